@@ -1,0 +1,30 @@
+namespace BabyTrail.Engine;
+
+/// <summary>Facts about the running application and its pause and quit notifications.</summary>
+public static class Application
+{
+    public const string ProductName = "BabyTrail";
+
+    public const string Identifier = "com.babytrail.game";
+
+    /// <summary>The folder for the profile, the shop save, the key-value store and the log.</summary>
+    public static string PersistentDataPath { get; set; } = DataFolder.Resolve(null);
+
+    /// <summary>True when the host has no window (tests, benchmarks, --headless).</summary>
+    public static bool IsHeadless { get; set; } = true;
+
+    /// <summary>Set by <see cref="Quit"/>; the host ends the loop after the current frame.</summary>
+    public static bool QuitRequested { get; private set; }
+
+    public static event Action<bool>? Paused;
+
+    public static event Action? Quitting;
+
+    public static void Quit() => QuitRequested = true;
+
+    internal static void RaisePause(bool paused) => Paused?.Invoke(paused);
+
+    internal static void RaiseQuitting() => Quitting?.Invoke();
+
+    internal static void Reset() => QuitRequested = false;
+}

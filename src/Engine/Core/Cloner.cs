@@ -1,0 +1,173 @@
+using System.Collections;
+using System.Reflection;
+
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// Copies an object hierarchy the way Instantiate must: serialised fields (public, or marked
+/// [SerializeField]) copied, lists, arrays and [Serializable] records deeply, references into the
+/// copied hierarchy pointed at their copies; everything else keeps its constructor default.
+/// </summary>
+internal static class Cloner
+{
+    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
+
+    public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position = null, Quaternion? rotation = null) where T : EngineObject
+    {
+        if (!EngineObject.IsAlive(original)) throw new ArgumentException("Cannot instantiate a destroyed or missing object");
+        var sourceRoot = original switch
+        {
+            GameObject go => go,
+            Component c => c.GameObject,
+            _ => throw new ArgumentException($"Cannot instantiate {original.GetType().Name}"),
+        };
+
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var cloneRoot = SceneManager.BuildInAssets(() => CloneTree(sourceRoot, null, map));
+        cloneRoot.Name = sourceRoot.Name + "(Clone)";
+        foreach (var (src, dst) in map)
+        {
+            if (src is Component sc && sc is not Transform) CopyFields(sc, (Component)dst, map);
+        }
+
+        // Dormant until here: move into play and wake the whole copy at once.
+        cloneRoot.Scene?.RemoveRoot(cloneRoot);
+        if (parent is not null)
+        {
+            cloneRoot.MoveToScene(parent.GameObject.Scene);
+            cloneRoot.Transform.SetParent(parent, worldPositionStays);
+        }
+        else
+        {
+            var scene = SceneManager.SceneForNewObjects();
+            cloneRoot.MoveToScene(scene);
+            scene.AddRoot(cloneRoot);
+        }
+        if (position is { } p) cloneRoot.Transform.Position = p;
+        if (rotation is { } r) cloneRoot.Transform.Rotation = r;
+        Runtime.RefreshActive(cloneRoot);
+
+        return original is GameObject ? (T)(object)cloneRoot : (T)map[original];
+    }
+
+    private static GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map)
+    {
+        var clone = new GameObject(source.Name, parent)
+        {
+            Tag = source.Tag,
+            Layer = source.Layer,
+        };
+        clone._activeSelf = source._activeSelf;
+        clone.Transform.CopyPoseFrom(source.Transform);
+        map[source] = clone;
+        map[source.Transform] = clone.Transform;
+        foreach (var c in source._components)
+        {
+            if (c is Transform || c._destroyed) continue;
+            var copy = (Component)Activator.CreateInstance(c.GetType())!;
+            clone.AttachClone(copy);
+            map[c] = copy;
+        }
+        foreach (var child in source.Transform._children) CloneTree(child.GameObject, clone.Transform, map);
+        return clone;
+    }
+
+    private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
+    {
+        foreach (var field in FieldsOf(source.GetType()))
+        {
+            if (IsUnserialisedCollection(field.FieldType)) continue; // keeps the constructor's own
+            field.SetValue(target, CopyValue(field.GetValue(source), field.FieldType, map));
+        }
+        if (source is Behaviour sb && target is Behaviour tb) tb.Enabled = sb.Enabled;
+        source.CopyInternalStateTo(target);
+    }
+
+    private static object? CopyValue(object? value, Type declared, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case null:
+                return null;
+            case string:
+                return value;
+            case EngineObject eo:
+                return map.TryGetValue(eo, out var mapped) ? mapped : eo;
+            case Delegate d:
+                return RemapDelegate(d, map);
+        }
+        var type = value.GetType();
+        if (type.IsPrimitive || type.IsEnum) return value;
+        if (type.IsArray)
+        {
+            var source = (Array)value;
+            var copy = Array.CreateInstance(type.GetElementType()!, source.Length);
+            for (var i = 0; i < source.Length; i++) copy.SetValue(CopyValue(source.GetValue(i), type.GetElementType()!, map), i);
+            return copy;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            var source = (IList)value;
+            var copy = (IList)Activator.CreateInstance(type, source.Count)!;
+            var element = type.GetGenericArguments()[0];
+            foreach (var item in source) copy.Add(CopyValue(item, element, map));
+            return copy;
+        }
+        if (type.IsValueType)
+        {
+            return type.IsDefined(typeof(SerializableAttribute)) && !type.IsPrimitive ? CopyRecord(value, type, map) : value;
+        }
+        if (type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) is not null)
+        {
+            if (map.TryGetValue(value, out var seen)) return seen;
+            return CopyRecord(value, type, map);
+        }
+        // Assets (meshes, materials, clips, sprites) and other shared objects keep the same reference.
+        return value;
+    }
+
+    private static bool IsUnserialisedCollection(Type type)
+        => typeof(IEnumerable).IsAssignableFrom(type) && type != typeof(string) && !type.IsArray
+           && !(type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>));
+
+    private static object CopyRecord(object value, Type type, Dictionary<object, object> map)
+    {
+        var copy = type.IsValueType ? value : Activator.CreateInstance(type)!;
+        if (!type.IsValueType) map[value] = copy;
+        foreach (var field in FieldsOf(type)) field.SetValue(copy, CopyValue(field.GetValue(value), field.FieldType, map));
+        return copy;
+    }
+
+    private static Delegate? RemapDelegate(Delegate d, Dictionary<object, object> map)
+    {
+        Delegate? result = null;
+        foreach (var single in d.GetInvocationList())
+        {
+            var target = single.Target is not null && map.TryGetValue(single.Target, out var mapped) ? mapped : single.Target;
+            var copy = target == single.Target ? single : Delegate.CreateDelegate(single.GetType(), target, single.Method);
+            result = Delegate.Combine(result, copy);
+        }
+        return result;
+    }
+
+    /// <summary>Public fields and [SerializeField] private ones of the type and its bases, not readonly, not [NonSerialized].</summary>
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        lock (s_fields)
+        {
+            if (s_fields.TryGetValue(type, out var cached)) return cached;
+            var list = new List<FieldInfo>();
+            for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+            {
+                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                {
+                    if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
+                    if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) list.Add(f);
+                }
+            }
+            cached = list.ToArray();
+            s_fields[type] = cached;
+            return cached;
+        }
+    }
+}

@@ -1,0 +1,51 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// Base of everything that lives in a scene: game objects and their components.
+/// A destroyed object is dead for good; test it with <see cref="IsAlive"/> or <c>Exists()</c>.
+/// </summary>
+public abstract class EngineObject
+{
+    private static long s_nextId;
+
+    internal bool _destroyed;
+
+    protected EngineObject() => InstanceId = Interlocked.Increment(ref s_nextId);
+
+    public long InstanceId { get; }
+
+    public abstract string Name { get; set; }
+
+    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj._destroyed;
+
+    /// <summary>Clones the hierarchy of <paramref name="original"/>, optionally under a parent.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject
+        => Cloner.Instantiate(original, parent, worldPositionStays: false);
+
+    public static T Instantiate<T>(T original, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject
+    {
+        var clone = Cloner.Instantiate(original, parent, worldPositionStays: false, position, rotation);
+        return clone;
+    }
+
+    /// <summary>Destroys the object at the end of the frame, or after <paramref name="delay"/> seconds of game time.</summary>
+    public static void Destroy(EngineObject? obj, float delay = 0f) => Runtime.QueueDestroy(obj, delay);
+
+    public static void DestroyImmediate(EngineObject? obj) => Runtime.DestroyNow(obj);
+
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+        => SceneManager.FindObjectOfType<T>(includeInactive);
+
+    public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
+        => SceneManager.FindObjectsOfType<T>(includeInactive);
+
+    public static void DontDestroyOnLoad(EngineObject obj) => SceneManager.DontDestroyOnLoad(obj);
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}
+
+public static class EngineObjectExtensions
+{
+    /// <summary>Null-safe: true while the object exists and has not been destroyed.</summary>
+    public static bool Exists(this EngineObject? obj) => EngineObject.IsAlive(obj);
+}

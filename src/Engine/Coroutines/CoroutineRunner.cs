@@ -1,0 +1,97 @@
+using System.Collections;
+
+namespace BabyTrail.Engine;
+
+/// <summary>Steps coroutines once a frame after Update, and end-of-frame waits at the end of the frame.</summary>
+internal static class CoroutineRunner
+{
+    private static readonly List<Coroutine> s_running = new();
+
+    public static Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var co = new Coroutine(owner, routine);
+        if (owner._destroyed || owner._gameObject is not { _activeInHierarchy: true })
+        {
+            Debug.LogWarning($"Coroutine not started: {owner.Name} is inactive");
+            co.IsDone = true;
+            return co;
+        }
+        s_running.Add(co);
+        co._lastStepFrame = Time.FrameCount;
+        Step(co);
+        return co;
+    }
+
+    public static void Stop(Coroutine? co)
+    {
+        if (co is null) return;
+        co.IsDone = true;
+    }
+
+    public static void StopAll(Behaviour owner)
+    {
+        for (var i = 0; i < s_running.Count; i++)
+            if (s_running[i].Owner == owner) s_running[i].IsDone = true;
+    }
+
+    public static void Reset() => s_running.Clear();
+
+    public static void Resume(bool endOfFrame)
+    {
+        var frame = Time.FrameCount;
+        for (var i = 0; i < s_running.Count; i++)
+        {
+            var co = s_running[i];
+            if (co.IsDone) continue;
+            if (endOfFrame != co._waitingOn is WaitForEndOfFrame) continue;
+            if (!endOfFrame && co._lastStepFrame == frame) continue;
+            if (co._waitingOn is YieldInstruction wait && wait.KeepWaiting) continue;
+            co._lastStepFrame = frame;
+            Step(co);
+        }
+        s_running.RemoveAll(static c => c.IsDone);
+    }
+
+    private static void Step(Coroutine co)
+    {
+        co._waitingOn = null;
+        while (!co.IsDone && co._stack.Count > 0)
+        {
+            var top = co._stack.Peek();
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                co.IsDone = true;
+                return;
+            }
+            if (co.IsDone) return; // stopped from inside the routine
+            if (!moved)
+            {
+                co._stack.Pop();
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    co._waitingOn = null;
+                    return;
+                case IEnumerator nested:
+                    co._stack.Push(nested);
+                    continue;
+                case YieldInstruction wait:
+                    wait.Begin();
+                    co._waitingOn = wait;
+                    return;
+                default:
+                    co._waitingOn = null;
+                    return;
+            }
+        }
+        co.IsDone = true;
+    }
+}

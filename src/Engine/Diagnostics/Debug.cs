@@ -1,0 +1,97 @@
+namespace BabyTrail.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Receives every log line.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>
+/// The game's log: plain lines at information, warning or error level, sent to every sink
+/// (the console by default; the data folder's Player.log once the host adds it).
+/// </summary>
+public static class Debug
+{
+    private static readonly List<ILogSink> s_sinks = new() { new ConsoleLogSink() };
+    private static readonly object s_lock = new();
+
+    public static int ErrorCount { get; private set; }
+
+    public static int WarningCount { get; private set; }
+
+    public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "null");
+
+    public static void LogWarning(object? message) => Write(LogLevel.Warning, message?.ToString() ?? "null");
+
+    public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "null");
+
+    public static void LogException(Exception e) => Write(LogLevel.Error, $"{e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public static void AddSink(ILogSink sink)
+    {
+        lock (s_lock) s_sinks.Add(sink);
+    }
+
+    public static void RemoveSink(ILogSink sink)
+    {
+        lock (s_lock) s_sinks.Remove(sink);
+    }
+
+    /// <summary>Turns the console sink off or on (benchmarks and quiet runs).</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    public static void Write(LogLevel level, string message)
+    {
+        lock (s_lock)
+        {
+            if (level == LogLevel.Error) ErrorCount++;
+            else if (level == LogLevel.Warning) WarningCount++;
+            foreach (var sink in s_sinks)
+            {
+                if (sink is ConsoleLogSink && !ConsoleEnabled) continue;
+                sink.Write(level, message);
+            }
+        }
+    }
+
+    internal static string Prefix(LogLevel level) => level switch
+    {
+        LogLevel.Warning => "[warning] ",
+        LogLevel.Error => "[error] ",
+        _ => "[info] ",
+    };
+
+    private sealed class ConsoleLogSink : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            var writer = level == LogLevel.Error ? Console.Error : Console.Out;
+            writer.WriteLine(Prefix(level) + message);
+        }
+    }
+}
+
+/// <summary>Collects log lines while alive; tests use it to see what was logged.</summary>
+public sealed class LogCapture : ILogSink, IDisposable
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = new();
+
+    public LogCapture() => Debug.AddSink(this);
+
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+
+    public IEnumerable<string> Messages(LogLevel level) => _lines.Where(l => l.Level == level).Select(l => l.Message);
+
+    public bool Contains(string text) => _lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
+
+    public void Write(LogLevel level, string message) => _lines.Add((level, message));
+
+    public void Dispose() => Debug.RemoveSink(this);
+}

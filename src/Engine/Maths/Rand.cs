@@ -1,0 +1,54 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// The game's one random source. Every draw goes through it, so a seed replays a run.
+/// Integer <c>Range</c> excludes its maximum; float <c>Range</c> includes both ends.
+/// </summary>
+public static class Rand
+{
+    private static System.Random s_random = new();
+
+    public static void Seed(int seed) => s_random = new System.Random(seed);
+
+    public static int Range(int minInclusive, int maxExclusive)
+        => maxExclusive <= minInclusive ? minInclusive : s_random.Next(minInclusive, maxExclusive);
+
+    public static float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>A float in [0, 1], both ends included.</summary>
+    public static float Value => (float)(s_random.Next(0, 1 << 24) / (double)((1 << 24) - 1));
+
+    public static Vector2 InsideUnitCircle
+    {
+        get
+        {
+            var angle = Range(0f, MathF.PI * 2f);
+            var radius = MathF.Sqrt(Value);
+            return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+    }
+
+    public static Vector3 InsideUnitSphere
+    {
+        get
+        {
+            Vector3 v;
+            do v = new Vector3(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
+            while (v.LengthSquared() > 1f);
+            return v;
+        }
+    }
+
+    public static Vector3 OnUnitSphere
+    {
+        get
+        {
+            Vector3 v;
+            do v = InsideUnitSphere;
+            while (v.LengthSquared() < 1e-6f);
+            return Vector3.Normalize(v);
+        }
+    }
+
+    public static Quaternion Rotation => Quat.Normalize(new Quaternion(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f)));
+}

@@ -1,0 +1,35 @@
+namespace BabyTrail.Engine;
+
+/// <summary>A scene load or unload that completes at the end of a later frame.</summary>
+public sealed class AsyncOperation : YieldInstruction
+{
+    internal AsyncOperation(int requestedFrame) => RequestedFrame = requestedFrame;
+
+    internal int RequestedFrame { get; }
+
+    public bool IsDone { get; private set; }
+
+    public float Progress => IsDone ? 1f : 0f;
+
+    /// <summary>Raised once when the operation completes (at once if it already has).</summary>
+    public event Action<AsyncOperation>? Completed
+    {
+        add
+        {
+            if (IsDone) value?.Invoke(this);
+            else _completed += value;
+        }
+        remove => _completed -= value;
+    }
+
+    private Action<AsyncOperation>? _completed;
+
+    public override bool KeepWaiting => !IsDone;
+
+    internal void Finish()
+    {
+        IsDone = true;
+        _completed?.Invoke(this);
+        _completed = null;
+    }
+}

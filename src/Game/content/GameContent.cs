@@ -1,0 +1,9 @@
+namespace BabyTrail.Game;
+
+/// <summary>Registers the game's scenes and resources with the engine. Called once after every engine reset.</summary>
+public static class GameContent
+{
+    public static void Register()
+    {
+    }
+}

@@ -1,0 +1,133 @@
+using System.Collections;
+
+namespace BabyTrail.Engine.Tests.Core;
+
+public sealed class LifecycleTests
+{
+    private sealed class Probe : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        public string Label = "";
+        public Probe? Other;
+
+        protected internal override void Awake() => Calls.Add($"{Label}:Awake");
+        protected internal override void OnEnable() => Calls.Add($"{Label}:OnEnable");
+        protected internal override void Start() => Calls.Add($"{Label}:Start");
+        protected internal override void Update() => Calls.Add($"{Label}:Update");
+        protected internal override void LateUpdate() => Calls.Add($"{Label}:LateUpdate");
+        protected internal override void OnDisable() => Calls.Add($"{Label}:OnDisable");
+        protected internal override void OnDestroy() => Calls.Add($"{Label}:OnDestroy");
+    }
+
+    public LifecycleTests()
+    {
+        _ = new HeadlessHost();
+        Probe.Calls.Clear();
+    }
+
+    [Fact]
+    public void HooksRunInOrderAcrossFramesAndDestroyIsDeferred()
+    {
+        var go = new GameObject("a");
+        go.AddComponent<Probe>().Label = "a";
+        Assert.Equal(new[] { ":Awake", ":OnEnable" }, Probe.Calls); // label is set after AddComponent returns
+        Probe.Calls.Clear();
+
+        Runtime.Frame();
+        Assert.Equal(new[] { "a:Start", "a:Update", "a:LateUpdate" }, Probe.Calls);
+        Probe.Calls.Clear();
+
+        EngineObject.Destroy(go);
+        Assert.True(go.Exists());
+        Runtime.Frame();
+        Assert.Equal(new[] { "a:Update", "a:LateUpdate", "a:OnDisable", "a:OnDestroy" }, Probe.Calls);
+        Assert.False(go.Exists());
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesChildrenAndStopsTheirCoroutines()
+    {
+        var parent = new GameObject("parent");
+        var child = new GameObject("child", parent.Transform);
+        var probe = child.AddComponent<Probe>();
+        probe.Label = "c";
+        var steps = 0;
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+        probe.StartCoroutine(Count());
+        Runtime.Frames(2);
+        Assert.Equal(3, steps);
+
+        Probe.Calls.Clear();
+        parent.SetActive(false);
+        Assert.Equal(new[] { "c:OnDisable" }, Probe.Calls);
+        Assert.False(child.ActiveInHierarchy);
+        Runtime.Frames(3);
+        Assert.Equal(3, steps);
+
+        parent.SetActive(true);
+        Assert.Contains("c:OnEnable", Probe.Calls);
+        Runtime.Frames(2);
+        Assert.Equal(3, steps); // a stopped routine stays stopped
+    }
+
+    [Fact]
+    public void InstantiateCopiesFieldsRemapsInternalReferencesAndWakesTheCopy()
+    {
+        var outside = new GameObject("outside").AddComponent<Probe>();
+        var prefab = Prefab.Build("Thing", root =>
+        {
+            var a = root.AddComponent<Probe>();
+            var child = new GameObject("child", root.Transform);
+            var b = child.AddComponent<Probe>();
+            a.Label = "a";
+            b.Label = "b";
+            a.Other = b;
+            b.Other = outside;
+        });
+        Assert.DoesNotContain("a:Awake", Probe.Calls); // prefabs never run
+
+        var clone = EngineObject.Instantiate(prefab);
+        Assert.Equal("Thing(Clone)", clone.Name);
+        var ca = clone.GetComponent<Probe>()!;
+        var cb = clone.Transform.Find("child")!.GameObject.GetComponent<Probe>()!;
+        Assert.Equal("a", ca.Label);
+        Assert.Same(cb, ca.Other);
+        Assert.Same(outside, cb.Other);
+        Assert.Contains("a:Awake", Probe.Calls);
+        Assert.Contains("b:OnEnable", Probe.Calls);
+    }
+
+    [Fact]
+    public void WaitsInGameTimeFreezeUnderZeroTimeScaleWhileRealTimeWaitsRun()
+    {
+        var host = new HeadlessHost();
+        var b = new GameObject("b").AddComponent<Probe>();
+        bool scaled = false, real = false;
+        IEnumerator Scaled()
+        {
+            yield return new WaitForSeconds(0.5f);
+            scaled = true;
+        }
+        IEnumerator Real()
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            real = true;
+        }
+        Time.TimeScale = 0f;
+        b.StartCoroutine(Scaled());
+        b.StartCoroutine(Real());
+        host.RunFrames(40);
+        Assert.True(real);
+        Assert.False(scaled);
+        Time.TimeScale = 1f;
+        host.RunFrames(31);
+        Assert.True(scaled);
+    }
+}
