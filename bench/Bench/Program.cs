@@ -1,1 +1,22 @@
-Console.WriteLine("benchmarks: none yet");
+using BabyTrail.Bench;
+
+// dotnet run -c Release --project bench/Bench [name ...]
+var all = typeof(IBenchmark).Assembly.GetTypes()
+    .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
+    .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
+    .OrderBy(b => b.Name, StringComparer.Ordinal)
+    .ToList();
+var chosen = args.Length == 0 ? all : all.Where(b => args.Contains(b.Name, StringComparer.OrdinalIgnoreCase)).ToList();
+if (chosen.Count == 0)
+{
+    Console.Error.WriteLine($"unknown benchmark; known: {string.Join(", ", all.Select(b => b.Name))}");
+    return 2;
+}
+Debug.ConsoleEnabled = false;
+var report = new BenchReport();
+foreach (var bench in chosen)
+{
+    Console.WriteLine($"== {bench.Name}");
+    bench.Run(report);
+}
+return 0;
