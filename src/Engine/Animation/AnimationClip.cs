@@ -39,9 +39,10 @@ public sealed class AnimationClip
     }
 
     /// <summary>Clip-local time for <paramref name="elapsed"/> seconds of playback: wrapped for a loop, clamped otherwise.</summary>
-    public float LocalTime(float elapsed)
+    public float LocalTime(double elapsed)
     {
         if (Length <= 0f) return 0f;
-        return Loop ? Mathf.Repeat(elapsed, Length) : Mathf.Clamp(elapsed, 0f, Length);
+        if (!Loop) return (float)Math.Clamp(elapsed, 0.0, Length);
+        return Math.Clamp((float)(elapsed - Math.Floor(elapsed / Length) * Length), 0f, Length);
     }
 }

@@ -26,9 +26,9 @@ public sealed class Animator : Behaviour
     private float[] _values = Array.Empty<float>();
     private AnimatorState? _state;
     private int _pendingState = -1;
-    private float _time;
-    private bool _fresh;
-    private bool _restore;
+    private double _time; // seconds in the current state, summed in double so long loops keep their beat
+    private bool _fresh;   // entered and not posed yet: the next update poses it without advancing its time
+    private bool _restore; // put the bound parts back to rest before the next pose
     private bool _warned;
 
     public AnimatorState? CurrentState => Bind() ? _state : null;
@@ -36,7 +36,7 @@ public sealed class Animator : Behaviour
     public string CurrentStateName => CurrentState?.Name ?? "";
 
     /// <summary>Seconds played in the current state.</summary>
-    public float StateTime => Bind() ? _time : 0f;
+    public float StateTime => Bind() ? (float)_time : 0f;
 
     /// <summary>Playback of the current state in clip lengths, counting loops (1.5 = half way through the second cycle).</summary>
     public float NormalizedTime => Bind() && _state is not null ? Normalized(_state, _time) : 0f;
@@ -101,7 +101,7 @@ public sealed class Animator : Behaviour
         else
         {
             var from = _time;
-            _time += deltaTime * Speed;
+            _time += (double)deltaTime * Speed;
             FireEvents(state, from, _time, includeStart: false);
         }
         if (_state == state && !_fresh) // an event may have played another state
@@ -220,7 +220,7 @@ public sealed class Animator : Behaviour
 
     private static string Describe(AnimatorParameterType type) => type == AnimatorParameterType.Bool ? "bool" : "float";
 
-    private void Enter(AnimatorState state, float time)
+    private void Enter(AnimatorState state, double time)
     {
         _state = state;
         _time = time;
@@ -250,7 +250,7 @@ public sealed class Animator : Behaviour
         }
     }
 
-    private void FireEvents(AnimatorState state, float from, float to, bool includeStart)
+    private void FireEvents(AnimatorState state, double from, double to, bool includeStart)
     {
         var clip = state.Clip;
         var events = clip.Events;
@@ -269,14 +269,14 @@ public sealed class Animator : Behaviour
     }
 
     // Whether playback from `from` to `to` (elapsed seconds) passes clip time `at`; a loop passes it once a cycle.
-    private static bool Passes(AnimationClip clip, float at, float from, float to, bool includeStart)
+    private static bool Passes(AnimationClip clip, double at, double from, double to, bool includeStart)
     {
         if (!clip.Loop || clip.Length <= 0f) return includeStart ? at >= from && at <= to : at > from && at <= to;
         var length = clip.Length;
         var cycle = (from - at) / length;
-        var first = includeStart ? MathF.Ceiling(cycle) : MathF.Floor(cycle) + 1f;
+        var first = includeStart ? Math.Ceiling(cycle) : Math.Floor(cycle) + 1.0;
         return at + first * length <= to;
     }
 
-    private static float Normalized(AnimatorState state, float time) => state.Clip.Length > 0f ? time / state.Clip.Length : 1f;
+    private static float Normalized(AnimatorState state, double time) => state.Clip.Length > 0f ? (float)(time / state.Clip.Length) : 1f;
 }
