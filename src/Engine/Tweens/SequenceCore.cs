@@ -29,6 +29,7 @@ internal sealed class SequenceCore : TweenCore
 
     internal void Insert(double at, TweenCore tween)
     {
+        TweenRunner.Detach(tween);
         tween.Parent = this;
         _items.Add(new SequenceItem { Start = at, Tween = tween, Shown = -1 });
         _lastStart = at;

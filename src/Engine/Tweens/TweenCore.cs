@@ -25,6 +25,7 @@ internal abstract class TweenCore
     internal Action? UpdateCallback;
     internal Action? CompleteCallback;
     internal bool Begun;
+    internal bool Pooled;
     internal double Elapsed;
     private int _loop;
 

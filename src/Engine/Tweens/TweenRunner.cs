@@ -18,6 +18,13 @@ internal static class TweenRunner
         s_pending.Add(tween);
     }
 
+    /// <summary>Takes a tween that has not started out of the runner's hands: a sequence plays it from now on.</summary>
+    internal static void Detach(TweenCore tween)
+    {
+        var i = s_pending.LastIndexOf(tween);
+        if (i >= 0) s_pending.RemoveAt(i);
+    }
+
     internal static void Advance(float deltaTime, float unscaledDeltaTime)
     {
         Commit();
@@ -61,15 +68,14 @@ internal static class TweenRunner
         foreach (var t in s_active)
             if (t.IsLive && t.Matches(target)) return true;
         foreach (var t in s_pending)
-            if (t.IsLive && t.Parent is null && t.Matches(target)) return true;
+            if (t.IsLive && t.Matches(target)) return true;
         return false;
     }
 
     internal static void Reset()
     {
         foreach (var t in s_active) Drop(t);
-        foreach (var t in s_pending)
-            if (t.Parent is null) Drop(t);
+        foreach (var t in s_pending) Drop(t);
         s_active.Clear();
         s_pending.Clear();
     }
@@ -81,7 +87,7 @@ internal static class TweenRunner
         for (var i = 0; i < count; i++)
         {
             var t = list[i];
-            if (!t.IsLive || t.Parent is not null || !t.Matches(target)) continue;
+            if (!t.IsLive || !t.Matches(target)) continue;
             killed++;
             if (complete) Complete(t);
             else t.Die();
@@ -112,7 +118,6 @@ internal static class TweenRunner
         for (var i = 0; i < s_pending.Count; i++)
         {
             var t = s_pending[i];
-            if (t.Parent is not null) continue; // a sequence owns it now
             if (t.Status == TweenStatus.Dead) t.Release();
             else if (t.CreatedFrame < frame)
             {
