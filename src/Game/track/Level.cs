@@ -7,15 +7,12 @@ namespace BabyTrail.Game;
 /// </summary>
 public class Level : Behaviour
 {
-    private const float StartPosition = 6f;
-    private const int BabyValue = 1;
-
     public int snakeLength;
     public float startWeight;
     public LevelPart[] levelParts = [];
     public EnvironmentTheme theme = EnvironmentTheme.PurpleCity;
     public int iPath;
-    public float travelDistance = StartPosition;
+    public float travelDistance = GameConstanst.StartPosition;
     public float totalPartTravelDistance;
     public EnvironmentPart[] environmentParts = [];
 
@@ -99,7 +96,7 @@ public class Level : Behaviour
         }
         if (iPath == levelParts.Length - 2)
         {
-            host.EarnedGem += BabyValue * (host.Runner?.FollowerCount ?? 0);
+            host.EarnedGem += GameConstanst.BABY_VALUE * (host.Runner?.FollowerCount ?? 0);
         }
     }
 
