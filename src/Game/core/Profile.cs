@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace BabyTrail.Game;
 
 /// <summary>
@@ -96,10 +94,9 @@ public sealed class Profile : Singleton<Profile>
         {
             try
             {
-                loaded = ProfileJson.Read(File.ReadAllText(path))
-                    ?? throw new JsonException("the file holds no profile");
+                loaded = JsonRecord.Deserialize<UserData>(File.ReadAllText(path));
             }
-            catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
             {
                 Debug.LogError("Cannot load game data!");
                 SetAside(path, e.Message);
@@ -116,8 +113,7 @@ public sealed class Profile : Singleton<Profile>
     {
         try
         {
-            Directory.CreateDirectory(Application.PersistentDataPath);
-            ProfileJson.WriteFile(SavePath, ProfileJson.Write(data));
+            AtomicFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -159,11 +155,9 @@ public sealed class Profile : Singleton<Profile>
     // An unreadable profile is kept under a name that says so, so the next save cannot overwrite it unseen.
     private static void SetAside(string path, string problem)
     {
-        var kept = path + ".corrupt";
-        for (var n = 2; File.Exists(kept); n++) kept = $"{path}.corrupt{n}";
         try
         {
-            File.Move(path, kept);
+            var kept = AtomicFile.SetAside(path, "corrupt");
             Debug.LogError($"{SAVE_NAME} is unreadable ({problem}); kept it as {Path.GetFileName(kept)} and started from a new profile");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -122,14 +122,15 @@ public sealed class ProfileTests : IDisposable
         var profile = Restart();
 
         Assert.Contains("Cannot load game data!", log.Messages(LogLevel.Error));
-        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("user.dat.corrupt", StringComparison.Ordinal));
+        var kept = Assert.Single(_data.Files("user.dat.corrupt-"));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains(Path.GetFileName(kept), StringComparison.Ordinal));
         Assert.Equal(1, profile.Level);
-        Assert.Equal(broken, File.ReadAllText(_data.File("user.dat.corrupt")));
+        Assert.Equal(broken, File.ReadAllText(kept));
 
         profile.Level = 2;
         _host.RunFrames(1);
         Assert.Contains("\"level\":2", Saved);
-        Assert.Equal(broken, File.ReadAllText(_data.File("user.dat.corrupt")));
+        Assert.Equal(broken, File.ReadAllText(kept));
     }
 
     [Fact]
@@ -140,8 +141,8 @@ public sealed class ProfileTests : IDisposable
         File.WriteAllText(SavePath, "second{");
         Restart();
 
-        Assert.Equal("first{", File.ReadAllText(_data.File("user.dat.corrupt")));
-        Assert.Equal("second{", File.ReadAllText(_data.File("user.dat.corrupt2")));
+        var kept = _data.Files("user.dat.corrupt-").Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        Assert.Equal(new[] { "first{", "second{" }, kept);
     }
 
     [Fact]

@@ -1,24 +1,34 @@
 namespace BabyTrail.Game.Tests.Core;
 
-/// <summary>Points the data folder at a fresh temporary directory for one test and removes it afterwards.</summary>
+/// <summary>
+/// A data folder that outlives engine resets, for tests that restart the game over the same files:
+/// every reset while it is alive points the data folder back here. Removed on dispose.
+/// </summary>
 public sealed class TempDataFolder : IDisposable
 {
-    private readonly string _previous = Application.PersistentDataPath;
-
     public TempDataFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "babytrail-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        Application.PersistentDataPath = Path;
+        Use();
+        Runtime.AfterReset += Use;
     }
 
     public string Path { get; }
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
+    /// <summary>Files of the folder whose names start with <paramref name="prefix"/>, oldest name first.</summary>
+    public string[] Files(string prefix)
+    {
+        var found = Directory.GetFiles(Path, prefix + "*");
+        Array.Sort(found, StringComparer.Ordinal);
+        return found;
+    }
+
     public void Dispose()
     {
-        Application.PersistentDataPath = _previous;
+        Runtime.AfterReset -= Use;
         try
         {
             Directory.Delete(Path, recursive: true);
@@ -27,4 +37,6 @@ public sealed class TempDataFolder : IDisposable
         {
         }
     }
+
+    private void Use() => Application.PersistentDataPath = Path;
 }
