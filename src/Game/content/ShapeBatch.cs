@@ -34,9 +34,11 @@ public sealed class ShapeBatch
         var vertices = source.Vertices;
         var normals = source.Normals;
         var uv = source.UV;
+        // Normals go through the inverse transpose, so they stay true on stretched shapes.
+        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         for (var i = 0; i < vertices.Length; i++)
         {
-            var normal = i < normals.Length ? Vec.Normalized(Vector3.TransformNormal(normals[i], transform)) : Vector3.UnitY;
+            var normal = i < normals.Length ? Vec.Normalized(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY;
             builder.AddVertex(Vector3.Transform(vertices[i], transform), normal, i < uv.Length ? uv[i] : Vector2.Zero, color);
         }
         for (var s = 0; s < source.SubMeshCount; s++)
