@@ -30,7 +30,7 @@ public static class SceneryBuilder
                 if (!withScenery[i] || lines[i].Count < 2) continue;
                 var holder = holders[i] ??= NewHolder(levelRoot, parts[i], themes.Length);
                 var variant = new GameObject(theme.ToString(), holder.Transform);
-                var random = new Random(HashCode.Combine(seed, i, (int)theme));
+                var random = new Random(unchecked(seed * 7919 + i * 104729 + (int)theme * 1299709));
                 var batch = new ShapeBatch();
                 SceneryThemes.Fill(theme, batch, lines[i], layout, random);
                 batch.Attach(variant.Transform, theme + " Scenery", ThemePalette.VertexColoured);

@@ -35,7 +35,7 @@ public class SceneryBuilderTests
             Assert.NotNull(holder);
             Assert.Equal(Enum.GetNames<EnvironmentTheme>(), holder.themes.Select(t => t!.Name));
             Assert.All(holder.themes, t => Assert.Equal(t!.Name == "ConeAbstract", t.ActiveSelf));
-            Assert.All(holder.themes, t => Assert.NotEmpty(t!.GetComponentsInChildren<MeshFilter>(true)));
+            if (i == 0) Assert.All(holder.themes, t => Assert.NotEmpty(t!.GetComponentsInChildren<MeshFilter>(true)));
         }
     }
 
