@@ -25,8 +25,8 @@ internal static class Cloner
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var cloneRoot = SceneManager.BuildInAssets(() => CloneTree(sourceRoot, null, map));
         cloneRoot.Name = sourceRoot.Name + "(Clone)";
-        // Copying records adds them to the map, so walk a snapshot of the component pairs.
-        var components = new List<(Component Source, Component Copy)>();
+        // Copying records adds them to the map, so walk a list of the component pairs taken first.
+        var components = new List<(Component Source, Component Copy)>(map.Count);
         foreach (var (src, dst) in map)
         {
             if (src is Component sc && sc is not Transform) components.Add((sc, (Component)dst));

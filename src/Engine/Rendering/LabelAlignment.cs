@@ -1,0 +1,9 @@
+namespace BabyTrail.Engine;
+
+/// <summary>How the lines of a 3D label line up with each other.</summary>
+public enum LabelAlignment
+{
+    Left,
+    Center,
+    Right,
+}

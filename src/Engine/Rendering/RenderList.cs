@@ -1,0 +1,162 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// What to draw this frame, built from the model alone so the backend need not know the game: one
+/// <see cref="RenderView"/> per enabled camera in depth order, each listing the enabled renderers of
+/// active objects on the camera's layers that lie in its view. Reuses its lists from frame to frame.
+/// </summary>
+public sealed class RenderList
+{
+    private static readonly Comparison<RenderItem> s_nearToFar = (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<RenderItem> s_farToNear = (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<LabelItem> s_labelsFarToNear = (a, b) => b.Depth.CompareTo(a.Depth);
+
+    private readonly List<RenderView> _pool = new();
+    private readonly List<RenderView> _views = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly Vector4[] _planes = new Vector4[6];
+
+    public IReadOnlyList<RenderView> Views => _views;
+
+    /// <summary>Fills <see cref="Views"/> for every enabled camera, lowest depth first.</summary>
+    public void Build()
+    {
+        RenderRegistry.EnabledCamerasByDepth(_cameras);
+        _views.Clear();
+        for (var i = 0; i < _cameras.Count; i++)
+        {
+            if (_pool.Count <= i) _pool.Add(new RenderView());
+            var view = _pool[i];
+            BuildView(_cameras[i], view);
+            _views.Add(view);
+        }
+    }
+
+    /// <summary>Fills <paramref name="view"/> with what <paramref name="camera"/> sees, whether or not it is enabled.</summary>
+    public void BuildView(Camera camera, RenderView view)
+    {
+        view.Clear();
+        var t = camera.Transform;
+        view.Camera = camera;
+        view.PixelRect = camera.PixelRect;
+        view.ClearFlags = camera.ClearFlags;
+        view.Background = camera.BackgroundColor;
+        view.View = camera.WorldToCameraMatrix;
+        view.Projection = camera.ProjectionMatrix;
+        view.ViewProjection = view.View * view.Projection;
+        view.CameraPosition = t.Position;
+        view.CameraForward = t.Forward;
+        view.Orthographic = camera.Orthographic;
+        view.FogEnabled = RenderSettings.Fog;
+        view.FogColor = RenderSettings.FogColor;
+        view.FogStart = RenderSettings.FogStartDistance;
+        view.FogEnd = RenderSettings.FogEndDistance;
+        view.Ambient = RenderSettings.AmbientColor;
+        var light = RenderRegistry.MainLight;
+        view.LightDirection = light is null ? -Vector3.UnitY : Vec.Normalized(light.Direction);
+        view.LightColor = light is null ? Color.Black : light.Color * light.Intensity;
+        ExtractPlanes(view.ViewProjection);
+
+        var mask = camera.CullingMask;
+        var renderers = RenderRegistry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.IsVisibleInScene || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            if (r is TextMesh label)
+            {
+                AddLabel(view, label);
+                continue;
+            }
+            var mesh = r.MeshToDraw;
+            if (mesh is null || mesh.VertexCount == 0) continue;
+            var world = r.Transform.LocalToWorldMatrix;
+            var box = mesh.Bounds.Transformed(world);
+            if (!InView(box)) continue;
+            var depth = Vector3.Dot(box.Center - view.CameraPosition, view.CameraForward);
+            var slots = r.MaterialSlots;
+            var opaqueSeen = false;
+            for (var s = 0; s < mesh.SubMeshCount; s++)
+            {
+                if (mesh.GetTriangles(s).Length == 0) continue;
+                var material = slots.Length == 0 ? null : slots[Math.Min(s, slots.Length - 1)];
+                var item = new RenderItem { Renderer = r, Mesh = mesh, SubMesh = s, Material = material, World = world, Depth = depth };
+                if (material is { Transparent: true }) view.Transparent.Add(item);
+                else
+                {
+                    view.Opaque.Add(item);
+                    opaqueSeen = true;
+                }
+            }
+            if (r.CastShadow && opaqueSeen) AddShadow(view, r, box);
+        }
+
+        var particles = RenderRegistry.Particles;
+        for (var i = 0; i < particles.Count; i++)
+        {
+            var p = particles[i];
+            if (p.ParticleCount == 0 || p._destroyed || p.GameObject is not { IsLive: true } go) continue;
+            if ((mask & (1 << go.Layer)) == 0) continue;
+            view.Particles.Add(p);
+        }
+
+        // Opaque near to far lets the depth test skip hidden pixels early; blended ones must go far to near.
+        view.Opaque.Sort(s_nearToFar);
+        view.Transparent.Sort(s_farToNear);
+        view.Labels.Sort(s_labelsFarToNear);
+    }
+
+    private void AddLabel(RenderView view, TextMesh label)
+    {
+        if (label.Text.Length == 0) return;
+        var box = label.Bounds;
+        if (!InView(box)) return;
+        var depth = Vector3.Dot(box.Center - view.CameraPosition, view.CameraForward);
+        view.Labels.Add(new LabelItem { Label = label, World = label.Transform.LocalToWorldMatrix, Depth = depth });
+    }
+
+    private static void AddShadow(RenderView view, Renderer r, Bounds box)
+    {
+        var radius = MathF.Max(box.Extents.X, box.Extents.Z) * r.ShadowSize;
+        if (radius <= 0f) return;
+        view.Shadows.Add(new ShadowItem
+        {
+            Center = new Vector3(box.Center.X, box.Min.Y + 0.02f, box.Center.Z),
+            Radius = radius,
+            Opacity = 0.35f,
+        });
+    }
+
+    private void ExtractPlanes(in Matrix4x4 m)
+    {
+        var c1 = new Vector4(m.M11, m.M21, m.M31, m.M41);
+        var c2 = new Vector4(m.M12, m.M22, m.M32, m.M42);
+        var c3 = new Vector4(m.M13, m.M23, m.M33, m.M43);
+        var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
+        _planes[0] = Normalise(c4 + c1);
+        _planes[1] = Normalise(c4 - c1);
+        _planes[2] = Normalise(c4 + c2);
+        _planes[3] = Normalise(c4 - c2);
+        _planes[4] = Normalise(c4 + c3);
+        _planes[5] = Normalise(c4 - c3);
+    }
+
+    private static Vector4 Normalise(Vector4 p)
+    {
+        var length = new Vector3(p.X, p.Y, p.Z).Length();
+        return length > 1e-12f ? p / length : p;
+    }
+
+    // Box against the six view planes: outside only when wholly behind one of them.
+    private bool InView(in Bounds box)
+    {
+        var c = box.Center;
+        var e = box.Extents;
+        foreach (var p in _planes)
+        {
+            var reach = MathF.Abs(p.X) * e.X + MathF.Abs(p.Y) * e.Y + MathF.Abs(p.Z) * e.Z;
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W + reach < 0f) return false;
+        }
+        return true;
+    }
+}

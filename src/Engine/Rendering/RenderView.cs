@@ -1,0 +1,65 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// What one camera shows this frame: where and how to clear, the matrices, the light and fog, and the
+/// visible items in drawing order (opaque, then shadows, then transparent and labels back to front).
+/// </summary>
+public sealed class RenderView
+{
+    public Camera Camera { get; internal set; } = null!;
+
+    /// <summary>Pixels from the bottom left.</summary>
+    public ScreenRect PixelRect { get; internal set; }
+
+    public CameraClearFlags ClearFlags { get; internal set; }
+
+    public Color Background { get; internal set; }
+
+    public Matrix4x4 View { get; internal set; }
+
+    public Matrix4x4 Projection { get; internal set; }
+
+    public Matrix4x4 ViewProjection { get; internal set; }
+
+    public Vector3 CameraPosition { get; internal set; }
+
+    public Vector3 CameraForward { get; internal set; }
+
+    public bool Orthographic { get; internal set; }
+
+    public bool FogEnabled { get; internal set; }
+
+    public Color FogColor { get; internal set; }
+
+    public float FogStart { get; internal set; }
+
+    public float FogEnd { get; internal set; }
+
+    /// <summary>Direction the light travels (unit), and its colour times intensity; black when there is no light.</summary>
+    public Vector3 LightDirection { get; internal set; }
+
+    public Color LightColor { get; internal set; }
+
+    public Color Ambient { get; internal set; }
+
+    public List<RenderItem> Opaque { get; } = new();
+
+    /// <summary>Far to near.</summary>
+    public List<RenderItem> Transparent { get; } = new();
+
+    public List<ShadowItem> Shadows { get; } = new();
+
+    /// <summary>Far to near.</summary>
+    public List<LabelItem> Labels { get; } = new();
+
+    public List<ParticleBurst> Particles { get; } = new();
+
+    internal void Clear()
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        Shadows.Clear();
+        Labels.Clear();
+        Particles.Clear();
+    }
+}

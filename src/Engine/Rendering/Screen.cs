@@ -1,0 +1,21 @@
+namespace BabyTrail.Engine;
+
+/// <summary>The size of the drawing surface in pixels. The window host sets it every frame; headless it stays 540×960.</summary>
+public static class Screen
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    public static int Width { get; private set; } = DefaultWidth;
+
+    public static int Height { get; private set; } = DefaultHeight;
+
+    /// <summary>True while the window fills the display.</summary>
+    public static bool FullScreen { get; set; }
+
+    public static void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}
