@@ -5,6 +5,7 @@ public static class GameContent
 {
     public static void Register()
     {
+        ElementKinds.Register();
         TrackContent.Register();
         SoundContent.Register();
     }

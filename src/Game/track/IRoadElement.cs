@@ -7,4 +7,9 @@ public interface IRoadElement
     float Position { get; }
 
     Transform Transform { get; }
+
+    /// <summary>Prepares the element for a run; the road calls it once it has placed its elements.</summary>
+    void Init()
+    {
+    }
 }

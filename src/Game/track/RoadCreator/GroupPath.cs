@@ -161,5 +161,9 @@ public partial class GroupPath : LevelPart
             element.Transform.Position = GetPointAtTime(t);
             element.Transform.Rotation = GetDirectionAtTime(t);
         }
+        foreach (var element in elements)
+        {
+            if (element is not IRoadElementGroup) element.Init();
+        }
     }
 }
