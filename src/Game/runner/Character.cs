@@ -133,6 +133,9 @@ public partial class Character : Behaviour, ILevelRunner
         UpdateAmountText(positions.Count);
         SwitchAnimation(Baby.BabyTrigger.Idle);
         jumping = false;
+        // The clock rests at the end of an arc, so a fall before any jump drops at once instead of hopping first.
+        jumpTotalTime = 2f * startVelocity / gravity;
+        jumpTime = jumpTotalTime;
     }
 
     // A second Init on the same character starts the chain over instead of stacking a second one on it.
