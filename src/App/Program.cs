@@ -1,1 +1,1 @@
-Console.WriteLine("BabyTrail");
+return BabyTrail.App.AppMain.Run(args);

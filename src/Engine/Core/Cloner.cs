@@ -55,13 +55,13 @@ internal static class Cloner
 
     private static GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map)
     {
-        var clone = new GameObject(source.Name, parent)
-        {
-            Tag = source.Tag,
-            Layer = source.Layer,
-        };
+        // The copy keeps the transform's own kind (a rect transform stays one) and its state.
+        var clone = GameObject.Create(source.Name, parent, source.Transform.GetType());
+        clone.Tag = source.Tag;
+        clone.Layer = source.Layer;
         clone._activeSelf = source._activeSelf;
         clone.Transform.CopyPoseFrom(source.Transform);
+        source.Transform.CopyInternalStateTo(clone.Transform);
         map[source] = clone;
         map[source.Transform] = clone.Transform;
         foreach (var c in source._components)

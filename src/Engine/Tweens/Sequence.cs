@@ -37,7 +37,7 @@ public readonly struct Sequence : IEquatable<Sequence>
 
     public Sequence AppendCallback(Action callback)
     {
-        if (Editable(out var s)) s.AppendCallback(callback);
+        if (callback is not null && Editable(out var s)) s.AppendCallback(callback);
         return this;
     }
 

@@ -10,8 +10,6 @@ internal static class TweenRunner
     private static readonly List<TweenCore> s_active = new();
     private static readonly List<TweenCore> s_pending = new();
 
-    internal static int ActiveCount => s_active.Count;
-
     internal static void Add(TweenCore tween)
     {
         tween.CreatedFrame = Time.FrameCount;

@@ -6,6 +6,6 @@ public static class GameContent
     public static void Register()
     {
         ElementKinds.Register();
-        LevelLoader.Register();
+        TrackContent.Register();
     }
 }

@@ -7,15 +7,12 @@ namespace BabyTrail.Game;
 /// </summary>
 public class Level : Behaviour
 {
-    private const float StartPosition = 6f;
-    private const int BabyValue = 1;
-
     public int snakeLength;
     public float startWeight;
     public LevelPart[] levelParts = [];
     public EnvironmentTheme theme = EnvironmentTheme.PurpleCity;
     public int iPath;
-    public float travelDistance = StartPosition;
+    public float travelDistance = GameConstanst.StartPosition;
     public float totalPartTravelDistance;
     public EnvironmentPart[] environmentParts = [];
 
@@ -99,8 +96,16 @@ public class Level : Behaviour
         }
         if (iPath == levelParts.Length - 2)
         {
-            host.EarnedGem += BabyValue * (host.Runner?.FollowerCount ?? 0);
+            host.EarnedGem += GameConstanst.BABY_VALUE * (host.Runner?.FollowerCount ?? 0);
+            Tween.To(0f, 1f, 4f, CloseFog);
         }
+    }
+
+    // Eases the fog in towards the near distances as the end of the level comes into view.
+    private void CloseFog(float v)
+    {
+        RenderSettings.FogStartDistance = Mathf.Lerp(RenderSettings.FogStartDistance, GameConstanst.FogStartDistanceNear, v);
+        RenderSettings.FogEndDistance = Mathf.Lerp(RenderSettings.FogEndDistance, GameConstanst.FogEndDistanceNear, v);
     }
 
     /// <summary>Moves the runner back inside the current section (never into the previous one) and places it at once.</summary>

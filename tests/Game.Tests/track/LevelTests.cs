@@ -106,6 +106,25 @@ public class LevelTests
     }
 
     [Fact]
+    public void EnteringTheSecondToLastSectionClosesTheFogOverFourSeconds()
+    {
+        var (level, host, _) = Build(0, 100f, 100f, 100f);
+        RenderSettings.FogStartDistance = 300f;
+        RenderSettings.FogEndDistance = 500f;
+        host.Speed = 0f;
+        level.travelDistance = 100.5f;
+
+        _host.RunFrames(1);
+        Assert.Equal(1, level.iPath);
+        _host.RunFrames(3);
+        Assert.InRange(RenderSettings.FogStartDistance, 81f, 299.9f);
+
+        _host.RunFrames(200);
+        Assert.Equal(80f, RenderSettings.FogStartDistance, 3);
+        Assert.Equal(150f, RenderSettings.FogEndDistance, 3);
+    }
+
+    [Fact]
     public void LevelLengthLeavesOutSectionsThatDoNotCount()
     {
         var level = NewLevel();

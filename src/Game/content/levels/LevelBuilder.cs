@@ -24,12 +24,22 @@ public static class LevelBuilder
                 parts[i] = part;
             }
             level.ValidateLevelPart();
+            var scenery = template.Sections.Select(s => s.Scenery).ToArray();
+            SceneryBuilder.Build(root.Transform, parts, scenery, SeedOf(template.File));
             for (var i = 0; i < parts.Length; i++)
             {
                 BuildElements(template.Sections[i].Elements, parts[i].Transform, alongRoad: parts[i] is GroupPath);
             }
             level.RefreshEnvironment();
         });
+    }
+
+    // Stable across runs and machines, unlike string hash codes.
+    private static int SeedOf(string file)
+    {
+        var hash = 2166136261u;
+        foreach (var c in file) hash = (hash ^ c) * 16777619u;
+        return (int)hash;
     }
 
     // A generated road places its elements itself when the level starts; on other sections an element sits at

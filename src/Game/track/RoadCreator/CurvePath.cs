@@ -24,25 +24,26 @@ public class CurvePath : Path
     {
         Clear();
         if (points.Length < 3) return;
+        // Work relative to the first point: far from the local origin, floats would drown the short chords in noise.
         var p0 = points[0];
-        var p2 = points[2];
+        var p1 = points[1] - p0;
+        var p2 = points[2] - p0;
         Add(p0, GetDerivativeAtTime(0f));
-        previousPoints = p0;
+        previousPoints = Vector3.Zero;
         distanceSinceLastEvenPoint = 0f;
 
-        // The division count only has to be generous: the points come from chords between these samples.
-        var sum = p0 + points[1] + p2;
-        var divisions = (int)MathF.Ceiling(((p0 - sum).Length() + (p2 - sum).Length()) * resolution * 10f);
+        // The control polygon is never shorter than the curve, so this many chords resolve it finely.
+        var divisions = (int)MathF.Ceiling((p1.Length() + (p2 - p1).Length()) * resolution * 10f);
         for (var j = 1; j <= divisions; j++)
         {
             var t = (float)j / divisions;
-            var q = GetPointAtTime(t);
+            var q = 2f * (1f - t) * t * p1 + t * t * p2;
             distanceSinceLastEvenPoint += (previousPoints - q).Length();
             while (distanceSinceLastEvenPoint >= spacing)
             {
                 var overshoot = distanceSinceLastEvenPoint - spacing;
                 var point = q + Vec.Normalized(previousPoints - q) * overshoot;
-                Add(point, Vec.Normalized(GetDerivativeAtTime(t + overshoot / spacing)));
+                Add(p0 + point, Vec.Normalized(GetDerivativeAtTime(t + overshoot / spacing)));
                 distanceSinceLastEvenPoint = overshoot;
                 previousPoints = point;
             }

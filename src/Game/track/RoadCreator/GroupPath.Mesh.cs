@@ -2,12 +2,32 @@ namespace BabyTrail.Game.RoadCreator;
 
 public partial class GroupPath
 {
-    /// <summary>Samples the road and builds its slab.</summary>
+    /// <summary>Samples the road and gives its slab to the mesh filter; a road without two samples keeps no mesh.</summary>
     public void CreateRoad()
     {
         CalculateEvenlySpacedPoints();
+        if (!meshFilter.Exists()) meshFilter = GetComponent<MeshFilter>();
         if (evenlySpacedPoints.Count < 2) return;
-        BuildRoadMeshData();
+        var mesh = CreateRoadMesh();
+        if (meshFilter.Exists()) meshFilter!.SharedMesh = mesh;
+    }
+
+    /// <summary>A new slab mesh from the current samples: sub-mesh 0 the top and start cap, 1 the sides, 2 empty.</summary>
+    public Mesh CreateRoadMesh()
+    {
+        var data = BuildRoadMeshData();
+        var mesh = new Mesh(Name + " Road")
+        {
+            Vertices = data.Vertices,
+            Normals = data.Normals,
+            UV = data.Uv,
+            SubMeshCount = 3,
+        };
+        mesh.SetTriangles(data.TopTriangles, 0, calculateBounds: false);
+        mesh.SetTriangles(data.SideTriangles, 1, calculateBounds: false);
+        mesh.SetTriangles(data.ZeroTriangles, 2, calculateBounds: false);
+        mesh.RecalculateBounds();
+        return mesh;
     }
 
     /// <summary>

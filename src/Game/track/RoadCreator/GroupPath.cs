@@ -23,6 +23,7 @@ public partial class GroupPath : LevelPart
     public bool startPoint = true;
     public bool endPoint;
     public Vector3 currentDirection;
+    public MeshFilter? meshFilter;
     public IRoadElement[] elements = [];
     public bool Initialized;
     public float segmentLength;
@@ -35,6 +36,11 @@ public partial class GroupPath : LevelPart
     public GroupPath()
     {
         speed = 10f;
+    }
+
+    protected override void Awake()
+    {
+        if (!meshFilter.Exists()) meshFilter = GetComponent<MeshFilter>();
     }
 
     public override void Init()
@@ -117,6 +123,16 @@ public partial class GroupPath : LevelPart
             Append(new LinearPath(), [start, end]);
         }
         length = evenlySpacedPoints.Count * SPACING;
+    }
+
+    /// <summary>Drops the samples and pieces, as a template that was sampled only to lay out its scenery does.</summary>
+    public void ForgetSamples()
+    {
+        evenlySpacedPoints = new List<Vector3>();
+        tangents = new List<Vector3>();
+        normals = new List<Vector3>();
+        paths.Clear();
+        length = 0f;
     }
 
     private void Append(Path piece, Vector3[] piecePoints)

@@ -1,6 +1,9 @@
 namespace BabyTrail.Game.RoadCreator;
 
-/// <summary>A tube along a polyline: every point gets a ring of the cross-section offsets, and the rings are joined.</summary>
+/// <summary>
+/// A tube along a polyline: every point gets a ring of the cross-section offsets, and the rings are joined.
+/// The mesh is built once when the component starts; the points do not change after that.
+/// </summary>
 public class Stroke : Behaviour
 {
     public Vector3[] points = [];
@@ -13,7 +16,18 @@ public class Stroke : Behaviour
 
     public void CreateMesh()
     {
-        if (points.Length < 2 || segments.Length < 2) return;
+        if (!BuildArrays()) return;
+        var mesh = new Mesh("Stroke") { Vertices = vertices };
+        mesh.SetTriangles(triangles, 0);
+        mesh.RecalculateNormals();
+        normals = mesh.Normals;
+        if (GetComponent<MeshFilter>() is { } filter) filter.SharedMesh = mesh;
+    }
+
+    /// <summary>Fills the vertex and triangle arrays; false when there are too few points or offsets for a tube.</summary>
+    public bool BuildArrays()
+    {
+        if (points.Length < 2 || segments.Length < 2) return false;
         var s = segments.Length;
         vertices = new Vector3[2 * points.Length * s];
         normals = new Vector3[vertices.Length];
@@ -40,5 +54,6 @@ public class Stroke : Behaviour
                 triangles[at + 5] = here + 1;
             }
         }
+        return true;
     }
 }

@@ -41,6 +41,20 @@ public class PathTests
     }
 
     [Fact]
+    public void CurveFarFromTheOriginSamplesLikeTheSameCurveNearIt()
+    {
+        Vector3[] near = [new(0f, 0f, 8.5f), new(0f, 0f, 10f), new(2f, 0f, 10f)];
+        var offset = new Vector3(2500f, 0f, 3800f);
+        var here = new CurvePath();
+        var there = new CurvePath();
+        here.Create(near, 0.5f, 10f);
+        there.Create([near[0] + offset, near[1] + offset, near[2] + offset], 0.5f, 10f);
+
+        Assert.Equal(here.EvenlyPoints.Count, there.EvenlyPoints.Count);
+        for (var i = 0; i < here.EvenlyPoints.Count; i++) AssertNear(here.EvenlyPoints[i] + offset, there.EvenlyPoints[i], 0.01f);
+    }
+
+    [Fact]
     public void CurveWithoutThreePointsGivesNothing()
     {
         var curve = new CurvePath();

@@ -1,0 +1,184 @@
+using BabyTrail.Desktop;
+
+namespace BabyTrail.App;
+
+/// <summary>Starts the game in a window or headless, as the command line says, and writes the run report.</summary>
+public static class AppMain
+{
+    public static int Run(string[] args)
+    {
+        if (args.Length > 0 && !args[0].StartsWith('-')) return RunCommand(args);
+
+        AppOptions options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e.Message);
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            PrintCommands();
+            return 0;
+        }
+
+        HeadlessHost? headless = null;
+        if (options.Headless) headless = new HeadlessHost();
+        else
+        {
+            Runtime.Reset(new SystemClock());
+            Application.IsHeadless = false;
+        }
+        Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
+        using var log = new PlayerLogSink(Application.PersistentDataPath);
+        Debug.AddSink(log);
+        try
+        {
+            LaunchOptions.Clear();
+            LaunchOptions.Level = options.Level;
+            LaunchOptions.Play = options.Play;
+            LaunchOptions.Scene = options.Scene;
+            LaunchOptions.Seed = options.Seed;
+            if (options.Seed is { } seed) Rand.Seed(seed);
+            RegisterContent();
+
+            var scene = options.Scene ?? SceneManager.NameOfBuildIndex(0);
+            if (scene is null) return Fail("no scene is registered at position 0");
+            if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
+
+            var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
+            if (timer is null) return 1;
+            if (options.ReportPath is { } reportPath) WriteReport(reportPath, timer, scene);
+            return 0;
+        }
+        finally
+        {
+            Debug.RemoveSink(log);
+        }
+    }
+
+    private static void RegisterContent()
+    {
+        BabyTrail.Game.GameContent.Register();
+        DemoScenes.Register();
+    }
+
+    private static FrameTimer RunHeadless(AppOptions options, string scene)
+    {
+        var timer = new FrameTimer();
+        var list = new RenderList();
+        SceneManager.LoadScene(scene);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var start = DateTime.UtcNow;
+        var frames = 0;
+        while (!Application.QuitRequested && (options.Frames is not { } n || frames < n))
+        {
+            var before = watch.Elapsed.TotalMilliseconds;
+            Runtime.Frame();
+            list.Build();
+            frames++;
+            timer.Record(watch.Elapsed.TotalMilliseconds - before);
+        }
+        Runtime.SendApplicationQuit();
+        s_wallSeconds = (DateTime.UtcNow - start).TotalSeconds;
+        return timer;
+    }
+
+    private static FrameTimer? RunWindow(AppOptions options, string scene)
+    {
+        var host = new DesktopHost(new WindowOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            FullScreen = options.FullScreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            Uncapped = options.Uncapped,
+        });
+        var start = DateTime.UtcNow;
+        try
+        {
+            host.Run(() => SceneManager.LoadScene(scene));
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"BabyTrail: {e.Message}");
+            return null;
+        }
+        s_wallSeconds = (DateTime.UtcNow - start).TotalSeconds;
+        if (options.ScreenshotPath is not null && !host.ScreenshotSaved) return null;
+        return host.Timer;
+    }
+
+    private static double s_wallSeconds;
+
+    private static void WriteReport(string path, FrameTimer timer, string scene)
+    {
+        RunReport.Add("scene", () => SceneManager.ActiveScene.Name);
+        RunReport.Add("startScene", () => scene);
+        RunReport.Add("frames", () => timer.Frames);
+        RunReport.Add("wallSeconds", () => Math.Round(s_wallSeconds, 3));
+        RunReport.Add("meanFrameMs", () => Math.Round(timer.MeanMs, 3));
+        RunReport.Add("p99FrameMs", () => Math.Round(timer.Percentile(0.99), 3));
+        RunReport.Add("maxFrameMs", () => Math.Round(timer.MaxMs, 3));
+        RunReport.Add("errorsLogged", () => Debug.ErrorCount);
+        RunReport.Add("headless", () => Application.IsHeadless);
+        try
+        {
+            RunReport.Write(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"BabyTrail: cannot write the report to {path}: {e.Message}");
+        }
+    }
+
+    private static int RunCommand(string[] args)
+    {
+        Runtime.Reset(new SystemClock());
+        RegisterContent();
+        AppCommands.Register();
+        if (!CommandRegistry.TryGet(args[0], out var handler)) return UsageError($"unknown command '{args[0]}'");
+        try
+        {
+            return handler(args[1..]);
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e.Message);
+        }
+    }
+
+    private static IEnumerable<string> KnownScenes()
+    {
+        var names = new List<string>();
+        for (var i = 0; i < 100; i++)
+            if (SceneManager.NameOfBuildIndex(i) is { } name) names.Add(name);
+        return names;
+    }
+
+    private static void PrintCommands()
+    {
+        AppCommands.Register();
+        Console.WriteLine();
+        Console.WriteLine("Commands:");
+        foreach (var (name, help) in CommandRegistry.All) Console.WriteLine($"  {name,-18} {help}");
+    }
+
+    private static int UsageError(string message)
+    {
+        Console.Error.WriteLine(CommandLine.Usage);
+        Console.Error.WriteLine();
+        Console.Error.WriteLine($"BabyTrail: {message}");
+        return 2;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"BabyTrail: {message}");
+        return 1;
+    }
+}

@@ -1,0 +1,33 @@
+namespace BabyTrail.App;
+
+/// <summary>The options of one run, as read from the command line.</summary>
+public sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+
+    public int Width { get; init; } = Screen.DefaultWidth;
+
+    public int Height { get; init; } = Screen.DefaultHeight;
+
+    public bool FullScreen { get; init; }
+
+    public string? Scene { get; init; }
+
+    public int? Level { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? ScreenshotPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public bool Play { get; init; }
+
+    public string? ReportPath { get; init; }
+
+    public bool Uncapped { get; init; }
+
+    public bool Help { get; init; }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace BabyTrail.App;
+
+/// <summary>Reads the options of a run; anything unknown or malformed is a <see cref="UsageException"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: BabyTrail [options]
+               BabyTrail <command> [arguments]
+
+        Options:
+          --data-dir DIR     keep the player's files in DIR
+          --size WxH         window size in pixels (default 540x960)
+          --fullscreen       start full screen (F11 toggles)
+          --scene NAME       start at the named scene instead of scene 0
+          --level N          play level N (1 or more)
+          --headless         no window and no sound; fixed 1/60 s steps
+          --frames N         quit cleanly after N frames
+          --screenshot PATH  save the last frame as PNG (window only)
+          --seed N           seed the random source
+          --play             start the run at once, as a tap would
+          --report PATH      write a JSON summary of the run at exit
+          --uncapped         draw as fast as possible, for measuring (no vsync)
+          --help             show this help
+        """;
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{arg} needs a value");
+                return args[++i];
+            }
+            switch (arg)
+            {
+                case "--data-dir": o = o with { DataDir = NonEmpty(arg, Value()) }; break;
+                case "--size":
+                    var (w, h) = ParseSize(Value());
+                    o = o with { Width = w, Height = h };
+                    break;
+                case "--fullscreen": o = o with { FullScreen = true }; break;
+                case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
+                case "--level": o = o with { Level = ParseInt(arg, Value(), 1, 100_000) }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1, int.MaxValue) }; break;
+                case "--screenshot": o = o with { ScreenshotPath = NonEmpty(arg, Value()) }; break;
+                case "--seed": o = o with { Seed = ParseInt(arg, Value(), int.MinValue, int.MaxValue) }; break;
+                case "--play": o = o with { Play = true }; break;
+                case "--report": o = o with { ReportPath = NonEmpty(arg, Value()) }; break;
+                case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--help" or "-h": o = o with { Help = true }; break;
+                default: throw new UsageException($"unknown option '{arg}'");
+            }
+        }
+        if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.Headless && o.FullScreen) throw new UsageException("--fullscreen needs a window; drop --headless");
+        return o;
+    }
+
+    private static string NonEmpty(string option, string value)
+        => string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    private static int ParseInt(string option, string value, int min, int max)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
+            throw new UsageException($"{option} expects a whole number, got '{value}'");
+        if (n < min || n > max) throw new UsageException($"{option} must be from {min} to {max}, got {n}");
+        return n;
+    }
+
+    private static (int Width, int Height) ParseSize(string value)
+    {
+        var parts = value.Split('x', 'X', '×');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
+            throw new UsageException($"--size expects WIDTHxHEIGHT, for example 540x960, got '{value}'");
+        if (w is < 100 or > 8192 || h is < 100 or > 8192)
+            throw new UsageException($"--size must be from 100 to 8192 pixels each way, got {w}x{h}");
+        return (w, h);
+    }
+}

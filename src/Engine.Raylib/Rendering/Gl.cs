@@ -1,0 +1,50 @@
+using Raylib_cs;
+
+namespace BabyTrail.Desktop;
+
+/// <summary>The few GL constants and buffer set-ups our drawing needs.</summary>
+internal static unsafe class Gl
+{
+    public const int Float = 0x1406;
+    public const int UnsignedByte = 0x1401;
+    public const int CullFront = 0;
+    public const int CullBack = 1;
+
+    /// <summary>A vertex array with one interleaved vertex buffer and one 16-bit index buffer.</summary>
+    public static (uint Vao, uint Vbo, uint Ebo) CreateArrays(int vertexBytes, int indexBytes, bool dynamic, bool sprite)
+    {
+        var vao = Rlgl.LoadVertexArray();
+        Rlgl.EnableVertexArray(vao);
+        var vbo = Rlgl.LoadVertexBuffer(null, vertexBytes, dynamic);
+        if (sprite)
+        {
+            Attribute(0, 3, Float, false, SpriteVertex.Size, 0);
+            Attribute(1, 2, Float, false, SpriteVertex.Size, 12);
+            Attribute(3, 4, UnsignedByte, true, SpriteVertex.Size, 20);
+        }
+        else
+        {
+            Attribute(0, 3, Float, false, LitVertex.Size, 0);
+            Attribute(2, 3, Float, false, LitVertex.Size, 12);
+            Attribute(3, 4, UnsignedByte, true, LitVertex.Size, 24);
+            Attribute(4, 4, UnsignedByte, true, LitVertex.Size, 28);
+            Attribute(5, 1, Float, false, LitVertex.Size, 32);
+        }
+        var ebo = Rlgl.LoadVertexBufferElement(null, indexBytes, dynamic);
+        Rlgl.DisableVertexArray();
+        return (vao, vbo, ebo);
+    }
+
+    private static void Attribute(uint index, int components, int type, bool normalised, int stride, int offset)
+    {
+        Rlgl.SetVertexAttribute(index, components, type, normalised, stride, offset);
+        Rlgl.EnableVertexAttribute(index);
+    }
+
+    public static void DeleteArrays(uint vao, uint vbo, uint ebo)
+    {
+        Rlgl.UnloadVertexBuffer(vbo);
+        Rlgl.UnloadVertexBuffer(ebo);
+        Rlgl.UnloadVertexArray(vao);
+    }
+}

@@ -1,0 +1,112 @@
+namespace BabyTrail.Desktop;
+
+/// <summary>
+/// Our two shaders, written once with small macros and given the header that fits the GL in use
+/// (GLSL 330 on desktop GL, 100 on GLES 2, 300 es on GLES 3). Attribute names are the ones Raylib
+/// binds to fixed locations: position 0, texcoord 1, normal 2, colour 3, tangent 4, texcoord2 5.
+/// Matrices arrive in the row-vector layout of System.Numerics, hence "v * M".
+/// </summary>
+internal static class Shaders
+{
+    // Lit surfaces: per-vertex Lambert with one directional light and ambient; fog and the
+    // fill effect per pixel. Tangent carries emission (rgb) and unlit (a) for batched vertices,
+    // texcoord2.x the signed distance to the fill level.
+    public const string LitVertex = """
+        IN_ATTR vec3 vertexPosition;
+        IN_ATTR vec3 vertexNormal;
+        IN_ATTR vec4 vertexColor;
+        IN_ATTR vec4 vertexTangent;
+        IN_ATTR vec2 vertexTexCoord2;
+        uniform mat4 uModel;
+        uniform mat4 uNormal;
+        uniform mat4 uView;
+        uniform mat4 uViewProj;
+        uniform vec4 uTint;
+        uniform vec4 uEmission;
+        uniform vec3 uLightDir;
+        uniform vec3 uLightColor;
+        uniform vec3 uAmbient;
+        uniform vec2 uFill;
+        VARY_OUT vec4 vColor;
+        VARY_OUT float vDepth;
+        VARY_OUT float vFill;
+        void main() {
+            vec4 world = vec4(vertexPosition, 1.0) * uModel;
+            vec3 n = normalize((vec4(vertexNormal, 0.0) * uNormal).xyz);
+            float lambert = max(dot(n, -uLightDir), 0.0);
+            vec4 base = vertexColor * uTint;
+            float unlit = max(uEmission.a, vertexTangent.a);
+            vec3 lit = base.rgb * (uAmbient + uLightColor * lambert);
+            vColor = vec4(mix(lit, base.rgb, unlit) + uEmission.rgb + vertexTangent.rgb, base.a);
+            vDepth = (world * uView).z;
+            vFill = vertexTexCoord2.x + uFill.x * (uFill.y - vertexPosition.y);
+            gl_Position = world * uViewProj;
+        }
+        """;
+
+    public const string LitFragment = """
+        VARY_IN vec4 vColor;
+        VARY_IN float vDepth;
+        VARY_IN float vFill;
+        uniform vec4 uFog;
+        uniform vec3 uFogColor;
+        void main() {
+            vec3 rgb = vColor.rgb;
+            if (vFill < 0.0) {
+                float grey = dot(rgb, vec3(0.3, 0.59, 0.11));
+                rgb = vec3(0.25 + grey * 0.35);
+            }
+            float fog = uFog.z * clamp((vDepth - uFog.x) / max(uFog.y - uFog.x, 0.0001), 0.0, 1.0);
+            FRAG_COLOR = vec4(mix(rgb, uFogColor, fog), vColor.a);
+        }
+        """;
+
+    // Textured quads in the world: label glyphs, particles, shadow discs. Fogged like the rest.
+    public const string SpriteVertex = """
+        IN_ATTR vec3 vertexPosition;
+        IN_ATTR vec2 vertexTexCoord;
+        IN_ATTR vec4 vertexColor;
+        uniform mat4 uView;
+        uniform mat4 uViewProj;
+        VARY_OUT vec2 vUv;
+        VARY_OUT vec4 vColor;
+        VARY_OUT float vDepth;
+        void main() {
+            vec4 world = vec4(vertexPosition, 1.0);
+            vUv = vertexTexCoord;
+            vColor = vertexColor;
+            vDepth = (world * uView).z;
+            gl_Position = world * uViewProj;
+        }
+        """;
+
+    public const string SpriteFragment = """
+        VARY_IN vec2 vUv;
+        VARY_IN vec4 vColor;
+        VARY_IN float vDepth;
+        uniform sampler2D uTexture;
+        uniform vec4 uFog;
+        uniform vec3 uFogColor;
+        void main() {
+            vec4 c = TEX2D(uTexture, vUv) * vColor;
+            if (c.a < 0.004) discard;
+            float fog = uFog.z * clamp((vDepth - uFog.x) / max(uFog.y - uFog.x, 0.0001), 0.0, 1.0);
+            FRAG_COLOR = vec4(mix(c.rgb, uFogColor, fog), c.a);
+        }
+        """;
+
+    /// <summary>Puts the header for the GL version Raylib reports (rlgl's numbering) in front of a body.</summary>
+    public static (string Vertex, string Fragment) ForGlVersion(int glVersion, string vertexBody, string fragmentBody)
+    {
+        var (vertexHeader, fragmentHeader) = glVersion switch
+        {
+            5 => ("#version 100\n#define IN_ATTR attribute\n#define VARY_OUT varying\n",
+                  "#version 100\nprecision mediump float;\n#define VARY_IN varying\n#define TEX2D texture2D\n#define FRAG_COLOR gl_FragColor\n"),
+            6 => ("#version 300 es\n#define IN_ATTR in\n#define VARY_OUT out\n",
+                  "#version 300 es\nprecision mediump float;\n#define VARY_IN in\n#define TEX2D texture\nout vec4 fragColor;\n#define FRAG_COLOR fragColor\n"),
+            _ => ("#version 330\n#define IN_ATTR in\n#define VARY_OUT out\n",
+                  "#version 330\n#define VARY_IN in\n#define TEX2D texture\nout vec4 fragColor;\n#define FRAG_COLOR fragColor\n"),
+        };
+        return (vertexHeader + vertexBody, fragmentHeader + fragmentBody);
+    }
+}

@@ -1,0 +1,138 @@
+using Raylib_cs;
+
+namespace BabyTrail.Desktop;
+
+/// <summary>
+/// Runs the engine in a native window: one engine frame, then the world and the interface drawn, per
+/// displayed frame. Losing focus or being minimised sends the pause notification (and regaining it the
+/// resume); closing the window sends quit.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly WindowOptions _options;
+    private readonly SceneRenderer _renderer = new();
+    private bool _paused;
+    private bool _everFocused;
+    private (int Width, int Height) _windowedSize;
+
+    public DesktopHost(WindowOptions options) => _options = options;
+
+    public FrameTimer Timer { get; } = new();
+
+    public int FramesRun { get; private set; }
+
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Opens the window; <paramref name="loadFirstScene"/> runs once it exists. Answers when the window has closed.</summary>
+    public void Run(Action loadFirstScene)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(_options.Width, _options.Height, Application.ProductName);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(_options.Uncapped ? 0 : TargetFps());
+        if (_options.FullScreen) ToggleFullScreen();
+        RaylibInput.Install();
+        RaylibAudio.Init();
+        _renderer.Load();
+        UiPainter.Load();
+        try
+        {
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            loadFirstScene();
+            Loop();
+            Runtime.SendApplicationQuit();
+        }
+        finally
+        {
+            UiPainter.Unload();
+            _renderer.Unload();
+            RaylibAudio.Shutdown();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private void Loop()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var last = watch.Elapsed.TotalMilliseconds;
+        while (true)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            TrackFocus();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            Runtime.Frame();
+            FramesRun++;
+            var lastFrame = Application.QuitRequested || Raylib.WindowShouldClose() || FramesRun >= _options.Frames;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            _renderer.DrawWorld();
+            UiPainter.Draw(Screen.Width, Screen.Height);
+            if (lastFrame && _options.ScreenshotPath is { } path) SaveScreenshot(path);
+            Raylib.EndDrawing();
+
+            var now = watch.Elapsed.TotalMilliseconds;
+            Timer.Record(now - last);
+            last = now;
+            if (lastFrame) break;
+        }
+    }
+
+    private void TrackFocus()
+    {
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        // A window that never had focus (a virtual display without a window manager) is not paused.
+        if (focused) _everFocused = true;
+        var paused = _everFocused && !focused;
+        if (paused == _paused) return;
+        _paused = paused;
+        Runtime.SendApplicationPause(paused);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            ScreenshotSaved = Raylib.ExportImage(image, full);
+            if (!ScreenshotSaved) Debug.LogError($"Could not save the screenshot to {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // Full screen at the monitor's size; back to the size the window had before.
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+        }
+        Screen.FullScreen = Raylib.IsWindowFullscreen();
+    }
+
+    private static int TargetFps()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is >= 30 and <= 360 ? rate : 60;
+    }
+}

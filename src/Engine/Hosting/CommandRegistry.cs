@@ -1,0 +1,31 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// Subcommands of the executable (for example "levels"), added by the game or the app. A handler gets the
+/// arguments after the command's name and answers the exit status.
+/// </summary>
+public static class CommandRegistry
+{
+    private static readonly Dictionary<string, (Func<string[], int> Run, string Help)> s_commands = new(StringComparer.Ordinal);
+
+    public static void Register(string name, Func<string[], int> handler, string help = "")
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        s_commands[name] = (handler, help);
+    }
+
+    public static bool TryGet(string name, out Func<string[], int> handler)
+    {
+        if (s_commands.TryGetValue(name, out var entry))
+        {
+            handler = entry.Run;
+            return true;
+        }
+        handler = null!;
+        return false;
+    }
+
+    /// <summary>Each command's name and help line, in name order.</summary>
+    public static IEnumerable<(string Name, string Help)> All
+        => s_commands.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => (c.Key, c.Value.Help));
+}

@@ -1,0 +1,67 @@
+using System.Text.Json;
+
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// The JSON summary written at exit for --report. The host fills the standard fields; game code adds
+/// its own with <see cref="Add"/> (read at exit, so a field reports the final value).
+/// </summary>
+public static class RunReport
+{
+    private static readonly List<(string Name, Func<object?> Value)> s_fields = new();
+
+    /// <summary>Adds or replaces a field; <paramref name="value"/> is read when the report is written.</summary>
+    public static void Add(string name, Func<object?> value)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(name);
+        for (var i = 0; i < s_fields.Count; i++)
+        {
+            if (s_fields[i].Name != name) continue;
+            s_fields[i] = (name, value);
+            return;
+        }
+        s_fields.Add((name, value));
+    }
+
+    public static void Remove(string name) => s_fields.RemoveAll(f => f.Name == name);
+
+    public static IReadOnlyList<string> FieldNames => s_fields.ConvertAll(f => f.Name);
+
+    /// <summary>One JSON object: the fields in the order they were added. A field whose value throws is written as null and the error logged.</summary>
+    public static string ToJson()
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        {
+            writer.WriteStartObject();
+            foreach (var (name, read) in s_fields)
+            {
+                object? value;
+                try
+                {
+                    value = read();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError($"Report field {name} failed: {e.Message}");
+                    value = null;
+                }
+                writer.WritePropertyName(name);
+                JsonSerializer.Serialize(writer, value, value?.GetType() ?? typeof(object));
+            }
+            writer.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    /// <summary>Writes the report whole to a temporary file beside <paramref name="path"/>, then moves it into place.</summary>
+    public static void Write(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var dir = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var temp = full + ".tmp";
+        File.WriteAllText(temp, ToJson() + "\n");
+        File.Move(temp, full, overwrite: true);
+    }
+}
