@@ -45,7 +45,7 @@ public sealed unsafe class SceneRenderer
 
     public void Load()
     {
-        var version = (int)Rlgl.GetVersion();
+        var version = Rlgl.GetVersion();
         _lit = new LitShader(version);
         _sprite = new SpriteShader(version);
         _batchShader = new BatchShader(version);
