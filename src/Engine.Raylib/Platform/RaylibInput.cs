@@ -1,9 +1,103 @@
+using Raylib_cs;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>Feeds the mouse (as touch 0), keys and typed characters to the engine's input each frame.</summary>
-public static class RaylibInput
+public sealed class RaylibInput : IInputSource
 {
-    public static void Install()
+    private static readonly (KeyboardKey Key, KeyCode Code)[] s_keys = BuildKeyMap();
+
+    private RaylibInput()
     {
+    }
+
+    /// <summary>Makes the window's mouse and keyboard the engine's input; call after the window is open.</summary>
+    public static void Install() => Input.InstallPlatformSource(new RaylibInput());
+
+    public void Poll(InputSnapshot into)
+    {
+        // The window's y grows downwards; the engine's screen origin is the bottom left.
+        var mouse = Raylib.GetMousePosition();
+        into.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        into.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        into.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        into.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        into.ScrollDelta = Raylib.GetMouseWheelMoveV();
+
+        foreach (var (key, code) in s_keys)
+        {
+            // A key pressed and released between two frames still shows as down for one frame.
+            if (Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key)) into.SetKey(code, true);
+        }
+
+        int codepoint;
+        while ((codepoint = Raylib.GetCharPressed()) != 0)
+        {
+            if (codepoint < 0x20 || codepoint > 0x10FFFF || codepoint is >= 0xD800 and <= 0xDFFF) continue;
+            if (codepoint <= 0xFFFF)
+            {
+                into.AddChar((char)codepoint);
+                continue;
+            }
+            var v = codepoint - 0x10000;
+            into.AddChar((char)(0xD800 + (v >> 10)));
+            into.AddChar((char)(0xDC00 + (v & 0x3FF)));
+        }
+    }
+
+    private static (KeyboardKey, KeyCode)[] BuildKeyMap()
+    {
+        var map = new List<(KeyboardKey, KeyCode)>
+        {
+            (KeyboardKey.Space, KeyCode.Space),
+            (KeyboardKey.Enter, KeyCode.Return),
+            (KeyboardKey.Escape, KeyCode.Escape),
+            (KeyboardKey.Backspace, KeyCode.Backspace),
+            (KeyboardKey.Tab, KeyCode.Tab),
+            (KeyboardKey.Delete, KeyCode.Delete),
+            (KeyboardKey.Insert, KeyCode.Insert),
+            (KeyboardKey.Home, KeyCode.Home),
+            (KeyboardKey.End, KeyCode.End),
+            (KeyboardKey.PageUp, KeyCode.PageUp),
+            (KeyboardKey.PageDown, KeyCode.PageDown),
+            (KeyboardKey.Up, KeyCode.UpArrow),
+            (KeyboardKey.Down, KeyCode.DownArrow),
+            (KeyboardKey.Left, KeyCode.LeftArrow),
+            (KeyboardKey.Right, KeyCode.RightArrow),
+            (KeyboardKey.LeftShift, KeyCode.LeftShift),
+            (KeyboardKey.RightShift, KeyCode.RightShift),
+            (KeyboardKey.LeftControl, KeyCode.LeftControl),
+            (KeyboardKey.RightControl, KeyCode.RightControl),
+            (KeyboardKey.LeftAlt, KeyCode.LeftAlt),
+            (KeyboardKey.RightAlt, KeyCode.RightAlt),
+            (KeyboardKey.CapsLock, KeyCode.CapsLock),
+            (KeyboardKey.Minus, KeyCode.Minus),
+            (KeyboardKey.Equal, KeyCode.Equals),
+            (KeyboardKey.Comma, KeyCode.Comma),
+            (KeyboardKey.Period, KeyCode.Period),
+            (KeyboardKey.Slash, KeyCode.Slash),
+            (KeyboardKey.Backslash, KeyCode.Backslash),
+            (KeyboardKey.Semicolon, KeyCode.Semicolon),
+            (KeyboardKey.Apostrophe, KeyCode.Quote),
+            (KeyboardKey.LeftBracket, KeyCode.LeftBracket),
+            (KeyboardKey.RightBracket, KeyCode.RightBracket),
+            (KeyboardKey.Grave, KeyCode.BackQuote),
+            (KeyboardKey.KpDecimal, KeyCode.KeypadPeriod),
+            (KeyboardKey.KpDivide, KeyCode.KeypadDivide),
+            (KeyboardKey.KpMultiply, KeyCode.KeypadMultiply),
+            (KeyboardKey.KpSubtract, KeyCode.KeypadMinus),
+            (KeyboardKey.KpAdd, KeyCode.KeypadPlus),
+            (KeyboardKey.KpEnter, KeyCode.KeypadEnter),
+            (KeyboardKey.Pause, KeyCode.Pause),
+            (KeyboardKey.KeyboardMenu, KeyCode.Menu),
+        };
+        for (var i = 0; i < 26; i++) map.Add((KeyboardKey.A + i, KeyCode.A + i));
+        for (var i = 0; i < 10; i++)
+        {
+            map.Add((KeyboardKey.Zero + i, KeyCode.Alpha0 + i));
+            map.Add((KeyboardKey.Kp0 + i, KeyCode.Keypad0 + i));
+        }
+        for (var i = 0; i < 12; i++) map.Add((KeyboardKey.F1 + i, KeyCode.F1 + i));
+        return map.ToArray();
     }
 }

@@ -25,10 +25,13 @@ internal static class Cloner
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var cloneRoot = SceneManager.BuildInAssets(() => CloneTree(sourceRoot, null, map));
         cloneRoot.Name = sourceRoot.Name + "(Clone)";
+        // Copying records adds them to the map, so walk a list of the component pairs taken first.
+        var components = new List<(Component Source, Component Copy)>(map.Count);
         foreach (var (src, dst) in map)
         {
-            if (src is Component sc && sc is not Transform) CopyFields(sc, (Component)dst, map);
+            if (src is Component sc && sc is not Transform) components.Add((sc, (Component)dst));
         }
+        foreach (var (src, dst) in components) CopyFields(src, dst, map);
 
         // Dormant until here: move into play and wake the whole copy at once.
         cloneRoot.Scene?.RemoveRoot(cloneRoot);
@@ -52,13 +55,13 @@ internal static class Cloner
 
     private static GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map)
     {
-        var clone = new GameObject(source.Name, parent)
-        {
-            Tag = source.Tag,
-            Layer = source.Layer,
-        };
+        // The copy keeps the transform's own kind (a rect transform stays one) and its state.
+        var clone = GameObject.Create(source.Name, parent, source.Transform.GetType());
+        clone.Tag = source.Tag;
+        clone.Layer = source.Layer;
         clone._activeSelf = source._activeSelf;
         clone.Transform.CopyPoseFrom(source.Transform);
+        source.Transform.CopyInternalStateTo(clone.Transform);
         map[source] = clone;
         map[source.Transform] = clone.Transform;
         foreach (var c in source._components)

@@ -42,6 +42,8 @@ public sealed class GameObject : EngineObject
     public static GameObject WithTransform<T>(string name, Transform? parent = null) where T : Transform, new()
         => new(name, parent, typeof(T));
 
+    internal static GameObject Create(string name, Transform? parent, Type transformType) => new(name, parent, transformType);
+
     public override string Name
     {
         get => _name;

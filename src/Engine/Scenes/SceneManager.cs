@@ -144,9 +144,7 @@ public static class SceneManager
     internal static void ProcessPending()
     {
         if (s_pending.Count == 0) return;
-        var frame = Time.FrameCount;
-        var ready = s_pending.Where(p => p.Op is null || p.Op.RequestedFrame < frame).ToList();
-        foreach (var p in ready)
+        foreach (var p in ReadyOps(Time.FrameCount))
         {
             s_pending.Remove(p);
             if (p.LoadName is not null) DoLoad(p.LoadName, p.Mode);
@@ -154,6 +152,9 @@ public static class SceneManager
             p.Op?.Finish();
         }
     }
+
+    // Synchronous requests are ready at once; asynchronous ones from the frame after they were made.
+    private static List<PendingOp> ReadyOps(int frame) => s_pending.Where(p => p.Op is null || p.Op.RequestedFrame < frame).ToList();
 
     private static void DoLoad(string name, LoadSceneMode mode)
     {

@@ -1,49 +1,157 @@
 namespace BabyTrail.Engine;
 
-/// <summary>The key-value store: int, float and string values, saved at the end of a frame with changes, on pause and on quit.</summary>
+/// <summary>
+/// The key-value store: int, float and string values kept in memory and in one file,
+/// "prefs.json" in <see cref="Application.PersistentDataPath"/>. It loads on first use (and again after
+/// an engine reset, or when the data folder changes) and is saved whole, crash-safe, at the end of every
+/// frame in which something changed, on pause and on quit. A value read as another type than the one
+/// stored reads as the default. A file that cannot be read is set aside, never deleted, and the store
+/// starts empty. Main thread only.
+/// </summary>
 public static class PlayerPrefs
 {
-    private static readonly Dictionary<string, object> s_values = new(StringComparer.Ordinal);
+    public const string FileName = "prefs.json";
+
+    private static readonly Dictionary<string, PrefValue> s_values = new(StringComparer.Ordinal);
+    private static string? s_folder;
     private static bool s_dirty;
+    private static bool s_saveFailed;
 
-    public static int GetInt(string key, int defaultValue = 0) => s_values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    /// <summary>Where the store is kept (tests put a failing one here; an engine reset puts the real one back).</summary>
+    internal static IFileSystem FileSystem { get; set; } = PhysicalFileSystem.Instance;
 
-    public static float GetFloat(string key, float defaultValue = 0f) => s_values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    /// <summary>The store's file in the current data folder.</summary>
+    public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
 
-    public static string GetString(string key, string defaultValue = "") => s_values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public static int GetInt(string key, int defaultValue = 0)
+        => TryGet(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
 
-    public static bool HasKey(string key) => s_values.ContainsKey(key);
+    public static float GetFloat(string key, float defaultValue = 0f)
+        => TryGet(key, PrefKind.Float, out var v) ? v.Float : defaultValue;
 
-    public static void SetInt(string key, int value) => Set(key, value);
+    public static string GetString(string key, string defaultValue = "")
+        => TryGet(key, PrefKind.String, out var v) ? v.String! : defaultValue;
 
-    public static void SetFloat(string key, float value) => Set(key, value);
+    public static bool HasKey(string key)
+    {
+        EnsureLoaded();
+        return s_values.ContainsKey(key);
+    }
 
-    public static void SetString(string key, string value) => Set(key, value);
+    public static void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
 
-    public static void DeleteKey(string key) => s_dirty |= s_values.Remove(key);
+    public static void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    public static void SetString(string key, string value) => Set(key, PrefValue.Of(value ?? ""));
+
+    public static void DeleteKey(string key)
+    {
+        EnsureLoaded();
+        if (s_values.Remove(key)) MarkChanged();
+    }
 
     public static void DeleteAll()
     {
+        EnsureLoaded();
+        if (s_values.Count == 0) return;
         s_values.Clear();
-        s_dirty = true;
+        MarkChanged();
     }
 
-    public static void Save() => s_dirty = false;
+    /// <summary>(Re)reads the store from the current data folder, dropping changes not yet saved.</summary>
+    public static void Load()
+    {
+        var folder = Application.PersistentDataPath;
+        s_values.Clear();
+        s_dirty = false;
+        s_saveFailed = false;
+        s_folder = folder;
 
+        var path = Path.Combine(folder, FileName);
+        if (!File.Exists(path)) return;
+        try
+        {
+            PrefsFile.Read(File.ReadAllBytes(path), s_values);
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            s_values.Clear();
+            SetAside(path, e is FormatException ? "corrupt" : "unreadable", e.Message);
+        }
+    }
+
+    /// <summary>Writes unsaved changes now. A failure is logged and the changes stay in memory for the next try.</summary>
+    public static void Save()
+    {
+        if (s_folder is null || !s_dirty) return;
+        var path = Path.Combine(s_folder, FileName);
+        try
+        {
+            AtomicFile.WriteAllBytes(path, PrefsFile.Write(s_values), FileSystem);
+            s_dirty = false;
+            s_saveFailed = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            s_saveFailed = true;
+            Debug.LogError($"Could not save the key-value store to {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>End of frame: saves if something changed. After a failed save it waits for the next change, pause or quit.</summary>
     internal static void SaveIfChanged()
     {
-        if (s_dirty) Save();
+        if (s_dirty && !s_saveFailed) Save();
     }
 
+    /// <summary>Forgets the in-memory store; the next use reads the file again.</summary>
     internal static void Reset()
     {
         s_values.Clear();
+        s_folder = null;
         s_dirty = false;
+        s_saveFailed = false;
+        FileSystem = PhysicalFileSystem.Instance;
     }
 
-    private static void Set(string key, object value)
+    private static bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
+        EnsureLoaded();
+        return s_values.TryGetValue(key, out value) && value.Kind == kind;
+    }
+
+    private static void Set(string key, PrefValue value)
+    {
+        EnsureLoaded();
+        if (s_values.TryGetValue(key, out var old) && old.Equals(value)) return;
         s_values[key] = value;
+        MarkChanged();
+    }
+
+    private static void MarkChanged()
+    {
         s_dirty = true;
+        s_saveFailed = false;
+    }
+
+    private static void EnsureLoaded()
+    {
+        var folder = Application.PersistentDataPath;
+        if (s_folder is not null && string.Equals(s_folder, folder, StringComparison.Ordinal)) return;
+        Save(); // finish with the old folder before reading the new one
+        Load();
+    }
+
+    private static void SetAside(string path, string reason, string problem)
+    {
+        try
+        {
+            var kept = AtomicFile.SetAside(path, reason, FileSystem);
+            Debug.LogWarning($"The key-value store {path} could not be read ({problem}); it was kept as {Path.GetFileName(kept)} and the store starts empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"The key-value store {path} could not be read ({problem}) nor set aside ({e.Message}); the store starts empty");
+        }
     }
 }

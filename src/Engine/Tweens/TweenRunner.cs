@@ -1,13 +1,147 @@
 namespace BabyTrail.Engine;
 
-/// <summary>Advances every live tween once a frame, after coroutines.</summary>
+/// <summary>
+/// Advances every live tween once a frame, after coroutines. A tween joins at the first advance of a later frame
+/// than the one it was created in, so its delay and duration count from the game time of its creation. Tweens
+/// whose target died stop silently; finished and killed ones leave the list here and go back to their pool.
+/// </summary>
 internal static class TweenRunner
 {
+    private static readonly List<TweenCore> s_active = new();
+    private static readonly List<TweenCore> s_pending = new();
+
+    internal static void Add(TweenCore tween)
+    {
+        tween.CreatedFrame = Time.FrameCount;
+        s_pending.Add(tween);
+    }
+
+    /// <summary>Takes a tween that has not started out of the runner's hands: a sequence plays it from now on.</summary>
+    internal static void Detach(TweenCore tween)
+    {
+        var i = s_pending.LastIndexOf(tween);
+        if (i >= 0) s_pending.RemoveAt(i);
+    }
+
     internal static void Advance(float deltaTime, float unscaledDeltaTime)
     {
+        Commit();
+        var count = s_active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var t = s_active[i];
+            if (t.Status != TweenStatus.Playing) continue;
+            if (!t.TargetAlive())
+            {
+                t.Die();
+                continue;
+            }
+            var delta = t.IgnoreTimeScale ? unscaledDeltaTime : deltaTime;
+            if (delta <= 0f) continue;
+            bool done;
+            try
+            {
+                done = t.Step(delta);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+                t.Die();
+                continue;
+            }
+            if (done) t.Finish();
+        }
+        Sweep();
+    }
+
+    /// <summary>Kills (or completes) every tween of <paramref name="target"/>; answers how many.</summary>
+    internal static int Kill(object target, bool complete)
+    {
+        var n = Kill(s_active, target, complete);
+        return n + Kill(s_pending, target, complete);
+    }
+
+    internal static bool IsTweening(object target)
+    {
+        foreach (var t in s_active)
+            if (t.IsLive && t.Matches(target)) return true;
+        foreach (var t in s_pending)
+            if (t.IsLive && t.Matches(target)) return true;
+        return false;
     }
 
     internal static void Reset()
     {
+        foreach (var t in s_active) Drop(t);
+        foreach (var t in s_pending) Drop(t);
+        s_active.Clear();
+        s_pending.Clear();
+    }
+
+    private static int Kill(List<TweenCore> list, object target, bool complete)
+    {
+        var killed = 0;
+        var count = list.Count; // completions may start new tweens; those are not this call's
+        for (var i = 0; i < count; i++)
+        {
+            var t = list[i];
+            if (!t.IsLive || !t.Matches(target)) continue;
+            killed++;
+            if (complete) Complete(t);
+            else t.Die();
+        }
+        return killed;
+    }
+
+    internal static void Complete(TweenCore t)
+    {
+        if (!t.IsLive || t.Parent is not null) return;
+        try
+        {
+            t.RenderEnd();
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            t.Die();
+            return;
+        }
+        t.Finish();
+    }
+
+    private static void Commit()
+    {
+        var frame = Time.FrameCount;
+        var kept = 0;
+        for (var i = 0; i < s_pending.Count; i++)
+        {
+            var t = s_pending[i];
+            if (t.Status == TweenStatus.Dead) t.Release();
+            else if (t.CreatedFrame < frame)
+            {
+                t.Status = TweenStatus.Playing;
+                s_active.Add(t);
+            }
+            else s_pending[kept++] = t;
+        }
+        s_pending.RemoveRange(kept, s_pending.Count - kept);
+    }
+
+    private static void Sweep()
+    {
+        var kept = 0;
+        for (var i = 0; i < s_active.Count; i++)
+        {
+            var t = s_active[i];
+            if (t.Status == TweenStatus.Dead) t.Release();
+            else s_active[kept++] = t;
+        }
+        s_active.RemoveRange(kept, s_active.Count - kept);
+    }
+
+    private static void Drop(TweenCore t)
+    {
+        t.Die();
+        t.Release();
     }
 }

@@ -5,5 +5,8 @@ public static class GameContent
 {
     public static void Register()
     {
+        ElementKinds.Register();
+        TrackContent.Register();
+        SoundContent.Register();
     }
 }

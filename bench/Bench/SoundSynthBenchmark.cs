@@ -1,0 +1,16 @@
+namespace BabyTrail.Bench;
+
+/// <summary>How long the synthesiser takes to make each ready-made effect (done once at start-up).</summary>
+public sealed class SoundSynthBenchmark : IBenchmark
+{
+    public string Name => "SoundSynth";
+
+    public void Run(BenchReport report)
+    {
+        foreach (var effect in Enum.GetValues<SynthEffect>())
+        {
+            var clip = SoundSynth.Make(effect);
+            report.Measure($"{effect} ({clip.Length:0.00} s)", 50, () => SoundSynth.Make(effect), warmup: 50);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace BabyTrail.Engine;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Bool,
+    Trigger,
+}

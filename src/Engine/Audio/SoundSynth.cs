@@ -1,0 +1,258 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// Makes the game's short sound effects as mono clips from oscillator notes. The same parameters always
+/// give the same samples (noise comes from the note's own seed, never from the game's random source).
+/// </summary>
+public static class SoundSynth
+{
+    public const int DefaultSampleRate = 44100;
+
+    // Mixed notes are scaled down to this peak when they would clip.
+    private const float Headroom = 0.9f;
+
+    /// <summary>Mixes <paramref name="notes"/> into one clip as long as the last note's end.</summary>
+    public static AudioClip Render(string name, ReadOnlySpan<SynthNote> notes, int sampleRate = DefaultSampleRate)
+    {
+        if (notes.IsEmpty) throw new ArgumentException($"Sound '{name}' has no notes", nameof(notes));
+        if (sampleRate <= 0) throw new ArgumentException($"Sound '{name}': sample rate {sampleRate} must be positive", nameof(sampleRate));
+        var end = 0.0;
+        for (var i = 0; i < notes.Length; i++)
+        {
+            Check(name, i, notes[i]);
+            end = Math.Max(end, notes[i].Start + (double)notes[i].Duration);
+        }
+        var buffer = new float[Math.Max(1, (int)Math.Ceiling(end * sampleRate))];
+        foreach (var note in notes) RenderNote(note, buffer, sampleRate);
+
+        var peak = 0f;
+        foreach (var s in buffer) peak = Math.Max(peak, Math.Abs(s));
+        if (peak > Headroom)
+        {
+            var scale = Headroom / peak;
+            for (var i = 0; i < buffer.Length; i++) buffer[i] *= scale;
+        }
+        return AudioClip.Wrap(name, buffer, 1, sampleRate);
+    }
+
+    /// <summary>A ready-made effect; <paramref name="pitch"/> multiplies every frequency.</summary>
+    public static AudioClip Make(SynthEffect effect, string? name = null, float pitch = 1f)
+    {
+        if (!(pitch > 0f) || float.IsInfinity(pitch)) throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "pitch must be a positive number");
+        name ??= effect.ToString().ToLowerInvariant();
+        return effect switch
+        {
+            SynthEffect.Blip => Blip(name, 880f * pitch),
+            SynthEffect.Click => Click(name, 1800f * pitch),
+            SynthEffect.Coin => Coin(name, 987.77f * pitch),
+            SynthEffect.Chime => Chime(name, 1046.5f * pitch),
+            SynthEffect.Whoosh => Whoosh(name, 0.45f, 300f * pitch, 3500f * pitch),
+            SynthEffect.Thud => Thud(name, 110f * pitch),
+            SynthEffect.Arpeggio => Arpeggio(name, 523.25f * pitch, [0, 4, 7, 12]),
+            SynthEffect.Fall => Fall(name, 392f * pitch),
+            SynthEffect.Fanfare => Fanfare(name, 523.25f * pitch),
+            SynthEffect.Jingle => Jingle(name, 783.99f * pitch),
+            _ => throw new ArgumentOutOfRangeException(nameof(effect), effect, "unknown effect"),
+        };
+    }
+
+    /// <summary>The frequency <paramref name="semitones"/> above (or below, when negative) <paramref name="frequency"/>.</summary>
+    public static float Semitones(float frequency, float semitones) => frequency * MathF.Pow(2f, semitones / 12f);
+
+    /// <summary>A short square beep rising a little.</summary>
+    public static AudioClip Blip(string name, float frequency = 880f, float duration = 0.08f)
+        => Render(name, [new SynthNote(Waveform.Square, frequency, duration)
+        {
+            EndFrequency = frequency * 1.25f, Volume = 0.5f, Attack = 0.002f, Decay = duration * 0.6f, Release = 0.015f,
+        }]);
+
+    /// <summary>A dry tick for buttons.</summary>
+    public static AudioClip Click(string name, float frequency = 1800f)
+        => Render(name,
+        [
+            new SynthNote(Waveform.Noise, 6000f, 0.012f) { Volume = 0.5f, Attack = 0.0005f, Release = 0.006f, Seed = 7 },
+            new SynthNote(Waveform.Sine, frequency, 0.03f) { Volume = 0.6f, Attack = 0.0005f, Decay = 0.006f, Release = 0.01f },
+        ]);
+
+    /// <summary>Two quick bright notes, a fourth apart.</summary>
+    public static AudioClip Coin(string name, float frequency = 987.77f)
+        => Render(name,
+        [
+            new SynthNote(Waveform.Square, frequency, 0.07f) { Volume = 0.35f, Duty = 0.25f, Attack = 0.002f, Release = 0.005f },
+            new SynthNote(Waveform.Square, Semitones(frequency, 5f), 0.28f)
+            {
+                Start = 0.07f, Volume = 0.35f, Duty = 0.25f, Attack = 0.002f, Decay = 0.1f, Release = 0.05f,
+            },
+        ]);
+
+    /// <summary>A bell: a sine with two inharmonic partials, ringing out.</summary>
+    public static AudioClip Chime(string name, float frequency = 1046.5f, float duration = 0.9f)
+        => Render(name,
+        [
+            new SynthNote(Waveform.Sine, frequency, duration) { Volume = 0.6f, Attack = 0.002f, Decay = duration * 0.35f, Release = 0.1f },
+            new SynthNote(Waveform.Sine, frequency * 2.76f, duration) { Volume = 0.25f, Attack = 0.002f, Decay = duration * 0.18f, Release = 0.1f },
+            new SynthNote(Waveform.Sine, frequency * 5.4f, duration * 0.5f) { Volume = 0.12f, Attack = 0.002f, Decay = duration * 0.08f },
+        ]);
+
+    /// <summary>Air rushing past: noise swelling and fading while its brightness sweeps from low to high.</summary>
+    public static AudioClip Whoosh(string name, float duration = 0.45f, float low = 300f, float high = 3500f)
+        => Render(name, [new SynthNote(Waveform.Noise, low, duration)
+        {
+            EndFrequency = high, Volume = 0.9f, Attack = duration * 0.45f, Release = duration * 0.5f, Seed = 11,
+        }]);
+
+    /// <summary>A soft heavy impact: a falling low sine with a burst of dull noise.</summary>
+    public static AudioClip Thud(string name, float frequency = 110f)
+        => Render(name,
+        [
+            new SynthNote(Waveform.Sine, frequency, 0.3f) { EndFrequency = frequency * 0.35f, Volume = 1f, Attack = 0.001f, Decay = 0.09f, Release = 0.05f },
+            new SynthNote(Waveform.Noise, 500f, 0.08f) { EndFrequency = 150f, Volume = 0.6f, Attack = 0.001f, Decay = 0.03f, Seed = 3 },
+        ]);
+
+    /// <summary>Notes <paramref name="semitones"/> above <paramref name="baseFrequency"/>, one after another.</summary>
+    public static AudioClip Arpeggio(string name, float baseFrequency, ReadOnlySpan<int> semitones, float noteLength = 0.07f, Waveform wave = Waveform.Triangle)
+    {
+        if (semitones.IsEmpty) throw new ArgumentException($"Arpeggio '{name}' has no notes", nameof(semitones));
+        var notes = new SynthNote[semitones.Length];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var last = i == notes.Length - 1;
+            notes[i] = new SynthNote(wave, Semitones(baseFrequency, semitones[i]), noteLength * (last ? 3f : 1.6f))
+            {
+                Start = i * noteLength, Volume = 0.5f, Attack = 0.003f, Decay = noteLength * (last ? 2f : 1f), Release = 0.03f,
+            };
+        }
+        return Render(name, notes);
+    }
+
+    /// <summary>A falling line that slides down at the end: the sound of losing.</summary>
+    public static AudioClip Fall(string name, float baseFrequency = 392f)
+        => Render(name,
+        [
+            new SynthNote(Waveform.Square, baseFrequency, 0.14f) { Volume = 0.3f, Duty = 0.3f, Release = 0.03f },
+            new SynthNote(Waveform.Square, Semitones(baseFrequency, -3f), 0.14f) { Start = 0.15f, Volume = 0.3f, Duty = 0.3f, Release = 0.03f },
+            new SynthNote(Waveform.Square, Semitones(baseFrequency, -6f), 0.14f) { Start = 0.3f, Volume = 0.3f, Duty = 0.3f, Release = 0.03f },
+            new SynthNote(Waveform.Square, Semitones(baseFrequency, -9f), 0.6f)
+            {
+                Start = 0.45f, EndFrequency = Semitones(baseFrequency, -21f), Volume = 0.3f, Duty = 0.3f, Decay = 0.4f, Release = 0.1f,
+            },
+        ]);
+
+    /// <summary>A rising call ending on a held chord.</summary>
+    public static AudioClip Fanfare(string name, float baseFrequency = 523.25f)
+    {
+        var chord = 0.3f;
+        return Render(name,
+        [
+            new SynthNote(Waveform.Square, baseFrequency, 0.09f) { Volume = 0.3f, Duty = 0.25f, Release = 0.02f },
+            new SynthNote(Waveform.Square, Semitones(baseFrequency, 4f), 0.09f) { Start = 0.1f, Volume = 0.3f, Duty = 0.25f, Release = 0.02f },
+            new SynthNote(Waveform.Square, Semitones(baseFrequency, 7f), 0.09f) { Start = 0.2f, Volume = 0.3f, Duty = 0.25f, Release = 0.02f },
+            new SynthNote(Waveform.Square, Semitones(baseFrequency, 12f), 0.6f) { Start = chord, Volume = 0.3f, Duty = 0.25f, Decay = 0.5f, Release = 0.15f },
+            new SynthNote(Waveform.Triangle, baseFrequency, 0.6f) { Start = chord, Volume = 0.35f, Decay = 0.5f, Release = 0.15f },
+            new SynthNote(Waveform.Triangle, Semitones(baseFrequency, 4f), 0.6f) { Start = chord, Volume = 0.3f, Decay = 0.5f, Release = 0.15f },
+            new SynthNote(Waveform.Triangle, Semitones(baseFrequency, 7f), 0.6f) { Start = chord, Volume = 0.3f, Decay = 0.5f, Release = 0.15f },
+        ]);
+    }
+
+    /// <summary>A little bell tune, up and back.</summary>
+    public static AudioClip Jingle(string name, float baseFrequency = 783.99f)
+    {
+        ReadOnlySpan<int> tune = [0, 4, 7, 12, 7, 12];
+        var notes = new SynthNote[tune.Length * 2];
+        for (var i = 0; i < tune.Length; i++)
+        {
+            var f = Semitones(baseFrequency, tune[i]);
+            var length = i == tune.Length - 1 ? 0.5f : 0.2f;
+            notes[2 * i] = new SynthNote(Waveform.Sine, f, length) { Start = i * 0.1f, Volume = 0.5f, Attack = 0.002f, Decay = 0.12f, Release = 0.05f };
+            notes[2 * i + 1] = new SynthNote(Waveform.Sine, f * 3f, length * 0.5f) { Start = i * 0.1f, Volume = 0.12f, Attack = 0.002f, Decay = 0.04f };
+        }
+        return Render(name, notes);
+    }
+
+    private static void Check(string name, int index, in SynthNote note)
+    {
+        if (!(note.Frequency > 0f) || float.IsInfinity(note.Frequency))
+        {
+            throw new ArgumentException($"Sound '{name}', note {index}: frequency {note.Frequency} must be a positive number");
+        }
+        if (!(note.Duration > 0f) || float.IsInfinity(note.Duration))
+        {
+            throw new ArgumentException($"Sound '{name}', note {index}: duration {note.Duration} must be a positive number of seconds");
+        }
+        if (!(note.Start >= 0f) || float.IsInfinity(note.Start))
+        {
+            throw new ArgumentException($"Sound '{name}', note {index}: start {note.Start} must not be negative");
+        }
+        if (note.EndFrequency < 0f || float.IsNaN(note.EndFrequency) || float.IsInfinity(note.EndFrequency))
+        {
+            throw new ArgumentException($"Sound '{name}', note {index}: end frequency {note.EndFrequency} must be 0 (no sweep) or positive");
+        }
+    }
+
+    private static void RenderNote(in SynthNote note, float[] buffer, int sampleRate)
+    {
+        var first = (int)Math.Round(note.Start * (double)sampleRate);
+        var count = Math.Min((int)Math.Round(note.Duration * (double)sampleRate), buffer.Length - first);
+        if (count <= 0) return;
+        var sweeps = note.EndFrequency > 0f && note.EndFrequency != note.Frequency;
+        var logSweep = sweeps ? Math.Log(note.EndFrequency / (double)note.Frequency) : 0.0;
+        var duty = Math.Clamp(note.Duty, 0.01, 0.99);
+        var rng = note.Seed == 0 ? 0x9E3779B9u : (uint)note.Seed * 2654435761u | 1u;
+        var decayStep = note.Decay > 0f ? Math.Exp(-1.0 / (note.Decay * (double)sampleRate)) : 1.0;
+        var decay = 1.0;
+        var frequency = (double)note.Frequency;
+        var filter = LowPassFor(frequency, sampleRate);
+        var phase = 0.0;
+        var lowPass = 0.0;
+        for (var i = 0; i < count; i++)
+        {
+            if (sweeps)
+            {
+                frequency = note.Frequency * Math.Exp(logSweep * (count > 1 ? i / (double)(count - 1) : 0.0));
+                if (note.Wave == Waveform.Noise) filter = LowPassFor(frequency, sampleRate);
+            }
+            double sample;
+            switch (note.Wave)
+            {
+                case Waveform.Sine:
+                    sample = Math.Sin(2.0 * Math.PI * phase);
+                    break;
+                case Waveform.Square:
+                    sample = phase < duty ? 1.0 : -1.0;
+                    break;
+                case Waveform.Triangle:
+                    sample = 1.0 - 4.0 * Math.Abs(phase - 0.5);
+                    break;
+                case Waveform.Saw:
+                    sample = 2.0 * phase - 1.0;
+                    break;
+                default:
+                    rng ^= rng << 13;
+                    rng ^= rng >> 17;
+                    rng ^= rng << 5;
+                    var white = rng / (double)uint.MaxValue * 2.0 - 1.0;
+                    lowPass += filter.Coefficient * (white - lowPass);
+                    sample = lowPass * filter.Gain;
+                    break;
+            }
+            buffer[first + i] += (float)(sample * Envelope(note, i / (double)sampleRate) * decay * note.Volume);
+            decay *= decayStep;
+            phase += frequency / sampleRate;
+            phase -= Math.Floor(phase);
+        }
+    }
+
+    /// <summary>One-pole low-pass coefficient for a cutoff, and the gain that gives filtered noise back its loudness.</summary>
+    private static (double Coefficient, double Gain) LowPassFor(double cutoff, int sampleRate)
+    {
+        var a = 1.0 - Math.Exp(-2.0 * Math.PI * cutoff / sampleRate);
+        return (a, Math.Sqrt((2.0 - a) / a) * 0.35);
+    }
+
+    private static double Envelope(in SynthNote note, double t)
+    {
+        var level = note.Attack > 0f ? Math.Min(1.0, t / note.Attack) : 1.0;
+        if (note.Release > 0f) level *= Math.Clamp((note.Duration - t) / note.Release, 0.0, 1.0);
+        return level;
+    }
+}

@@ -1,0 +1,108 @@
+namespace BabyTrail.Engine;
+
+public static partial class Physics
+{
+    private static HashSet<(Collider, Collider)> s_contacts = new();
+    private static HashSet<(Collider, Collider)> s_previousContacts = new();
+    private static readonly List<(Collider, Collider)> s_started = new();
+    private static readonly List<Collider> s_bodyColliders = new();
+    private static WorldShape[] s_shapes = Array.Empty<WorldShape>();
+    private static bool[] s_counts = Array.Empty<bool>();
+
+    /// <summary>
+    /// Finds the contacts of every body's colliders with the other colliders, where one of the pair is a trigger,
+    /// and raises <c>OnTriggerEnter</c> on both sides for each contact that was not there last frame.
+    /// Runs once a frame, after movement.
+    /// </summary>
+    internal static void Step()
+    {
+        (s_previousContacts, s_contacts) = (s_contacts, s_previousContacts);
+        s_contacts.Clear();
+        if (s_bodies.Count == 0) return;
+        Compact();
+        PrepareShapes();
+        s_started.Clear();
+        for (var b = 0; b < s_bodies.Count; b++)
+        {
+            var body = s_bodies[b];
+            if (body._destroyed || !body.GameObject.ActiveInHierarchy) continue;
+            body.GameObject.GetComponentsInChildren(s_bodyColliders);
+            for (var k = 0; k < s_bodyColliders.Count; k++) FindContacts(body, s_bodyColliders[k]);
+        }
+        for (var i = 0; i < s_started.Count; i++)
+        {
+            var (a, c) = s_started[i];
+            Notify(a, c);
+            Notify(c, a);
+        }
+        s_started.Clear();
+    }
+
+    private static void PrepareShapes()
+    {
+        var count = s_colliders.Count;
+        if (s_shapes.Length < count)
+        {
+            s_shapes = new WorldShape[Math.Max(count, s_shapes.Length * 2)];
+            s_counts = new bool[s_shapes.Length];
+        }
+        for (var i = 0; i < count; i++)
+        {
+            var c = s_colliders[i];
+            s_counts[i] = c is not null && c.CountsNow;
+            if (s_counts[i]) c!.ComputeWorldShape(out s_shapes[i]);
+        }
+    }
+
+    private static void FindContacts(TriggerBody body, Collider own)
+    {
+        var index = own._registryIndex;
+        if (index < 0 || !s_counts[index]) return;
+        var bodyRoot = body.Transform;
+        for (var i = 0; i < s_colliders.Count; i++)
+        {
+            if (i == index || !s_counts[i]) continue;
+            var other = s_colliders[i]!;
+            if (!own.IsTrigger && !other.IsTrigger) continue;
+            if (!WorldShape.Overlap(s_shapes[index], s_shapes[i])) continue;
+            if (other.Transform.IsChildOf(bodyRoot)) continue; // the body's own parts
+            var key = own.InstanceId < other.InstanceId ? (own, other) : (other, own);
+            if (!s_contacts.Add(key)) continue; // already found from the other body
+            if (!s_previousContacts.Contains(key)) s_started.Add((own, other));
+        }
+    }
+
+    // Behaviours on the collider's object hear of the contact, and those on its body's object when that differs.
+    private static void Notify(Collider self, Collider other)
+    {
+        if (self._gameObject is not { } go) return;
+        Send(go, other);
+        var body = self.GetComponentInParent<TriggerBody>();
+        if (body is not null && body.GameObject != go) Send(body.GameObject, other);
+    }
+
+    private static void Send(GameObject go, Collider other)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            try
+            {
+                b.OnTriggerEnter(other);
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+    }
+
+    private static void ResetContacts()
+    {
+        s_contacts.Clear();
+        s_previousContacts.Clear();
+        s_started.Clear();
+        s_bodyColliders.Clear();
+    }
+}

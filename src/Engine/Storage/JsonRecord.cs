@@ -1,0 +1,107 @@
+using System.Reflection;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// JSON of plain records, as save files want it: the serialised fields (public, or marked
+/// [SerializeField]; not readonly, not [NonSerialized]; properties are not saved) in declaration
+/// order, base class fields first; no whitespace; enums as integers; floats in their shortest
+/// round-trip form. Reading ignores unknown members, and a member that is missing or null keeps the
+/// value the record's constructor gave it.
+/// </summary>
+public static class JsonRecord
+{
+    private static readonly JsonSerializerOptions s_options = CreateOptions();
+
+    public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, record?.GetType() ?? typeof(T), s_options);
+
+    public static byte[] SerializeToUtf8Bytes<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, record?.GetType() ?? typeof(T), s_options);
+
+    /// <summary>Reads one record. Throws <see cref="FormatException"/> naming the problem when the text is not a <typeparamref name="T"/>.</summary>
+    public static T Deserialize<T>(string text)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, s_options) ?? throw new FormatException($"Expected a {typeof(T).Name} object but found null");
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"Not a valid {typeof(T).Name}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Like <see cref="Deserialize{T}"/>, for callers that fall back on failure; <paramref name="error"/> says what was wrong.</summary>
+    public static bool TryDeserialize<T>(string text, out T? record, out string error)
+    {
+        try
+        {
+            record = Deserialize<T>(text);
+            error = "";
+            return true;
+        }
+        catch (FormatException e)
+        {
+            record = default;
+            error = e.Message;
+            return false;
+        }
+    }
+
+    private static JsonSerializerOptions CreateOptions()
+    {
+        var options = new JsonSerializerOptions
+        {
+            WriteIndented = false,
+            // Save files are not embedded in web pages: keep names and text readable instead of \u-escaping them.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+            // NaN and infinities are written as "NaN", "Infinity", "-Infinity" rather than failing the save.
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            UnmappedMemberHandling = JsonUnmappedMemberHandling.Skip,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { UseSerialisedFields } },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    private static void UseSerialisedFields(JsonTypeInfo info)
+    {
+        if (info.Kind != JsonTypeInfoKind.Object) return;
+        info.Properties.Clear();
+        foreach (var field in SerialisedFields(info.Type))
+        {
+            var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
+            property.Get = field.GetValue;
+            property.Set = field.FieldType.IsValueType && Nullable.GetUnderlyingType(field.FieldType) is null
+                ? field.SetValue
+                : (target, value) =>
+                {
+                    if (value is not null) field.SetValue(target, value);
+                };
+            info.Properties.Add(property);
+        }
+    }
+
+    private static List<FieldInfo> SerialisedFields(Type type)
+    {
+        var chain = new List<Type>();
+        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Add(t);
+        chain.Reverse();
+
+        var fields = new List<FieldInfo>();
+        foreach (var t in chain)
+        {
+            var declared = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
+            foreach (var f in declared)
+            {
+                if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
+                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) fields.Add(f);
+            }
+        }
+        return fields;
+    }
+}

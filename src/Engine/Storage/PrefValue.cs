@@ -1,0 +1,18 @@
+namespace BabyTrail.Engine;
+
+internal enum PrefKind
+{
+    Int,
+    Float,
+    String,
+}
+
+/// <summary>One typed value of the key-value store (kept unboxed, so setting a value every frame costs nothing).</summary>
+internal readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String)
+{
+    public static PrefValue Of(int value) => new(PrefKind.Int, value, 0f, null);
+
+    public static PrefValue Of(float value) => new(PrefKind.Float, 0, value, null);
+
+    public static PrefValue Of(string value) => new(PrefKind.String, 0, 0f, value);
+}

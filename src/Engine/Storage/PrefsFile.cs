@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// The key-value store's file: one JSON object with a section per type, so an int stays an int,
+/// keys sorted: <c>{"ints":{"TotalCash":120},"floats":{"LevelListPosition":1},"strings":{"Name":"Ada"}}</c>.
+/// Unknown sections are ignored; anything else that does not fit makes the whole file unreadable.
+/// </summary>
+internal static class PrefsFile
+{
+    private const string Ints = "ints";
+    private const string Floats = "floats";
+    private const string Strings = "strings";
+
+    private static readonly JsonWriterOptions s_writerOptions = new()
+    {
+        Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    public static byte[] Write(Dictionary<string, PrefValue> values)
+    {
+        var keys = new List<string>(values.Keys);
+        keys.Sort(StringComparer.Ordinal);
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
+        {
+            writer.WriteStartObject();
+            WriteSection(writer, Ints, PrefKind.Int, keys, values);
+            WriteSection(writer, Floats, PrefKind.Float, keys, values);
+            WriteSection(writer, Strings, PrefKind.String, keys, values);
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>Fills <paramref name="values"/> from the file's bytes; throws <see cref="FormatException"/> saying what is wrong.</summary>
+    public static void Read(byte[] bytes, Dictionary<string, PrefValue> values)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes);
+        }
+        catch (JsonException e)
+        {
+            throw new FormatException($"not valid JSON ({e.Message})", e);
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+            foreach (var section in root.EnumerateObject())
+            {
+                var kind = section.Name switch
+                {
+                    Ints => PrefKind.Int,
+                    Floats => PrefKind.Float,
+                    Strings => PrefKind.String,
+                    _ => (PrefKind?)null,
+                };
+                if (kind is null) continue;
+                if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{section.Name}\" is not an object");
+                foreach (var entry in section.Value.EnumerateObject()) values[entry.Name] = ReadValue(kind.Value, entry);
+            }
+        }
+    }
+
+    private static PrefValue ReadValue(PrefKind kind, JsonProperty entry)
+    {
+        var v = entry.Value;
+        switch (kind)
+        {
+            case PrefKind.Int when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
+                return PrefValue.Of(i);
+            case PrefKind.Float when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var f):
+                return PrefValue.Of(f);
+            case PrefKind.Float when v.ValueKind == JsonValueKind.String
+                                     && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var special):
+                return PrefValue.Of(special);
+            case PrefKind.String when v.ValueKind == JsonValueKind.String:
+                return PrefValue.Of(v.GetString()!);
+            default:
+                throw new FormatException($"the value of \"{entry.Name}\" is not a valid {kind.ToString().ToLowerInvariant()}");
+        }
+    }
+
+    private static void WriteSection(Utf8JsonWriter writer, string name, PrefKind kind, List<string> keys, Dictionary<string, PrefValue> values)
+    {
+        writer.WriteStartObject(name);
+        foreach (var key in keys)
+        {
+            var value = values[key];
+            if (value.Kind != kind) continue;
+            switch (kind)
+            {
+                case PrefKind.Int:
+                    writer.WriteNumber(key, value.Int);
+                    break;
+                case PrefKind.Float when float.IsFinite(value.Float):
+                    writer.WriteNumber(key, value.Float);
+                    break;
+                case PrefKind.Float:
+                    writer.WriteString(key, value.Float.ToString(CultureInfo.InvariantCulture));
+                    break;
+                default:
+                    writer.WriteString(key, value.String);
+                    break;
+            }
+        }
+        writer.WriteEndObject();
+    }
+}

@@ -1,0 +1,7 @@
+namespace BabyTrail.Engine;
+
+/// <summary>Something with a tint that tweens can fade or recolour, such as an image.</summary>
+public interface IColorTarget
+{
+    Color Color { get; set; }
+}

@@ -1,0 +1,19 @@
+namespace BabyTrail.Engine;
+
+/// <summary>Fades, tints and fills of interface elements, through the small target interfaces they implement.</summary>
+public static class SurfaceTweens
+{
+    /// <summary>Fades an alpha target (a canvas group) to <paramref name="to"/>.</summary>
+    public static Tween TweenFade(this IAlphaTarget target, float to, float duration)
+        => Tween.Start(FloatTween.Surface(FloatChannel.Alpha, target, to, duration));
+
+    /// <summary>Fades the alpha of a colour target (an image) to <paramref name="to"/>, keeping its red, green and blue.</summary>
+    public static Tween TweenFade(this IColorTarget target, float to, float duration)
+        => Tween.Start(FloatTween.Surface(FloatChannel.ColorAlpha, target, to, duration));
+
+    public static Tween TweenColor(this IColorTarget target, Color to, float duration)
+        => Tween.Start(ColorTween.Create(target, to, duration));
+
+    public static Tween TweenFillAmount(this IFillTarget target, float to, float duration)
+        => Tween.Start(FloatTween.Surface(FloatChannel.Fill, target, to, duration));
+}

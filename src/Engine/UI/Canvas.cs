@@ -1,0 +1,129 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// The root of an interface drawn over the 3D picture. It is laid out on a reference resolution (portrait
+/// 1080×1920 by default) scaled to the screen: the scale blends, on a log scale, the width ratio (match 0) and
+/// the height ratio (match 1). Canvases draw in order of <see cref="SortingOrder"/>, then in the order they were
+/// enabled; a canvas inside another one is drawn as part of it.
+/// The first canvas enabled makes sure an <see cref="EventSystem"/> exists.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    private static readonly List<Canvas> s_enabled = new();
+    private static long s_nextSerial;
+
+    private long _serial;
+    private int _laidOutFrame = -1;
+    private Vector2 _laidOutScreen;
+
+    static Canvas() => Runtime.AfterReset += static () => s_enabled.Clear();
+
+    [field: SerializeField] public int SortingOrder { get; set; }
+
+    [field: SerializeField] public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    [field: SerializeField] public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var reference = ReferenceResolution;
+            if (reference.X <= 0f || reference.Y <= 0f) return 1f;
+            var logWidth = MathF.Log2(UiScreen.Width / reference.X);
+            var logHeight = MathF.Log2(UiScreen.Height / reference.Y);
+            return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, MatchWidthOrHeight));
+        }
+    }
+
+    /// <summary>The canvas's own size in canvas units: the screen divided by the scale.</summary>
+    public Vector2 CanvasSize => UiScreen.Size / ScaleFactor;
+
+    /// <summary>A canvas that is not inside another one's rectangle; only these draw and take pointer events.</summary>
+    public bool IsRootCanvas => Transform is Engine.RectTransform && Transform.Parent is not Engine.RectTransform;
+
+    /// <summary>Lays the canvas over the screen and every rectangle under it out again.</summary>
+    public void RefreshLayout()
+    {
+        if (RectTransform is not { } root || !IsRootCanvas) return;
+        // Written only when they change: a write marks the whole tree's matrices stale.
+        var parentScale = root.Parent?.LossyScale ?? Vector3.One;
+        var scale = ScaleFactor;
+        var localScale = new Vector3(scale / NonZero(parentScale.X), scale / NonZero(parentScale.Y), 1f / NonZero(parentScale.Z));
+        var center = new Vector3(UiScreen.Width * 0.5f, UiScreen.Height * 0.5f, 0f);
+        if (root.Rotation != Quaternion.Identity) root.Rotation = Quaternion.Identity;
+        if (root.LocalScale != localScale) root.LocalScale = localScale;
+        if (Vector3.DistanceSquared(root.Position, center) > 1e-8f) root.Position = center;
+        UiLayout.Arrange(root);
+        _laidOutFrame = Time.FrameCount;
+        _laidOutScreen = UiScreen.Size;
+    }
+
+    /// <summary>Refreshes the layout unless it was already done this frame for this screen size.</summary>
+    internal void EnsureLayout()
+    {
+        if (_laidOutFrame != Time.FrameCount || _laidOutScreen != UiScreen.Size) RefreshLayout();
+    }
+
+    /// <summary>Brings the layout of every enabled root canvas up to date for this frame.</summary>
+    public static void RefreshAll()
+    {
+        for (var i = 0; i < s_enabled.Count; i++)
+        {
+            var c = s_enabled[i];
+            if (c.IsActiveAndEnabled) c.EnsureLayout();
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the enabled root canvases, back to front.</summary>
+    internal static void GetSorted(List<Canvas> into)
+    {
+        into.Clear();
+        for (var i = 0; i < s_enabled.Count; i++)
+        {
+            var c = s_enabled[i];
+            if (c.IsActiveAndEnabled && c.IsRootCanvas) into.Add(c);
+        }
+        // Insertion sort: stable, allocation-free, and the list is short.
+        for (var i = 1; i < into.Count; i++)
+        {
+            var c = into[i];
+            var j = i - 1;
+            while (j >= 0 && Before(c, into[j]))
+            {
+                into[j + 1] = into[j];
+                j--;
+            }
+            into[j + 1] = c;
+        }
+    }
+
+    private static bool Before(Canvas a, Canvas b)
+        => a.SortingOrder < b.SortingOrder || (a.SortingOrder == b.SortingOrder && a._serial < b._serial);
+
+    internal override void OnAttached()
+    {
+        if (Transform is RectTransform rt) rt._canvas = this;
+        else Debug.LogError($"Canvas on {Name} needs a rect transform (create it with GameObject.WithTransform<RectTransform>)");
+    }
+
+    internal override void OnDetached()
+    {
+        if (Transform is RectTransform rt && rt._canvas == this) rt._canvas = null;
+    }
+
+    protected internal override void OnEnable()
+    {
+        _serial = s_nextSerial++;
+        s_enabled.Add(this);
+        RefreshLayout();
+        EventSystem.EnsureExists();
+    }
+
+    protected internal override void OnDisable() => s_enabled.Remove(this);
+
+    private static float NonZero(float v) => MathF.Abs(v) < 1e-12f ? 1f : v;
+}

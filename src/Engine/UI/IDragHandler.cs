@@ -1,0 +1,7 @@
+namespace BabyTrail.Engine;
+
+/// <summary>Told every frame a drag moves.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace BabyTrail.Engine;
+
+/// <summary>Told when a drag ends.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace BabyTrail.Engine;
+
+/// <summary>Told when a pointer goes down and up on the object without dragging in between.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,10 @@
+namespace BabyTrail.Engine;
+
+public enum ImageType
+{
+    /// <summary>The whole sprite.</summary>
+    Simple,
+
+    /// <summary>Only the part given by the fill amount, revealed by the fill method.</summary>
+    Filled,
+}

@@ -1,0 +1,51 @@
+namespace BabyTrail.Game;
+
+/// <summary>A scene that plays a level with a stand-in runner, to look at roads and scenery before the gameplay scene exists.</summary>
+public static class TrackPreviewScene
+{
+    public const string Name = "TrackPreview";
+    public const int BuildIndex = 80;
+
+    public static int LevelNumber { get; set; } = 2;
+
+    public static void Register() => SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
+
+    private static void Build()
+    {
+        var template = Resources.Load<Level>(LevelLoader.ResourcePrefix + LevelNumber);
+        var palette = ThemePalette.Of(template?.theme ?? EnvironmentTheme.BlueCity);
+
+        var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.BackgroundColor = palette.Sky;
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 400f;
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = palette.Sky;
+        RenderSettings.FogStartDistance = GameConstanst.FogStartDistanceFar;
+        RenderSettings.FogEndDistance = GameConstanst.FogEndDistanceFar;
+        RenderSettings.AmbientColor = new Color(0.55f, 0.56f, 0.64f);
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 0.8f;
+
+        var host = new GameObject("Track Preview").AddComponent<TrackPreviewHost>();
+        host.chaseCamera = camera;
+        var runner = Primitives.Create(PrimitiveType.Capsule, null, palette.Accent, "Runner");
+        runner.Transform.LocalScale = new Vector3(0.8f, 0.6f, 0.8f);
+        host.runner = runner.AddComponent<TrackPreviewRunner>();
+        if (template is null)
+        {
+            Debug.LogError($"Track preview: no level {LevelNumber}");
+            return;
+        }
+        var level = EngineObject.Instantiate(template, host.Transform);
+        level.Init();
+        host.level = level;
+        host.Speed = level.CurrentPart.speed;
+        runner.Transform.Position = level.CurrentPart.GetPointAtTime(GameConstanst.StartPosition / level.CurrentPart.Length);
+    }
+}

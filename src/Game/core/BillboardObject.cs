@@ -1,0 +1,12 @@
+namespace BabyTrail.Game;
+
+/// <summary>Keeps its object turned the same way as the main camera.</summary>
+public sealed class BillboardObject : Behaviour
+{
+    // After Update, so it follows the camera's position for this frame.
+    protected override void LateUpdate()
+    {
+        var camera = Camera.Main;
+        if (camera is not null) Transform.Rotation = camera.Transform.Rotation;
+    }
+}

@@ -1,0 +1,65 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// Haptic feedback. A desktop has no motor, so each feedback is recorded and shown as a short nudge of the
+/// picture (<see cref="ScreenOffset"/>, applied by the window). Patterns obey the global switch; the device
+/// vibration of a loss does not.
+/// </summary>
+public static class Haptics
+{
+    private static readonly List<HapticPattern> s_played = new();
+    private static HapticPattern s_last;
+    private static double s_lastAt = double.NegativeInfinity;
+
+    static Haptics() => Runtime.AfterReset += Reset;
+
+    /// <summary>The global switch; the init state copies the vibration setting into it at every level start.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Every feedback given since the engine started, oldest first.</summary>
+    public static IReadOnlyList<HapticPattern> Played => s_played;
+
+    /// <summary>Plays a pattern when the switch is on.</summary>
+    public static void Play(HapticPattern pattern)
+    {
+        if (!Enabled || pattern == HapticPattern.DeviceVibration) return;
+        Record(pattern);
+    }
+
+    /// <summary>The device's plain vibration, regardless of the switch.</summary>
+    public static void Vibrate() => Record(HapticPattern.DeviceVibration);
+
+    /// <summary>How far to shift the picture this frame, in pixels: a quick fading shake after each feedback.</summary>
+    public static Vector2 ScreenOffset
+    {
+        get
+        {
+            var (strength, duration) = s_last switch
+            {
+                HapticPattern.Success => (6f, 0.3f),
+                HapticPattern.Selection => (3f, 0.12f),
+                HapticPattern.Light => (2f, 0.1f),
+                _ => (10f, 0.4f),
+            };
+            var age = (float)(Time.UnscaledTimeAsDouble - s_lastAt);
+            if (age < 0f || age >= duration) return Vector2.Zero;
+            var fade = 1f - age / duration;
+            var phase = age * 60f;
+            return new Vector2(MathF.Sin(phase), MathF.Cos(phase * 1.3f)) * (strength * fade);
+        }
+    }
+
+    private static void Record(HapticPattern pattern)
+    {
+        s_played.Add(pattern);
+        s_last = pattern;
+        s_lastAt = Time.UnscaledTimeAsDouble;
+    }
+
+    private static void Reset()
+    {
+        s_played.Clear();
+        s_lastAt = double.NegativeInfinity;
+        Enabled = true;
+    }
+}

@@ -1,0 +1,168 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The player's profile, kept in "user.dat" in the data folder. Setters only mark the profile dirty; it is
+/// written at most once a frame, at once on pause, and on quit (with <c>firstOpen</c> cleared).
+/// </summary>
+public sealed class Profile : Singleton<Profile>
+{
+    public const string SAVE_NAME = "user.dat";
+    private const string ShopSaveName = "shop_save";
+
+    public UserData data = new();
+    public bool Initialized;
+    public bool needSave;
+
+    public bool FirstOpen => data.firstOpen;
+
+    public bool RateShowed
+    {
+        get => data.rateShowed;
+        set { data.rateShowed = value; needSave = true; }
+    }
+
+    /// <summary>Mirror of the key-value coin total; setting it announces <see cref="GameEvent.OnCoinChange"/>.</summary>
+    public int Coins
+    {
+        get => data.coins;
+        set
+        {
+            data.coins = value;
+            needSave = true;
+            EventManager.Instance?.PostNotification(GameEvent.OnCoinChange, this, null);
+        }
+    }
+
+    public int Level
+    {
+        get => data.level;
+        set { data.level = value; needSave = true; }
+    }
+
+    public PlayerSkin CurrentSkin
+    {
+        get => data.currentSkin;
+        set { data.currentSkin = value; needSave = true; }
+    }
+
+    public float SkinProgress
+    {
+        get => data.skinProgress;
+        set { data.skinProgress = value; needSave = true; }
+    }
+
+    public int UnlockSkinIndex => data.unlockSkinIndex;
+
+    public int KeyAmount
+    {
+        get => data.keyAmount;
+        set { data.keyAmount = value; needSave = true; }
+    }
+
+    private static string SavePath => Path.Combine(Application.PersistentDataPath, SAVE_NAME);
+
+    /// <summary>Wears the skin and adds it to the owned ones (repeats are kept).</summary>
+    public void UnlockSkin(PlayerSkin playerSkin)
+    {
+        data.currentSkin = playerSkin;
+        data.ownedSkins.Add(playerSkin);
+        RequestSave();
+    }
+
+    public bool OwnedSkin(PlayerSkin playerSkin) => data.ownedSkins.Contains(playerSkin);
+
+    public void CreateNewSkinProgress()
+    {
+        data.skinProgress = 0f;
+        data.unlockSkinIndex++;
+        RequestSave();
+    }
+
+    public void RequestSave() => needSave = true;
+
+    public void Init()
+    {
+        LoadData();
+        Initialized = true;
+    }
+
+    public void LoadData()
+    {
+        var path = SavePath;
+        UserData? loaded = null;
+        if (File.Exists(path))
+        {
+            try
+            {
+                loaded = JsonRecord.Deserialize<UserData>(File.ReadAllText(path));
+            }
+            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+            {
+                Debug.LogError("Cannot load game data!");
+                SetAside(path, e.Message);
+            }
+        }
+        else
+        {
+            Debug.LogError("Cannot load game data!");
+        }
+        data = loaded ?? new UserData();
+    }
+
+    public void SaveData()
+    {
+        try
+        {
+            AtomicFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Cannot save game data to {SAVE_NAME}: {e.Message}");
+        }
+    }
+
+    /// <summary>Deletes the profile and the shop save on disk; the profile in memory stays as it is.</summary>
+    public void ClearUserData()
+    {
+        foreach (var name in new[] { SAVE_NAME, ShopSaveName })
+        {
+            var path = Path.Combine(Application.PersistentDataPath, name);
+            if (File.Exists(path)) File.Delete(path);
+        }
+    }
+
+    protected override void Awake() => Init();
+
+    protected override void Update()
+    {
+        if (!needSave) return;
+        SaveData();
+        needSave = false;
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) SaveData();
+    }
+
+    // Replaces the singleton's quit step: quitting leaves the profile usable.
+    protected override void OnApplicationQuit()
+    {
+        data.firstOpen = false;
+        SaveData();
+    }
+
+    // An unreadable profile is kept under a name that says so, so the next save cannot overwrite it unseen.
+    private static void SetAside(string path, string problem)
+    {
+        try
+        {
+            var kept = AtomicFile.SetAside(path, "corrupt");
+            Debug.LogError($"{SAVE_NAME} is unreadable ({problem}); kept it as {Path.GetFileName(kept)} and started from a new profile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{SAVE_NAME} is unreadable ({problem}) and could not be set aside ({e.Message}); started from a new profile");
+        }
+    }
+}

@@ -1,0 +1,37 @@
+namespace BabyTrail.Game;
+
+/// <summary>Small device helpers: moving an object tree onto a render layer, and short messages over the game.</summary>
+public static class Utils
+{
+    /// <summary>Whether the toast service has been created.</summary>
+    public static bool PluginReady;
+
+    /// <summary>The toast service: our stand-in for the phone's system messages.</summary>
+    public static ToastService? plugin;
+
+    public static bool AndroidPlatform => true;
+
+    /// <summary>Sets the layer of <paramref name="obj"/> and of every descendant, depth first.</summary>
+    public static void SetLayerRecursively(GameObject? obj, int newLayer)
+    {
+        if (!obj.Exists()) return;
+        obj!.Layer = newLayer;
+        var t = obj.Transform;
+        for (var i = 0; i < t.ChildCount; i++) SetLayerRecursively(t.GetChild(i).GameObject, newLayer);
+    }
+
+    /// <summary>Brings up the toast service on the first call; later calls do nothing.</summary>
+    public static void InitPlugin()
+    {
+        if (PluginReady) return;
+        plugin = new ToastService();
+        PluginReady = true;
+    }
+
+    /// <summary>Shows <paramref name="message"/> over the game for about two seconds.</summary>
+    public static void Toast(string message)
+    {
+        InitPlugin();
+        plugin!.Show(message);
+    }
+}

@@ -1,0 +1,10 @@
+namespace BabyTrail.Game;
+
+public enum EnvironmentTheme
+{
+    BlueCity = 0,
+    PurpleCity = 1,
+    Abstract = 2,
+    ConeAbstract = 3,
+    Water = 4,
+}

@@ -1,0 +1,156 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The root of one playable level. Keeps the runner's distance inside the current section, places the character
+/// there every frame, switches sections (their enter and exit steps, the scenery window, the speed) and declares
+/// the win once the last section is passed.
+/// </summary>
+public class Level : Behaviour
+{
+    public int snakeLength;
+    public float startWeight;
+    public LevelPart[] levelParts = [];
+    public EnvironmentTheme theme = EnvironmentTheme.PurpleCity;
+    public int iPath;
+    public float travelDistance = GameConstanst.StartPosition;
+    public float totalPartTravelDistance;
+    public EnvironmentPart[] environmentParts = [];
+
+    private readonly List<LevelPart> _parts = new();
+
+    public int SnakeLength
+    {
+        get => snakeLength;
+        set => snakeLength = value;
+    }
+
+    public float StartWeight => startWeight;
+
+    /// <summary>The section at <see cref="iPath"/>; once the runner has passed the end, the last one stays current.</summary>
+    public LevelPart CurrentPart => levelParts[Mathf.Clamp(iPath, 0, levelParts.Length - 1)];
+
+    public float Width => CurrentPart.Width;
+
+    public float TravelDistance => travelDistance;
+
+    public float TravelTime => travelDistance / CurrentPart.Length;
+
+    /// <summary>Total travel length of the level; the flying finish line does not count.</summary>
+    public float Length { get; private set; }
+
+    public float GlobalTravelDistance => totalPartTravelDistance + travelDistance;
+
+    /// <summary>Prepares a freshly instantiated level for a run: every section built, only the first two showing scenery.</summary>
+    public void Init()
+    {
+        totalPartTravelDistance = 0f;
+        Length = 0f;
+        CollectParts();
+        foreach (var part in levelParts)
+        {
+            part.Init();
+            if (part.CountsTowardLevelLength) Length += part.Length;
+        }
+        iPath = 0;
+        RefreshEnvironment();
+        for (var i = 0; i < levelParts.Length; i++) levelParts[i].SetActiveEnvironment(i < 2);
+    }
+
+    /// <summary>Advances the run by one frame at the controller's speed.</summary>
+    public void DoFrame()
+    {
+        var host = LevelHost.Current;
+        if (host is null) return;
+        travelDistance += Time.SmoothDeltaTime * host.Speed;
+        var part = CurrentPart;
+        if (travelDistance <= part.Length)
+        {
+            var t = travelDistance / part.Length;
+            if (host.Runner is { } runner)
+            {
+                runner.Transform.Rotation = part.GetDirectionAtTime(t);
+                runner.Transform.Position = part.GetPointAtTime(t);
+            }
+            return;
+        }
+        ChangeSection(host, part);
+    }
+
+    // The overshoot past the section's end is dropped: the next section starts at 0.
+    private void ChangeSection(ILevelHost host, LevelPart leaving)
+    {
+        travelDistance = 0f;
+        totalPartTravelDistance += leaving.Length;
+        leaving.Exit();
+        iPath++;
+        var current = CurrentPart;
+        current.Enter();
+        current.SetActiveEnvironment(true);
+        if (current.Next.Exists()) current.Next!.SetActiveEnvironment(true);
+        if (current.Backward.Exists()) current.Backward!.SetActiveEnvironment(false);
+        host.Speed = current.speed;
+        if (iPath >= levelParts.Length)
+        {
+            host.Win();
+            return;
+        }
+        if (iPath == levelParts.Length - 2)
+        {
+            host.EarnedGem += GameConstanst.BABY_VALUE * (host.Runner?.FollowerCount ?? 0);
+            Tween.To(0f, 1f, 4f, CloseFog);
+        }
+    }
+
+    // Eases the fog in towards the near distances as the end of the level comes into view.
+    private void CloseFog(float v)
+    {
+        RenderSettings.FogStartDistance = Mathf.Lerp(RenderSettings.FogStartDistance, GameConstanst.FogStartDistanceNear, v);
+        RenderSettings.FogEndDistance = Mathf.Lerp(RenderSettings.FogEndDistance, GameConstanst.FogEndDistanceNear, v);
+    }
+
+    /// <summary>Moves the runner back inside the current section (never into the previous one) and places it at once.</summary>
+    public void ThrowBack(float distance)
+    {
+        travelDistance -= distance;
+        var part = CurrentPart;
+        var t = travelDistance / part.Length;
+        if (LevelHost.Runner is not { } runner) return;
+        runner.Transform.Rotation = part.GetDirectionAtTime(t);
+        runner.MoveTo(part.GetPointAtTime(t));
+    }
+
+    public void RefreshEnvironment()
+    {
+        environmentParts = GameObject.GetComponentsInChildren<EnvironmentPart>(true).ToArray();
+        foreach (var environment in environmentParts) environment.ActiveTheme(theme);
+    }
+
+    /// <summary>Links the sections in hierarchy order and puts each one at its predecessor's end, facing its out direction.</summary>
+    public void ValidateLevelPart()
+    {
+        CollectParts();
+        for (var i = 0; i < levelParts.Length; i++)
+        {
+            var part = levelParts[i];
+            if (i < levelParts.Length - 1) part.Next = levelParts[i + 1];
+            if (i == 0) continue;
+            var previous = levelParts[i - 1];
+            part.Backward = previous;
+            part.Transform.Rotation = Quat.LookRotation(previous.OutDirection, Vector3.UnitY);
+            part.Transform.Position = previous.EndPoint;
+        }
+        RefreshEnvironment();
+    }
+
+    public void ManualInit() => ValidateLevelPart();
+
+    /// <summary>A random theme other than water.</summary>
+    public void RandomTheme() => theme = (EnvironmentTheme)Rand.Range(0, Enum.GetValues<EnvironmentTheme>().Length - 1);
+
+    private void CollectParts()
+    {
+        GameObject.GetComponentsInChildren(_parts);
+        levelParts = _parts.ToArray();
+        _parts.Clear();
+    }
+}

@@ -1,0 +1,53 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// One section of a level's track. The level and the character ask it where the point at a fraction of its
+/// length lies and which way the track faces there; the level calls <see cref="Enter"/> and <see cref="Exit"/>
+/// as the runner changes section.
+/// </summary>
+public abstract class LevelPart : Behaviour
+{
+    public float speed = 10f;
+    public LevelPart? Backward;
+    public LevelPart? Next;
+
+    private readonly List<EnvironmentPart> _environment = new();
+
+    /// <summary>Half-width of the track: the head may move up to Width − 0.2 to either side of the centre line.</summary>
+    public float Width => 3f;
+
+    public float Speed => speed;
+
+    /// <summary>Whether the level adds this section's length to its total; only the flying finish line does not.</summary>
+    public bool CountsTowardLevelLength { get; protected set; } = true;
+
+    public abstract void Init();
+
+    public abstract Vector3 GetPointAtTime(float t);
+
+    public abstract Quaternion GetDirectionAtTime(float t);
+
+    public abstract float Length { get; }
+
+    public abstract Vector3 EndPoint { get; }
+
+    public abstract Vector3 OutDirection { get; }
+
+    public abstract bool IsAirLine { get; }
+
+    public virtual void Enter()
+    {
+    }
+
+    public virtual void Exit()
+    {
+    }
+
+    /// <summary>Shows or hides every scenery holder below this section, inactive ones included.</summary>
+    public void SetActiveEnvironment(bool _active)
+    {
+        GameObject.GetComponentsInChildren(_environment, true);
+        foreach (var environment in _environment) environment.GameObject.SetActive(_active);
+        _environment.Clear();
+    }
+}

@@ -1,0 +1,6 @@
+namespace BabyTrail.Game.RoadCreator;
+
+/// <summary>Marks a level generator object in scene data; it has no behaviour of its own.</summary>
+public class LevelGenerate : Behaviour
+{
+}

@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace BabyTrail.Engine.Tests.Core;
+
+public sealed class DestroyTests
+{
+    private sealed class Recorder : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        public string Label = "";
+        public EngineObject? Victim;
+        public bool VictimAliveAfterDestroy;
+
+        protected internal override void Update()
+        {
+            Calls.Add($"{Label}:Update");
+            if (Victim is null || Time.FrameCount != 1) return;
+            EngineObject.Destroy(Victim);
+            VictimAliveAfterDestroy = Victim.Exists();
+        }
+
+        protected internal override void LateUpdate() => Calls.Add($"{Label}:LateUpdate");
+        protected internal override void OnDisable() => Calls.Add($"{Label}:OnDisable");
+        protected internal override void OnDestroy() => Calls.Add($"{Label}:OnDestroy");
+    }
+
+    private readonly HeadlessHost _host = new();
+
+    public DestroyTests() => Recorder.Calls.Clear();
+
+    private static Recorder Make(string label, Transform? parent = null)
+    {
+        var r = new GameObject(label, parent).AddComponent<Recorder>();
+        r.Label = label;
+        return r;
+    }
+
+    [Fact]
+    public void DestroyDuringAFrameTakesEffectAtItsEndForTheWholeSubtree()
+    {
+        var killer = Make("killer");
+        var victim = Make("victim");
+        var child = Make("child", victim.Transform);
+        killer.Victim = victim.GameObject;
+
+        _host.RunFrames(1);
+        Assert.True(killer.VictimAliveAfterDestroy);
+        Assert.Equal(
+            new[] { "killer:Update", "victim:Update", "child:Update", "killer:LateUpdate", "victim:LateUpdate", "child:LateUpdate" },
+            Recorder.Calls.Take(6));
+        Assert.Contains("victim:OnDestroy", Recorder.Calls);
+        Assert.Contains("child:OnDestroy", Recorder.Calls);
+        Assert.False(victim.Exists());
+        Assert.False(child.GameObject.Exists());
+
+        Recorder.Calls.Clear();
+        _host.RunFrames(1);
+        Assert.Equal(new[] { "killer:Update", "killer:LateUpdate" }, Recorder.Calls);
+    }
+
+    [Theory]
+    [InlineData(1f, 29, true)]
+    [InlineData(1f, 30, false)]
+    [InlineData(0.5f, 59, true)]
+    [InlineData(0.5f, 60, false)]
+    [InlineData(0f, 600, true)]
+    public void ADelayedDestroyWaitsInGameTime(float timeScale, int frames, bool alive)
+    {
+        var target = new GameObject("target");
+        Time.TimeScale = timeScale;
+        EngineObject.Destroy(target, 0.5f);
+        _host.RunFrames(frames);
+        Assert.Equal(alive, target.Exists());
+    }
+
+    [Fact]
+    public void DestroyingAComponentRemovesOnlyItAndStopsItsRoutines()
+    {
+        var first = Make("first");
+        var second = first.GameObject.AddComponent<Recorder>();
+        second.Label = "second";
+        var steps = 0;
+        IEnumerator Tick()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+        first.StartCoroutine(Tick());
+
+        EngineObject.Destroy(first);
+        _host.RunFrames(3);
+
+        Assert.False(first.Exists());
+        Assert.True(first.GameObject.Exists());
+        Assert.Same(second, first.GameObject.GetComponent<Recorder>());
+        Assert.Equal(2, steps); // started, then resumed once in the frame that ended with the destroy
+        Assert.Contains("first:OnDestroy", Recorder.Calls);
+        Assert.DoesNotContain("second:OnDestroy", Recorder.Calls);
+    }
+
+    [Fact]
+    public void DestroyImmediateEndsTheObjectAtOnce()
+    {
+        var r = Make("now");
+        EngineObject.DestroyImmediate(r.GameObject);
+        Assert.False(r.GameObject.Exists());
+        Assert.Equal(new[] { "now:OnDisable", "now:OnDestroy" }, Recorder.Calls);
+        EngineObject.Destroy(r.GameObject); // destroying the dead again is harmless
+        _host.RunFrames(1);
+        Assert.Equal(new[] { "now:OnDisable", "now:OnDestroy" }, Recorder.Calls);
+    }
+}

@@ -1,0 +1,111 @@
+namespace BabyTrail.Engine.Tests.Core;
+
+public sealed class SceneLoadingTests
+{
+    private sealed class Marker : Behaviour
+    {
+        public static readonly List<string> Calls = new();
+        public string Label = "";
+
+        protected internal override void Awake() => Calls.Add($"{Label}:Awake");
+        protected internal override void OnDestroy() => Calls.Add($"{Label}:OnDestroy");
+    }
+
+    /// <summary>Asks for a load in its Update of frame 2 and notes what it sees afterwards in that frame.</summary>
+    private sealed class Loader : Behaviour
+    {
+        public bool Async;
+        public AsyncOperation? Operation;
+        public string SeenAfterAsking = "";
+        public string SeenInLateUpdate = "";
+
+        protected internal override void Update()
+        {
+            if (Time.FrameCount != 2) return;
+            if (Async) Operation = SceneManager.LoadSceneAsync("Gameplay", LoadSceneMode.Additive);
+            else SceneManager.LoadScene("Gameplay");
+            SeenAfterAsking = Loaded();
+        }
+
+        protected internal override void LateUpdate()
+        {
+            if (Time.FrameCount == 2) SeenInLateUpdate = Loaded();
+        }
+    }
+
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _loadedEvents = new();
+
+    public SceneLoadingTests()
+    {
+        Marker.Calls.Clear();
+        SceneManager.AddToBuild("Splash", 0, _ => Build("splash"));
+        SceneManager.AddToBuild("MenuManger", 1, _ => Build("menu"));
+        SceneManager.AddToBuild("Gameplay", 2, _ => Build("gameplay"));
+        SceneManager.SceneLoaded += (scene, mode) => _loadedEvents.Add($"{scene.Name}:{mode}");
+    }
+
+    private static void Build(string label) => new GameObject(label).AddComponent<Marker>().Label = label;
+
+    private static string Loaded() => string.Join(",", SceneManager.LoadedScenes.Select(s => s.Name));
+
+    [Fact]
+    public void ASingleLoadReplacesEveryLoadedSceneButTheSurvivors()
+    {
+        SceneManager.LoadScene("Splash");
+        var manager = new GameObject("ad manager").AddComponent<Marker>();
+        manager.Label = "ads";
+        EngineObject.DontDestroyOnLoad(manager.GameObject);
+
+        SceneManager.LoadScene(1, LoadSceneMode.Additive);
+        Assert.Equal("Splash", SceneManager.ActiveScene.Name);
+        Assert.Equal(new[] { "ads", "menu", "splash" }, EngineObject.FindObjectsOfType<Marker>().Select(m => m.Label).Order());
+
+        SceneManager.LoadScene("Gameplay");
+        Assert.Equal("Gameplay", SceneManager.ActiveScene.Name);
+        Assert.Equal(new[] { "DontDestroyOnLoad", "Gameplay" }, SceneManager.LoadedScenes.Select(s => s.Name).Order());
+        Assert.Contains("splash:OnDestroy", Marker.Calls);
+        Assert.Contains("menu:OnDestroy", Marker.Calls);
+        Assert.DoesNotContain("ads:OnDestroy", Marker.Calls);
+        Assert.True(manager.Exists());
+        Assert.Equal(new[] { "Splash:Single", "MenuManger:Additive", "Gameplay:Single" }, _loadedEvents);
+        Assert.Contains("gameplay:Awake", Marker.Calls); // the builder's wiring was in place before Awake
+    }
+
+    [Fact]
+    public void ALoadAskedForDuringAFrameHappensAtItsEnd()
+    {
+        SceneManager.LoadScene("MenuManger");
+        var loader = new GameObject("loader").AddComponent<Loader>();
+        _host.RunFrames(2);
+
+        Assert.Equal("MenuManger", loader.SeenAfterAsking);
+        Assert.Equal("MenuManger", loader.SeenInLateUpdate);
+        Assert.Equal("Gameplay", Loaded());
+        Assert.False(loader.Exists());
+    }
+
+    [Fact]
+    public void AnAsynchronousLoadCompletesAtTheEndOfALaterFrameAndAnUnloadLikewise()
+    {
+        SceneManager.LoadScene("MenuManger");
+        var loader = new GameObject("loader").AddComponent<Loader>();
+        loader.Async = true;
+        _host.RunFrames(2);
+        Assert.Equal("MenuManger", loader.SeenInLateUpdate);
+        Assert.Equal("MenuManger", Loaded());
+        Assert.False(loader.Operation!.IsDone);
+
+        _host.RunFrames(1);
+        Assert.True(loader.Operation.IsDone);
+        Assert.Equal("MenuManger,Gameplay", Loaded());
+        Assert.Equal("MenuManger", SceneManager.ActiveScene.Name);
+
+        var unload = SceneManager.UnloadSceneAsync("Gameplay")!;
+        Assert.Equal("MenuManger,Gameplay", Loaded());
+        _host.RunFrames(1);
+        Assert.True(unload.IsDone);
+        Assert.Equal("MenuManger", Loaded());
+        Assert.Contains("gameplay:OnDestroy", Marker.Calls);
+    }
+}

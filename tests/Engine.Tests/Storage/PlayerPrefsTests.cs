@@ -1,0 +1,135 @@
+namespace BabyTrail.Engine.Tests.Storage;
+
+public sealed class PlayerPrefsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private HeadlessHost _host;
+
+    public PlayerPrefsTests() => _host = Restart();
+
+    public void Dispose() => _folder.Dispose();
+
+    /// <summary>A new host over the same data folder, as a new run of the game would be.</summary>
+    private HeadlessHost Restart()
+    {
+        _host = new HeadlessHost();
+        Application.PersistentDataPath = _folder.Path;
+        return _host;
+    }
+
+    private sealed class SetsOnUpdate : Behaviour
+    {
+        protected internal override void Update()
+        {
+            if (Time.FrameCount == 2) PlayerPrefs.SetInt("TotalCash", 250);
+        }
+    }
+
+    [Fact]
+    public void ValuesSurviveARestartWithTheirTypes()
+    {
+        PlayerPrefs.SetInt("TotalCash", 1200);
+        PlayerPrefs.SetInt("Level Number", -3);
+        PlayerPrefs.SetFloat("LevelListPosition", 0.25f);
+        PlayerPrefs.SetFloat("Whole", 2f);
+        PlayerPrefs.SetString("Name", "Zoë \"Z\"");
+        PlayerPrefs.SetInt("Gone", 1);
+        PlayerPrefs.DeleteKey("Gone");
+        _host.RunFrames(1);
+
+        Restart();
+        Assert.Equal(1200, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(-3, PlayerPrefs.GetInt("Level Number"));
+        Assert.Equal(0.25f, PlayerPrefs.GetFloat("LevelListPosition"));
+        Assert.Equal(2f, PlayerPrefs.GetFloat("Whole"));
+        Assert.Equal("Zoë \"Z\"", PlayerPrefs.GetString("Name"));
+        Assert.False(PlayerPrefs.HasKey("Gone"));
+
+        // A value read as another type reads as the default, whatever was stored.
+        Assert.Equal(-1f, PlayerPrefs.GetFloat("TotalCash", -1f));
+        Assert.Equal(7, PlayerPrefs.GetInt("Whole", 7));
+        Assert.Equal(0, PlayerPrefs.GetInt("Name"));
+        Assert.Equal("none", PlayerPrefs.GetString("TotalCash", "none"));
+        Assert.Equal(1f, PlayerPrefs.GetFloat("Missing", 1f));
+    }
+
+    [Theory]
+    [InlineData("frame")]
+    [InlineData("pause")]
+    [InlineData("quit")]
+    public void AChangeIsSavedAtTheEndOfTheFrameOnPauseAndOnQuit(string moment)
+    {
+        Application.PersistentDataPath = Path.Combine(_folder.Path, "not", "there", "yet");
+        if (moment == "frame")
+        {
+            new GameObject("setter").AddComponent<SetsOnUpdate>();
+            _host.RunFrames(1);
+            Assert.False(File.Exists(PlayerPrefs.FilePath));
+            _host.RunFrames(1);
+        }
+        else
+        {
+            PlayerPrefs.SetInt("TotalCash", 250);
+            if (moment == "pause") Runtime.SendApplicationPause(true);
+            else Runtime.SendApplicationQuit();
+        }
+        Assert.True(File.Exists(PlayerPrefs.FilePath));
+
+        var folder = Application.PersistentDataPath;
+        _host = new HeadlessHost();
+        Application.PersistentDataPath = folder;
+        Assert.Equal(250, PlayerPrefs.GetInt("TotalCash"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"ints\":{\"TotalCash\":12")]
+    [InlineData("not json at all")]
+    [InlineData("[1,2]")]
+    [InlineData("{\"ints\":[1]}")]
+    [InlineData("{\"ints\":{\"TotalCash\":\"12\"}}")]
+    [InlineData("{\"ints\":{\"TotalCash\":1.5}}")]
+    [InlineData("{\"strings\":{\"Name\":3}}")]
+    public void ACorruptFileIsSetAsideWithAWarningAndTheStoreStartsEmpty(string content)
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(_folder.File(PlayerPrefs.FileName), content);
+        using var log = new LogCapture();
+
+        Assert.Equal(-1, PlayerPrefs.GetInt("TotalCash", -1));
+
+        var warning = Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("prefs.json", warning);
+        var kept = Assert.Single(_folder.FileNames());
+        Assert.StartsWith("prefs.json.corrupt-", kept);
+        Assert.Contains(kept, warning);
+        Assert.Equal(content, File.ReadAllText(_folder.File(kept)));
+
+        PlayerPrefs.SetInt("TotalCash", 5);
+        _host.RunFrames(1);
+        Restart();
+        Assert.Equal(5, PlayerPrefs.GetInt("TotalCash"));
+        Assert.Equal(content, File.ReadAllText(_folder.File(kept)));
+    }
+
+    [Fact]
+    public void AFailedSaveKeepsTheOldFileAndTheChangeUntilALaterSaveWorks()
+    {
+        PlayerPrefs.SetInt("TotalCash", 10);
+        _host.RunFrames(1);
+        var fs = new FailingFileSystem { FailAt = FileStep.Move };
+        PlayerPrefs.FileSystem = fs;
+        using var log = new LogCapture();
+
+        PlayerPrefs.SetInt("TotalCash", 20);
+        _host.RunFrames(3);
+        Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains("{\"TotalCash\":10}", File.ReadAllText(PlayerPrefs.FilePath));
+        Assert.Equal(20, PlayerPrefs.GetInt("TotalCash"));
+
+        fs.FailAt = FileStep.None;
+        Runtime.SendApplicationQuit();
+        Restart();
+        Assert.Equal(20, PlayerPrefs.GetInt("TotalCash"));
+    }
+}
