@@ -27,6 +27,7 @@ internal static class DemoOverlay
         hat.Transform.LocalPosition = new Vector3(0f, 0.62f, 0f);
         hat.Transform.LocalScale = Vector3.One * 0.7f;
         baby.AddComponent<DemoMotion>().Spin = new Vector3(0f, 90f, 0f);
+        baby.AddComponent<DemoFill>().Target = baby.GetComponent<MeshRenderer>();
 
         var button = UiBuild.Button("Play", canvas.Transform, Sprite.Pill(0.25f), Color.FromHex("#FF5D8F"), "PAUSE", 72f);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(560f, 170f));
