@@ -111,6 +111,7 @@ public static class DemoScenes
         burst.Size = 0.28f;
         burst.SpreadAngle = 50f;
         fx.AddComponent<DemoConfetti>().Burst = burst;
+        DemoInterface.Build(camera, runner);
     }
 
     // Spinning and bouncing primitives beside the road, a glass arch now and then.

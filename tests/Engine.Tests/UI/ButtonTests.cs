@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class ButtonTests
+public sealed class ButtonTests : IDisposable
 {
     private readonly UiFixture _ui = new();
 
@@ -74,4 +74,6 @@ public sealed class ButtonTests
         Assert.False(button.IsInteractable());
         Assert.Equal(button.DisabledColor, image.EffectiveColor);
     }
+
+    public void Dispose() => UiFixture.RestoreScreen();
 }

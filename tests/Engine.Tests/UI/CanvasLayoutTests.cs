@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class CanvasLayoutTests
+public sealed class CanvasLayoutTests : IDisposable
 {
     [Theory]
     [InlineData(540, 960, 0.5f, 0.5f, 1080f, 1920f)]
@@ -57,7 +57,7 @@ public sealed class CanvasLayoutTests
         Assert.Equal(new UiRect(445f, 865f, 40f, 40f), Round(badge.WorldRect));
 
         // Landscape resize: the badge stays 10 units inside the panel's top-right corner.
-        UiScreen.SetSize(1920, 1080);
+        Screen.SetSize(1920, 1080);
         ui.Host.Frame();
         var scale = canvas.ScaleFactor;
         var panelRect = panel.WorldRect;
@@ -129,4 +129,6 @@ public sealed class CanvasLayoutTests
     }
 
     private static UiRect Round(UiRect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
+
+    public void Dispose() => UiFixture.RestoreScreen();
 }

@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class InputFieldTests
+public sealed class InputFieldTests : IDisposable
 {
     private readonly UiFixture _ui = new();
     private readonly InputField _field;
@@ -18,8 +18,10 @@ public sealed class InputFieldTests
 
     private void Type(string typed, int backspaces = 0, bool submit = false)
     {
-        UiInput.FeedKeys(typed, backspaces, submit);
-        _ui.Host.Frame();
+        for (var i = 0; i < backspaces; i++) _ui.Pointer.Press(KeyCode.Backspace);
+        _ui.Pointer.Type(typed);
+        if (submit) _ui.Pointer.Press(KeyCode.Return);
+        _ui.Host.RunFrames(backspaces + 1 + (submit ? 1 : 0));
     }
 
     [Fact]
@@ -55,4 +57,6 @@ public sealed class InputFieldTests
         Assert.False(_field.IsFocused);
         Assert.Equal(new[] { "Ann", "Anna" }, _ended);
     }
+
+    public void Dispose() => UiFixture.RestoreScreen();
 }

@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class ScrollRectTests
+public sealed class ScrollRectTests : IDisposable
 {
     private readonly UiFixture _ui = new();  // 1 pixel per canvas unit
     private readonly ScrollRect _scroll;
@@ -73,7 +73,8 @@ public sealed class ScrollRectTests
     {
         _scroll.VerticalNormalizedPosition = 0.5f;
         var before = Top;
-        UiInput.FeedPointer(new PointerState { Position = new Vector2(540f, 960f), Scroll = 2f });
+        _ui.Pointer.Position = new Vector2(540f, 960f);
+        _ui.Pointer.Scroll(2f);
         _ui.Host.Frame();
 
         Assert.Equal(before - 2f * _scroll.ScrollSensitivity, Top, 0.01f);
@@ -89,4 +90,6 @@ public sealed class ScrollRectTests
         Assert.Equal(0f, Top, 0.01f);
         Assert.Equal(1f, _scroll.VerticalNormalizedPosition);
     }
+
+    public void Dispose() => UiFixture.RestoreScreen();
 }
