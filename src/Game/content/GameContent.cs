@@ -7,5 +7,6 @@ public static class GameContent
     {
         ElementKinds.Register();
         TrackContent.Register();
+        SoundContent.Register();
     }
 }
