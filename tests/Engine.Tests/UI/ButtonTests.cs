@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class ButtonTests : IDisposable
+public sealed class ButtonTests
 {
     private readonly UiFixture _ui = new();
 
@@ -74,6 +74,4 @@ public sealed class ButtonTests : IDisposable
         Assert.False(button.IsInteractable());
         Assert.Equal(button.DisabledColor, image.EffectiveColor);
     }
-
-    public void Dispose() => UiFixture.RestoreScreen();
 }

@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class CanvasLayoutTests : IDisposable
+public sealed class CanvasLayoutTests
 {
     [Theory]
     [InlineData(540, 960, 0.5f, 0.5f, 1080f, 1920f)]
@@ -22,6 +22,16 @@ public sealed class CanvasLayoutTests : IDisposable
         // The canvas covers the screen exactly, in pixels.
         var rect = canvas.RectTransform.WorldRect;
         Assert.Equal(new Vector4(0f, 0f, width, height), new Vector4(rect.X, rect.Y, rect.Width, rect.Height), new Vector4Comparer(0.05f));
+    }
+
+    [Fact]
+    public void AFreshEngineLaysOutOnTheDefaultScreenAgain()
+    {
+        _ = new UiFixture(1920, 1080);
+        _ = new HeadlessHost();
+
+        Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (Screen.Width, Screen.Height));
+        Assert.Equal(0.5f, UiFixture.Canvas().ScaleFactor, 0.0001f);
     }
 
     // anchorMin, anchorMax, pivot, anchored position, size delta → world rect on a 1080×1920 canvas (1 px per unit).
@@ -129,6 +139,4 @@ public sealed class CanvasLayoutTests : IDisposable
     }
 
     private static UiRect Round(UiRect r) => new(MathF.Round(r.X, 2), MathF.Round(r.Y, 2), MathF.Round(r.Width, 2), MathF.Round(r.Height, 2));
-
-    public void Dispose() => UiFixture.RestoreScreen();
 }

@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class EventSystemTests : IDisposable
+public sealed class EventSystemTests
 {
     private readonly UiFixture _ui = new(540, 960); // half scale: canvas point (x, y) is screen pixel (x/2, y/2)
     private readonly List<string> _clicks = new();
@@ -134,6 +134,4 @@ public sealed class EventSystemTests : IDisposable
     }
 
     private static Vector2 Centre(Component c) => new(c.Transform.Position.X, c.Transform.Position.Y);
-
-    public void Dispose() => UiFixture.RestoreScreen();
 }

@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class InputFieldTests : IDisposable
+public sealed class InputFieldTests
 {
     private readonly UiFixture _ui = new();
     private readonly InputField _field;
@@ -57,6 +57,4 @@ public sealed class InputFieldTests : IDisposable
         Assert.False(_field.IsFocused);
         Assert.Equal(new[] { "Ann", "Anna" }, _ended);
     }
-
-    public void Dispose() => UiFixture.RestoreScreen();
 }

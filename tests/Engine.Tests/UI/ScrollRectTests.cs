@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class ScrollRectTests : IDisposable
+public sealed class ScrollRectTests
 {
     private readonly UiFixture _ui = new();  // 1 pixel per canvas unit
     private readonly ScrollRect _scroll;
@@ -90,6 +90,4 @@ public sealed class ScrollRectTests : IDisposable
         Assert.Equal(0f, Top, 0.01f);
         Assert.Equal(1f, _scroll.VerticalNormalizedPosition);
     }
-
-    public void Dispose() => UiFixture.RestoreScreen();
 }

@@ -14,9 +14,6 @@ internal sealed class UiFixture
 
     public ScriptedInput Pointer { get; } = new();
 
-    /// <summary>Puts the screen back to its default size, for the tests that run after.</summary>
-    public static void RestoreScreen() => Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-
     public static Canvas Canvas(int sortingOrder = 0) => UiBuild.Canvas("Canvas", sortingOrder);
 
     /// <summary>A button of the given size centred at a canvas point, counting its clicks into <paramref name="clicks"/>.</summary>

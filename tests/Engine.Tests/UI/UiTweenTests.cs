@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.UI;
 
-public sealed class UiTweenTests : IDisposable
+public sealed class UiTweenTests
 {
     [Fact]
     public void GroupsFadeImagesFillAndMovedElementsKeepTheirAnchors()
@@ -25,6 +25,4 @@ public sealed class UiTweenTests : IDisposable
         Assert.Equal(0.5f, gift.Color.A, 0.0001f);
         Assert.Equal(new Vector2(540f, -960f), coin.RectTransform.AnchoredPosition); // the screen centre, from the top-left anchor
     }
-
-    public void Dispose() => UiFixture.RestoreScreen();
 }
