@@ -11,6 +11,7 @@ public sealed class DemoRunner : Behaviour
     public float Spacing = 1.1f;
     public float Length = 300f;
     public bool Running = true;
+    public Image? Progress;
 
     private float _distance = 6f;
 
@@ -18,6 +19,7 @@ public sealed class DemoRunner : Behaviour
     {
         if (Running) _distance += Speed * Time.DeltaTime;
         if (_distance > Length - 40f) _distance = 6f;
+        if (Progress is not null) Progress.FillAmount = _distance / (Length - 40f);
         var sway = MathF.Sin(Time.TimeSinceStart * 1.3f) * 1.6f;
         Place(Leader, _distance, sway, 0f);
         for (var i = 0; i < Followers.Count; i++)
