@@ -52,7 +52,6 @@ public sealed class DesktopHost
         RaylibAudio.Init();
         _renderer.Load();
         UiPainter.Load();
-        UiPainter.ModelRenderer = new UiModelRenderer(_renderer);
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -62,7 +61,6 @@ public sealed class DesktopHost
         }
         finally
         {
-            UiPainter.ModelRenderer = null;
             UiPainter.Unload();
             _renderer.Unload();
             RaylibAudio.Shutdown();
