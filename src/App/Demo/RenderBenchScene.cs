@@ -6,7 +6,7 @@ namespace BabyTrail.App;
 /// </summary>
 internal static class RenderBenchScene
 {
-    public static void Build()
+    public static void Build(bool withInterface)
     {
         DemoScenes.AddCamera(new Vector3(0, 8f, -8f), new Vector3(0, 0, 20f));
         DemoScenes.AddDaylight();
@@ -25,7 +25,7 @@ internal static class RenderBenchScene
             motion.BobHeight = 0.6f;
             motion.Phase = i * 0.37f;
         }
-        AddInterface();
+        if (withInterface) AddInterface();
     }
 
     private static void AddInterface()
