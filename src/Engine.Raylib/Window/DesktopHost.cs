@@ -70,6 +70,24 @@ public sealed class DesktopHost
         }
     }
 
+    private Vector2? _restingWindowPosition;
+
+    // Haptic feedback on a desktop: the window itself gives a short fading shake.
+    private void Nudge()
+    {
+        var offset = Screen.PictureOffset?.Invoke() ?? Vector2.Zero;
+        if (Raylib.IsWindowFullscreen()) return;
+        if (offset == Vector2.Zero)
+        {
+            if (_restingWindowPosition is { } rest) Raylib.SetWindowPosition((int)rest.X, (int)rest.Y);
+            _restingWindowPosition = null;
+            return;
+        }
+        _restingWindowPosition ??= Raylib.GetWindowPosition();
+        var at = _restingWindowPosition.Value + offset;
+        Raylib.SetWindowPosition((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+    }
+
     private void Loop()
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -78,6 +96,7 @@ public sealed class DesktopHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             TrackFocus();
+            Nudge();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var t0 = watch.Elapsed.TotalMilliseconds;
