@@ -43,6 +43,20 @@ public sealed class CharacterChainTests
     }
 
     [Fact]
+    public void ASecondInitStartsTheChainOver()
+    {
+        var chain = new ChainFixture(4);
+        var old = chain.Followers.ToList();
+
+        chain.Character.Init(2);
+        chain.Frames(1);
+
+        Assert.Equal((2, 3), (chain.Followers.Count, chain.Trail.Count));
+        Assert.All(old, baby => Assert.False(baby.Exists()));
+        Assert.Equal(("3", true), chain.Label);
+    }
+
+    [Fact]
     public void GrowingPlacesTheCopyBehindTheHeadAndNamesItByItsPlace()
     {
         var chain = new ChainFixture(2);

@@ -161,4 +161,27 @@ public sealed class CharacterSteeringTests
         Assert.Equal(0f, chain.Head.LocalPosition.Y);
         Assert.Equal(0, chain.Host.loses);
     }
+
+    [Fact]
+    public void OnAPipeTheFingerTiltsTheHeadBy15DegreesPerPixelSecondWithin30()
+    {
+        var chain = Still();
+        chain.Input.PointerDown(270f, 300f);
+        chain.Frames(1);
+        chain.Character.StartBalance();
+        var tilts = new List<float>();
+        chain.Input.Wait(3).MoveTo(370f, 300f).MoveTo(470f, 300f).Wait(2);
+        for (var i = 0; i < 6; i++)
+        {
+            chain.Frames(1);
+            tilts.Add(chain.Character.startAngle);
+        }
+        Assert.Equal([0f, 0f, 0f, -25f, -30f, -30f], tilts, new FloatComparer(1e-3f));
+        Assert.Equal(-30f, Mathf.DeltaAngle(0f, chain.Head.LocalEulerAngles.Z), 2);
+        Assert.Equal(Vector3.Zero, chain.Head.LocalPosition);
+
+        chain.Character.StopBalance();
+        chain.Frames(1);
+        Assert.Equal(0f, HeadX(chain));
+    }
 }
