@@ -80,7 +80,7 @@ public partial class Character
 
     // Touches are read through a camera that stays put, looking along +z: read through the chasing game camera,
     // a held finger would drift the head wherever the road does not run along z.
-    private Camera CreateInputCamera()
+    private static Camera CreateInputCamera()
     {
         var camera = new GameObject("InputCamera").AddComponent<Camera>();
         camera.Enabled = false;
