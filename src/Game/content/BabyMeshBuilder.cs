@@ -86,7 +86,7 @@ internal sealed class BabyMeshBuilder
     {
         var axis = to - from;
         var length = axis.Length();
-        const int cap = 3;
+        const int cap = 2;
         Span<Vector2> profile = stackalloc Vector2[cap * 2 + 2];
         var i = 0;
         for (var k = 0; k <= cap; k++)
