@@ -8,5 +8,6 @@ public static class GameContent
         ElementKinds.Register();
         TrackContent.Register();
         SoundContent.Register();
+        RunnerContent.Register();
     }
 }
