@@ -9,5 +9,6 @@ public static class GameContent
         TrackContent.Register();
         SoundContent.Register();
         RunnerContent.Register();
+        GameplayScene.Register();
     }
 }
