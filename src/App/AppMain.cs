@@ -47,7 +47,7 @@ public static class AppMain
             if (options.Seed is { } seed) Rand.Seed(seed);
             RegisterContent();
 
-            var scene = options.Scene ?? SceneManager.NameOfBuildIndex(0);
+            var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
             if (scene is null) return Fail("no scene is registered at position 0");
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
 

@@ -6,8 +6,10 @@ public static class GameContent
     public static void Register()
     {
         ElementKinds.Register();
+        ObstacleContent.Register();
         TrackContent.Register();
         SoundContent.Register();
         RunnerContent.Register();
+        GameplayScene.Register();
     }
 }

@@ -23,6 +23,13 @@ public static class ElementDispatch
             Debug.LogError(NotAnElement);
             return null;
         }
+        Hit(element, collider);
+        return element;
+    }
+
+    /// <summary>Hands one contact to <paramref name="element"/>.</summary>
+    public static void Hit(Element element, GameObject collider)
+    {
         try
         {
             element.OnHit(collider);
@@ -31,7 +38,6 @@ public static class ElementDispatch
         {
             Report(element, "OnHit", e);
         }
-        return element;
     }
 
     /// <summary>Prepares one element for a run.</summary>

@@ -1,0 +1,65 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The gameplay scene "Gameplay": the controller with its scene data, the camera rig and camera, the character
+/// rig, the finish stage and the heads-up display. The level itself is loaded by the controller when it starts.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "Gameplay";
+    public const int BuildIndex = 2;
+
+    /// <summary>The scene a plain start opens: the splash once it exists, the gameplay scene until then.</summary>
+    public static string StartScene => SceneManager.IsInBuild("Splash") ? "Splash" : Name;
+
+    public static void Register()
+    {
+        SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
+        Gameplay.ImposedLevel = LaunchOptions.Level;
+        GameplayReport.Register();
+    }
+
+    private static void Build()
+    {
+        var gameplay = new GameObject(nameof(Gameplay)).AddComponent<Gameplay>();
+        gameplay.levelCount = LevelLoader.ShippedLevels().Count;
+
+        var rig = new GameObject("Camera Rig");
+        gameplay.cameraController = rig.AddComponent<CameraController>();
+        // The rig rides on the character's camera target, which carries the view's height, distance and pitch.
+        var cameraObject = new GameObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 400f;
+        gameplay.mainCamera = camera;
+        cameraObject.AddComponent<LevelSky>().view = camera;
+
+        RenderSettings.Fog = true;
+        RenderSettings.AmbientColor = new Color(0.55f, 0.56f, 0.64f);
+        var sun = new GameObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Color = new Color(1f, 0.96f, 0.88f);
+        light.Intensity = 0.8f;
+
+        gameplay.character = BuildCharacter(camera);
+        gameplay.finishStage = FinishStagePlaceholder.Build();
+
+        var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
+        HudBuilder.Build(gameplay, tapToPlay);
+    }
+
+    private static Character? BuildCharacter(Camera camera)
+    {
+        var rig = Resources.Load<GameObject>(CharacterRigBuilder.ResourcePath);
+        if (rig is null)
+        {
+            Debug.LogError($"The gameplay scene has no runner: the resource \"{CharacterRigBuilder.ResourcePath}\" is missing");
+            return null;
+        }
+        var character = EngineObject.Instantiate(rig).GetComponent<Character>()!;
+        character.mainCamera = camera;
+        return character;
+    }
+}

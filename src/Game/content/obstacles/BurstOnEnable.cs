@@ -1,0 +1,7 @@
+namespace BabyTrail.Game;
+
+/// <summary>Plays the burst on its object each time the object is shown, so an effect object only needs showing.</summary>
+public sealed class BurstOnEnable : Behaviour
+{
+    protected override void OnEnable() => GetComponent<ParticleBurst>()?.Play();
+}

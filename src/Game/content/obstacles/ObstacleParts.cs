@@ -1,0 +1,39 @@
+namespace BabyTrail.Game;
+
+/// <summary>Small builders shared by the obstacle prefabs.</summary>
+internal static class ObstacleParts
+{
+    /// <summary>Road half-width: rows that span the road run from −3 to 3.</summary>
+    public const float HalfRoad = 3f;
+
+    /// <summary>The white material the vertex-coloured models are drawn with.</summary>
+    public static Material Plain(string name) => new(Color.White, name);
+
+    /// <summary>An object showing <paramref name="mesh"/> under <paramref name="parent"/>.</summary>
+    public static GameObject Model(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        go.AddComponent<MeshFilter>().SharedMesh = mesh;
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return go;
+    }
+
+    /// <summary>A bold count label facing the runner, <paramref name="height"/> tall.</summary>
+    public static TextMesh Label(Transform parent, string name, Vector3 localPosition, float height, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = localPosition;
+        var label = go.AddComponent<TextMesh>();
+        label.FontSize = 100;
+        label.CharacterSize = height / 10f;
+        label.Color = color;
+        label.Bold = true;
+        label.Anchor = LabelAnchor.MiddleCenter;
+        label.Alignment = LabelAlignment.Center;
+        return label;
+    }
+
+    /// <summary>Centre x of lane <paramref name="i"/> of <paramref name="count"/> lanes <paramref name="width"/> wide.</summary>
+    public static float LaneX(int i, int count, float width) => (i - (count - 1) * 0.5f) * width;
+}

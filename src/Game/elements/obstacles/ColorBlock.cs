@@ -1,0 +1,6 @@
+namespace BabyTrail.Game;
+
+/// <summary>Marks the lane blocks of a colour wall.</summary>
+public class ColorBlock : Behaviour
+{
+}

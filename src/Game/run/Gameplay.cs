@@ -1,0 +1,263 @@
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+/// <summary>
+/// Runs one level in the gameplay scene: loads and prepares it, keeps the run's speed and gem count, and drives
+/// the level, the character and the camera every frame through the run's state machine. It also owns the in-run
+/// heads-up display. Reached from everywhere through <see cref="Instance"/>.
+/// </summary>
+public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
+{
+    /// <summary>Width of the progress bar the arrow slides along, in canvas units.</summary>
+    public const float ProgressBarLength = 610f;
+
+    public Camera? mainCamera;
+    public Character? character;
+    public Level? level;
+    public CameraController? cameraController;
+    public FinishStage? finishStage;
+    public RectTransform? progressArrow;
+    public Text? levelProgressText;
+    public Text? globalGemText;
+    public Image? gemImage;
+    public CanvasGroup? keyGroup;
+    public int levelCount;
+
+    /// <summary>Shown when a run ends while the shell's panels are not in the scene.</summary>
+    public RunResultCaption? resultCaption;
+
+    [NonSerialized] public StateManager stateManager = new();
+    [NonSerialized] public Coroutine? speedDownCoroutine;
+
+    // The level the scene data supplied, kept so that a second Init starts from it again rather than from the
+    // running copy; and the copy this controller made, so that a second Init replaces it.
+    private Level? _template;
+    private Level? _instance;
+    private bool _templateTaken;
+
+    static Gameplay()
+    {
+        Runtime.AfterReset += static () =>
+        {
+            Instance = null;
+            LevelNumber = 0;
+            SeasionPlayCount = 0;
+            ImposedLevel = null;
+        };
+    }
+
+    public static Gameplay? Instance { get; private set; }
+
+    /// <summary>Number of the level being played, from 1. Survives scene reloads.</summary>
+    public static int LevelNumber { get; set; }
+
+    /// <summary>Runs finished since the player last went home; every fifth one returns to the level menu.</summary>
+    public static int SeasionPlayCount { get; set; }
+
+    /// <summary>
+    /// A level number a caller chose instead of the profile's (the command line's --level). A won run moves it on
+    /// to the next level, so the chosen sequence carries on; the profile still only ever moves forward.
+    /// </summary>
+    public static int? ImposedLevel { get; set; }
+
+    /// <summary>Number of the level template being played; past the last one, the random earlier level.</summary>
+    public int PlayingLevel { get; private set; }
+
+    public bool Finished { get; set; }
+
+    public int EarnedGem { get; set; }
+
+    public bool Initialized { get; set; }
+
+    public float Speed { get; set; } = 10f;
+
+    public Camera? Camera => mainCamera;
+
+    public Character? Character => character;
+
+    public Level? Level => level;
+
+    public CameraController? CameraController => cameraController;
+
+    public FinishStage? FinishStage => finishStage;
+
+    public float RoadWidth => level.Exists() && level!.levelParts.Length > 0 ? level.Width : 3f;
+
+    public bool IsPlaying => IsIn(GameState.Play);
+
+    /// <summary>The run is over, won or lost; it stays so until the scene reloads.</summary>
+    public bool IsOver => IsIn(GameState.Win) || IsIn(GameState.Lose);
+
+    public GameState? State => stateManager.CurrentStateKey is GameState key ? key : null;
+
+    ILevelRunner? ILevelHost.Runner => character;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        LevelHost.Current = this;
+        RunnerHost.Current = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        if (LevelHost.Current == this) LevelHost.Current = null;
+        if (RunnerHost.Current == this) RunnerHost.Current = null;
+    }
+
+    protected override void Start()
+    {
+        stateManager.Configure(GameObject);
+        stateManager.AddState(GameState.Init, new InitState());
+        stateManager.AddState(GameState.Play, new PlayState());
+        stateManager.AddState(GameState.Win, new WinState());
+        stateManager.AddState(GameState.Lose, new LoseState());
+        stateManager.AddState(GameState.Pause, new PauseState());
+        stateManager.Configure(this);
+        ChangeState(GameState.Init);
+        Init();
+    }
+
+    protected override void Update() => stateManager.UpdateExecute();
+
+    /// <summary>Loads and prepares the level and the heads-up display, leaving exactly one prepared level.</summary>
+    public void Init()
+    {
+        LevelNumber = ImposedLevel ?? Profile.Instance?.Level ?? 1;
+        RenderSettings.FogStartDistance = GameConstanst.FogStartDistanceFar;
+        RenderSettings.FogEndDistance = GameConstanst.FogEndDistanceFar;
+        Finished = false;
+        if (cameraController.Exists()) cameraController!.ChaseEnable = true;
+        if (character.Exists()) character!.SnakeEnable = true;
+
+        var created = CreateLevel();
+        if (created is not null)
+        {
+            level = created;
+            level.Init();
+            if (level.levelParts.Length > 0) PrepareRun(level);
+            else Debug.LogError($"Level {LevelNumber} has no sections");
+        }
+
+        if (levelProgressText.Exists()) levelProgressText!.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
+        SetActive(progressArrow?.Parent, false);
+        if (finishStage.Exists()) finishStage!.GameObject.SetActive(false);
+        RefreshGemText();
+        Initialized = true;
+    }
+
+    private void PrepareRun(Level run)
+    {
+        var part = run.CurrentPart;
+        Speed = part.speed;
+        if (!character.Exists()) return;
+        character!.Init(run.snakeLength);
+        character.ChangeWeight(run.startWeight);
+        var t = GameConstanst.StartPosition / part.Length;
+        character.Transform.Rotation = part.GetDirectionAtTime(t);
+        character.MoveTo(part.GetPointAtTime(t));
+        // Frame the runner before play starts; the camera only chases once the run is under way.
+        if (cameraController.Exists() && character.FlowCamera is { } target) cameraController!.ChaseImmediate(target);
+    }
+
+    private Level? CreateLevel()
+    {
+        PlayingLevel = LevelNumber;
+        if (!_templateTaken)
+        {
+            _template = level;
+            _templateTaken = true;
+        }
+        if (_instance.Exists())
+        {
+            _instance!.GameObject.SetActive(false);
+            Destroy(_instance.GameObject);
+        }
+        _instance = null;
+
+        Level? source = _template.Exists() ? _template : LoadTemplate();
+        if (source is null) return null;
+        _instance = Instantiate(source, Transform);
+        _instance.GameObject.SetActive(true);
+        // A level placed in the scene itself serves as the template; only the prepared copy stays visible.
+        if (source == _template && !Prefab.IsPrefab(source.GameObject)) source.GameObject.SetActive(false);
+        return _instance;
+    }
+
+    private Level? LoadTemplate()
+    {
+        // Past the last template the game replays a random earlier level, never the last one.
+        var n = levelCount < LevelNumber ? Rand.Range(1, Math.Max(2, levelCount)) : Math.Max(1, LevelNumber);
+        PlayingLevel = n;
+        var path = LevelLoader.ResourcePrefix + n;
+        var template = Resources.Load<Level>(path);
+        if (template is null) Debug.LogError($"Level {n} cannot be played: there is no level template \"{path}\"");
+        return template;
+    }
+
+    /// <summary>Starts running.</summary>
+    public void Play()
+    {
+        character?.SwitchAnimation(Baby.BabyTrigger.Running);
+        SetActive(progressArrow?.Parent, true);
+        ChangeState(GameState.Play);
+        cameraController?.ChangeSpeed(5f, 5f, 1f);
+    }
+
+    /// <summary>Forwards to the state machine; a refused key (one without a state) is logged and changes nothing.</summary>
+    public void ChangeState(GameState state)
+    {
+        try
+        {
+            stateManager.ChangeState(state);
+        }
+        catch (InvalidOperationException e)
+        {
+            Debug.LogError(e.Message);
+        }
+    }
+
+    /// <summary>The run is lost. A run ends once: a second ending is ignored.</summary>
+    public void Lose()
+    {
+        if (IsOver) return;
+        ChangeState(GameState.Lose);
+    }
+
+    /// <summary>The run is won: the counter and the progress bar go, the win state takes over.</summary>
+    public void Win()
+    {
+        if (IsOver) return;
+        SetActive(globalGemText?.Transform.Parent?.Parent, false);
+        SetActive(progressArrow?.Parent, false);
+        ChangeState(GameState.Win);
+    }
+
+    /// <summary>One frame of the run: the level advances, the chain follows and meets elements, the camera chases.</summary>
+    public void DoFrame()
+    {
+        if (!Finished && level.Exists() && level!.levelParts.Length > 0) level.DoFrame();
+        if (!character.Exists()) return;
+        character!.DoFrame();
+        if (!character.HitObstacle && cameraController.Exists() && character.FlowCamera is { } target) cameraController!.Chase(target);
+        MoveProgressArrow();
+    }
+
+    /// <summary>Shows the run's own end caption; the shell's panels take this over when they are in the scene.</summary>
+    internal void ShowRunEnd(bool won)
+    {
+        if (!resultCaption.Exists()) return;
+        resultCaption!.Show(won, LevelNumber);
+        // Without a finish stage to land on, the chain celebrates where the road ends.
+        if (won) character?.SwitchAnimation(Baby.BabyTrigger.Dancing);
+    }
+
+    private bool IsIn(GameState state) => stateManager.CurrentStateKey is GameState key && key == state;
+
+    private static void SetActive(Transform? t, bool active)
+    {
+        if (t.Exists()) t!.GameObject.SetActive(active);
+    }
+}

@@ -1,0 +1,9 @@
+namespace BabyTrail.Game;
+
+/// <summary>The shell's in-game panels as the run sees them: the two moments a finished run hands over.</summary>
+public interface IRunPanels
+{
+    void Level_Complete();
+
+    void Level_Faile();
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+/// <summary>The run is lost: the record, the fall, the shell's level-failed panel, the sound and a vibration.</summary>
+public sealed class LoseState : GameStateBase<Gameplay>
+{
+    public override void Enter(object? data)
+    {
+        base.Enter(data);
+        if (game is null) return;
+        Analytics.Instance?.LogEvent(string.Format(CultureInfo.InvariantCulture, "lose_{0}", Gameplay.LevelNumber));
+        game.Character?.SwitchAnimation(Baby.BabyTrigger.Fall);
+        if (RunPanels.Current is { } panels) panels.Level_Faile();
+        else game.ShowRunEnd(won: false);
+        SoundManager.Instance?.PlaySFX("DM-CGS-44", 1f);
+        // The device's own vibration: a loss is felt whatever the vibration setting says.
+        Haptics.Vibrate();
+        Gameplay.SeasionPlayCount++;
+    }
+
+    public override void Execute()
+    {
+    }
+
+    public override void Exit()
+    {
+    }
+}

@@ -1,0 +1,13 @@
+namespace BabyTrail.Game;
+
+/// <summary>Registered but never entered: pausing is done by the time scale.</summary>
+public sealed class PauseState : GameStateBase<Gameplay>
+{
+    public override void Execute()
+    {
+    }
+
+    public override void Exit()
+    {
+    }
+}

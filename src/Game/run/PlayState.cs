@@ -1,0 +1,16 @@
+namespace BabyTrail.Game;
+
+/// <summary>The run: one frame step, then steering until the finish sequence takes over.</summary>
+public sealed class PlayState : GameStateBase<Gameplay>
+{
+    public override void Execute()
+    {
+        if (game is null) return;
+        game.DoFrame();
+        if (!game.Finished) game.Character?.DoSwpie();
+    }
+
+    public override void Exit()
+    {
+    }
+}

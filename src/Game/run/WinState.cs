@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+/// <summary>The run is won: the reward, the progress, the record, the feedback, then the shell's level-complete panel.</summary>
+public sealed class WinState : GameStateBase<Gameplay>
+{
+    public const int WinGems = 5;
+    public const float FogTime = 6f;
+
+    public override void Enter(object? data)
+    {
+        base.Enter(data);
+        if (game is null) return;
+        game.EarnedGem += WinGems;
+        Haptics.Play(HapticPattern.Success);
+        Analytics.Instance?.LogEvent(string.Format(CultureInfo.InvariantCulture, "win_{0}", Gameplay.LevelNumber));
+        Gameplay.LevelNumber++;
+        Gameplay.SeasionPlayCount++;
+        if (Gameplay.ImposedLevel is not null) Gameplay.ImposedLevel = Gameplay.LevelNumber;
+        var profile = Profile.Instance;
+        if (profile is not null && profile.Level < Gameplay.LevelNumber)
+        {
+            profile.Level = Math.Max(Gameplay.LevelNumber, 1);
+            profile.RequestSave();
+        }
+        Tween.To(0f, 1f, FogTime, static v =>
+        {
+            RenderSettings.FogStartDistance = Mathf.Lerp(RenderSettings.FogStartDistance, GameConstanst.FogStartDistanceFar, v);
+            RenderSettings.FogEndDistance = Mathf.Lerp(RenderSettings.FogEndDistance, GameConstanst.FogEndDistanceFar, v);
+        }).SetTarget(game);
+        if (RunPanels.Current is { } panels) panels.Level_Complete();
+        else game.ShowRunEnd(won: true);
+    }
+
+    public override void Execute()
+    {
+    }
+
+    public override void Exit()
+    {
+    }
+}
