@@ -33,6 +33,7 @@ public partial class Character
     public void Move()
     {
         if (positions.Count == 0 || head is null || bodyDistance <= 0f) return;
+        _chainStarted = true;
         var level = Host?.Level;
         var part = level is not null && level.levelParts.Length > 0 ? level.CurrentPart : null;
         inAirLine = part is not null && part.IsAirLine;

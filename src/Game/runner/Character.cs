@@ -99,6 +99,9 @@ public partial class Character : Behaviour, ILevelRunner
 
     public int FollowerCount => bodyParts.Count;
 
+    // False from Init until the chain's first step.
+    private bool _chainStarted;
+
     /// <summary>The controller running this character, if any.</summary>
     private static IRunnerHost? Host => RunnerHost.Current;
 
@@ -128,6 +131,7 @@ public partial class Character : Behaviour, ILevelRunner
             if (increaseAnimation is not null) pool.Init(INCREASE_ANIMATION_TAG, increaseAnimation, 2);
             if (decreaseAnimation is not null) pool.Init(DECREASE_ANIMATION_TAG, decreaseAnimation, 2);
         }
+        _chainStarted = false;
         positions.Add(head.Position);
         for (var i = 0; i < StartLength; i++) Increase(false);
         UpdateAmountText(positions.Count);
@@ -163,8 +167,28 @@ public partial class Character : Behaviour, ILevelRunner
         if (t.ChildCount > 0 && t.GetChild(0).GameObject.GetComponent<ParticleBurst>() is { } inner) inner.StartColor = model.mainColor;
     }
 
-    /// <summary>Puts the runner root at <paramref name="target"/>; the head and the leader move with it.</summary>
-    public void MoveTo(Vector3 target) => Transform.Position = target;
+    /// <summary>
+    /// Puts the runner root at <paramref name="target"/>; the head and the leader move with it. Before the chain's
+    /// first step (placing the runner at the start of a run) the followers go along, lined up behind the head, so
+    /// they do not wait where the chain was built.
+    /// </summary>
+    public void MoveTo(Vector3 target)
+    {
+        Transform.Position = target;
+        if (!_chainStarted) LineUpBehindHead();
+    }
+
+    private void LineUpBehindHead()
+    {
+        if (head is null || positions.Count == 0) return;
+        positions[0] = head.Position;
+        for (var i = 0; i < bodyParts.Count && i + 1 < positions.Count; i++)
+        {
+            var place = head.TransformPoint(new Vector3(0f, 0f, -bodyDistance * (i + 1)));
+            positions[i + 1] = place;
+            bodyParts[i].Transform.SetPositionAndRotation(place, head.Rotation);
+        }
+    }
 
     /// <summary>Switches the leader, then every follower in chain order.</summary>
     public void SwitchAnimation(Baby.BabyTrigger trigger)

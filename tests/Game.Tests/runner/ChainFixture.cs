@@ -14,7 +14,7 @@ public sealed class ChainFixture
     public static readonly Vector3[] StraightRoad = [new(0f, 0f, 0f), new(0f, 0f, 600f)];
     public static readonly Vector3[] BendingRoad = [new(0f, 0f, 0f), new(0f, 0f, 30f), new(25f, 0f, 60f), new(25f, 0f, 100f), new(-10f, 0f, 140f), new(-10f, 0f, 400f)];
 
-    public ChainFixture(int followers, Vector3[]? road = null, bool openGate = true, float weight = 0f)
+    public ChainFixture(int followers, Vector3[]? road = null, bool openGate = true, float weight = 0f, bool advance = true)
     {
         GameContent.Register();
         Level = new GameObject("Level").AddComponent<Level>();
@@ -29,6 +29,7 @@ public sealed class ChainFixture
         Host.level = Level;
         Host.character = Character;
         Host.cameraController = Camera;
+        Host.advance = advance;
         LevelHost.Current = Host;
         RunnerHost.Current = Host;
 

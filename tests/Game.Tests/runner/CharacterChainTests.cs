@@ -43,6 +43,18 @@ public sealed class CharacterChainTests
     }
 
     [Fact]
+    public void PlacedAtTheStartOfARunTheChainGoesAlongLinedUpBehindTheHead()
+    {
+        var chain = new ChainFixture(3, advance: false);
+        for (var i = 0; i < 3; i++)
+        {
+            var behind = chain.Head.TransformPoint(new Vector3(0f, 0f, -ChainFixture.Spacing * (i + 1)));
+            ChainFixture.AssertNear(behind, chain.Followers[i].Transform.Position);
+            ChainFixture.AssertNear(behind, chain.Trail[i + 1]);
+        }
+    }
+
+    [Fact]
     public void ASecondInitStartsTheChainOver()
     {
         var chain = new ChainFixture(4);
