@@ -109,6 +109,10 @@ public static class AppMain
             return null;
         }
         s_wallSeconds = (DateTime.UtcNow - start).TotalSeconds;
+        RunReport.Add("meanUpdateMs", () => Math.Round(host.UpdateTimer.MeanMs, 3));
+        RunReport.Add("meanDrawMs", () => Math.Round(host.DrawTimer.MeanMs, 3));
+        RunReport.Add("meanPresentMs", () => Math.Round(host.PresentTimer.MeanMs, 3));
+        RunReport.Add("worldDrawCalls", () => host.WorldDrawCalls);
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved) return null;
         return host.Timer;
     }

@@ -28,9 +28,9 @@ public sealed class DemoRunner : Behaviour
         }
         if (CameraRig is not null)
         {
-            var p = DemoPath.PointAt(_distance - 9f);
-            CameraRig.Position = p + new Vector3(0, 7.5f, 0);
-            CameraRig.Rotation = Quat.LookRotation(DemoPath.PointAt(_distance + 6f) - CameraRig.Position, Vector3.UnitY);
+            var p = DemoPath.PointAt(_distance - 11f);
+            CameraRig.Position = p + new Vector3(0, 8.5f, 0);
+            CameraRig.Rotation = Quat.LookRotation(DemoPath.PointAt(_distance + 5f) - CameraRig.Position, Vector3.UnitY);
         }
         if (Ground is not null) Ground.Position = new Vector3(0, -0.25f, _distance + 60f);
     }

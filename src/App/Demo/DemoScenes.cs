@@ -75,15 +75,8 @@ public static class DemoScenes
 
         AddProps(length);
 
-        var label = new GameObject("Title");
-        label.Transform.Position = DemoPath.PointAt(26f) + new Vector3(0, 4.2f, 0);
-        label.Transform.Rotation = DemoPath.RotationAt(26f);
-        var text = label.AddComponent<TextMesh>();
-        text.Text = "BabyTrail";
-        text.CharacterSize = 0.22f;
-        text.FontSize = 10 * 8;
-        text.Color = Color.FromHex("#FF4F86");
-        text.Anchor = LabelAnchor.MiddleCenter;
+        var signs = new[] { "BabyTrail", "Grow the chain!", "Mind the gaps", "Almost there" };
+        for (var k = 0; k < signs.Length; k++) AddSign(signs[k], 26f + k * 72f);
 
         var leader = Primitives.Create(PrimitiveType.Capsule, null, Color.FromHex("#FFC94A"), "Leader");
         leader.Transform.LocalScale = new Vector3(0.8f, 0.55f, 0.8f);
@@ -102,15 +95,36 @@ public static class DemoScenes
             runner.Followers.Add(baby.Transform);
         }
 
+        var count = new GameObject("Count", leader.Transform);
+        count.Transform.LocalPosition = new Vector3(0, 2.4f, 0);
+        var countText = count.AddComponent<TextMesh>();
+        countText.Text = "10";
+        countText.CharacterSize = 0.12f;
+        countText.FontSize = 80;
+        countText.Color = Color.FromHex("#FFF3A0");
+
         var fx = new GameObject("Confetti", leader.Transform);
+        fx.Transform.LocalPosition = new Vector3(0, 1f, 0);
         var burst = fx.AddComponent<ParticleBurst>();
-        burst.Count = 30;
-        burst.Speed = 6f;
-        burst.Lifetime = 1.1f;
-        burst.Gravity = 9f;
-        burst.Size = 0.28f;
-        burst.SpreadAngle = 50f;
+        burst.Count = 40;
+        burst.Speed = 9f;
+        burst.Lifetime = 1.4f;
+        burst.Gravity = 10f;
+        burst.Size = 0.45f;
+        burst.SpreadAngle = 35f;
         fx.AddComponent<DemoConfetti>().Burst = burst;
+    }
+
+    private static void AddSign(string words, float at)
+    {
+        var sign = new GameObject("Sign");
+        sign.Transform.Position = DemoPath.PointAt(at) + new Vector3(0, 4.2f, 0);
+        sign.Transform.Rotation = DemoPath.RotationAt(at);
+        var text = sign.AddComponent<TextMesh>();
+        text.Text = words;
+        text.CharacterSize = 0.2f;
+        text.FontSize = 80;
+        text.Color = Color.FromHex("#FF4F86");
     }
 
     // Spinning and bouncing primitives beside the road, a glass arch now and then.

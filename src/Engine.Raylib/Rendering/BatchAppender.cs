@@ -1,10 +1,13 @@
 namespace BabyTrail.Desktop;
 
-/// <summary>Copies one sub-mesh into the lit batch: vertices moved to world space, material colour, emission and fill baked in.</summary>
+/// <summary>
+/// Copies one sub-mesh into the per-frame batch: vertices moved to world space and lit here (Lambert with
+/// the view's light and ambient, the same sum the lit shader makes), material colour, emission and fill baked in.
+/// </summary>
 internal static class BatchAppender
 {
     /// <summary>False (and nothing added) when the sub-mesh names a vertex the mesh lacks.</summary>
-    public static bool Append(DynamicBatch<LitVertex> batch, in RenderItem item)
+    public static bool Append(DynamicBatch<BatchVertex> batch, in RenderItem item, RenderView view)
     {
         var mesh = item.Mesh;
         var vertices = mesh.Vertices;
@@ -29,21 +32,36 @@ internal static class BatchAppender
         var world = item.World;
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         var material = item.Material;
-        var tint = material?.Color ?? Color.White;
+        var tint = (material?.Color ?? Color.White).ToVector4();
         var e = material?.EmissionColor ?? Color.Black;
-        var extra = LitVertex.Pack(e.R, e.G, e.B, material is { Unlit: true } ? 1f : 0f);
+        var emission = new Vector3(e.R, e.G, e.B);
+        var unlit = material is { Unlit: true };
         var fill = material?.FillFraction;
         var fillLevel = fill is { } f ? mesh.Bounds.Min.Y + f * mesh.Bounds.Size.Y : 0f;
-        var plain = LitVertex.Pack(tint);
+        var toLight = -view.LightDirection;
+        var lightColor = new Vector3(view.LightColor.R, view.LightColor.G, view.LightColor.B);
+        var ambient = new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B);
         var hasNormals = normals.Length == n;
         var vs = batch.Vertices;
         for (var i = 0; i < n; i++)
         {
             ref var v = ref vs[first + i];
             v.Position = Vector3.Transform(vertices[i], world);
-            v.Normal = hasNormals ? Vector3.TransformNormal(normals[i], normalMatrix) : Vector3.UnitY;
-            v.Color = colors is null ? plain : LitVertex.Pack(tint * colors[i]);
-            v.Extra = extra;
+            var baseColor = colors is null ? tint : tint * colors[i].ToVector4();
+            var rgb = new Vector3(baseColor.X, baseColor.Y, baseColor.Z);
+            if (!unlit)
+            {
+                var lambert = 0f;
+                if (hasNormals)
+                {
+                    var normal = Vector3.TransformNormal(normals[i], normalMatrix);
+                    var length = normal.Length();
+                    if (length > 1e-12f) lambert = MathF.Max(Vector3.Dot(normal, toLight) / length, 0f);
+                }
+                rgb *= ambient + lightColor * lambert;
+            }
+            rgb += emission;
+            v.Color = LitVertex.Pack(rgb.X, rgb.Y, rgb.Z, baseColor.W);
             v.Fill = fill is null ? 0f : fillLevel - vertices[i].Y;
         }
         return true;

@@ -11,13 +11,13 @@ internal sealed unsafe class DynamicBatch<T> where T : unmanaged
     public const int MaxVertices = 65535;
     public const int MaxIndices = 98304;
 
-    private readonly bool _sprite;
+    private readonly VertexLayout _layout;
     private readonly T[] _vertices = new T[MaxVertices];
     private readonly ushort[] _indices = new ushort[MaxIndices];
     private readonly List<(uint Vao, uint Vbo, uint Ebo)> _buffers = new();
     private int _nextBuffer;
 
-    public DynamicBatch(bool sprite) => _sprite = sprite;
+    public DynamicBatch(VertexLayout layout) => _layout = layout;
 
     public int VertexCount { get; private set; }
 
@@ -66,7 +66,7 @@ internal sealed unsafe class DynamicBatch<T> where T : unmanaged
             return;
         }
         if (_nextBuffer == _buffers.Count)
-            _buffers.Add(Gl.CreateArrays(MaxVertices * sizeof(T), MaxIndices * sizeof(ushort), dynamic: true, _sprite));
+            _buffers.Add(Gl.CreateArrays(MaxVertices * sizeof(T), MaxIndices * sizeof(ushort), dynamic: true, _layout));
         var (vao, vbo, ebo) = _buffers[_nextBuffer++];
         Rlgl.EnableVertexArray(vao);
         fixed (T* v = _vertices) Rlgl.UpdateVertexBuffer(vbo, v, VertexCount * sizeof(T), 0);

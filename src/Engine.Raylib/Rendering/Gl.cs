@@ -11,12 +11,18 @@ internal static unsafe class Gl
     public const int CullBack = 1;
 
     /// <summary>A vertex array with one interleaved vertex buffer and one 16-bit index buffer.</summary>
-    public static (uint Vao, uint Vbo, uint Ebo) CreateArrays(int vertexBytes, int indexBytes, bool dynamic, bool sprite)
+    public static (uint Vao, uint Vbo, uint Ebo) CreateArrays(int vertexBytes, int indexBytes, bool dynamic, VertexLayout layout)
     {
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         var vbo = Rlgl.LoadVertexBuffer(null, vertexBytes, dynamic);
-        if (sprite)
+        if (layout == VertexLayout.Batch)
+        {
+            Attribute(0, 3, Float, false, BatchVertex.Size, 0);
+            Attribute(3, 4, UnsignedByte, true, BatchVertex.Size, 12);
+            Attribute(5, 1, Float, false, BatchVertex.Size, 16);
+        }
+        else if (layout == VertexLayout.Sprite)
         {
             Attribute(0, 3, Float, false, SpriteVertex.Size, 0);
             Attribute(1, 2, Float, false, SpriteVertex.Size, 12);

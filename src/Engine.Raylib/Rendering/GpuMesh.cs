@@ -57,7 +57,7 @@ internal sealed unsafe class GpuMesh
         void Finish()
         {
             if (chunkIndices.Count == 0) return;
-            var (vao, vbo, ebo) = Gl.CreateArrays(chunkVertices.Count * LitVertex.Size, chunkIndices.Count * sizeof(ushort), dynamic: mesh.IsDynamic, sprite: false);
+            var (vao, vbo, ebo) = Gl.CreateArrays(chunkVertices.Count * LitVertex.Size, chunkIndices.Count * sizeof(ushort), dynamic: mesh.IsDynamic, VertexLayout.Lit);
             var va = chunkVertices.ToArray();
             var ia = chunkIndices.ToArray();
             Rlgl.EnableVertexArray(vao);
@@ -78,7 +78,7 @@ internal sealed unsafe class GpuMesh
             starts[s] = chunkIndices.Count;
             for (var k = 0; k + 2 < tris.Length; k += 3)
             {
-                if (chunkVertices.Count + 3 > DynamicBatch<LitVertex>.MaxVertices)
+                if (chunkVertices.Count + 3 > DynamicBatch<BatchVertex>.MaxVertices)
                 {
                     Finish();
                     for (var r = s; r < starts.Length; r++) starts[r] = 0;

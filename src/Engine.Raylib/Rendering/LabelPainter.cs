@@ -44,7 +44,7 @@ internal sealed unsafe class LabelPainter
         _ownsFont = false;
     }
 
-    /// <summary>Adds the quads of <paramref name="label"/> (a soft drop shadow first) to the batch; flushes it when full.</summary>
+    /// <summary>Adds the quads of a label (its outline first) to the batch; flushes it when full.</summary>
     public void Append(DynamicBatch<SpriteVertex> batch, in LabelItem item, Action flush)
     {
         var label = item.Label;
@@ -67,12 +67,16 @@ internal sealed unsafe class LabelPainter
         var topLeft = label.AnchorOffset(width, lines * lineStep);
 
         var color = label.DrawColor;
-        var shadow = LitVertex.Pack(0f, 0f, 0f, color.A * 0.45f);
-        var main = LitVertex.Pack(color);
         var world = item.World;
-        var offset = new Vector2(0.05f, -0.05f) * lineHeight;
-        Lay(batch, text, world, topLeft + offset, width, lineStep, scale, label.Alignment, shadow, flush);
-        Lay(batch, text, world, topLeft, width, lineStep, scale, label.Alignment, main, flush);
+        // A thin dark outline (four diagonal copies) keeps light text readable on light ground.
+        var outline = LitVertex.Pack(0.12f, 0.06f, 0.18f, color.A * 0.5f);
+        var d = 0.035f * lineHeight;
+        for (var k = 0; k < 4; k++)
+        {
+            var offset = new Vector2(k % 2 == 0 ? -d : d, k < 2 ? -d : d);
+            Lay(batch, text, world, topLeft + offset, width, lineStep, scale, label.Alignment, outline, flush);
+        }
+        Lay(batch, text, world, topLeft, width, lineStep, scale, label.Alignment, LitVertex.Pack(color), flush);
     }
 
     private void Lay(DynamicBatch<SpriteVertex> batch, string text, in Matrix4x4 world, Vector2 topLeft, float width, float lineStep, float scale,

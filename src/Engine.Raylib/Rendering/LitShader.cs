@@ -41,17 +41,6 @@ internal sealed unsafe class LitShader
         SetVec3(_ambient, new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B));
         SetVec4(_fog, new Vector4(view.FogStart, view.FogEnd, view.FogEnabled ? 1f : 0f, 0f));
         SetVec3(_fogColor, new Vector3(view.FogColor.R, view.FogColor.G, view.FogColor.B));
-        ForBatch();
-    }
-
-    /// <summary>Uniforms for batched vertices: already in world space and already coloured.</summary>
-    public void ForBatch()
-    {
-        Rlgl.SetUniformMatrix(_model, Matrix4x4.Identity);
-        Rlgl.SetUniformMatrix(_normal, Matrix4x4.Identity);
-        SetVec4(_tint, Vector4.One);
-        SetVec4(_emission, Vector4.Zero);
-        SetVec2(_fill, Vector2.Zero);
     }
 
     /// <summary>Uniforms for one mesh drawn with its own model matrix.</summary>

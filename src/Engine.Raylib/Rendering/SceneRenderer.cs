@@ -17,8 +17,8 @@ public sealed unsafe class SceneRenderer
     /// <summary>Meshes with at most this many vertices are batched on the CPU; larger ones keep a GPU copy.</summary>
     public const int BatchVertexLimit = 1200;
 
-    private readonly DynamicBatch<LitVertex> _batch = new(sprite: false);
-    private readonly DynamicBatch<SpriteVertex> _quads = new(sprite: true);
+    private readonly DynamicBatch<BatchVertex> _batch = new(VertexLayout.Batch);
+    private readonly DynamicBatch<SpriteVertex> _quads = new(VertexLayout.Sprite);
     private readonly GpuMeshCache _meshes = new();
     private readonly LabelPainter _labels = new();
     private readonly RenderList _list = new();
@@ -26,10 +26,12 @@ public sealed unsafe class SceneRenderer
     private readonly HashSet<Mesh> _warned = new(ReferenceEqualityComparer.Instance);
     private readonly Action _flushQuads;
     private LitShader? _lit;
+    private BatchShader? _batchShader;
     private SpriteShader? _sprite;
     private Texture2D _dot;
     private int _meshCalls;
     private RenderView? _current;
+    private bool _litReady;
 
     public SceneRenderer() => _flushQuads = () => _quads.Flush();
 
@@ -46,7 +48,8 @@ public sealed unsafe class SceneRenderer
         var version = (int)Rlgl.GetVersion();
         _lit = new LitShader(version);
         _sprite = new SpriteShader(version);
-        if (!_lit.Ready || !_sprite.Ready) Debug.LogError("The world shaders did not compile; see the GL log above");
+        _batchShader = new BatchShader(version);
+        if (!_lit.Ready || !_sprite.Ready || !_batchShader.Ready) Debug.LogError("The world shaders did not compile; see the GL log above");
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Raylib_cs.Color(255, 255, 255, 255), new Raylib_cs.Color(255, 255, 255, 0));
         _dot = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
@@ -65,6 +68,7 @@ public sealed unsafe class SceneRenderer
         Raylib.UnloadTexture(_dot);
         _lit?.Unload();
         _sprite?.Unload();
+        _batchShader?.Unload();
     }
 
     /// <summary>Draws every enabled camera's view, in depth order, then restores Raylib's 2D state.</summary>
@@ -106,7 +110,7 @@ public sealed unsafe class SceneRenderer
 
     private void DrawView(RenderView view)
     {
-        if (_lit is null || _sprite is null) return;
+        if (_lit is null || _sprite is null || _batchShader is null) return;
         _current = view;
         Rlgl.DrawRenderBatchActive();
         var scaleX = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
@@ -125,10 +129,9 @@ public sealed unsafe class SceneRenderer
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(Gl.CullFront);
         Rlgl.DisableColorBlend();
-        _lit.Begin(view);
+        _litReady = false;
         foreach (var item in view.Opaque) DrawItem(item);
-        _lit.ForBatch();
-        _batch.Flush();
+        FlushBatch();
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -137,10 +140,8 @@ public sealed unsafe class SceneRenderer
 
         if (view.Transparent.Count > 0)
         {
-            _lit.Begin(view);
             foreach (var item in view.Transparent) DrawItem(item);
-            _lit.ForBatch();
-            _batch.Flush();
+            FlushBatch();
         }
 
         if (view.Particles.Count > 0) DrawParticles(view);
@@ -190,28 +191,33 @@ public sealed unsafe class SceneRenderer
         _quads.Flush();
     }
 
+    private void FlushBatch()
+    {
+        if (_batch.IndexCount == 0) return;
+        _batchShader!.Begin(_current!);
+        _batch.Flush();
+        _litReady = false;
+    }
+
     private void DrawItem(in RenderItem item)
     {
         var mesh = item.Mesh;
         var tris = mesh.GetTriangles(item.SubMesh);
-        if (mesh.VertexCount <= BatchVertexLimit && DynamicBatch<LitVertex>.FitsAtAll(mesh.VertexCount, tris.Length))
+        if (mesh.VertexCount <= BatchVertexLimit && DynamicBatch<BatchVertex>.FitsAtAll(mesh.VertexCount, tris.Length))
         {
-            if (!_batch.Fits(mesh.VertexCount, tris.Length))
-            {
-                _lit!.ForBatch();
-                _batch.Flush();
-            }
-            if (!BatchAppender.Append(_batch, item) && _warned.Add(mesh))
+            if (!_batch.Fits(mesh.VertexCount, tris.Length)) FlushBatch();
+            if (!BatchAppender.Append(_batch, item, _current!) && _warned.Add(mesh))
                 Debug.LogWarning($"Mesh {mesh.Name} names a vertex it does not have; it is not drawn");
             return;
         }
         var gpu = _meshes.Get(mesh);
         if (gpu is null) return;
         // Keep the drawing order: what was batched before this mesh goes first.
-        if (_batch.IndexCount > 0 && item.Material is { Transparent: true })
+        if (item.Material is { Transparent: true }) FlushBatch();
+        if (!_litReady)
         {
-            _lit!.ForBatch();
-            _batch.Flush();
+            _lit!.Begin(_current!);
+            _litReady = true;
         }
         var world = item.World;
         var normal = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;

@@ -44,6 +44,25 @@ internal static class Shaders
         }
         """;
 
+    // The per-frame batch: vertices arrive in world space with their lit colour; only place and fog them.
+    public const string BatchVertex = """
+        IN_ATTR vec3 vertexPosition;
+        IN_ATTR vec4 vertexColor;
+        IN_ATTR vec2 vertexTexCoord2;
+        uniform mat4 uViewProj;
+        uniform vec4 uDepth;
+        VARY_OUT vec4 vColor;
+        VARY_OUT float vDepth;
+        VARY_OUT float vFill;
+        void main() {
+            vec4 world = vec4(vertexPosition, 1.0);
+            vColor = vertexColor;
+            vDepth = dot(world, uDepth);
+            vFill = vertexTexCoord2.x;
+            gl_Position = world * uViewProj;
+        }
+        """;
+
     public const string LitFragment = """
         VARY_IN vec4 vColor;
         VARY_IN float vDepth;

@@ -17,7 +17,20 @@ public sealed class DesktopHost
 
     public DesktopHost(WindowOptions options) => _options = options;
 
+    /// <summary>Whole frames, as the player sees them.</summary>
     public FrameTimer Timer { get; } = new();
+
+    /// <summary>The engine's frame (game code) alone.</summary>
+    public FrameTimer UpdateTimer { get; } = new();
+
+    /// <summary>Building and submitting the world and the interface.</summary>
+    public FrameTimer DrawTimer { get; } = new();
+
+    /// <summary>Finishing the picture and showing it (the software renderer's work lands here, and the vsync wait).</summary>
+    public FrameTimer PresentTimer { get; } = new();
+
+    /// <summary>Draw calls of the world in the last frame.</summary>
+    public int WorldDrawCalls => _renderer.DrawCalls;
 
     public int FramesRun { get; private set; }
 
@@ -26,7 +39,7 @@ public sealed class DesktopHost
     /// <summary>Opens the window; <paramref name="loadFirstScene"/> runs once it exists. Answers when the window has closed.</summary>
     public void Run(Action loadFirstScene)
     {
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -65,18 +78,24 @@ public sealed class DesktopHost
             TrackFocus();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
+            var t0 = watch.Elapsed.TotalMilliseconds;
             Runtime.Frame();
             FramesRun++;
+            var t1 = watch.Elapsed.TotalMilliseconds;
             var lastFrame = Application.QuitRequested || Raylib.WindowShouldClose() || FramesRun >= _options.Frames;
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             _renderer.DrawWorld();
             UiPainter.Draw(Screen.Width, Screen.Height);
+            var t2 = watch.Elapsed.TotalMilliseconds;
             if (lastFrame && _options.ScreenshotPath is { } path) SaveScreenshot(path);
             Raylib.EndDrawing();
 
             var now = watch.Elapsed.TotalMilliseconds;
+            UpdateTimer.Record(t1 - t0);
+            DrawTimer.Record(t2 - t1);
+            PresentTimer.Record(now - t2);
             Timer.Record(now - last);
             last = now;
             if (lastFrame) break;

@@ -34,7 +34,7 @@ public static class PrimitiveMeshes
             mesh = type switch
             {
                 PrimitiveType.Cube => MeshBuilder.Box(Vector3.One),
-                PrimitiveType.Sphere => MeshBuilder.Sphere(0.5f, Segments, 10),
+                PrimitiveType.Sphere => MeshBuilder.Sphere(0.5f, 14, 9),
                 PrimitiveType.Cylinder => MeshBuilder.Cylinder(0.5f, 2f, Segments),
                 PrimitiveType.Capsule => MeshBuilder.Capsule(0.5f, 2f, Segments, 4),
                 PrimitiveType.Plane => MeshBuilder.Plane(10f, 10f, 10, 10),

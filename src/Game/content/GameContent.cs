@@ -8,5 +8,6 @@ public static class GameContent
         ElementKinds.Register();
         PickupPrefabs.Register();
         TrackContent.Register();
+        SoundContent.Register();
     }
 }

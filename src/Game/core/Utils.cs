@@ -9,13 +9,6 @@ public static class Utils
     /// <summary>The toast service: our stand-in for the phone's system messages.</summary>
     public static ToastService? plugin;
 
-    // The service dies with every engine reset; the next toast brings up a new one.
-    static Utils() => Runtime.AfterReset += static () =>
-    {
-        PluginReady = false;
-        plugin = null;
-    };
-
     public static bool AndroidPlatform => true;
 
     /// <summary>Sets the layer of <paramref name="obj"/> and of every descendant, depth first.</summary>
@@ -30,10 +23,8 @@ public static class Utils
     /// <summary>Brings up the toast service on the first call; later calls do nothing.</summary>
     public static void InitPlugin()
     {
-        if (PluginReady && plugin.Exists()) return;
-        var go = new GameObject("Toast (Service)");
-        plugin = go.AddComponent<ToastService>();
-        EngineObject.DontDestroyOnLoad(go);
+        if (PluginReady) return;
+        plugin = new ToastService();
         PluginReady = true;
     }
 

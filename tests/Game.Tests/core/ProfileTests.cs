@@ -110,6 +110,7 @@ public sealed class ProfileTests : IDisposable
 
     [Theory]
     [InlineData("{\"level\":5,")]
+    [InlineData("")]
     [InlineData("null")]
     [InlineData("[1,2,3]")]
     [InlineData("{\"level\":\"five\"}")]

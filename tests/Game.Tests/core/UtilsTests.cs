@@ -35,18 +35,4 @@ public sealed class UtilsTests
         _host.RunFrames(20);
         Assert.Null(service.Current);
     }
-
-    [Fact]
-    public void TheToastServiceComesBackAfterAnEngineReset()
-    {
-        Utils.Toast("before");
-        var old = Utils.plugin;
-
-        _ = new HeadlessHost();
-        Assert.False(Utils.PluginReady);
-        Utils.Toast("after");
-
-        Assert.NotSame(old, Utils.plugin);
-        Assert.True(Utils.plugin.Exists());
-    }
 }

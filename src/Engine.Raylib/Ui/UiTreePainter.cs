@@ -1,0 +1,260 @@
+using Raylib_cs;
+using Image = BabyTrail.Engine.Image;
+using Transform = BabyTrail.Engine.Transform;
+
+namespace BabyTrail.Desktop;
+
+/// <summary>
+/// Walks each canvas in draw order, parents before children and siblings in order, and draws what it finds:
+/// canvas groups multiply their alpha down the tree, masks clip their children, a pressed button shrinks its
+/// whole subtree, shadows go under their graphic. Shapes use the shape shader and text the default one;
+/// the painter switches only when the kind of thing drawn changes.
+/// </summary>
+internal sealed class UiTreePainter
+{
+    private const float Deg2Rad = MathF.PI / 180f;
+
+    private readonly UiShapes _shapes;
+    private readonly UiTextPainter _text;
+    private readonly UiTextures _textures;
+    private readonly UiClipStack _clips = new();
+    private readonly List<Canvas> _canvases = new();
+    private int _screenHeight;
+    private bool _shapeMode;
+
+    public UiTreePainter(UiShapes shapes, UiTextPainter text, UiTextures textures)
+    {
+        _shapes = shapes;
+        _text = text;
+        _textures = textures;
+    }
+
+    public IUiModelRenderer? ModelRenderer { get; set; }
+
+    public void Paint(int screenWidth, int screenHeight)
+    {
+        _screenHeight = screenHeight;
+        Canvas.GetSorted(_canvases);
+        if (_canvases.Count == 0 && UiToast.Alpha <= 0f) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        try
+        {
+            foreach (var canvas in _canvases)
+            {
+                canvas.EnsureLayout();
+                PaintNode(canvas.Transform, 1f, Matrix4x4.Identity);
+            }
+            PaintToast(screenWidth, screenHeight);
+        }
+        finally
+        {
+            _clips.Clear();
+            TextMode();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private void PaintNode(Transform node, float alpha, Matrix4x4 visual)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveInHierarchy) return;
+
+        CanvasGroup? group = null;
+        RectMask? mask = null;
+        Graphic? graphic = null;
+        Shadow? shadow = null;
+        Selectable? selectable = null;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case CanvasGroup { Enabled: true } g: group = g; break;
+                case RectMask { Enabled: true } m: mask = m; break;
+                case Shadow { Enabled: true } s: shadow = s; break;
+                case Graphic g when graphic is null: graphic = g; break;
+                case Selectable s when selectable is null && s.Enabled: selectable = s; break;
+            }
+        }
+        if (group is not null) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        if (alpha <= 0.001f) return;
+
+        var rt = node as RectTransform;
+        if (rt is not null && selectable is not null && MathF.Abs(selectable.VisualScale - 1f) > 1e-4f)
+        {
+            var centre = Vector3.Transform(new Vector3(rt.Rect.Center, 0f), rt.LocalToWorldMatrix * visual);
+            visual *= Matrix4x4.CreateScale(selectable.VisualScale, selectable.VisualScale, 1f, centre);
+        }
+
+        UiQuad quad = default;
+        var placed = rt is not null && UiQuad.TryFrom(rt, visual, _screenHeight, out quad);
+        if (placed && graphic is { Enabled: true }) PaintGraphic(graphic, quad, alpha, shadow);
+
+        var clipped = false;
+        if (mask is not null && placed)
+        {
+            var (x, y, w, h) = quad.Bounds();
+            _clips.Push(x, y, w, h);
+            clipped = true;
+        }
+        else if (mask is not null)
+        {
+            return; // a mask with no area shows nothing
+        }
+
+        for (var i = 0; i < node.ChildCount; i++) PaintNode(node.GetChild(i), alpha, visual);
+        if (clipped) _clips.Pop();
+    }
+
+    private void PaintGraphic(Graphic graphic, in UiQuad quad, float alpha, Shadow? shadow)
+    {
+        switch (graphic)
+        {
+            case Image image:
+                PaintImage(image, quad, alpha, shadow);
+                break;
+            case Text text:
+                TextMode();
+                _text.Draw(text, quad, alpha, shadow);
+                break;
+            case UiModelView view:
+                PaintModelView(view, quad, alpha);
+                break;
+        }
+    }
+
+    private void PaintImage(Image image, in UiQuad quad, float alpha, Shadow? shadow)
+    {
+        var color = image.EffectiveColor;
+        var sprite = image.Sprite;
+        var unit = (quad.PixelsPerUnit.X + quad.PixelsPerUnit.Y) * 0.5f;
+        var style = UiShapeStyle.Plain(sprite?.Shape ?? SpriteShape.Rect);
+        var placed = quad;
+        if (sprite is not null)
+        {
+            style.Radius = sprite.CornerRadius >= float.MaxValue * 0.5f ? float.MaxValue : sprite.CornerRadius * unit;
+            style.Gradient = sprite.Gradient;
+            style.Angle = sprite.Angle * Deg2Rad;
+            if (sprite.Shape == SpriteShape.Texture)
+            {
+                if (_textures.Get(sprite) is { } texture)
+                {
+                    style.Texture = texture.Id;
+                    if (image.PreserveAspect) placed = Fit(quad, texture.Width, texture.Height);
+                }
+                else
+                {
+                    style.Shape = SpriteShape.Rect;
+                }
+            }
+        }
+        if (image.Type == ImageType.Filled)
+            style.Fill = new Vector4((int)image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise ? 1f : 0f);
+        if (style.Fill.X >= 0f && style.Fill.Y <= 0f) return;
+
+        ShapeMode();
+        if (shadow is not null && shadow.EffectColor.A > 0f)
+        {
+            var shadowStyle = Untextured(style);
+            shadowStyle.Soft = Math.Max(UiShapes.EdgeSoftness, shadow.Softness * unit);
+            shadowStyle.Spread = shadow.Spread * unit;
+            _shapes.Draw(placed.Offset(shadow.EffectDistance), shadowStyle, UiColors.ToRl(shadow.EffectColor, alpha * color.A));
+        }
+        _shapes.Draw(placed, style, UiColors.ToRl(color, alpha));
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+        {
+            var outline = Untextured(style);
+            outline.Stroke = image.OutlineWidth * unit;
+            _shapes.Draw(placed, outline, UiColors.ToRl(image.OutlineColor, alpha * color.A));
+        }
+    }
+
+    private void PaintModelView(UiModelView view, in UiQuad quad, float alpha)
+    {
+        var (x, y, w, h) = quad.Bounds();
+        if (view.Background.A > 0f)
+        {
+            ShapeMode();
+            _shapes.Draw(quad, UiShapeStyle.Plain(SpriteShape.Rect), UiColors.ToRl(view.Background, alpha));
+        }
+        if (ModelRenderer is { } renderer)
+        {
+            TextMode();
+            Rlgl.DrawRenderBatchActive();
+            try
+            {
+                renderer.Render(view, new Rectangle(x, y, w, h));
+            }
+            catch (Exception e)
+            {
+                BabyTrail.Engine.Debug.LogException(e);
+            }
+            _clips.Reapply();
+            return;
+        }
+        // No 3D renderer installed: a soft frame with a turntable mark where the model would stand.
+        ShapeMode();
+        var tint = new BabyTrail.Engine.Color(1f, 1f, 1f, 0.12f);
+        var frame = UiShapeStyle.Plain(SpriteShape.RoundedRect);
+        frame.Radius = Math.Min(quad.Half.X, quad.Half.Y) * 0.15f;
+        _shapes.Draw(quad, frame, UiColors.ToRl(tint, alpha));
+        var ring = UiShapeStyle.Plain(SpriteShape.Ring);
+        var side = Math.Min(quad.Half.X, quad.Half.Y) * 0.35f;
+        _shapes.Draw(quad.WithHalf(new Vector2(side, side * 0.4f)), ring, UiColors.ToRl(tint, alpha * 2f));
+    }
+
+    private void PaintToast(int screenWidth, int screenHeight)
+    {
+        var toastAlpha = UiToast.Alpha;
+        if (toastAlpha <= 0f) return;
+        var scale = MathF.Sqrt(screenWidth / 1080f * (screenHeight / 1920f));
+        var px = 46f * scale;
+        var size = _text.Measure(UiToast.Message, bold: false, px, screenWidth * 0.75f);
+        var half = new Vector2(size.X * 0.5f + 44f * scale, size.Y * 0.5f + 26f * scale);
+        var centre = new Vector2(screenWidth * 0.5f, screenHeight * 0.84f);
+        var pill = new UiQuad(centre, Vector2.UnitX, -Vector2.UnitY, half, new Vector2(scale));
+        ShapeMode();
+        var shadow = UiShapeStyle.Plain(SpriteShape.RoundedRect);
+        shadow.Radius = float.MaxValue;
+        shadow.Soft = 18f * scale;
+        _shapes.Draw(pill.Offset(new Vector2(0f, -8f)), shadow, UiColors.ToRl(new BabyTrail.Engine.Color(0f, 0f, 0f, 0.3f), toastAlpha));
+        var body = UiShapeStyle.Plain(SpriteShape.RoundedRect);
+        body.Radius = float.MaxValue;
+        _shapes.Draw(pill, body, UiColors.ToRl(new BabyTrail.Engine.Color(0.13f, 0.13f, 0.17f, 0.9f), toastAlpha));
+        TextMode();
+        _text.DrawString(UiToast.Message, false, px, pill.WithHalf(new Vector2(size.X * 0.5f + 2f, size.Y * 0.5f)), UiColors.ToRl(BabyTrail.Engine.Color.White, toastAlpha));
+    }
+
+    private static UiShapeStyle Untextured(UiShapeStyle style)
+    {
+        if (style.Shape == SpriteShape.Texture) style.Shape = SpriteShape.Rect;
+        style.Texture = 0;
+        style.Gradient = 0f;
+        return style;
+    }
+
+    private static UiQuad Fit(in UiQuad quad, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return quad;
+        var aspect = (float)width / height;
+        var half = quad.Half;
+        return quad.WithHalf(half.X / half.Y > aspect ? new Vector2(half.Y * aspect, half.Y) : new Vector2(half.X, half.X / aspect));
+    }
+
+    private void ShapeMode()
+    {
+        if (_shapeMode) return;
+        _shapes.Begin();
+        _shapeMode = true;
+    }
+
+    private void TextMode()
+    {
+        if (!_shapeMode) return;
+        _shapes.End();
+        _shapeMode = false;
+    }
+}
