@@ -8,17 +8,21 @@ public sealed class PartMesh
 {
     private readonly MeshBuilder _builder = new();
 
-    /// <summary>Adds a copy of <paramref name="source"/> moved by <paramref name="transform"/>, in one colour.</summary>
+    /// <summary>Adds a copy of <paramref name="source"/> moved by <paramref name="transform"/>, tinted by <paramref name="color"/>.</summary>
     public PartMesh Add(Mesh source, Matrix4x4 transform, Color color)
     {
         var first = _builder.VertexCount;
         var vertices = source.Vertices;
         var normals = source.Normals;
         var uv = source.UV;
+        var colors = source.Colors;
+        // Normals follow the inverse transpose, so squashed parts keep normals square to their surface.
+        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
         for (var i = 0; i < vertices.Length; i++)
         {
-            var normal = i < normals.Length ? Vec.Normalized(Vector3.TransformNormal(normals[i], transform)) : Vector3.UnitY;
-            _builder.AddVertex(Vector3.Transform(vertices[i], transform), normal, i < uv.Length ? uv[i] : Vector2.Zero, color);
+            var normal = i < normals.Length ? Vec.Normalized(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY;
+            var tint = colors is not null && i < colors.Length ? colors[i] * color : color;
+            _builder.AddVertex(Vector3.Transform(vertices[i], transform), normal, i < uv.Length ? uv[i] : Vector2.Zero, tint);
         }
         for (var s = 0; s < source.SubMeshCount; s++)
         {

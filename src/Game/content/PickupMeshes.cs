@@ -28,7 +28,7 @@ public static class PickupMeshes
     public static readonly Vector3 KickerSize = new(2.4f, 1f, 3f);
     public static readonly Vector3 MegaKickerSize = new(3f, 1.8f, 4.5f);
 
-    /// <summary>A cut gem centred on its origin, about 0.6 across.</summary>
+    /// <summary>A cut gem centred on its origin, about 0.8 across, standing with its table towards the runner.</summary>
     public static Mesh Gem => s_gem.Value;
 
     /// <summary>An upright golden key centred on its origin, facing the runner.</summary>
@@ -66,8 +66,8 @@ public static class PickupMeshes
     private static Mesh BuildGem()
     {
         const int sides = 8;
-        var light = new Color(0.55f, 0.95f, 1f);
-        var deep = new Color(0.1f, 0.62f, 0.95f);
+        var light = new Color(0.5f, 0.9f, 1f);
+        var deep = new Color(0.08f, 0.5f, 0.95f);
         var part = new PartMesh();
         var table = new Vector3(0f, 0.2f, 0f);
         var culet = new Vector3(0f, -0.34f, 0f);
@@ -82,7 +82,8 @@ public static class PickupMeshes
             part.Facet(t0, t1, g1, g0, Vector3.Zero, shade);
             part.Facet(g0, g1, culet, Vector3.Zero, i % 2 == 0 ? deep : Color.Lerp(deep, Color.Black, 0.2f));
         }
-        return part.ToMesh("Gem");
+        var upright = Matrix4x4.CreateScale(1.3f) * Matrix4x4.CreateFromQuaternion(Quat.Euler(-90f, 0f, 0f));
+        return new PartMesh().Add(part.ToMesh("Gem"), upright, Color.White).ToMesh("Gem");
     }
 
     private static Mesh BuildKey()
@@ -121,8 +122,8 @@ public static class PickupMeshes
     private static Mesh BuildSalad()
     {
         var part = new PartMesh();
-        part.Add(PrimitiveMeshes.Sphere, new Vector3(0f, 0.32f, 0f), new Vector3(1f, 0.62f, 1f), new Color(0.96f, 0.96f, 0.92f));
-        Disc(part, 0.32f, 0.5f, 0.05f, new Color(0.2f, 0.72f, 0.7f));
+        part.Add(PrimitiveMeshes.Sphere, new Vector3(0f, 0.32f, 0f), new Vector3(1f, 0.62f, 1f), new Color(0.2f, 0.7f, 0.68f));
+        Disc(part, 0.32f, 0.5f, 0.05f, new Color(0.96f, 0.96f, 0.92f));
         Color[] greens = [new(0.3f, 0.78f, 0.22f), new(0.5f, 0.88f, 0.3f), new(0.22f, 0.6f, 0.18f)];
         for (var i = 0; i < 7; i++)
         {
@@ -141,19 +142,19 @@ public static class PickupMeshes
     private static Mesh BuildWings()
     {
         var part = new PartMesh();
-        var white = new Color(0.98f, 0.98f, 1f);
-        var tip = new Color(0.75f, 0.88f, 1f);
+        var white = new Color(0.78f, 0.9f, 1f);
+        var tip = new Color(0.42f, 0.64f, 1f);
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             for (var i = 0; i < 3; i++)
             {
                 var spread = 20f - i * 22f;
-                var length = 0.75f - i * 0.12f;
-                var centre = new Vector3(side * (0.18f + length * 0.45f), 0.02f * i, -0.08f * i);
-                part.Add(PrimitiveMeshes.Sphere, centre, new Vector3(length, 0.08f, 0.24f), new Vector3(0f, side * spread, side * 12f), i == 0 ? white : Color.Lerp(white, tip, i * 0.5f));
+                var length = 1f - i * 0.16f;
+                var centre = new Vector3(side * (0.2f + length * 0.45f), 0.03f * i, -0.12f * i);
+                part.Add(PrimitiveMeshes.Sphere, centre, new Vector3(length, 0.1f, 0.32f), new Vector3(0f, side * spread, side * 12f), i == 0 ? white : Color.Lerp(white, tip, i * 0.5f));
             }
         }
-        part.Add(PrimitiveMeshes.Sphere, Vector3.Zero, new Vector3(0.2f, 0.14f, 0.2f), Gold);
+        part.Add(PrimitiveMeshes.Sphere, Vector3.Zero, new Vector3(0.26f, 0.18f, 0.26f), Gold);
         return part.ToMesh("Wings");
     }
 
@@ -269,7 +270,7 @@ public static class PickupMeshes
     private static Mesh BuildBabyRing()
     {
         var part = new PartMesh();
-        part.Add(PrimitiveMeshes.Torus, new Vector3(0f, 0.03f, 0f), new Vector3(1.5f, 0.12f, 1.5f), new Color(0.45f, 1f, 0.55f));
+        part.Add(MeshBuilder.Torus(0.55f, 0.07f, 24, 6), Matrix4x4.CreateScale(1f, 0.4f, 1f) * Matrix4x4.CreateTranslation(0f, 0.03f, 0f), new Color(0.45f, 1f, 0.55f));
         return part.ToMesh("BabyRing");
     }
 

@@ -35,6 +35,7 @@ public static class PickupPrefabs
         var holder = new GameObject("Model", baby.Transform);
         // The waiting baby faces the runner coming towards it.
         holder.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
+        holder.Transform.LocalScale = new Vector3(CharacterRigBuilder.BabyScale);
         baby.model = holder;
         if (SkinModel.Load(PlayerSkin.Default) is { } skin) EngineObject.Instantiate(skin.GameObject, holder.Transform);
         else Debug.LogWarning("Baby pickup built without a model: no skin model for Default");
@@ -44,11 +45,11 @@ public static class PickupPrefabs
 
     private static void BuildCoin(CoinElement coin)
     {
-        var gem = Model("Gem", coin.Transform, PickupMeshes.Gem, new Vector3(0f, 0.7f, 0f), s_glow);
+        var gem = Model("Gem", coin.Transform, PickupMeshes.Gem, new Vector3(0f, 0.75f, 0f), s_glow);
         gem.Layer = GameConstanst.Element;
-        gem.AddComponent<PickupSpin>().speed = 120f;
-        coin.hitCollider = Sphere(gem, 0.45f);
-        coin.earnCoinFx = Burst(coin.Transform, new Vector3(0f, 0.7f, 0f), new Color(0.45f, 0.95f, 1f));
+        gem.AddComponent<PickupSpin>();
+        coin.hitCollider = Sphere(gem, 0.5f);
+        coin.earnCoinFx = Burst(coin.Transform, new Vector3(0f, 0.75f, 0f), new Color(0.45f, 0.95f, 1f));
     }
 
     private static void BuildKey(KeyElement key)
