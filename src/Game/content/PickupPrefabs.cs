@@ -37,7 +37,7 @@ public static class PickupPrefabs
         holder.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
         holder.Transform.LocalScale = new Vector3(CharacterRigBuilder.BabyScale);
         baby.model = holder;
-        if (SkinModel.Load(PlayerSkin.Default) is { } skin) EngineObject.Instantiate(skin.GameObject, holder.Transform);
+        if (SkinModel.Load(PlayerSkin.Default) is { } skin) Utils.SetLayerRecursively(EngineObject.Instantiate(skin.GameObject, holder.Transform), GameConstanst.Element);
         else Debug.LogWarning("Baby pickup built without a model: no skin model for Default");
         Model("Ring", baby.Transform, PickupMeshes.BabyRing, Vector3.Zero, s_glow);
         ElementKinds.AddHitBox(baby.Transform, new Vector3(0f, 0.7f, 0f), new Vector3(1f, 1.4f, 1f));
@@ -132,9 +132,9 @@ public static class PickupPrefabs
     private static Action<MegaKicker> ReadMegaKicker(LevelFields fields)
     {
         var velocity = fields.Float("gravity", 8f);
-        if (velocity is <= 0f or > MaxLaunchVelocity) throw fields.Fault("gravity", $"the launch speed must be greater than 0 and at most {MaxLaunchVelocity}, got {velocity}");
+        if (velocity is <= 0f or > MaxLaunchVelocity) throw fields.Fault("gravity", $"launch speed must be greater than 0 and at most {MaxLaunchVelocity}, got {velocity}");
         var gravity = fields.Float("startVelocity", 20f);
-        if (gravity is <= 0f or > MaxLaunchGravity) throw fields.Fault("startVelocity", $"the jump's gravity must be greater than 0 and at most {MaxLaunchGravity}, got {gravity}");
+        if (gravity is <= 0f or > MaxLaunchGravity) throw fields.Fault("startVelocity", $"gravity must be greater than 0 and at most {MaxLaunchGravity}, got {gravity}");
         return kicker =>
         {
             kicker.gravity = velocity;
