@@ -5,6 +5,8 @@ namespace BabyTrail.App;
 /// <summary>Starts the game in a window or headless, as the command line says, and writes the run report.</summary>
 public static class AppMain
 {
+    private static double s_wallSeconds;
+
     public static int Run(string[] args)
     {
         if (args.Length > 0 && !args[0].StartsWith('-')) return RunCommand(args);
@@ -117,8 +119,6 @@ public static class AppMain
         return host.Timer;
     }
 
-    private static double s_wallSeconds;
-
     private static void WriteReport(string path, FrameTimer timer, string scene)
     {
         RunReport.Add("scene", () => SceneManager.ActiveScene.Name);
@@ -166,6 +166,8 @@ public static class AppMain
 
     private static void PrintCommands()
     {
+        Runtime.Reset(new SystemClock());
+        RegisterContent();
         AppCommands.Register();
         Console.WriteLine();
         Console.WriteLine("Commands:");

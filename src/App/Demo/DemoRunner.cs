@@ -10,13 +10,16 @@ public sealed class DemoRunner : Behaviour
     public float Speed = 8f;
     public float Spacing = 1.1f;
     public float Length = 300f;
+    public bool Running = true;
+    public Image? Progress;
 
     private float _distance = 6f;
 
     protected override void LateUpdate()
     {
-        _distance += Speed * Time.DeltaTime;
+        if (Running) _distance += Speed * Time.DeltaTime;
         if (_distance > Length - 40f) _distance = 6f;
+        if (Progress is not null) Progress.FillAmount = _distance / (Length - 40f);
         var sway = MathF.Sin(Time.TimeSinceStart * 1.3f) * 1.6f;
         Place(Leader, _distance, sway, 0f);
         for (var i = 0; i < Followers.Count; i++)

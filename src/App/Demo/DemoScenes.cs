@@ -113,6 +113,9 @@ public static class DemoScenes
         burst.Size = 0.45f;
         burst.SpreadAngle = 35f;
         fx.AddComponent<DemoConfetti>().Burst = burst;
+
+        camera.CullingMask = ~(1 << DemoOverlay.PreviewLayer);
+        DemoOverlay.Build(runner);
     }
 
     private static void AddSign(string words, float at)

@@ -8,7 +8,7 @@ internal sealed unsafe class BatchShader
     private readonly Shader _shader;
     private readonly int _viewProj, _depth, _fog, _fogColor;
 
-    public BatchShader(int glVersion)
+    public BatchShader(GlVersion glVersion)
     {
         var (vs, fs) = Shaders.ForGlVersion(glVersion, Shaders.BatchVertex, Shaders.LitFragment);
         _shader = Raylib.LoadShaderFromMemory(vs, fs);

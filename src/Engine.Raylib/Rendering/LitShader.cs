@@ -11,7 +11,7 @@ internal sealed unsafe class LitShader
     private readonly Shader _shader;
     private readonly int _model, _normal, _view, _viewProj, _tint, _emission, _lightDir, _lightColor, _ambient, _fill, _fog, _fogColor;
 
-    public LitShader(int glVersion)
+    public LitShader(GlVersion glVersion)
     {
         var (vs, fs) = Shaders.ForGlVersion(glVersion, Shaders.LitVertex, Shaders.LitFragment);
         _shader = Raylib.LoadShaderFromMemory(vs, fs);

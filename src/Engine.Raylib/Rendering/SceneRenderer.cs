@@ -45,7 +45,7 @@ public sealed unsafe class SceneRenderer
 
     public void Load()
     {
-        var version = (int)Rlgl.GetVersion();
+        var version = Rlgl.GetVersion();
         _lit = new LitShader(version);
         _sprite = new SpriteShader(version);
         _batchShader = new BatchShader(version);
@@ -85,28 +85,27 @@ public sealed unsafe class SceneRenderer
 
     /// <summary>
     /// Draws what <paramref name="camera"/> sees (enabled or not) into a rectangle given in window pixels from the
-    /// top left, over what is already drawn (depth cleared, colour kept unless the camera clears it). For model
-    /// previews inside the interface; call between interface draws.
+    /// top left, over what is already drawn (colour kept unless the camera clears it). Call between interface draws.
     /// </summary>
     public void DrawCamera(Camera camera, float x, float y, float width, float height)
     {
-        if (width < 1f || height < 1f) return;
-        var screenW = (float)Screen.Width;
-        var screenH = (float)Screen.Height;
-        var saved = camera.Rect;
-        camera.Rect = new ScreenRect(x / screenW, (screenH - y - height) / screenH, width / screenW, height / screenH);
-        try
-        {
-            _list.BuildView(camera, _single);
-        }
-        finally
-        {
-            camera.Rect = saved;
-        }
+        var spec = camera.ToViewSpec() with { PixelRect = FromTopLeft(x, y, width, height) };
+        DrawSpec(spec);
+    }
+
+    /// <summary>Draws a view given by its settings alone; the rectangle of <paramref name="spec"/> is from the bottom left.</summary>
+    public void DrawSpec(in ViewSpec spec)
+    {
+        if (spec.PixelRect.Width < 1f || spec.PixelRect.Height < 1f) return;
+        _list.BuildView(spec, _single);
         Rlgl.DrawRenderBatchActive();
         DrawView(_single);
         Restore2D();
     }
+
+    /// <summary>A rectangle in window pixels from the top left, as one from the bottom left.</summary>
+    public static ScreenRect FromTopLeft(float x, float y, float width, float height)
+        => new(x, Screen.Height - y - height, width, height);
 
     private void DrawView(RenderView view)
     {
@@ -132,6 +131,7 @@ public sealed unsafe class SceneRenderer
         _litReady = false;
         foreach (var item in view.Opaque) DrawItem(item);
         FlushBatch();
+        if (view.ClearFlags == CameraClearFlags.Skybox) DrawSky(view);
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
@@ -159,7 +159,6 @@ public sealed unsafe class SceneRenderer
                 var c = view.Background;
                 Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), 255);
                 Rlgl.ClearScreenBuffers();
-                if (view.ClearFlags == CameraClearFlags.Skybox) DrawSky(view);
                 break;
             case CameraClearFlags.Depth:
                 Rlgl.ColorMask(false, false, false, false);
@@ -169,26 +168,30 @@ public sealed unsafe class SceneRenderer
         }
     }
 
-    // A vertical fade from the background colour at the top to the fog colour at the bottom.
+    // A vertical fade from the background colour at the top to the fog colour at the bottom, drawn after the
+    // opaque pass at the far plane so the depth test leaves out every pixel the world already covers.
     private void DrawSky(RenderView view)
     {
-        Rlgl.DisableDepthTest();
+        Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.EnableColorBlend();
         _sprite!.Begin(Matrix4x4.Identity, Matrix4x4.Identity, Vector4.Zero, view.FogColor);
         SpriteShader.BindTexture(Rlgl.GetTextureIdDefault());
         var top = LitVertex.Pack(view.Background);
         var bottom = LitVertex.Pack(view.FogEnabled ? view.FogColor : view.Background);
         var (v, i) = _quads.Claim(4, 6);
         var vs = _quads.Vertices;
-        vs[v] = new SpriteVertex { Position = new Vector3(-1, 1, 0.999f), Color = top };
-        vs[v + 1] = new SpriteVertex { Position = new Vector3(1, 1, 0.999f), Color = top };
-        vs[v + 2] = new SpriteVertex { Position = new Vector3(-1, -1, 0.999f), Color = bottom };
-        vs[v + 3] = new SpriteVertex { Position = new Vector3(1, -1, 0.999f), Color = bottom };
+        const float far = 0.99999f;
+        vs[v] = new SpriteVertex { Position = new Vector3(-1, 1, far), Color = top };
+        vs[v + 1] = new SpriteVertex { Position = new Vector3(1, 1, far), Color = top };
+        vs[v + 2] = new SpriteVertex { Position = new Vector3(-1, -1, far), Color = bottom };
+        vs[v + 3] = new SpriteVertex { Position = new Vector3(1, -1, far), Color = bottom };
         var ix = _quads.Indices;
         ix[i] = (ushort)v; ix[i + 1] = (ushort)(v + 1); ix[i + 2] = (ushort)(v + 2);
         ix[i + 3] = (ushort)(v + 1); ix[i + 4] = (ushort)(v + 3); ix[i + 5] = (ushort)(v + 2);
         _quads.Flush();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        _litReady = false;
     }
 
     private void FlushBatch()
@@ -246,7 +249,7 @@ public sealed unsafe class SceneRenderer
         BeginSprites(view, _dot.Id);
         Rlgl.DisableBackfaceCulling();
         // Billboards: the camera's right and up axes in world space.
-        var rotation = view.Camera.Transform.Rotation;
+        var rotation = view.CameraRotation;
         var right = Vector3.Transform(Vector3.UnitX, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         foreach (var burst in view.Particles)

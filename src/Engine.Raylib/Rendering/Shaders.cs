@@ -1,8 +1,10 @@
+using Raylib_cs;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>
 /// Our two shaders, written once with small macros and given the header that fits the GL in use
-/// (GLSL 330 on desktop GL, 100 on GLES 2, 300 es on GLES 3). Attribute names are the ones Raylib
+/// (GLSL 330 on desktop GL, 100 on GLES 2). Attribute names are the ones Raylib
 /// binds to fixed locations: position 0, texcoord 1, normal 2, colour 3, tangent 4, texcoord2 5.
 /// Matrices arrive in the row-vector layout of System.Numerics, hence "v * M".
 /// </summary>
@@ -114,15 +116,13 @@ internal static class Shaders
         }
         """;
 
-    /// <summary>Puts the header for the GL version Raylib reports (rlgl's numbering) in front of a body.</summary>
-    public static (string Vertex, string Fragment) ForGlVersion(int glVersion, string vertexBody, string fragmentBody)
+    /// <summary>Puts the header for the GL version Raylib reports in front of a body.</summary>
+    public static (string Vertex, string Fragment) ForGlVersion(GlVersion glVersion, string vertexBody, string fragmentBody)
     {
         var (vertexHeader, fragmentHeader) = glVersion switch
         {
-            5 => ("#version 100\n#define IN_ATTR attribute\n#define VARY_OUT varying\n",
+            GlVersion.OpenGlEs20 => ("#version 100\n#define IN_ATTR attribute\n#define VARY_OUT varying\n",
                   "#version 100\nprecision mediump float;\n#define VARY_IN varying\n#define TEX2D texture2D\n#define FRAG_COLOR gl_FragColor\n"),
-            6 => ("#version 300 es\n#define IN_ATTR in\n#define VARY_OUT out\n",
-                  "#version 300 es\nprecision mediump float;\n#define VARY_IN in\n#define TEX2D texture\nout vec4 fragColor;\n#define FRAG_COLOR fragColor\n"),
             _ => ("#version 330\n#define IN_ATTR in\n#define VARY_OUT out\n",
                   "#version 330\n#define VARY_IN in\n#define TEX2D texture\nout vec4 fragColor;\n#define FRAG_COLOR fragColor\n"),
         };

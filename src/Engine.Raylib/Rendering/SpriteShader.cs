@@ -8,7 +8,7 @@ internal sealed unsafe class SpriteShader
     private readonly Shader _shader;
     private readonly int _view, _viewProj, _fog, _fogColor, _texture;
 
-    public SpriteShader(int glVersion)
+    public SpriteShader(GlVersion glVersion)
     {
         var (vs, fs) = Shaders.ForGlVersion(glVersion, Shaders.SpriteVertex, Shaders.SpriteFragment);
         _shader = Raylib.LoadShaderFromMemory(vs, fs);

@@ -1,9 +1,11 @@
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// The interface's shape shader. Every image is one quad whose texture coordinates are the pixel offset from the
-/// rectangle's centre (y up); the fragment shader measures the signed distance to the shape in pixels, which
-/// gives smooth edges at any scale, soft shadows (a wider edge), outlines (a band outside the edge) and fills.
+/// The interface's shader. Every image is one quad whose local coordinates are the pixel offset from the
+/// rectangle's centre (y up) and whose vertices carry the shape's settings, so a whole screen of shapes and
+/// glyphs goes out in a few draw calls. The fragment shader measures the signed distance to the shape in pixels,
+/// which gives smooth edges at any scale, soft shadows (a wider edge), outlines (a band outside the edge) and fills;
+/// glyphs sample the font atlas.
 /// Icons are drawn in a unit square (−1…1) fitted into the rectangle; each returns a distance and a shade
 /// that lightens or darkens parts of the icon so that one tint reads as a drawn picture.
 /// </summary>
@@ -11,35 +13,45 @@ internal static class UiShaderSource
 {
     public const string Vertex = """
         #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
+        in vec2 aPosition;
+        in vec2 aLocal;
+        in vec4 aColor;
+        in vec4 aShape;
+        in vec4 aEdge;
+        in vec4 aFill;
+        in vec4 aUv;
+        in float aAngle;
+        uniform vec2 uScreen;
         out vec2 fragLocal;
         out vec4 fragColor;
+        flat out vec4 vShape;
+        flat out vec4 vEdge;
+        flat out vec4 vFill;
+        flat out vec4 vUv;
+        flat out float vAngle;
         void main()
         {
-            fragLocal = vertexTexCoord;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragLocal = aLocal;
+            fragColor = aColor;
+            vShape = aShape;
+            vEdge = aEdge;
+            vFill = aFill;
+            vUv = aUv;
+            vAngle = aAngle;
+            gl_Position = vec4(aPosition.x / uScreen.x * 2.0 - 1.0, 1.0 - aPosition.y / uScreen.y * 2.0, 0.0, 1.0);
         }
         """;
 
     public const string Fragment = """
         #version 330
-        in vec2 fragLocal;
+        in vec2 fragLocal;        // pixels from the rectangle's centre, y up (texture coordinates for glyphs)
         in vec4 fragColor;
+        flat in vec4 vShape;      // half size (pixels), corner radius (pixels), SpriteShape (24 glyph, 25 solid)
+        flat in vec4 vEdge;       // edge half-width (about 0.7 crisp, more for a shadow), spread, outline band, gradient
+        flat in vec4 vFill;       // method (-1 none, 0 horizontal, 1 vertical, 2 radial), amount, origin, clockwise
+        flat in vec4 vUv;         // texture sprites: u0, v0, u1, v1
+        flat in float vAngle;     // icon rotation, radians, counter-clockwise
         uniform sampler2D texture0;
-        uniform vec2 uHalf;       // half size of the rectangle, pixels
-        uniform int uShape;       // SpriteShape
-        uniform float uRadius;    // rounded rectangle corner, pixels
-        uniform float uSoft;      // edge half-width, pixels (about 0.7 for a crisp edge, more for a shadow)
-        uniform float uSpread;    // grows the shape, pixels
-        uniform float uStroke;    // > 0: only a band this wide outside the edge (an outline)
-        uniform float uGradient;  // top lighter, bottom darker
-        uniform float uAngle;     // icon rotation, radians, counter-clockwise
-        uniform vec4 uFill;       // method (-1 none, 0 horizontal, 1 vertical, 2 radial), amount, origin, clockwise
-        uniform vec4 uUv;         // texture sprites: u0, v0, u1, v1
         out vec4 finalColor;
 
         const float PI = 3.14159265;
@@ -218,42 +230,44 @@ internal static class UiShaderSource
             return vec2(sdBox(q, vec2(1.0)), 1.0);
         }
 
+        int shapeKind;
+
         // Signed distance in pixels and shade at p (pixels from the centre, y up).
         vec2 shape(vec2 p)
         {
-            if (uShape == 0 || uShape == 23) return vec2(sdBox(p, uHalf), 1.0);                                  // Rect, Texture
-            if (uShape == 1) return vec2(sdRoundBox(p, uHalf, min(uRadius, min(uHalf.x, uHalf.y))), 1.0);       // RoundedRect
-            float s = min(uHalf.x, uHalf.y);
-            if (uShape == 2) return vec2((length(p / uHalf) - 1.0) * s, 1.0);                                   // Circle (an ellipse when stretched)
-            float c = cos(-uAngle), sn = sin(-uAngle);
+            if (shapeKind == 0 || shapeKind == 23) return vec2(sdBox(p, vShape.xy), 1.0);                                  // Rect, Texture
+            if (shapeKind == 1) return vec2(sdRoundBox(p, vShape.xy, min(vShape.z, min(vShape.xy.x, vShape.xy.y))), 1.0);       // RoundedRect
+            float s = min(vShape.xy.x, vShape.xy.y);
+            if (shapeKind == 2) return vec2((length(p / vShape.xy) - 1.0) * s, 1.0);                                   // Circle (an ellipse when stretched)
+            float c = cos(-vAngle), sn = sin(-vAngle);
             vec2 q = vec2(c * p.x - sn * p.y, sn * p.x + c * p.y) / s;
-            vec2 r = icon(uShape, q);
+            vec2 r = icon(shapeKind, q);
             return vec2(r.x * s, r.y);
         }
 
         // Coverage of the fill: 1 inside the revealed part, with a one-pixel soft edge.
         float fillMask(vec2 p)
         {
-            int method = int(uFill.x);
-            float amount = uFill.y;
-            int origin = int(uFill.z);
+            int method = int(vFill.x);
+            float amount = vFill.y;
+            int origin = int(vFill.z);
             if (method < 0 || amount >= 1.0) return 1.0;
             if (amount <= 0.0) return 0.0;
             if (method == 0)
             {
-                float u = p.x + uHalf.x;
-                float edge = amount * 2.0 * uHalf.x;
-                return clamp((origin == 1 ? u - (2.0 * uHalf.x - edge) : edge - u) + 0.5, 0.0, 1.0);
+                float u = p.x + vShape.xy.x;
+                float edge = amount * 2.0 * vShape.xy.x;
+                return clamp((origin == 1 ? u - (2.0 * vShape.xy.x - edge) : edge - u) + 0.5, 0.0, 1.0);
             }
             if (method == 1)
             {
-                float v = p.y + uHalf.y;
-                float edge = amount * 2.0 * uHalf.y;
-                return clamp((origin == 1 ? v - (2.0 * uHalf.y - edge) : edge - v) + 0.5, 0.0, 1.0);
+                float v = p.y + vShape.xy.y;
+                float edge = amount * 2.0 * vShape.xy.y;
+                return clamp((origin == 1 ? v - (2.0 * vShape.xy.y - edge) : edge - v) + 0.5, 0.0, 1.0);
             }
             vec2 start = origin == 1 ? vec2(1.0, 0.0) : origin == 2 ? vec2(0.0, 1.0) : origin == 3 ? vec2(-1.0, 0.0) : vec2(0.0, -1.0);
             float ccw = atan(start.x * p.y - start.y * p.x, dot(start, p));
-            float a = uFill.w > 0.0 ? -ccw : ccw;
+            float a = vFill.w > 0.0 ? -ccw : ccw;
             if (a < 0.0) a += 2.0 * PI;
             float r = length(p);
             float toEnd = (amount * 2.0 * PI - a) * r;
@@ -263,22 +277,34 @@ internal static class UiShaderSource
 
         void main()
         {
+            shapeKind = int(vShape.w + 0.5);
+            if (shapeKind == 24)
+            {
+                finalColor = fragColor * texture(texture0, fragLocal);
+                if (finalColor.a < 0.002) discard;
+                return;
+            }
+            if (shapeKind == 25)
+            {
+                finalColor = fragColor;
+                return;
+            }
             vec2 p = fragLocal;
             vec2 d = shape(p);
-            float dist = d.x - uSpread;
-            if (uStroke > 0.0) dist = max(dist - uStroke, -dist - 1.0);
-            float w = max(uSoft, 0.5);
+            float dist = d.x - vEdge.y;
+            if (vEdge.z > 0.0) dist = max(dist - vEdge.z, -dist - 1.0);
+            float w = max(vEdge.x, 0.5);
             float alpha = 1.0 - smoothstep(-w, w, dist);
             alpha *= fillMask(p);
             vec4 color = fragColor;
-            if (uShape == 23)
+            if (shapeKind == 23)
             {
-                vec2 t = p / uHalf * 0.5 + 0.5;
-                vec2 uv = vec2(mix(uUv.x, uUv.z, t.x), mix(uUv.w, uUv.y, t.y));
+                vec2 t = p / vShape.xy * 0.5 + 0.5;
+                vec2 uv = vec2(mix(vUv.x, vUv.z, t.x), mix(vUv.w, vUv.y, t.y));
                 color *= texture(texture0, uv);
             }
-            float shade = d.y * (1.0 + uGradient * clamp(p.y / max(uHalf.y, 1.0), -1.0, 1.0));
-            if (uStroke <= 0.0) color.rgb = shade >= 1.0 ? mix(color.rgb, vec3(1.0), min(shade - 1.0, 1.0)) : color.rgb * shade;
+            float shade = d.y * (1.0 + vEdge.w * clamp(p.y / max(vShape.xy.y, 1.0), -1.0, 1.0));
+            if (vEdge.z <= 0.0) color.rgb = shade >= 1.0 ? mix(color.rgb, vec3(1.0), min(shade - 1.0, 1.0)) : color.rgb * shade;
             finalColor = vec4(color.rgb, color.a * alpha);
             if (finalColor.a < 0.002) discard;
         }

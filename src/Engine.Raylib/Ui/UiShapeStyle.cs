@@ -20,7 +20,7 @@ internal struct UiShapeStyle
     public static UiShapeStyle Plain(SpriteShape shape) => new()
     {
         Shape = shape,
-        Soft = UiShapes.EdgeSoftness,
+        Soft = UiBatch.EdgeSoftness,
         Fill = new Vector4(-1f, 1f, 0f, 1f),
         Uv = new Vector4(0f, 0f, 1f, 1f),
     };

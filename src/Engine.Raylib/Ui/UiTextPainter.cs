@@ -13,9 +13,14 @@ internal sealed unsafe class UiTextPainter
     private readonly record struct Line(int Start, int Length, float Width);
 
     private readonly UiFonts _fonts;
+    private readonly UiBatch _batch;
     private readonly List<Line> _lines = new();
 
-    public UiTextPainter(UiFonts fonts) => _fonts = fonts;
+    public UiTextPainter(UiFonts fonts, UiBatch batch)
+    {
+        _fonts = fonts;
+        _batch = batch;
+    }
 
     /// <summary>Draws a text component in its rectangle.</summary>
     public void Draw(Text text, in UiQuad quad, float alpha, Shadow? shadow)
@@ -196,32 +201,20 @@ internal sealed unsafe class UiTextPainter
         return caret;
     }
 
-    private static void GlyphQuad(in UiQuad quad, uint texture, RlColor color, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
-    {
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(texture);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Vertex(quad, x0, y0, u0, v0);
-        Vertex(quad, x0, y1, u0, v1);
-        Vertex(quad, x1, y1, u1, v1);
-        Vertex(quad, x1, y0, u1, v0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-    }
-
     // Text space runs right and down from the rectangle's top-left corner.
-    private static void Vertex(in UiQuad quad, float x, float y, float u, float v)
+    private void GlyphQuad(in UiQuad quad, uint texture, RlColor color, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
     {
-        var p = quad.ToScreen(x - quad.Half.X, quad.Half.Y - y);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex2f(p.X, p.Y);
+        var hx = quad.Half.X;
+        var hy = quad.Half.Y;
+        _batch.Glyph(texture,
+            quad.ToScreen(x0 - hx, hy - y0), quad.ToScreen(x0 - hx, hy - y1), quad.ToScreen(x1 - hx, hy - y1), quad.ToScreen(x1 - hx, hy - y0),
+            new Vector4(u0, v0, u1, v1), color);
     }
 
-    private static void Caret(in UiQuad quad, Vector2 at, float px, RlColor color)
+    private void Caret(in UiQuad quad, Vector2 at, float px, RlColor color)
     {
         var width = Math.Max(2f, px * 0.07f);
         var centre = quad.ToScreen(at.X + width * 0.5f + 1f - quad.Half.X, quad.Half.Y - (at.Y + px * 0.5f));
-        UiShapes.Solid(new UiQuad(centre, quad.AxisX, quad.AxisY, new Vector2(width * 0.5f, px * 0.45f), quad.PixelsPerUnit), color);
+        _batch.Solid(new UiQuad(centre, quad.AxisX, quad.AxisY, new Vector2(width * 0.5f, px * 0.45f), quad.PixelsPerUnit), color);
     }
 }

@@ -7,29 +7,26 @@ namespace BabyTrail.Desktop;
 /// <summary>
 /// Walks each canvas in draw order, parents before children and siblings in order, and draws what it finds:
 /// canvas groups multiply their alpha down the tree, masks clip their children, a pressed button shrinks its
-/// whole subtree, shadows go under their graphic. Shapes use the shape shader and text the default one;
-/// the painter switches only when the kind of thing drawn changes.
+/// whole subtree, shadows go under their graphic. Shapes use and text go into one batch,
+/// drawn in few calls.
 /// </summary>
 internal sealed class UiTreePainter
 {
     private const float Deg2Rad = MathF.PI / 180f;
 
-    private readonly UiShapes _shapes;
+    private readonly UiBatch _batch;
     private readonly UiTextPainter _text;
     private readonly UiTextures _textures;
     private readonly UiClipStack _clips = new();
     private readonly List<Canvas> _canvases = new();
     private int _screenHeight;
-    private bool _shapeMode;
 
-    public UiTreePainter(UiShapes shapes, UiTextPainter text, UiTextures textures)
+    public UiTreePainter(UiBatch batch, UiTextPainter text, UiTextures textures)
     {
-        _shapes = shapes;
+        _batch = batch;
         _text = text;
         _textures = textures;
     }
-
-    public IUiModelRenderer? ModelRenderer { get; set; }
 
     public void Paint(int screenWidth, int screenHeight)
     {
@@ -39,6 +36,7 @@ internal sealed class UiTreePainter
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
+        _batch.Begin(screenWidth, screenHeight);
         try
         {
             foreach (var canvas in _canvases)
@@ -50,9 +48,8 @@ internal sealed class UiTreePainter
         }
         finally
         {
+            _batch.Flush();
             _clips.Clear();
-            TextMode();
-            Rlgl.DrawRenderBatchActive();
             Rlgl.EnableBackfaceCulling();
         }
     }
@@ -97,6 +94,7 @@ internal sealed class UiTreePainter
         if (mask is not null && placed)
         {
             var (x, y, w, h) = quad.Bounds();
+            _batch.Flush();
             _clips.Push(x, y, w, h);
             clipped = true;
         }
@@ -106,7 +104,11 @@ internal sealed class UiTreePainter
         }
 
         for (var i = 0; i < node.ChildCount; i++) PaintNode(node.GetChild(i), alpha, visual);
-        if (clipped) _clips.Pop();
+        if (clipped)
+        {
+            _batch.Flush();
+            _clips.Pop();
+        }
     }
 
     private void PaintGraphic(Graphic graphic, in UiQuad quad, float alpha, Shadow? shadow)
@@ -117,7 +119,6 @@ internal sealed class UiTreePainter
                 PaintImage(image, quad, alpha, shadow);
                 break;
             case Text text:
-                TextMode();
                 _text.Draw(text, quad, alpha, shadow);
                 break;
             case UiModelView view:
@@ -155,55 +156,54 @@ internal sealed class UiTreePainter
             style.Fill = new Vector4((int)image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise ? 1f : 0f);
         if (style.Fill.X >= 0f && style.Fill.Y <= 0f) return;
 
-        ShapeMode();
         if (shadow is not null && shadow.EffectColor.A > 0f)
         {
             var shadowStyle = Untextured(style);
-            shadowStyle.Soft = Math.Max(UiShapes.EdgeSoftness, shadow.Softness * unit);
+            shadowStyle.Soft = Math.Max(UiBatch.EdgeSoftness, shadow.Softness * unit);
             shadowStyle.Spread = shadow.Spread * unit;
-            _shapes.Draw(placed.Offset(shadow.EffectDistance), shadowStyle, UiColors.ToRl(shadow.EffectColor, alpha * color.A));
+            _batch.Shape(placed.Offset(shadow.EffectDistance), shadowStyle, UiColors.ToRl(shadow.EffectColor, alpha * color.A));
         }
-        _shapes.Draw(placed, style, UiColors.ToRl(color, alpha));
+        _batch.Shape(placed, style, UiColors.ToRl(color, alpha));
         if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
             var outline = Untextured(style);
             outline.Stroke = image.OutlineWidth * unit;
-            _shapes.Draw(placed, outline, UiColors.ToRl(image.OutlineColor, alpha * color.A));
+            _batch.Shape(placed, outline, UiColors.ToRl(image.OutlineColor, alpha * color.A));
         }
     }
 
     private void PaintModelView(UiModelView view, in UiQuad quad, float alpha)
     {
         var (x, y, w, h) = quad.Bounds();
-        if (view.Background.A > 0f)
+        if (view.Color.A > 0f)
         {
-            ShapeMode();
-            _shapes.Draw(quad, UiShapeStyle.Plain(SpriteShape.Rect), UiColors.ToRl(view.Background, alpha));
+            _batch.Shape(quad, UiShapeStyle.Plain(SpriteShape.Rect), UiColors.ToRl(view.EffectiveColor, alpha));
         }
-        if (ModelRenderer is { } renderer)
+        if (SceneRenderer.Active is { } renderer && view.Camera.Exists())
         {
-            TextMode();
-            Rlgl.DrawRenderBatchActive();
+            _batch.Flush();
             try
             {
-                renderer.Render(view, new Rectangle(x, y, w, h));
+                renderer.DrawCamera(view.Camera!, x, y, w, h);
             }
             catch (Exception e)
             {
                 BabyTrail.Engine.Debug.LogException(e);
             }
+            // The world renderer leaves its own 2D state; put the interface's back.
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthTest();
             _clips.Reapply();
             return;
         }
-        // No 3D renderer installed: a soft frame with a turntable mark where the model would stand.
-        ShapeMode();
+        // No window renderer or no camera: a soft frame with a turntable mark where the model would stand.
         var tint = new BabyTrail.Engine.Color(1f, 1f, 1f, 0.12f);
         var frame = UiShapeStyle.Plain(SpriteShape.RoundedRect);
         frame.Radius = Math.Min(quad.Half.X, quad.Half.Y) * 0.15f;
-        _shapes.Draw(quad, frame, UiColors.ToRl(tint, alpha));
+        _batch.Shape(quad, frame, UiColors.ToRl(tint, alpha));
         var ring = UiShapeStyle.Plain(SpriteShape.Ring);
         var side = Math.Min(quad.Half.X, quad.Half.Y) * 0.35f;
-        _shapes.Draw(quad.WithHalf(new Vector2(side, side * 0.4f)), ring, UiColors.ToRl(tint, alpha * 2f));
+        _batch.Shape(quad.WithHalf(new Vector2(side, side * 0.4f)), ring, UiColors.ToRl(tint, alpha * 2f));
     }
 
     private void PaintToast(int screenWidth, int screenHeight)
@@ -216,15 +216,13 @@ internal sealed class UiTreePainter
         var half = new Vector2(size.X * 0.5f + 44f * scale, size.Y * 0.5f + 26f * scale);
         var centre = new Vector2(screenWidth * 0.5f, screenHeight * 0.84f);
         var pill = new UiQuad(centre, Vector2.UnitX, -Vector2.UnitY, half, new Vector2(scale));
-        ShapeMode();
         var shadow = UiShapeStyle.Plain(SpriteShape.RoundedRect);
         shadow.Radius = float.MaxValue;
         shadow.Soft = 18f * scale;
-        _shapes.Draw(pill.Offset(new Vector2(0f, -8f)), shadow, UiColors.ToRl(new BabyTrail.Engine.Color(0f, 0f, 0f, 0.3f), toastAlpha));
+        _batch.Shape(pill.Offset(new Vector2(0f, -8f)), shadow, UiColors.ToRl(new BabyTrail.Engine.Color(0f, 0f, 0f, 0.3f), toastAlpha));
         var body = UiShapeStyle.Plain(SpriteShape.RoundedRect);
         body.Radius = float.MaxValue;
-        _shapes.Draw(pill, body, UiColors.ToRl(new BabyTrail.Engine.Color(0.13f, 0.13f, 0.17f, 0.9f), toastAlpha));
-        TextMode();
+        _batch.Shape(pill, body, UiColors.ToRl(new BabyTrail.Engine.Color(0.13f, 0.13f, 0.17f, 0.9f), toastAlpha));
         _text.DrawString(UiToast.Message, false, px, pill.WithHalf(new Vector2(size.X * 0.5f + 2f, size.Y * 0.5f)), UiColors.ToRl(BabyTrail.Engine.Color.White, toastAlpha));
     }
 
@@ -242,19 +240,5 @@ internal sealed class UiTreePainter
         var aspect = (float)width / height;
         var half = quad.Half;
         return quad.WithHalf(half.X / half.Y > aspect ? new Vector2(half.Y * aspect, half.Y) : new Vector2(half.X, half.X / aspect));
-    }
-
-    private void ShapeMode()
-    {
-        if (_shapeMode) return;
-        _shapes.Begin();
-        _shapeMode = true;
-    }
-
-    private void TextMode()
-    {
-        if (!_shapeMode) return;
-        _shapes.End();
-        _shapeMode = false;
     }
 }

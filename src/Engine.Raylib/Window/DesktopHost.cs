@@ -52,6 +52,7 @@ public sealed class DesktopHost
         RaylibAudio.Init();
         _renderer.Load();
         UiPainter.Load();
+        UiPainter.ModelRenderer = new UiModelRenderer(_renderer);
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -61,6 +62,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            UiPainter.ModelRenderer = null;
             UiPainter.Unload();
             _renderer.Unload();
             RaylibAudio.Shutdown();

@@ -44,6 +44,7 @@ public static class Runtime
         PlayerPrefs.Reset();
         Application.Reset();
         Time.Reset();
+        Screen.Reset();
         Clock = clock ?? new SystemClock();
         ClockOrigin = Clock.Now;
         s_lastNow = ClockOrigin;

@@ -87,43 +87,18 @@ public sealed class Camera : Behaviour
         }
     }
 
-    /// <summary>World to camera space (x right, y up, z forward), ignoring the transform's scale.</summary>
-    public Matrix4x4 WorldToCameraMatrix
+    /// <summary>This camera as a view: its transform's position and rotation (scale ignored) and its settings.</summary>
+    public ViewSpec ToViewSpec()
     {
-        get
-        {
-            var t = Transform;
-            return Matrix4x4.CreateTranslation(-t.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(t.Rotation));
-        }
+        var t = Transform;
+        return new ViewSpec(t.Position, t.Rotation, _fieldOfView, _near, _far, PixelRect, _clearFlags, _background, _cullingMask, _orthographic, _orthographicSize);
     }
 
+    /// <summary>World to camera space (x right, y up, z forward), ignoring the transform's scale.</summary>
+    public Matrix4x4 WorldToCameraMatrix => ToViewSpec().View;
+
     /// <summary>Camera space to clip space: x and y in −w..w, z from −w (near) to w (far), w the depth.</summary>
-    public Matrix4x4 ProjectionMatrix
-    {
-        get
-        {
-            float n = _near, f = _far;
-            var m = new Matrix4x4();
-            if (_orthographic)
-            {
-                m.M11 = 1f / (_orthographicSize * Aspect);
-                m.M22 = 1f / _orthographicSize;
-                m.M33 = 2f / (f - n);
-                m.M43 = -(f + n) / (f - n);
-                m.M44 = 1f;
-            }
-            else
-            {
-                var cot = 1f / MathF.Tan(_fieldOfView * Mathf.Deg2Rad * 0.5f);
-                m.M11 = cot / Aspect;
-                m.M22 = cot;
-                m.M33 = (f + n) / (f - n);
-                m.M34 = 1f;
-                m.M43 = -2f * f * n / (f - n);
-            }
-            return m;
-        }
-    }
+    public Matrix4x4 ProjectionMatrix => ToViewSpec().Projection;
 
     /// <summary>Pixels from the bottom left in x and y; z is the depth along the camera's forward axis.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

@@ -35,18 +35,25 @@ public sealed class RenderList
     /// <summary>Fills <paramref name="view"/> with what <paramref name="camera"/> sees, whether or not it is enabled.</summary>
     public void BuildView(Camera camera, RenderView view)
     {
-        view.Clear();
-        var t = camera.Transform;
+        BuildView(camera.ToViewSpec(), view);
         view.Camera = camera;
-        view.PixelRect = camera.PixelRect;
-        view.ClearFlags = camera.ClearFlags;
-        view.Background = camera.BackgroundColor;
-        view.View = camera.WorldToCameraMatrix;
-        view.Projection = camera.ProjectionMatrix;
+    }
+
+    /// <summary>Fills <paramref name="view"/> with what a view of <paramref name="spec"/> sees.</summary>
+    public void BuildView(in ViewSpec spec, RenderView view)
+    {
+        view.Clear();
+        view.Camera = null;
+        view.PixelRect = spec.PixelRect;
+        view.ClearFlags = spec.ClearFlags;
+        view.Background = spec.Background;
+        view.View = spec.View;
+        view.Projection = spec.Projection;
         view.ViewProjection = view.View * view.Projection;
-        view.CameraPosition = t.Position;
-        view.CameraForward = t.Forward;
-        view.Orthographic = camera.Orthographic;
+        view.CameraPosition = spec.Position;
+        view.CameraRotation = spec.Rotation;
+        view.CameraForward = Vector3.Transform(Vector3.UnitZ, spec.Rotation);
+        view.Orthographic = spec.Orthographic;
         view.FogEnabled = RenderSettings.Fog;
         view.FogColor = RenderSettings.FogColor;
         view.FogStart = RenderSettings.FogStartDistance;
@@ -57,7 +64,7 @@ public sealed class RenderList
         view.LightColor = light is null ? Color.Black : light.Color * light.Intensity;
         ExtractPlanes(view.ViewProjection);
 
-        var mask = camera.CullingMask;
+        var mask = spec.CullingMask;
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {

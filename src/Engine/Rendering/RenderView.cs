@@ -6,7 +6,10 @@ namespace BabyTrail.Engine;
 /// </summary>
 public sealed class RenderView
 {
-    public Camera Camera { get; internal set; } = null!;
+    /// <summary>The camera shown, or null for a view made from a <see cref="ViewSpec"/> alone (an interface model view).</summary>
+    public Camera? Camera { get; internal set; }
+
+    public Quaternion CameraRotation { get; internal set; } = Quaternion.Identity;
 
     /// <summary>Pixels from the bottom left.</summary>
     public ScreenRect PixelRect { get; internal set; }

@@ -18,4 +18,7 @@ public static class Screen
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
     }
+
+    /// <summary>Back to the default size, so a test that changed it does not leak into the next one.</summary>
+    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
 }

@@ -121,6 +121,7 @@ public static class SceneManager
         go.Scene?.RemoveRoot(go);
         go.MoveToScene(s_survivors);
         s_survivors.AddRoot(go);
+        Runtime.RefreshActive(go); // an object made during a scene build wakes here, not with its old scene
     }
 
     /// <summary>The scene a new root object goes to: the one being built, else the active one.</summary>

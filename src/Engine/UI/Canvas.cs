@@ -33,14 +33,14 @@ public sealed class Canvas : Behaviour
         {
             var reference = ReferenceResolution;
             if (reference.X <= 0f || reference.Y <= 0f) return 1f;
-            var logWidth = MathF.Log2(UiScreen.Width / reference.X);
-            var logHeight = MathF.Log2(UiScreen.Height / reference.Y);
+            var logWidth = MathF.Log2(Screen.Width / reference.X);
+            var logHeight = MathF.Log2(Screen.Height / reference.Y);
             return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, MatchWidthOrHeight));
         }
     }
 
     /// <summary>The canvas's own size in canvas units: the screen divided by the scale.</summary>
-    public Vector2 CanvasSize => UiScreen.Size / ScaleFactor;
+    public Vector2 CanvasSize => ScreenSize / ScaleFactor;
 
     /// <summary>A canvas that is not inside another one's rectangle; only these draw and take pointer events.</summary>
     public bool IsRootCanvas => Transform is Engine.RectTransform && Transform.Parent is not Engine.RectTransform;
@@ -53,19 +53,19 @@ public sealed class Canvas : Behaviour
         var parentScale = root.Parent?.LossyScale ?? Vector3.One;
         var scale = ScaleFactor;
         var localScale = new Vector3(scale / NonZero(parentScale.X), scale / NonZero(parentScale.Y), 1f / NonZero(parentScale.Z));
-        var center = new Vector3(UiScreen.Width * 0.5f, UiScreen.Height * 0.5f, 0f);
+        var center = new Vector3(Screen.Width * 0.5f, Screen.Height * 0.5f, 0f);
         if (root.Rotation != Quaternion.Identity) root.Rotation = Quaternion.Identity;
         if (root.LocalScale != localScale) root.LocalScale = localScale;
         if (Vector3.DistanceSquared(root.Position, center) > 1e-8f) root.Position = center;
         UiLayout.Arrange(root);
         _laidOutFrame = Time.FrameCount;
-        _laidOutScreen = UiScreen.Size;
+        _laidOutScreen = ScreenSize;
     }
 
     /// <summary>Refreshes the layout unless it was already done this frame for this screen size.</summary>
     internal void EnsureLayout()
     {
-        if (_laidOutFrame != Time.FrameCount || _laidOutScreen != UiScreen.Size) RefreshLayout();
+        if (_laidOutFrame != Time.FrameCount || _laidOutScreen != ScreenSize) RefreshLayout();
     }
 
     /// <summary>Brings the layout of every enabled root canvas up to date for this frame.</summary>
@@ -124,6 +124,8 @@ public sealed class Canvas : Behaviour
     }
 
     protected internal override void OnDisable() => s_enabled.Remove(this);
+
+    private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 
     private static float NonZero(float v) => MathF.Abs(v) < 1e-12f ? 1f : v;
 }

@@ -4,7 +4,7 @@ namespace BabyTrail.Engine;
 /// Fades, disables or lets pointer events through a whole subtree. Alphas of nested groups multiply;
 /// a group with <see cref="IgnoreParentGroups"/> starts afresh.
 /// </summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     [SerializeField] private float _alpha = 1f;
 

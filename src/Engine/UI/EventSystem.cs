@@ -32,13 +32,16 @@ public sealed class EventSystem : Behaviour
     public GameObject? CurrentSelectedGameObject { get; private set; }
 
     /// <summary>
-    /// Whether the pointer is over an interface element that catches pointer events. Pointer -1 is the mouse and
-    /// 0 the first touch; on the desktop both are the mouse. Answered from the pointer's current position.
+    /// Whether a pointer is over an interface element that catches pointer events: -1 is the mouse, 0 the first
+    /// touch (none when no finger is down). Answered from where the pointer is now, whatever the update order.
     /// </summary>
     public bool IsPointerOverGameObject(int pointerId = -1)
     {
-        if (pointerId is not (-1 or 0)) return false;
-        return UiRaycaster.Raycast(UiInput.Pointer.Position) is not null;
+        Vector2 position;
+        if (pointerId == -1) position = UiInput.PointerPosition;
+        else if (pointerId == 0 && Input.TouchCount > 0) position = Input.GetTouch(0).Position;
+        else return false;
+        return UiRaycaster.Raycast(position) is not null;
     }
 
     /// <summary>The topmost raycast target under a screen point, if any.</summary>
@@ -78,17 +81,19 @@ public sealed class EventSystem : Behaviour
         if (Current is null && IsActiveAndEnabled) s_current = this;
         if (Current != this) return;
         Canvas.RefreshAll();
-        var state = UiInput.Pointer;
+        var position = UiInput.PointerPosition;
         _pointer.PointerId = 0;
-        _pointer.Delta = _hasLastPosition ? state.Position - _lastPosition : Vector2.Zero;
-        _pointer.Position = state.Position;
-        _lastPosition = state.Position;
+        _pointer.Delta = _hasLastPosition ? position - _lastPosition : Vector2.Zero;
+        _pointer.Position = position;
+        _lastPosition = position;
         _hasLastPosition = true;
 
-        if (state.Pressed) Press(state.Position);
-        if (_pointerDown && state.Held) Move(state.Position);
-        if (state.Released || (_pointerDown && !state.Held)) Release(state.Position);
-        if (state.Scroll != 0f) Wheel(state.Position, state.Scroll);
+        var held = UiInput.Held;
+        if (UiInput.Pressed) Press(position);
+        if (_pointerDown && held) Move(position);
+        if (UiInput.Released || (_pointerDown && !held)) Release(position);
+        var scroll = UiInput.Scroll;
+        if (scroll != 0f) Wheel(position, scroll);
     }
 
     private void Press(Vector2 position)

@@ -1,7 +1,7 @@
 namespace BabyTrail.Engine;
 
 /// <summary>Something drawn on a canvas in its rectangle: an image, a text, a model view.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IColorTarget
 {
     // Set by a selectable that uses this graphic to show its state (pressed, disabled).
     internal Color _stateTint = Color.White;

@@ -1,7 +1,7 @@
 namespace BabyTrail.Engine;
 
 /// <summary>A sprite tinted with the graphic's colour; a plain rectangle when it has no sprite.</summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillTarget
 {
     [SerializeField] private float _fillAmount = 1f;
 

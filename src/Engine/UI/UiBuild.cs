@@ -121,11 +121,11 @@ public static class UiBuild
         return field;
     }
 
-    /// <summary>A view of the 3D objects on the layers of <paramref name="cullingMask"/>, filling its parent.</summary>
+    /// <summary>A view of the 3D objects on the layers of <paramref name="cullingMask"/>, filling its parent, with its own camera.</summary>
     public static UiModelView ModelView(string name, Transform parent, int cullingMask)
     {
         var view = Rect(name, parent).Stretch().GameObject.AddComponent<UiModelView>();
-        view.CullingMask = cullingMask;
+        view.CreateCamera(cullingMask);
         return view;
     }
 }

@@ -1,37 +1,55 @@
 namespace BabyTrail.Engine;
 
 /// <summary>
-/// A window in the interface onto 3D objects of some layers (a skin preview): the objects on
-/// <see cref="CullingMask"/> are drawn by a camera of its own into this rectangle, over what the canvas drew below.
-/// The camera looks along its rotation's forward (+z) from <see cref="CameraPosition"/>, in world space.
+/// A window in the interface onto 3D objects (a skin preview): its <see cref="Camera"/> draws into this
+/// rectangle, over what the canvas drew below it. The camera is kept disabled so that the world pass leaves it
+/// alone; its culling mask picks the layers shown (keep those layers out of the main camera's mask).
+/// The graphic's colour fills the rectangle behind the models; it is clear by default.
 /// </summary>
 public sealed class UiModelView : Graphic
 {
-    public UiModelView() => RaycastTarget = false;
+    public UiModelView()
+    {
+        RaycastTarget = false;
+        Color = Color.Clear;
+    }
 
-    /// <summary>Bit i set shows layer i.</summary>
-    [field: SerializeField] public int CullingMask { get; set; } = 1 << 5;
+    [field: SerializeField] public Camera? Camera { get; set; }
 
-    [field: SerializeField] public Vector3 CameraPosition { get; set; } = new(0f, 1f, -4f);
+    /// <summary>Bit i set shows layer i (the camera's culling mask).</summary>
+    public int CullingMask
+    {
+        get => Camera?.CullingMask ?? 0;
+        set
+        {
+            if (Camera is { } camera) camera.CullingMask = value;
+        }
+    }
 
-    [field: SerializeField] public Quaternion CameraRotation { get; set; } = Quaternion.Identity;
+    /// <summary>
+    /// Makes the view's camera: a disabled camera on its own object (at the root of the view's scene) that clears
+    /// only depth, with a narrow field of view that suits a single model.
+    /// </summary>
+    public Camera CreateCamera(int cullingMask, float fieldOfView = 30f)
+    {
+        var go = new GameObject(Name + " Camera");
+        var camera = go.AddComponent<Camera>();
+        camera.Enabled = false;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.CullingMask = cullingMask;
+        camera.FieldOfView = fieldOfView;
+        camera.NearClipPlane = 0.1f;
+        camera.FarClipPlane = 100f;
+        Camera = camera;
+        return camera;
+    }
 
-    /// <summary>Vertical field of view in degrees.</summary>
-    [field: SerializeField] public float FieldOfView { get; set; } = 30f;
-
-    [field: SerializeField] public float NearClip { get; set; } = 0.1f;
-
-    [field: SerializeField] public float FarClip { get; set; } = 100f;
-
-    /// <summary>Filled behind the models; clear by default, so the panel under the view shows through.</summary>
-    [field: SerializeField] public Color Background { get; set; } = Color.Clear;
-
-    public bool ShowsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
-
-    /// <summary>Places the camera <paramref name="distance"/> in front of a point (along −z from it), looking at it from a little above.</summary>
+    /// <summary>Puts the camera <paramref name="distance"/> in front of a point (on its −z side), raised by <paramref name="height"/>, looking at it.</summary>
     public void Frame(Vector3 point, float distance, float height = 0f)
     {
-        CameraPosition = point + new Vector3(0f, height, -distance);
-        CameraRotation = Quat.LookRotation(point - CameraPosition, Vector3.UnitY);
+        if (Camera is not { } camera) return;
+        var position = point + new Vector3(0f, height, -distance);
+        camera.Transform.Position = position;
+        camera.Transform.Rotation = Quat.LookRotation(point - position, Vector3.UnitY);
     }
 }

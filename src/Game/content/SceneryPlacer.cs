@@ -5,6 +5,7 @@ internal sealed class SceneryPlacer(ShapeBatch batch, SceneryLayout layout, Rand
 {
     private const float WaterDepth = 2.2f;
     private const float WaterHalfWidth = 110f;
+    private const float WaterReach = 160f;
 
     public float Range(float min, float max) => min + (float)random.NextDouble() * (max - min);
 
@@ -22,10 +23,10 @@ internal sealed class SceneryPlacer(ShapeBatch batch, SceneryLayout layout, Rand
     {
         var yaw = MathF.Atan2(forward.X, forward.Z) * Mathf.Rad2Deg;
         float w = Range(5f, 9f), d = Range(5f, 9f);
-        Building(p + outward * (7f + MathF.Max(w, d) * 0.5f + Range(0.5f, 3f)), p.Y, w, d, Range(6f, 24f), yaw);
+        Building(p + outward * (8f + MathF.Max(w, d) * 0.5f + Range(0.5f, 4f)), p.Y, w, d, Range(2f, 14f), yaw);
         w = Range(7f, 12f);
         d = Range(7f, 12f);
-        Building(p + outward * (24f + Range(0f, 14f)), p.Y, w, d, Range(20f, 55f), yaw);
+        Building(p + outward * (26f + Range(0f, 16f)), p.Y, w, d, Range(14f, 45f), yaw);
     }
 
     private void Building(Vector3 at, float ground, float w, float d, float height, float yaw)
@@ -70,25 +71,27 @@ internal sealed class SceneryPlacer(ShapeBatch batch, SceneryLayout layout, Rand
         if (Claim(small, radius * 0.5f, 0.5f)) batch.AddCone(new Vector3(small.X, bottom, small.Z), radius * 0.5f, Range(18f, 30f), 6, Pick());
     }
 
-    /// <summary>A wide sheet of water below the road, lighter near the road.</summary>
+    /// <summary>
+    /// A wide sheet of water below the road. It runs on well past both ends of the section, so that the water
+    /// still reaches the fog while the next sections' scenery is hidden; where neighbours overlap they match.
+    /// </summary>
     public void Water(List<Vector3> line)
     {
-        var centre = new List<Vector3>(line.Count);
-        var left = new List<Vector3>(line.Count);
-        var right = new List<Vector3>(line.Count);
-        for (var i = 0; i < line.Count; i++)
+        var extended = new List<Vector3>(line.Count + 2);
+        extended.Add(line[0] - Vec.Normalized(line[1] - line[0]) * WaterReach * 0.3f);
+        extended.AddRange(line);
+        extended.Add(line[^1] + Vec.Normalized(line[^1] - line[^2]) * WaterReach);
+        var left = new List<Vector3>(extended.Count);
+        var right = new List<Vector3>(extended.Count);
+        for (var i = 0; i < extended.Count; i++)
         {
-            var forward = Vec.Normalized(line[Math.Min(i + 1, line.Count - 1)] - line[Math.Max(i - 1, 0)]);
+            var forward = Vec.Normalized(extended[Math.Min(i + 1, extended.Count - 1)] - extended[Math.Max(i - 1, 0)]);
             var side = Vec.Normalized(Vector3.Cross(Vector3.UnitY, forward)) * WaterHalfWidth;
-            var c = line[i] - Vector3.UnitY * WaterDepth;
-            centre.Add(c);
+            var c = extended[i] - Vector3.UnitY * WaterDepth;
             left.Add(c - side);
             right.Add(c + side);
         }
-        var deep = palette.Scenery[0];
-        var shallow = palette.Scenery[1];
-        batch.AddStrip(left, centre, deep, shallow);
-        batch.AddStrip(centre, right, shallow, deep);
+        batch.AddStrip(left, right, palette.Scenery[0], palette.Scenery[0]);
     }
 
     /// <summary>A low sandy island with a green top, out on the water.</summary>

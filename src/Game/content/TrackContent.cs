@@ -1,11 +1,12 @@
 namespace BabyTrail.Game;
 
-/// <summary>Registers the track's content: the shipped level templates and the track preview scene.</summary>
+/// <summary>Registers the track's content: the shipped level templates, the "levels" command and the track preview scene.</summary>
 public static class TrackContent
 {
     public static void Register()
     {
         LevelLoader.Register();
+        LevelCommands.Register();
         TrackPreviewScene.Register();
     }
 }

@@ -66,6 +66,41 @@ public static class TrackPrefabs
         return road;
     }
 
+    /// <summary>
+    /// Paints edge lines and a dashed centre line on a placed road, as one mesh in the road's own space. The road
+    /// is sampled for it and forgets the samples again: it builds them anew when the level starts.
+    /// </summary>
+    public static void AddRoadMarkings(GroupPath road, EnvironmentTheme theme)
+    {
+        road.CalculateEvenlySpacedPoints();
+        var samples = road.evenlySpacedPoints;
+        if (samples.Count < 2)
+        {
+            road.ForgetSamples();
+            return;
+        }
+        var colour = ThemePalette.Of(theme).Marking;
+        var batch = new ShapeBatch();
+        foreach (var (from, to) in new[] { (-2.75f, -2.5f), (2.5f, 2.75f) }) batch.AddStrip(Offset(samples, 0, samples.Count, from), Offset(samples, 0, samples.Count, to), colour, colour);
+        // Dashes three samples long, three apart.
+        for (var i = 0; i + 4 <= samples.Count; i += 6) batch.AddStrip(Offset(samples, i, 4, -0.1f), Offset(samples, i, 4, 0.1f), colour, colour);
+        batch.Attach(road.Transform, "Markings", ThemePalette.VertexColoured);
+        road.ForgetSamples();
+    }
+
+    // Points beside samples [first, first + count), offset sideways by x and lifted just above the slab.
+    private static List<Vector3> Offset(List<Vector3> samples, int first, int count, float x)
+    {
+        var line = new List<Vector3>(count);
+        for (var i = first; i < first + count; i++)
+        {
+            var forward = Vec.Normalized(samples[Math.Min(i + 1, samples.Count - 1)] - samples[Math.Max(i - 1, 0)]);
+            var right = -Vec.Normalized(Vector3.Cross(forward, Vector3.UnitY));
+            line.Add(samples[i] + right * x + Vector3.UnitY * 0.02f);
+        }
+        return line;
+    }
+
     public static LinnerRoad LinnerRoad(SectionBuild build, float length)
     {
         var road = new GameObject(nameof(LinnerRoad), build.Level).AddComponent<LinnerRoad>();

@@ -38,7 +38,7 @@ public sealed class TrackPreviewHost : Behaviour, ILevelHost
         var target = runner!.Transform;
         var forward = Vec.Normalized(target.Forward.WithY(0f));
         var camera = chaseCamera!.Transform;
-        camera.Position = target.Position - forward * 9f + Vector3.UnitY * 7.5f;
-        camera.LookAt(target.Position + forward * 6f);
+        camera.Position = target.Position - forward * 13f + Vector3.UnitY * 10f;
+        camera.LookAt(target.Position + forward * 8f);
     }
 }

@@ -6,13 +6,15 @@ public static class TrackPreviewScene
     public const string Name = "TrackPreview";
     public const int BuildIndex = 80;
 
+    /// <summary>The level shown: --level when given, else this.</summary>
     public static int LevelNumber { get; set; } = 2;
 
     public static void Register() => SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
 
     private static void Build()
     {
-        var template = Resources.Load<Level>(LevelLoader.ResourcePrefix + LevelNumber);
+        var number = LaunchOptions.Level ?? LevelNumber;
+        var template = Resources.Load<Level>(LevelLoader.ResourcePrefix + number);
         var palette = ThemePalette.Of(template?.theme ?? EnvironmentTheme.BlueCity);
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
@@ -39,7 +41,7 @@ public static class TrackPreviewScene
         host.runner = runner.AddComponent<TrackPreviewRunner>();
         if (template is null)
         {
-            Debug.LogError($"Track preview: no level {LevelNumber}");
+            Debug.LogError($"Track preview: no level {number}");
             return;
         }
         var level = EngineObject.Instantiate(template, host.Transform);

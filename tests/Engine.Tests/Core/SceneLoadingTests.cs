@@ -73,6 +73,23 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void ASurvivorMadeDuringASceneBuildWakesAndOutlivesItsScene()
+    {
+        SceneManager.AddToBuild("Home", 3, _ =>
+        {
+            var survivor = new GameObject("singleton").AddComponent<Marker>();
+            survivor.Label = "survivor";
+            EngineObject.DontDestroyOnLoad(survivor.GameObject);
+        });
+        SceneManager.LoadScene("Home");
+        Assert.Contains("survivor:Awake", Marker.Calls);
+
+        SceneManager.LoadScene("Gameplay");
+        Assert.DoesNotContain("survivor:OnDestroy", Marker.Calls);
+        Assert.Single(EngineObject.FindObjectsOfType<Marker>(), m => m.Label == "survivor");
+    }
+
+    [Fact]
     public void ALoadAskedForDuringAFrameHappensAtItsEnd()
     {
         SceneManager.LoadScene("MenuManger");

@@ -36,7 +36,7 @@ public class RenderListTests
         var list = new RenderList();
         list.Build();
 
-        Assert.Equal(new[] { "Main", "UI" }, list.Views.Select(v => v.Camera.Name));
+        Assert.Equal(new[] { "Main", "UI" }, list.Views.Select(v => v.Camera!.Name));
         Assert.Equal(new[] { "World" }, Names(list.Views[0].Opaque));
         Assert.Equal(new[] { "Model" }, Names(list.Views[1].Opaque));
     }

@@ -24,6 +24,16 @@ public sealed class CanvasLayoutTests
         Assert.Equal(new Vector4(0f, 0f, width, height), new Vector4(rect.X, rect.Y, rect.Width, rect.Height), new Vector4Comparer(0.05f));
     }
 
+    [Fact]
+    public void AFreshEngineLaysOutOnTheDefaultScreenAgain()
+    {
+        _ = new UiFixture(1920, 1080);
+        _ = new HeadlessHost();
+
+        Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (Screen.Width, Screen.Height));
+        Assert.Equal(0.5f, UiFixture.Canvas().ScaleFactor, 0.0001f);
+    }
+
     // anchorMin, anchorMax, pivot, anchored position, size delta → world rect on a 1080×1920 canvas (1 px per unit).
     [Theory]
     [InlineData(1f, 1f, 1f, 1f, 1f, 1f, -20f, -30f, 200f, 100f, 860f, 1790f, 200f, 100f)]        // top-right corner
@@ -57,7 +67,7 @@ public sealed class CanvasLayoutTests
         Assert.Equal(new UiRect(445f, 865f, 40f, 40f), Round(badge.WorldRect));
 
         // Landscape resize: the badge stays 10 units inside the panel's top-right corner.
-        UiScreen.SetSize(1920, 1080);
+        Screen.SetSize(1920, 1080);
         ui.Host.Frame();
         var scale = canvas.ScaleFactor;
         var panelRect = panel.WorldRect;

@@ -48,7 +48,7 @@ public sealed class EventSystemTests
 
         _ui.Click(new Vector2(270f, 480f));
 
-        Assert.True(EventSystem.Current!.IsPointerOverGameObject(0));
+        Assert.True(EventSystem.Current!.IsPointerOverGameObject());
         Assert.Equal(expected is null ? Array.Empty<string>() : new[] { expected }, _clicks);
     }
 
@@ -62,14 +62,15 @@ public sealed class EventSystemTests
         panel.RectTransform!.Place(Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400f, 400f));
         var es = EventSystem.Current!;
 
-        UiInput.FeedPointer(new Vector2(270f, 930f), down: false);
-        _ui.Host.Frame();
-        Assert.False(es.IsPointerOverGameObject(0));
+        _ui.Hover(new Vector2(270f, 930f));
+        Assert.False(es.IsPointerOverGameObject());
 
-        UiInput.FeedPointer(new Vector2(50f, 50f), down: false);
-        _ui.Host.Frame();
+        _ui.Hover(new Vector2(50f, 50f));
+        Assert.True(es.IsPointerOverGameObject());
+        Assert.False(es.IsPointerOverGameObject(0)); // no finger down
+
+        _ui.Down(new Vector2(50f, 50f));
         Assert.True(es.IsPointerOverGameObject(0));
-
         panel.GameObject.SetActive(false);
         Assert.False(es.IsPointerOverGameObject(0));
         panel.GameObject.SetActive(true);
@@ -126,7 +127,7 @@ public sealed class EventSystemTests
         hidden.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -1100f), new Vector2(200f, 200f));
 
         _ui.Click(Centre(hidden));
-        Assert.False(EventSystem.Current!.IsPointerOverGameObject(0));
+        Assert.False(EventSystem.Current!.IsPointerOverGameObject());
         _ui.Click(Centre(visible));
 
         Assert.Equal(new[] { "visible" }, _clicks);

@@ -18,8 +18,10 @@ public sealed class InputFieldTests
 
     private void Type(string typed, int backspaces = 0, bool submit = false)
     {
-        UiInput.FeedKeys(typed, backspaces, submit);
-        _ui.Host.Frame();
+        for (var i = 0; i < backspaces; i++) _ui.Pointer.Press(KeyCode.Backspace);
+        _ui.Pointer.Type(typed);
+        if (submit) _ui.Pointer.Press(KeyCode.Return);
+        _ui.Host.RunFrames(backspaces + 1 + (submit ? 1 : 0));
     }
 
     [Fact]

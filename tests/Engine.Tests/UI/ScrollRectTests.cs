@@ -73,7 +73,8 @@ public sealed class ScrollRectTests
     {
         _scroll.VerticalNormalizedPosition = 0.5f;
         var before = Top;
-        UiInput.FeedPointer(new PointerState { Position = new Vector2(540f, 960f), Scroll = 2f });
+        _ui.Pointer.Position = new Vector2(540f, 960f);
+        _ui.Pointer.Scroll(2f);
         _ui.Host.Frame();
 
         Assert.Equal(before - 2f * _scroll.ScrollSensitivity, Top, 0.01f);

@@ -6,10 +6,13 @@ internal sealed class UiFixture
     public UiFixture(int width = 1080, int height = 1920)
     {
         Host = new HeadlessHost();
-        UiScreen.SetSize(width, height);
+        Screen.SetSize(width, height);
+        BabyTrail.Engine.Input.Source = Pointer;
     }
 
     public HeadlessHost Host { get; }
+
+    public ScriptedInput Pointer { get; } = new();
 
     public static Canvas Canvas(int sortingOrder = 0) => UiBuild.Canvas("Canvas", sortingOrder);
 
@@ -24,19 +27,27 @@ internal sealed class UiFixture
 
     public void Down(Vector2 screen)
     {
-        UiInput.FeedPointer(screen, down: true);
+        Pointer.PointerDown(screen.X, screen.Y);
         Host.Frame();
     }
 
     public void MoveTo(Vector2 screen)
     {
-        UiInput.FeedPointer(screen, down: true);
+        Pointer.MoveTo(screen.X, screen.Y);
         Host.Frame();
     }
 
     public void Up(Vector2 screen)
     {
-        UiInput.FeedPointer(screen, down: false);
+        Pointer.Position = screen;
+        Pointer.PointerUp();
+        Host.Frame();
+    }
+
+    /// <summary>Moves the pointer without pressing (the mouse hovering).</summary>
+    public void Hover(Vector2 screen)
+    {
+        Pointer.Position = screen;
         Host.Frame();
     }
 

@@ -42,6 +42,25 @@ public sealed class LevelValidatorTests : IDisposable
     }
 
     [Fact]
+    public void LevelsValidateCommandExitsNonZeroWithTheFault()
+    {
+        Write("Level1.json", """{ "sections": [{ "kind": "PipeRoad", "length": 10 }] }""");
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(1, LevelCommands.Run(["validate", _dir]));
+            Assert.Equal(2, LevelCommands.Run(["check"]));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.StartsWith("Level1.json: section 0, field \"kind\": a PipeRoad cannot come first", error.ToString());
+    }
+
+    [Fact]
     public void FirstFaultStopsTheCheckWithItsMessage()
     {
         Write("Level1.json", Good);

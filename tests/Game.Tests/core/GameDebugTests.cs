@@ -6,6 +6,7 @@ public sealed class GameDebugTests
 
     public GameDebugTests()
     {
+        Screen.SetSize(1080, 1920);
         SceneManager.AddToBuild("Splash", 0, _ => { });
         SceneManager.AddToBuild("Gameplay", 2, _ => new GameObject("Debug").AddComponent<GameDebug>());
     }

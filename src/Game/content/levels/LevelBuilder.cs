@@ -24,6 +24,8 @@ public static class LevelBuilder
                 parts[i] = part;
             }
             level.ValidateLevelPart();
+            foreach (var part in parts)
+                if (part is GroupPath road) TrackPrefabs.AddRoadMarkings(road, template.Theme);
             var scenery = template.Sections.Select(s => s.Scenery).ToArray();
             SceneryBuilder.Build(root.Transform, parts, scenery, SeedOf(template.File));
             for (var i = 0; i < parts.Length; i++)
