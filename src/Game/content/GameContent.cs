@@ -9,5 +9,6 @@ public static class GameContent
         PickupPrefabs.Register();
         TrackContent.Register();
         SoundContent.Register();
+        RunnerContent.Register();
     }
 }

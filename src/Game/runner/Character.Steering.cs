@@ -1,0 +1,107 @@
+namespace BabyTrail.Game;
+
+public partial class Character
+{
+    /// <summary>Depth in front of the camera at which a touch is turned into a world point.</summary>
+    public const float TouchDepth = 5.5f;
+
+    /// <summary>World units the head moves sideways per world unit the finger moves.</summary>
+    public const float SwipeFactor = 2.2f;
+
+    /// <summary>How fast the head closes on the offset the finger asks for, per second.</summary>
+    public const float LaneSmoothing = 45f;
+
+    /// <summary>Seconds after the first steering frame before the finger steers.</summary>
+    public const float FirstSwipeDelay = 3f;
+
+    private Tween _firstSwipeCall;
+
+    /// <summary>Steering, the jump clock and falling; runs every frame while the run is not finished.</summary>
+    public void DoSwpie()
+    {
+        if (head is null) return;
+        if (PlayerPrefs.GetInt(PrefKeys.FirstSwipe) == 1)
+        {
+            if (!_firstSwipeCall.IsActive()) _firstSwipeCall = Tween.DelayedCall(FirstSwipeDelay, ChangeValue, ignoreTimeScale: true).SetTarget(this);
+            return;
+        }
+        touchPosition = Vector3.One;
+        if (Input.GetMouseButton(0)) Steer();
+        else
+        {
+            flag = false;
+            isTouchDown = false;
+        }
+
+        if (balance) DoBalance();
+        else head.LocalPosition = new Vector3(laneTime, headY, head.LocalPosition.Z);
+
+        jumpTime += Time.DeltaTime;
+        if (jumpTime > jumpTotalTime)
+        {
+            if (!CanFall) jumpTime = jumpTotalTime;
+            jumping = false;
+        }
+        if (Input.GetKeyDown(KeyCode.Space)) Jump();
+        headY = startVelocity * jumpTime - 0.5f * gravity * jumpTime * jumpTime;
+        if (CanFall && headY < -5f)
+        {
+            Host?.Lose();
+            head.TweenLocalMoveY(-20f, 4f);
+        }
+    }
+
+    // The finger's world x since the drag began, times the swipe factor, is added to the head's offset at that moment.
+    private void Steer()
+    {
+        flag = CanSwipe;
+        if (!flag)
+        {
+            isTouchDown = false;
+            return;
+        }
+        var pointer = Input.MousePosition;
+        touchPosition = new Vector3(pointer.X, pointer.Y, TouchDepth);
+        mainCamera ??= CreateInputCamera();
+        var world = mainCamera.ScreenToWorldPoint(touchPosition);
+        var a = world.X * SwipeFactor;
+        if (!isTouchDown)
+        {
+            isTouchDown = true;
+            touchPositionOrigin = new Vector3(a, world.Y, world.Z);
+            playerPositionOrigin = head!.LocalPosition;
+        }
+        num = Mathf.Clamp(playerPositionOrigin.X + (a - touchPositionOrigin.X), -roadWith, roadWith);
+        laneTime = Mathf.Lerp(head!.LocalPosition.X, num, Time.SmoothDeltaTime * LaneSmoothing);
+    }
+
+    // Touches are read through a camera that stays put, looking along +z: read through the chasing game camera,
+    // a held finger would drift the head wherever the road does not run along z.
+    private Camera CreateInputCamera()
+    {
+        var camera = new GameObject("InputCamera").AddComponent<Camera>();
+        camera.Enabled = false;
+        return camera;
+    }
+
+    /// <summary>Starts a jump with the stored launch speed and gravity, unless one is under way.</summary>
+    public void Jump()
+    {
+        if (jumping) return;
+        jumping = true;
+        jumpTime = 0f;
+        jumpTotalTime = 2f * startVelocity / gravity;
+        PlaySound("DM-CGS-47", 0.6f);
+    }
+
+    /// <summary>Stores the launch values even during a jump (the arc changes shape, not its air time), then jumps.</summary>
+    public void Jump(float velocity, float _gravity)
+    {
+        startVelocity = velocity;
+        gravity = _gravity;
+        Jump();
+    }
+
+    /// <summary>Opens the steering gate.</summary>
+    public void ChangeValue() => PlayerPrefs.SetInt(PrefKeys.FirstSwipe, 0);
+}
