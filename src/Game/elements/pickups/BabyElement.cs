@@ -14,13 +14,13 @@ public class BabyElement : Element
         var found = GetComponentInChildren<SkinModel>();
         var skin = Profile.Instance?.CurrentSkin ?? PlayerSkin.Default;
         if (skin == PlayerSkin.Default) return;
-        found?.GameObject.SetActive(false);
         var template = SkinModel.Load(skin);
         if (template is null)
         {
             Debug.LogError($"No skin model for {skin}");
             return;
         }
+        found?.GameObject.SetActive(false);
         var copy = Instantiate(template.GameObject, model?.Transform ?? Transform);
         Utils.SetLayerRecursively(copy, GameConstanst.Element);
     }

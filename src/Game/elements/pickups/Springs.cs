@@ -11,7 +11,7 @@ public class Springs : Element
     /// <summary>The plate that pops up.</summary>
     public GameObject? model;
 
-    [NonSerialized] private Tween _pop;
+    private Tween _pop;
 
     public override void Init()
     {
