@@ -2,13 +2,15 @@ namespace BabyTrail.App;
 
 /// <summary>
 /// Scenes of the executable itself: a demonstration shown at position 0 until the game registers its
-/// own first scene, a check scene for the window smoke test, and a drawing-cost scene for measuring.
+/// own first scene, a check scene for the window smoke test, and drawing-cost scenes for measuring (with and
+/// without a full-screen interface).
 /// </summary>
 public static class DemoScenes
 {
     public const string Demo = "Demo";
     public const string RenderCheck = "RenderCheck";
     public const string RenderBench = "RenderBench";
+    public const string RenderBenchWorld = "RenderBenchWorld";
 
     private static readonly Color Sky = Color.FromHex("#6FB7FF");
     private static readonly Color Haze = Color.FromHex("#D9ECFF");
@@ -17,7 +19,8 @@ public static class DemoScenes
     {
         if (SceneManager.NameOfBuildIndex(0) is null) SceneManager.AddToBuild(Demo, 0, _ => BuildDemo());
         SceneManager.AddToBuild(RenderCheck, 90, _ => BuildRenderCheck());
-        SceneManager.AddToBuild(RenderBench, 91, _ => RenderBenchScene.Build());
+        SceneManager.AddToBuild(RenderBench, 91, _ => RenderBenchScene.Build(withInterface: true));
+        SceneManager.AddToBuild(RenderBenchWorld, 92, _ => RenderBenchScene.Build(withInterface: false));
     }
 
     internal static Camera AddCamera(Vector3 position, Vector3 lookAt)

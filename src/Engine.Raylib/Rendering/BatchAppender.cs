@@ -15,19 +15,9 @@ internal static class BatchAppender
         var colors = mesh.Colors;
         var tris = mesh.GetTriangles(item.SubMesh);
         var n = vertices.Length;
+        foreach (var t in tris)
+            if ((uint)t >= (uint)n) return false;
         var (first, firstIndex) = batch.Claim(n, tris.Length);
-
-        var indices = batch.Indices;
-        for (var k = 0; k < tris.Length; k++)
-        {
-            var t = tris[k];
-            if ((uint)t >= (uint)n)
-            {
-                batch.Rewind(first, firstIndex);
-                return false;
-            }
-            indices[firstIndex + k] = (ushort)(first + t);
-        }
 
         var world = item.World;
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
@@ -64,6 +54,25 @@ internal static class BatchAppender
             v.Color = LitVertex.Pack(rgb.X, rgb.Y, rgb.Z, baseColor.W);
             v.Fill = fill is null ? 0f : fillLevel - vertices[i].Y;
         }
+
+        // Triangles facing away are left out here: the software rasteriser pays for every triangle it is given.
+        var eye = view.CameraPosition;
+        var towardsEye = -view.CameraForward;
+        var orthographic = view.Orthographic;
+        var indices = batch.Indices;
+        var kept = 0;
+        for (var k = 0; k + 2 < tris.Length; k += 3)
+        {
+            int a = first + tris[k], b = first + tris[k + 1], c = first + tris[k + 2];
+            var pa = vs[a].Position;
+            var face = Vector3.Cross(vs[b].Position - pa, vs[c].Position - pa);
+            if (Vector3.Dot(face, orthographic ? towardsEye : eye - pa) <= 0f) continue;
+            indices[firstIndex + kept] = (ushort)a;
+            indices[firstIndex + kept + 1] = (ushort)b;
+            indices[firstIndex + kept + 2] = (ushort)c;
+            kept += 3;
+        }
+        batch.Rewind(first + n, firstIndex + kept);
         return true;
     }
 }

@@ -43,7 +43,7 @@ internal sealed unsafe class DynamicBatch<T> where T : unmanaged
         return at;
     }
 
-    /// <summary>Gives back a claim that could not be filled (it must be the latest).</summary>
+    /// <summary>Sets the end of what is gathered back to the given counts (giving back the unused end of the latest claim).</summary>
     public void Rewind(int firstVertex, int firstIndex)
     {
         VertexCount = firstVertex;

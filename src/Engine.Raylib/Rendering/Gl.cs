@@ -33,8 +33,6 @@ internal static unsafe class Gl
             Attribute(0, 3, Float, false, LitVertex.Size, 0);
             Attribute(2, 3, Float, false, LitVertex.Size, 12);
             Attribute(3, 4, UnsignedByte, true, LitVertex.Size, 24);
-            Attribute(4, 4, UnsignedByte, true, LitVertex.Size, 28);
-            Attribute(5, 1, Float, false, LitVertex.Size, 32);
         }
         var ebo = Rlgl.LoadVertexBufferElement(null, indexBytes, dynamic);
         Rlgl.DisableVertexArray();

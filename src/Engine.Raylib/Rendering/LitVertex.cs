@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace BabyTrail.Desktop;
 
-/// <summary>The vertex of lit geometry as the GPU reads it (36 bytes).</summary>
+/// <summary>The vertex of a mesh kept on the GPU (28 bytes); also packs colours for the other formats.</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1)]
 internal struct LitVertex
 {
@@ -10,12 +10,8 @@ internal struct LitVertex
     public Vector3 Normal;
     /// <summary>RGBA bytes.</summary>
     public uint Color;
-    /// <summary>Emission RGB and the unlit flag in alpha, as bytes.</summary>
-    public uint Extra;
-    /// <summary>Signed distance below the fill level (negative: drawn empty).</summary>
-    public float Fill;
 
-    public const int Size = 36;
+    public const int Size = 28;
 
     public static uint Pack(BabyTrail.Engine.Color c)
         => (uint)Byte(c.R) | ((uint)Byte(c.G) << 8) | ((uint)Byte(c.B) << 16) | ((uint)Byte(c.A) << 24);

@@ -176,6 +176,7 @@ public sealed unsafe class SceneRenderer
         Rlgl.DisableBackfaceCulling();
         _sprite!.Begin(Matrix4x4.Identity, Matrix4x4.Identity, Vector4.Zero, view.FogColor);
         SpriteShader.BindTexture(Rlgl.GetTextureIdDefault());
+        if (!_quads.Fits(4, 6)) _quads.Flush();
         var top = LitVertex.Pack(view.Background);
         var bottom = LitVertex.Pack(view.FogEnabled ? view.FogColor : view.Background);
         var (v, i) = _quads.Claim(4, 6);

@@ -5,20 +5,18 @@ namespace BabyTrail.Desktop;
 /// <summary>
 /// Our two shaders, written once with small macros and given the header that fits the GL in use
 /// (GLSL 330 on desktop GL, 100 on GLES 2). Attribute names are the ones Raylib
-/// binds to fixed locations: position 0, texcoord 1, normal 2, colour 3, tangent 4, texcoord2 5.
+/// binds to fixed locations: position 0, texcoord 1, normal 2, colour 3, texcoord2 5.
 /// Matrices arrive in the row-vector layout of System.Numerics, hence "v * M".
 /// </summary>
 internal static class Shaders
 {
-    // Lit surfaces: per-vertex Lambert with one directional light and ambient; fog and the
-    // fill effect per pixel. Tangent carries emission (rgb) and unlit (a) for batched vertices,
-    // texcoord2.x the signed distance to the fill level.
+    // Meshes kept on the GPU: per-vertex Lambert with one directional light and ambient; fog and the
+    // fill effect per pixel. The material arrives in uniforms: tint, emission (rgb) with unlit (a),
+    // and the fill switch (x) with its level in the mesh's own height (y).
     public const string LitVertex = """
         IN_ATTR vec3 vertexPosition;
         IN_ATTR vec3 vertexNormal;
         IN_ATTR vec4 vertexColor;
-        IN_ATTR vec4 vertexTangent;
-        IN_ATTR vec2 vertexTexCoord2;
         uniform mat4 uModel;
         uniform mat4 uNormal;
         uniform mat4 uView;
@@ -37,11 +35,10 @@ internal static class Shaders
             vec3 n = normalize((vec4(vertexNormal, 0.0) * uNormal).xyz);
             float lambert = max(dot(n, -uLightDir), 0.0);
             vec4 base = vertexColor * uTint;
-            float unlit = max(uEmission.a, vertexTangent.a);
             vec3 lit = base.rgb * (uAmbient + uLightColor * lambert);
-            vColor = vec4(mix(lit, base.rgb, unlit) + uEmission.rgb + vertexTangent.rgb, base.a);
+            vColor = vec4(mix(lit, base.rgb, uEmission.a) + uEmission.rgb, base.a);
             vDepth = (world * uView).z;
-            vFill = vertexTexCoord2.x + uFill.x * (uFill.y - vertexPosition.y);
+            vFill = uFill.x * (uFill.y - vertexPosition.y);
             gl_Position = world * uViewProj;
         }
         """;

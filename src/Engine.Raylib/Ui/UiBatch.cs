@@ -5,7 +5,8 @@ namespace BabyTrail.Desktop;
 
 /// <summary>
 /// Gathers the interface's quads (shapes, glyphs, solid bars) into one vertex buffer and draws them with the
-/// shape shader in as few calls as possible: a call ends only when a textured quad needs another texture,
+/// interface shader in as few calls as possible: the icon and font atlases stay bound, so a call ends only when a
+/// texture sprite needs another texture,
 /// before the clip changes, and before something else draws (a model view). Each flush fills the next buffer
 /// of a small pool, so a buffer the GPU may still read is not rewritten within the frame.
 /// </summary>
@@ -15,8 +16,9 @@ internal sealed unsafe class UiBatch
     public const float EdgeSoftness = 0.7f;
 
     private const int MaxQuads = 8192;
-    private const int GlyphKind = 24;
-    private const int SolidKind = 25;
+    private const int RegularGlyphKind = 24;
+    private const int BoldGlyphKind = 25;
+    private const int SolidKind = 26;
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
@@ -29,6 +31,9 @@ internal sealed unsafe class UiBatch
     private int _quads;
     private int _nextBuffer;
     private uint _texture;
+    private uint _icons;
+    private uint _regular;
+    private uint _bold;
     private Vector2 _screen;
 
     public bool IsLoaded => _program != 0;
@@ -46,6 +51,13 @@ internal sealed unsafe class UiBatch
         }
         _program = shader.Id;
         _screenLocation = Raylib.GetShaderLocation(shader, "uScreen");
+        // Sprites read slot 0, the icon atlas slot 1, the fonts slots 2 and 3.
+        Rlgl.EnableShader(_program);
+        SetSampler(Raylib.GetShaderLocation(shader, "texture0"), 0);
+        SetSampler(Raylib.GetShaderLocation(shader, "uIcons"), 1);
+        SetSampler(Raylib.GetShaderLocation(shader, "uFontRegular"), 2);
+        SetSampler(Raylib.GetShaderLocation(shader, "uFontBold"), 3);
+        Rlgl.DisableShader();
         _attributes = new[]
         {
             Raylib.GetShaderLocationAttrib(shader, "aPosition"),
@@ -71,6 +83,14 @@ internal sealed unsafe class UiBatch
         if (_program != 0) Rlgl.UnloadShaderProgram(_program);
         _indexBuffer = 0;
         _program = 0;
+    }
+
+    /// <summary>The atlases every draw can read: icons and the two font faces.</summary>
+    public void SetAtlases(uint icons, uint regularFont, uint boldFont)
+    {
+        _icons = icons;
+        _regular = regularFont;
+        _bold = boldFont;
     }
 
     public void Begin(int screenWidth, int screenHeight)
@@ -100,12 +120,23 @@ internal sealed unsafe class UiBatch
         Corner(i + 3, quad.ToScreen(hx, hy), new Vector2(hx, hy), packed, shape, edge, style);
     }
 
-    /// <summary>A glyph: its corners on screen (top-left, bottom-left, bottom-right, top-right) and its atlas rectangle.</summary>
-    public void Glyph(uint texture, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector4 uv, RlColor color)
+    /// <summary>
+    /// A glyph: its corners on screen (top-left, bottom-left, bottom-right, top-right), its atlas rectangle, the
+    /// screen pixels per font pixel, and an outline of the given width in pixels (colour alpha 0 for none).
+    /// </summary>
+    public void Glyph(bool bold, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector4 uv,
+        RlColor color, Vector4 outline, float pixelsPerFontPixel, float outlineWidth, float fieldSpread)
     {
-        if (color.A == 0) return;
-        UseTexture(texture);
-        Flat(topLeft, bottomLeft, bottomRight, topRight, new Vector2(uv.X, uv.Y), new Vector2(uv.X, uv.W), new Vector2(uv.Z, uv.W), new Vector2(uv.Z, uv.Y), GlyphKind, Pack(color));
+        if (color.A == 0 && outline.W <= 0f) return;
+        // Without an outline the edge must fade in the text's own colour.
+        if (outline.W <= 0f) outline = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 0f);
+        var i = Claim();
+        var shape = new Vector4(pixelsPerFontPixel, outline.W > 0f ? outlineWidth : 0f, fieldSpread, bold ? BoldGlyphKind : RegularGlyphKind);
+        var packed = Pack(color);
+        GlyphCorner(i, topLeft, new Vector2(uv.X, uv.Y), packed, shape, outline);
+        GlyphCorner(i + 1, bottomLeft, new Vector2(uv.X, uv.W), packed, shape, outline);
+        GlyphCorner(i + 2, bottomRight, new Vector2(uv.Z, uv.W), packed, shape, outline);
+        GlyphCorner(i + 3, topRight, new Vector2(uv.Z, uv.Y), packed, shape, outline);
     }
 
     /// <summary>A solid rectangle (a caret).</summary>
@@ -114,7 +145,7 @@ internal sealed unsafe class UiBatch
         if (color.A == 0) return;
         var h = quad.Half;
         Flat(quad.ToScreen(-h.X, h.Y), quad.ToScreen(-h.X, -h.Y), quad.ToScreen(h.X, -h.Y), quad.ToScreen(h.X, h.Y),
-            Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, SolidKind, Pack(color));
+            SolidKind, Pack(color));
     }
 
     /// <summary>Draws what is gathered.</summary>
@@ -132,13 +163,20 @@ internal sealed unsafe class UiBatch
         Rlgl.EnableShader(_program);
         var screen = _screen;
         Rlgl.SetUniform(_screenLocation, &screen, (int)ShaderUniformDataType.Vec2, 1);
+        Bind(0, _texture);
+        Bind(1, _icons);
+        Bind(2, _regular);
+        Bind(3, _bold);
         Rlgl.ActiveTextureSlot(0);
-        Rlgl.EnableTexture(_texture);
         Rlgl.EnableVertexArray(vao);
         fixed (UiVertex* data = _vertices) Rlgl.UpdateVertexBuffer(vbo, data, _quads * 4 * UiVertex.Size, 0);
         Rlgl.DrawVertexArrayElements(0, _quads * 6, null);
         Rlgl.DisableVertexArray();
-        Rlgl.DisableTexture();
+        for (var slot = 3; slot >= 0; slot--)
+        {
+            Rlgl.ActiveTextureSlot(slot);
+            Rlgl.DisableTexture();
+        }
         Rlgl.DisableShader();
         DrawCalls++;
         _quads = 0;
@@ -172,7 +210,7 @@ internal sealed unsafe class UiBatch
         v.Angle = style.Angle;
     }
 
-    private void Flat(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Vector2 ta, Vector2 tb, Vector2 tc, Vector2 td, int kind, uint color)
+    private void Flat(Vector2 a, Vector2 b, Vector2 c, Vector2 d, int kind, uint color)
     {
         var i = Claim();
         var shape = new Vector4(0f, 0f, 0f, kind);
@@ -181,7 +219,7 @@ internal sealed unsafe class UiBatch
         {
             ref var v = ref _vertices[i + k];
             v.Position = k switch { 0 => a, 1 => b, 2 => c, _ => d };
-            v.Local = k switch { 0 => ta, 1 => tb, 2 => tc, _ => td };
+            v.Local = Vector2.Zero;
             v.Color = color;
             v.Shape = shape;
             v.Edge = Vector4.Zero;
@@ -189,6 +227,30 @@ internal sealed unsafe class UiBatch
             v.Uv = Vector4.Zero;
             v.Angle = 0f;
         }
+    }
+
+    private void GlyphCorner(int index, Vector2 position, Vector2 uv, uint color, Vector4 shape, Vector4 outline)
+    {
+        ref var v = ref _vertices[index];
+        v.Position = position;
+        v.Local = uv;
+        v.Color = color;
+        v.Shape = shape;
+        v.Edge = Vector4.Zero;
+        v.Fill = new Vector4(-1f, 1f, 0f, 1f);
+        v.Uv = outline;
+        v.Angle = 0f;
+    }
+
+    private static void Bind(int slot, uint texture)
+    {
+        Rlgl.ActiveTextureSlot(slot);
+        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
+    }
+
+    private static void SetSampler(int location, int slot)
+    {
+        if (location >= 0) Rlgl.SetUniform(location, &slot, (int)ShaderUniformDataType.Int, 1);
     }
 
     private (uint Vao, uint Vbo) CreateBuffer()

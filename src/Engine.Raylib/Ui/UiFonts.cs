@@ -13,16 +13,18 @@ internal sealed class UiFonts
     {
         var codepoints = Codepoints();
         var folders = FontFolders();
-        var regular = Find(folders, s_regular);
-        var bold = Find(folders, s_bold) ?? regular;
-        Regular = new UiFontFace(regular, codepoints);
-        Bold = new UiFontFace(bold, codepoints);
+        var regularPath = Find(folders, s_regular);
+        var boldPath = Find(folders, s_bold) ?? regularPath;
+        var regular = regularPath is null ? null : UiSdfFont.Load(regularPath, codepoints);
+        var bold = boldPath is null ? null : boldPath == regularPath ? regular : UiSdfFont.Load(boldPath, codepoints);
         if (regular is null) BabyTrail.Engine.Debug.LogWarning("No TrueType font found in the system's font folders; the interface uses the built-in font");
+        Regular = regular ?? UiSdfFont.FromDefault();
+        Bold = bold ?? Regular;
     }
 
-    public UiFontFace Regular { get; }
+    public UiSdfFont Regular { get; }
 
-    public UiFontFace Bold { get; }
+    public UiSdfFont Bold { get; }
 
     public void Unload()
     {
@@ -57,7 +59,7 @@ internal sealed class UiFonts
             Add(Path.Combine(home, "Library", "Fonts"));
         }
         var dataDirs = Environment.GetEnvironmentVariable("XDG_DATA_DIRS");
-        foreach (var dir in (string.IsNullOrEmpty(dataDirs) ? "/usr/local/share:/usr/share" : dataDirs).Split(':'))
+        foreach (var dir in (string.IsNullOrEmpty(dataDirs) ? "/usr/local/share:/usr/share" : dataDirs).Split(':', StringSplitOptions.RemoveEmptyEntries))
             Add(Path.Combine(dir, "fonts"));
         Add("/Library/Fonts");
         Add("/System/Library/Fonts");

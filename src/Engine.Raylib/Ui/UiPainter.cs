@@ -11,6 +11,7 @@ public static class UiPainter
     private static UiBatch? s_batch;
     private static UiFonts? s_fonts;
     private static UiTextures? s_textures;
+    private static UiIconAtlas? s_icons;
     private static UiTreePainter? s_painter;
 
     public static void Load()
@@ -18,9 +19,12 @@ public static class UiPainter
         if (s_painter is not null) return;
         s_batch = new UiBatch();
         s_batch.Load();
+        s_icons = new UiIconAtlas();
+        s_icons.Load();
         s_fonts = new UiFonts();
+        s_batch.SetAtlases(s_icons.TextureId, s_fonts.Regular.Texture.Id, s_fonts.Bold.Texture.Id);
         s_textures = new UiTextures();
-        s_painter = new UiTreePainter(s_batch, new UiTextPainter(s_fonts, s_batch), s_textures);
+        s_painter = new UiTreePainter(s_batch, new UiTextPainter(s_fonts, s_batch), s_textures, s_icons);
     }
 
     public static void Draw(int screenWidth, int screenHeight)
@@ -35,8 +39,10 @@ public static class UiPainter
         s_textures?.Unload();
         s_fonts?.Unload();
         s_batch?.Unload();
+        s_icons?.Unload();
         s_painter = null;
         s_batch = null;
+        s_icons = null;
         s_fonts = null;
         s_textures = null;
     }

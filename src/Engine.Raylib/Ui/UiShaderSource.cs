@@ -1,16 +1,21 @@
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// The interface's shader. Every image is one quad whose local coordinates are the pixel offset from the
+/// The interface's shaders. Every image is one quad whose local coordinates are the pixel offset from the
 /// rectangle's centre (y up) and whose vertices carry the shape's settings, so a whole screen of shapes and
 /// glyphs goes out in a few draw calls. The fragment shader measures the signed distance to the shape in pixels,
-/// which gives smooth edges at any scale, soft shadows (a wider edge), outlines (a band outside the edge) and fills;
-/// glyphs sample the font atlas.
-/// Icons are drawn in a unit square (−1…1) fitted into the rectangle; each returns a distance and a shade
-/// that lightens or darkens parts of the icon so that one tint reads as a drawn picture.
+/// which gives smooth edges at any scale, soft shadows (a wider edge), outlines (a band outside the edge) and fills.
+/// Rectangles, rounded rectangles and circles are measured directly; icons, whose distance functions are long,
+/// are baked once into an atlas of distances (<see cref="BakeFragment"/>), and glyphs come from the fonts'
+/// distance atlases, so the per-pixel work stays small on software renderers.
 /// </summary>
 internal static class UiShaderSource
 {
+    /// <summary>Half-size of the unit square a baked icon cell covers, and the distance range it stores.</summary>
+    public const float IconExtent = 1.25f;
+
+    public const float IconRange = 0.5f;
+
     public const string Vertex = """
         #version 330
         in vec2 aPosition;
@@ -44,17 +49,134 @@ internal static class UiShaderSource
 
     public const string Fragment = """
         #version 330
-        in vec2 fragLocal;        // pixels from the rectangle's centre, y up (texture coordinates for glyphs)
+        in vec2 fragLocal;        // pixels from the rectangle's centre, y up (atlas coordinates for glyphs)
         in vec4 fragColor;
-        flat in vec4 vShape;      // half size (pixels), corner radius (pixels), SpriteShape (24 glyph, 25 solid)
+        flat in vec4 vShape;      // shapes: half size (pixels), corner radius (pixels), SpriteShape
+                                  // glyphs: screen pixels per font pixel, outline width (pixels), field spread, 24 regular or 25 bold
+                                  // 26: solid
         flat in vec4 vEdge;       // edge half-width (about 0.7 crisp, more for a shadow), spread, outline band, gradient
         flat in vec4 vFill;       // method (-1 none, 0 horizontal, 1 vertical, 2 radial), amount, origin, clockwise
-        flat in vec4 vUv;         // texture sprites: u0, v0, u1, v1
+        flat in vec4 vUv;         // texture sprites: uv rectangle; icons: their atlas cell; glyphs: outline colour
         flat in float vAngle;     // icon rotation, radians, counter-clockwise
         uniform sampler2D texture0;
+        uniform sampler2D uIcons;
+        uniform sampler2D uFontRegular;
+        uniform sampler2D uFontBold;
         out vec4 finalColor;
 
         const float PI = 3.14159265;
+        const float ICON_EXTENT = 1.25;
+        const float ICON_RANGE = 0.5;
+
+        float sdBox(vec2 p, vec2 b) { vec2 d = abs(p) - b; return length(max(d, 0.0)) + min(max(d.x, d.y), 0.0); }
+        float sdRoundBox(vec2 p, vec2 b, float r) { vec2 q = abs(p) - b + r; return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r; }
+
+        // Signed distance in pixels and shade at p (pixels from the centre, y up).
+        vec2 shape(vec2 p, int kind)
+        {
+            vec2 hs = vShape.xy;
+            if (kind == 0 || kind == 23) return vec2(sdBox(p, hs), 1.0);
+            if (kind == 1) return vec2(sdRoundBox(p, hs, min(vShape.z, min(hs.x, hs.y))), 1.0);
+            float s = min(hs.x, hs.y);
+            if (kind == 2) return vec2((length(p / hs) - 1.0) * s, 1.0);
+            float c = cos(-vAngle), sn = sin(-vAngle);
+            vec2 q = vec2(c * p.x - sn * p.y, sn * p.x + c * p.y) / s;
+            vec2 qc = clamp(q, -ICON_EXTENT, ICON_EXTENT);
+            vec4 cell = texture(uIcons, mix(vUv.xy, vUv.zw, qc / ICON_EXTENT * 0.5 + 0.5));
+            float d = (0.5 - cell.r) * 2.0 * ICON_RANGE + length(q - qc);
+            return vec2(d * s, cell.g * 2.0);
+        }
+
+        // Coverage of the fill: 1 inside the revealed part, with a one-pixel soft edge.
+        float fillMask(vec2 p)
+        {
+            int method = int(vFill.x);
+            float amount = vFill.y;
+            int origin = int(vFill.z);
+            vec2 hs = vShape.xy;
+            if (method < 0 || amount >= 1.0) return 1.0;
+            if (amount <= 0.0) return 0.0;
+            if (method == 0)
+            {
+                float u = p.x + hs.x;
+                float edge = amount * 2.0 * hs.x;
+                return clamp((origin == 1 ? u - (2.0 * hs.x - edge) : edge - u) + 0.5, 0.0, 1.0);
+            }
+            if (method == 1)
+            {
+                float v = p.y + hs.y;
+                float edge = amount * 2.0 * hs.y;
+                return clamp((origin == 1 ? v - (2.0 * hs.y - edge) : edge - v) + 0.5, 0.0, 1.0);
+            }
+            vec2 start = origin == 1 ? vec2(1.0, 0.0) : origin == 2 ? vec2(0.0, 1.0) : origin == 3 ? vec2(-1.0, 0.0) : vec2(0.0, -1.0);
+            float ccw = atan(start.x * p.y - start.y * p.x, dot(start, p));
+            float a = vFill.w > 0.0 ? -ccw : ccw;
+            if (a < 0.0) a += 2.0 * PI;
+            float r = length(p);
+            return clamp(min((amount * 2.0 * PI - a) * r, a * r) + 0.5, 0.0, 1.0);
+        }
+
+        void main()
+        {
+            int kind = int(vShape.w + 0.5);
+            if (kind == 26)
+            {
+                finalColor = fragColor;
+                return;
+            }
+            if (kind >= 24)
+            {
+                vec4 t = kind == 24 ? texture(uFontRegular, fragLocal) : texture(uFontBold, fragLocal);
+                float spread = vShape.z;
+                float value = spread > 0.0 ? t.r : t.a;
+                float d = (0.5 - value) * 2.0 * abs(spread) * vShape.x;
+                float fill = 1.0 - smoothstep(-0.7, 0.7, d);
+                float outer = vShape.y > 0.0 ? 1.0 - smoothstep(-0.7, 0.7, d - vShape.y) : fill;
+                vec4 outline = vUv;
+                vec3 rgb = mix(outline.rgb, fragColor.rgb, fill);
+                float alpha = mix(outline.a * outer, fragColor.a, fill);
+                if (alpha < 0.002) discard;
+                finalColor = vec4(rgb, alpha);
+                return;
+            }
+            vec2 p = fragLocal;
+            vec2 d = shape(p, kind);
+            float dist = d.x - vEdge.y;
+            if (vEdge.z > 0.0) dist = max(dist - vEdge.z, -dist - 1.0);
+            float w = max(vEdge.x, 0.5);
+            float alpha = (1.0 - smoothstep(-w, w, dist)) * fillMask(p);
+            vec4 color = fragColor;
+            if (kind == 23)
+            {
+                vec2 t = p / vShape.xy * 0.5 + 0.5;
+                color *= texture(texture0, vec2(mix(vUv.x, vUv.z, t.x), mix(vUv.w, vUv.y, t.y)));
+            }
+            float shade = d.y * (1.0 + vEdge.w * clamp(p.y / max(vShape.y, 1.0), -1.0, 1.0));
+            if (vEdge.z <= 0.0) color.rgb = shade >= 1.0 ? mix(color.rgb, vec3(1.0), min(shade - 1.0, 1.0)) : color.rgb * shade;
+            finalColor = vec4(color.rgb, color.a * alpha);
+            if (finalColor.a < 0.002) discard;
+        }
+        """;
+
+    public const string BakeVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main()
+        {
+            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
+        }
+        """;
+
+    /// <summary>Writes one icon's distance (red: 0.5 on the edge, more inside) and shade (green, halved) into its cell.</summary>
+    public const string BakeFragment = """
+        #version 330
+        uniform int uKind;
+        uniform vec3 uCell;       // cell origin and size in pixels of the atlas
+        out vec4 finalColor;
+
+        const float PI = 3.14159265;
+        const float ICON_EXTENT = 1.25;
+        const float ICON_RANGE = 0.5;
 
         float sdBox(vec2 p, vec2 b) { vec2 d = abs(p) - b; return length(max(d, 0.0)) + min(max(d.x, d.y), 0.0); }
         float sdRoundBox(vec2 p, vec2 b, float r) { vec2 q = abs(p) - b + r; return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r; }
@@ -230,83 +352,12 @@ internal static class UiShaderSource
             return vec2(sdBox(q, vec2(1.0)), 1.0);
         }
 
-        int shapeKind;
-
-        // Signed distance in pixels and shade at p (pixels from the centre, y up).
-        vec2 shape(vec2 p)
-        {
-            if (shapeKind == 0 || shapeKind == 23) return vec2(sdBox(p, vShape.xy), 1.0);                                  // Rect, Texture
-            if (shapeKind == 1) return vec2(sdRoundBox(p, vShape.xy, min(vShape.z, min(vShape.xy.x, vShape.xy.y))), 1.0);       // RoundedRect
-            float s = min(vShape.xy.x, vShape.xy.y);
-            if (shapeKind == 2) return vec2((length(p / vShape.xy) - 1.0) * s, 1.0);                                   // Circle (an ellipse when stretched)
-            float c = cos(-vAngle), sn = sin(-vAngle);
-            vec2 q = vec2(c * p.x - sn * p.y, sn * p.x + c * p.y) / s;
-            vec2 r = icon(shapeKind, q);
-            return vec2(r.x * s, r.y);
-        }
-
-        // Coverage of the fill: 1 inside the revealed part, with a one-pixel soft edge.
-        float fillMask(vec2 p)
-        {
-            int method = int(vFill.x);
-            float amount = vFill.y;
-            int origin = int(vFill.z);
-            if (method < 0 || amount >= 1.0) return 1.0;
-            if (amount <= 0.0) return 0.0;
-            if (method == 0)
-            {
-                float u = p.x + vShape.xy.x;
-                float edge = amount * 2.0 * vShape.xy.x;
-                return clamp((origin == 1 ? u - (2.0 * vShape.xy.x - edge) : edge - u) + 0.5, 0.0, 1.0);
-            }
-            if (method == 1)
-            {
-                float v = p.y + vShape.xy.y;
-                float edge = amount * 2.0 * vShape.xy.y;
-                return clamp((origin == 1 ? v - (2.0 * vShape.xy.y - edge) : edge - v) + 0.5, 0.0, 1.0);
-            }
-            vec2 start = origin == 1 ? vec2(1.0, 0.0) : origin == 2 ? vec2(0.0, 1.0) : origin == 3 ? vec2(-1.0, 0.0) : vec2(0.0, -1.0);
-            float ccw = atan(start.x * p.y - start.y * p.x, dot(start, p));
-            float a = vFill.w > 0.0 ? -ccw : ccw;
-            if (a < 0.0) a += 2.0 * PI;
-            float r = length(p);
-            float toEnd = (amount * 2.0 * PI - a) * r;
-            float fromStart = a * r;
-            return clamp(min(toEnd, fromStart) + 0.5, 0.0, 1.0);
-        }
-
         void main()
         {
-            shapeKind = int(vShape.w + 0.5);
-            if (shapeKind == 24)
-            {
-                finalColor = fragColor * texture(texture0, fragLocal);
-                if (finalColor.a < 0.002) discard;
-                return;
-            }
-            if (shapeKind == 25)
-            {
-                finalColor = fragColor;
-                return;
-            }
-            vec2 p = fragLocal;
-            vec2 d = shape(p);
-            float dist = d.x - vEdge.y;
-            if (vEdge.z > 0.0) dist = max(dist - vEdge.z, -dist - 1.0);
-            float w = max(vEdge.x, 0.5);
-            float alpha = 1.0 - smoothstep(-w, w, dist);
-            alpha *= fillMask(p);
-            vec4 color = fragColor;
-            if (shapeKind == 23)
-            {
-                vec2 t = p / vShape.xy * 0.5 + 0.5;
-                vec2 uv = vec2(mix(vUv.x, vUv.z, t.x), mix(vUv.w, vUv.y, t.y));
-                color *= texture(texture0, uv);
-            }
-            float shade = d.y * (1.0 + vEdge.w * clamp(p.y / max(vShape.xy.y, 1.0), -1.0, 1.0));
-            if (vEdge.z <= 0.0) color.rgb = shade >= 1.0 ? mix(color.rgb, vec3(1.0), min(shade - 1.0, 1.0)) : color.rgb * shade;
-            finalColor = vec4(color.rgb, color.a * alpha);
-            if (finalColor.a < 0.002) discard;
+            vec2 t = (gl_FragCoord.xy - uCell.xy) / uCell.z;
+            vec2 q = (t * 2.0 - 1.0) * ICON_EXTENT;
+            vec2 r = icon(uKind, q);
+            finalColor = vec4(clamp(0.5 - r.x / (2.0 * ICON_RANGE), 0.0, 1.0), clamp(r.y * 0.5, 0.0, 1.0), 0.0, 1.0);
         }
         """;
 }

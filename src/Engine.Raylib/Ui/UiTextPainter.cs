@@ -1,14 +1,13 @@
-using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// Lays text out in a rectangle (line breaks at spaces, alignment, shrink to fit) and draws its glyphs as quads
-/// along the rectangle's axes, so rotated and scaled labels stay right. Outlines are the text drawn around
-/// itself in the outline colour before the text proper.
+/// Lays text out in a rectangle (line breaks at spaces, alignment, shrink to fit) and draws its glyphs from the
+/// font's distance atlas as quads along the rectangle's axes, so rotated and scaled labels stay right. The outline
+/// is drawn by the same quads (a band around each glyph), the shadow by one offset copy.
 /// </summary>
-internal sealed unsafe class UiTextPainter
+internal sealed class UiTextPainter
 {
     private readonly record struct Line(int Start, int Length, float Width);
 
@@ -28,69 +27,54 @@ internal sealed unsafe class UiTextPainter
         var value = text.Value;
         var showCaret = text.ShowsCaret;
         if (value.Length == 0 && !showCaret) return;
-        var face = text.Bold ? _fonts.Bold : _fonts.Regular;
+        var font = text.Bold ? _fonts.Bold : _fonts.Regular;
         var px = text.FontSize * quad.PixelsPerUnit.Y;
         if (px < 1f) return;
         var width = quad.Half.X * 2f;
         var height = quad.Half.Y * 2f;
-        var (font, lookup) = face.Pick(px);
         var lineSpacing = Math.Max(0.5f, text.LineSpacing);
 
-        Layout(value, font, lookup, px / font.BaseSize, width, text.Wrap);
+        Layout(value, font, px / font.Size, width, text.Wrap);
         if (text.ShrinkToFit)
         {
             var min = Math.Max(1f, text.MinFontSize * quad.PixelsPerUnit.Y);
             while (px > min && !Fits(px, lineSpacing, width, height))
             {
                 px = Math.Max(min, px * 0.92f);
-                (font, lookup) = face.Pick(px);
-                Layout(value, font, lookup, px / font.BaseSize, width, text.Wrap);
+                Layout(value, font, px / font.Size, width, text.Wrap);
             }
         }
 
         var color = text.EffectiveColor;
-        if (shadow is not null)
+        var outlineWidth = font.FieldSpread > 0 ? text.OutlineWidth * quad.PixelsPerUnit.Y : 0f;
+        // The field reaches Spread font pixels past the edge; a wider outline would be cut off.
+        outlineWidth = Math.Min(outlineWidth, (font.FieldSpread - 1) * px / font.Size);
+        var outline = outlineWidth > 0.2f ? Float(text.OutlineColor, alpha * color.A) : Vector4.Zero;
+        var bold = text.Bold;
+        if (shadow is not null && shadow.EffectColor.A > 0f)
         {
-            var offset = quad.Offset(shadow.EffectDistance);
-            Glyphs(value, font, lookup, px, lineSpacing, offset, text.Alignment, UiColors.ToRl(shadow.EffectColor, alpha * color.A));
-        }
-        var outline = text.OutlineWidth * quad.PixelsPerUnit.Y;
-        if (outline > 0.25f && text.OutlineColor.A > 0f)
-        {
-            var outlineColor = UiColors.ToRl(text.OutlineColor, alpha * color.A);
-            // Copies around a circle, close enough together that the outline's edge stays round.
-            for (var ring = outline > 3f ? 0 : 1; ring < 2; ring++)
-            {
-                var radius = ring == 0 ? outline * 0.5f : outline;
-                var steps = Math.Clamp((int)MathF.Ceiling(MathF.Tau * radius / 1.2f), 8, 64);
-                for (var s = 0; s < steps; s++)
-                {
-                    var angle = s * MathF.Tau / steps;
-                    var shift = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius / quad.PixelsPerUnit;
-                    Glyphs(value, font, lookup, px, lineSpacing, quad.Offset(shift), text.Alignment, outlineColor);
-                }
-            }
+            var shadowColor = UiColors.ToRl(shadow.EffectColor, alpha * color.A);
+            var shadowOutline = outline.W > 0f ? Float(shadow.EffectColor, alpha * color.A) : Vector4.Zero;
+            Glyphs(value, font, bold, px, lineSpacing, quad.Offset(shadow.EffectDistance), text.Alignment, shadowColor, shadowOutline, outlineWidth);
         }
         var main = UiColors.ToRl(color, alpha);
-        var caretAt = Glyphs(value, font, lookup, px, lineSpacing, quad, text.Alignment, main);
+        var caretAt = Glyphs(value, font, bold, px, lineSpacing, quad, text.Alignment, main, outline, outlineWidth);
         if (showCaret) Caret(quad, caretAt, px, main);
     }
 
     /// <summary>Draws a plain string (the toast), centred in the quad.</summary>
     public void DrawString(string value, bool bold, float px, in UiQuad quad, RlColor color)
     {
-        var face = bold ? _fonts.Bold : _fonts.Regular;
-        var (font, lookup) = face.Pick(px);
-        Layout(value, font, lookup, px / font.BaseSize, quad.Half.X * 2f, wrap: true);
-        Glyphs(value, font, lookup, px, 1.15f, quad, TextAnchor.MiddleCenter, color);
+        var font = bold ? _fonts.Bold : _fonts.Regular;
+        Layout(value, font, px / font.Size, quad.Half.X * 2f, wrap: true);
+        Glyphs(value, font, bold, px, 1.15f, quad, TextAnchor.MiddleCenter, color, Vector4.Zero, 0f);
     }
 
     /// <summary>Width and height of a string laid out at most <paramref name="maxWidth"/> pixels wide.</summary>
     public Vector2 Measure(string value, bool bold, float px, float maxWidth)
     {
-        var face = bold ? _fonts.Bold : _fonts.Regular;
-        var (font, lookup) = face.Pick(px);
-        Layout(value, font, lookup, px / font.BaseSize, maxWidth, wrap: true);
+        var font = bold ? _fonts.Bold : _fonts.Regular;
+        Layout(value, font, px / font.Size, maxWidth, wrap: true);
         var widest = 0f;
         foreach (var line in _lines) widest = Math.Max(widest, line.Width);
         return new Vector2(widest, px + (_lines.Count - 1) * px * 1.15f);
@@ -104,7 +88,7 @@ internal sealed unsafe class UiTextPainter
         return true;
     }
 
-    private void Layout(string text, in Font font, short[] lookup, float scale, float maxWidth, bool wrap)
+    private void Layout(string text, UiSdfFont font, float scale, float maxWidth, bool wrap)
     {
         _lines.Clear();
         var start = 0;
@@ -121,12 +105,12 @@ internal sealed unsafe class UiTextPainter
                 lastSpace = -1;
                 continue;
             }
-            var advance = UiFontFace.Advance(font, UiFontFace.GlyphIndex(lookup, c), scale);
+            var advance = font.Glyph(font.GlyphIndex(c)).Advance * scale;
             if (wrap && i > start && width + advance > maxWidth && c != ' ')
             {
                 if (lastSpace > start)
                 {
-                    _lines.Add(new Line(start, lastSpace - start, Measure(text, start, lastSpace, font, lookup, scale)));
+                    _lines.Add(new Line(start, lastSpace - start, Measure(text, start, lastSpace, font, scale)));
                     start = lastSpace + 1;
                 }
                 else
@@ -134,7 +118,7 @@ internal sealed unsafe class UiTextPainter
                     _lines.Add(new Line(start, i - start, width));
                     start = i;
                 }
-                width = Measure(text, start, i, font, lookup, scale);
+                width = Measure(text, start, i, font, scale);
                 lastSpace = -1;
             }
             if (c == ' ') lastSpace = i;
@@ -143,15 +127,16 @@ internal sealed unsafe class UiTextPainter
         _lines.Add(new Line(start, text.Length - start, width));
     }
 
-    private static float Measure(string text, int from, int to, in Font font, short[] lookup, float scale)
+    private static float Measure(string text, int from, int to, UiSdfFont font, float scale)
     {
         var width = 0f;
-        for (var i = from; i < to; i++) width += UiFontFace.Advance(font, UiFontFace.GlyphIndex(lookup, text[i]), scale);
+        for (var i = from; i < to; i++) width += font.Glyph(font.GlyphIndex(text[i])).Advance * scale;
         return width;
     }
 
     /// <summary>Draws the laid-out lines; answers where a caret after the last character goes (text space, pixels).</summary>
-    private Vector2 Glyphs(string text, in Font font, short[] lookup, float px, float lineSpacing, in UiQuad quad, TextAnchor alignment, RlColor color)
+    private Vector2 Glyphs(string text, UiSdfFont font, bool bold, float px, float lineSpacing, in UiQuad quad, TextAnchor alignment,
+        RlColor color, Vector4 outline, float outlineWidth)
     {
         var width = quad.Half.X * 2f;
         var height = quad.Half.Y * 2f;
@@ -160,9 +145,10 @@ internal sealed unsafe class UiTextPainter
         var column = (int)alignment % 3;
         var row = (int)alignment / 3;
         var top = row == 0 ? 0f : row == 1 ? (height - block) * 0.5f : height - block;
-        var scale = px / font.BaseSize;
-        var padding = font.GlyphPadding;
+        var scale = px / font.Size;
         var texture = font.Texture;
+        // The built-in font has no field: its coverage stands in for a field half a pixel wide.
+        var spread = font.FieldSpread > 0 ? font.FieldSpread : -0.5f;
         var caret = new Vector2(column == 0 ? 0f : column == 1 ? width * 0.5f : width, top);
 
         for (var l = 0; l < _lines.Count; l++)
@@ -179,36 +165,25 @@ internal sealed unsafe class UiTextPainter
             }
             for (var i = line.Start; i < line.Start + line.Length; i++)
             {
-                var index = UiFontFace.GlyphIndex(lookup, text[i]);
-                var glyph = font.Glyphs[index];
-                var rec = font.Recs[index];
-                if (text[i] != ' ' && rec.Width > 0f)
+                ref readonly var glyph = ref font.Glyph(font.GlyphIndex(text[i]));
+                if (glyph.HasInk)
                 {
-                    var x0 = x + (glyph.OffsetX - padding) * scale;
-                    var y0 = y + (glyph.OffsetY - padding) * scale;
-                    var x1 = x0 + (rec.Width + 2f * padding) * scale;
-                    var y1 = y0 + (rec.Height + 2f * padding) * scale;
-                    var u0 = (rec.X - padding) / texture.Width;
-                    var v0 = (rec.Y - padding) / texture.Height;
-                    var u1 = (rec.X + rec.Width + padding) / texture.Width;
-                    var v1 = (rec.Y + rec.Height + padding) / texture.Height;
-                    GlyphQuad(quad, texture.Id, color, x0, y0, x1, y1, u0, v0, u1, v1);
+                    var x0 = x + glyph.OffsetX * scale;
+                    var y0 = y + glyph.OffsetY * scale;
+                    var x1 = x0 + glyph.Width * scale;
+                    var y1 = y0 + glyph.Height * scale;
+                    var uv = new Vector4(glyph.AtlasX / texture.Width, glyph.AtlasY / texture.Height,
+                        (glyph.AtlasX + glyph.Width) / texture.Width, (glyph.AtlasY + glyph.Height) / texture.Height);
+                    var hx = quad.Half.X;
+                    var hy = quad.Half.Y;
+                    _batch.Glyph(bold, quad.ToScreen(x0 - hx, hy - y0), quad.ToScreen(x0 - hx, hy - y1), quad.ToScreen(x1 - hx, hy - y1),
+                        quad.ToScreen(x1 - hx, hy - y0), uv, color, outline, scale, outlineWidth, spread);
                 }
-                x += UiFontFace.Advance(font, index, scale);
+                x += glyph.Advance * scale;
             }
             caret = new Vector2(x, y);
         }
         return caret;
-    }
-
-    // Text space runs right and down from the rectangle's top-left corner.
-    private void GlyphQuad(in UiQuad quad, uint texture, RlColor color, float x0, float y0, float x1, float y1, float u0, float v0, float u1, float v1)
-    {
-        var hx = quad.Half.X;
-        var hy = quad.Half.Y;
-        _batch.Glyph(texture,
-            quad.ToScreen(x0 - hx, hy - y0), quad.ToScreen(x0 - hx, hy - y1), quad.ToScreen(x1 - hx, hy - y1), quad.ToScreen(x1 - hx, hy - y0),
-            new Vector4(u0, v0, u1, v1), color);
     }
 
     private void Caret(in UiQuad quad, Vector2 at, float px, RlColor color)
@@ -217,4 +192,6 @@ internal sealed unsafe class UiTextPainter
         var centre = quad.ToScreen(at.X + width * 0.5f + 1f - quad.Half.X, quad.Half.Y - (at.Y + px * 0.5f));
         _batch.Solid(new UiQuad(centre, quad.AxisX, quad.AxisY, new Vector2(width * 0.5f, px * 0.45f), quad.PixelsPerUnit), color);
     }
+
+    private static Vector4 Float(BabyTrail.Engine.Color c, float alpha) => new(c.R, c.G, c.B, Math.Clamp(c.A * alpha, 0f, 1f));
 }

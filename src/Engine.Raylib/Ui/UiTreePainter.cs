@@ -17,12 +17,14 @@ internal sealed class UiTreePainter
     private readonly UiBatch _batch;
     private readonly UiTextPainter _text;
     private readonly UiTextures _textures;
+    private readonly UiIconAtlas _icons;
     private readonly UiClipStack _clips = new();
     private readonly List<Canvas> _canvases = new();
     private int _screenHeight;
 
-    public UiTreePainter(UiBatch batch, UiTextPainter text, UiTextures textures)
+    public UiTreePainter(UiBatch batch, UiTextPainter text, UiTextures textures, UiIconAtlas icons)
     {
+        _icons = icons;
         _batch = batch;
         _text = text;
         _textures = textures;
@@ -139,6 +141,7 @@ internal sealed class UiTreePainter
             style.Radius = sprite.CornerRadius >= float.MaxValue * 0.5f ? float.MaxValue : sprite.CornerRadius * unit;
             style.Gradient = sprite.Gradient;
             style.Angle = sprite.Angle * Deg2Rad;
+            if (UiIconAtlas.IsIcon(sprite.Shape)) style.Uv = _icons.CellUv(sprite.Shape);
             if (sprite.Shape == SpriteShape.Texture)
             {
                 if (_textures.Get(sprite) is { } texture)

@@ -14,6 +14,7 @@ public sealed class DesktopHost
     private bool _paused;
     private bool _everFocused;
     private (int Width, int Height) _windowedSize;
+    private FramePacer? _pacer;
 
     public DesktopHost(WindowOptions options) => _options = options;
 
@@ -26,7 +27,7 @@ public sealed class DesktopHost
     /// <summary>Building and submitting the world and the interface.</summary>
     public FrameTimer DrawTimer { get; } = new();
 
-    /// <summary>Finishing the picture and showing it (the software renderer's work lands here, and the vsync wait).</summary>
+    /// <summary>Finishing the picture and showing it (the software renderer's work lands here), and the wait for the frame's turn.</summary>
     public FrameTimer PresentTimer { get; } = new();
 
     /// <summary>Draw calls of the world in the last frame.</summary>
@@ -46,13 +47,13 @@ public sealed class DesktopHost
         Raylib.InitWindow(_options.Width, _options.Height, Application.ProductName);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(_options.Uncapped ? 0 : TargetFps());
+        Raylib.SetTargetFPS(0);
+        _pacer = _options.Uncapped ? null : new FramePacer(TargetFps());
         if (_options.FullScreen) ToggleFullScreen();
         RaylibInput.Install();
         RaylibAudio.Init();
         _renderer.Load();
         UiPainter.Load();
-        UiPainter.ModelRenderer = new UiModelRenderer(_renderer);
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -62,12 +63,29 @@ public sealed class DesktopHost
         }
         finally
         {
-            UiPainter.ModelRenderer = null;
             UiPainter.Unload();
             _renderer.Unload();
             RaylibAudio.Shutdown();
             Raylib.CloseWindow();
         }
+    }
+
+    private Vector2? _restingWindowPosition;
+
+    // Haptic feedback on a desktop: the window itself gives a short fading shake.
+    private void Nudge()
+    {
+        var offset = Screen.PictureOffset?.Invoke() ?? Vector2.Zero;
+        if (Raylib.IsWindowFullscreen()) return;
+        if (offset == Vector2.Zero)
+        {
+            if (_restingWindowPosition is { } rest) Raylib.SetWindowPosition((int)rest.X, (int)rest.Y);
+            _restingWindowPosition = null;
+            return;
+        }
+        _restingWindowPosition ??= Raylib.GetWindowPosition();
+        var at = _restingWindowPosition.Value + offset;
+        Raylib.SetWindowPosition((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
     }
 
     private void Loop()
@@ -78,6 +96,7 @@ public sealed class DesktopHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             TrackFocus();
+            Nudge();
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
             var t0 = watch.Elapsed.TotalMilliseconds;
@@ -93,6 +112,7 @@ public sealed class DesktopHost
             var t2 = watch.Elapsed.TotalMilliseconds;
             if (lastFrame && _options.ScreenshotPath is { } path) SaveScreenshot(path);
             Raylib.EndDrawing();
+            _pacer?.Wait();
 
             var now = watch.Elapsed.TotalMilliseconds;
             UpdateTimer.Record(t1 - t0);

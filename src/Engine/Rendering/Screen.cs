@@ -13,6 +13,12 @@ public static class Screen
     /// <summary>True while the window fills the display.</summary>
     public static bool FullScreen { get; set; }
 
+    /// <summary>
+    /// Where the game wants the window's picture shifted this frame, in pixels (the haptic nudge).
+    /// The window host asks once a frame; headless nobody does.
+    /// </summary>
+    public static Func<Vector2>? PictureOffset { get; set; }
+
     public static void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);

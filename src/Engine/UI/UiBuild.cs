@@ -73,7 +73,7 @@ public static class UiBuild
         {
             var text = Text("Label", image.Transform, label, labelSize, LabelColor, bold: true);
             text.OutlineWidth = labelSize * 0.06f;
-            text.OutlineColor = new Color(0f, 0f, 0f, 0.45f);
+            text.OutlineColor = new Color(0f, 0f, 0f, 0.55f);
         }
         return button;
     }

@@ -212,14 +212,14 @@ internal static class BabyMeshes
     public static Mesh Wing(float side)
     {
         var b = new BabyMeshBuilder();
-        Span<(float Angle, float Length)> lobes = [(48f, 0.2f), (20f, 0.26f), (-8f, 0.2f)];
+        Span<(float Angle, float Length)> lobes = [(52f, 0.3f), (24f, 0.38f), (-4f, 0.3f), (-28f, 0.2f)];
         foreach (var (angle, length) in lobes)
         {
             var direction = new Vector3(MathF.Cos(angle * Mathf.Deg2Rad) * side, MathF.Sin(angle * Mathf.Deg2Rad), 0f);
             var rotation = Quat.FromToRotation(Vector3.UnitX * side, direction);
             var centre = direction * length * 0.5f;
-            b.Ellipsoid(centre, new Vector3(length * 0.5f, 0.05f, 0.016f), SkinStyle.Feather, rotation, 10, 5,
-                p => Color.Lerp(SkinStyle.Feather, SkinStyle.FeatherTip, Mathf.Clamp01(p.Length() / 0.26f - 0.35f)));
+            b.Ellipsoid(centre, new Vector3(length * 0.5f, 0.06f, 0.018f), SkinStyle.Feather, rotation, 10, 5,
+                p => Color.Lerp(SkinStyle.Feather, SkinStyle.FeatherTip, Mathf.Clamp01(p.Length() / 0.38f - 0.3f)));
         }
         return b.ToMesh(side < 0f ? "Wing Left" : "Wing Right");
     }

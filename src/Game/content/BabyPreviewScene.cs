@@ -1,8 +1,8 @@
 namespace BabyTrail.Game;
 
 /// <summary>
-/// A contact sheet of the babies: the six skins side by side, facing the camera, one row per animation. Every four
-/// seconds the sheet turns to the other half of the animations and the babies swap between thin and heavy.
+/// A contact sheet of the babies: the six skins side by side, one row per animation, turning pages as
+/// <see cref="BabyPreviewSheet"/> says.
 /// </summary>
 public static class BabyPreviewScene
 {
@@ -30,7 +30,7 @@ public static class BabyPreviewScene
                 var template = SkinModel.Load(styles[column].Skin);
                 if (template is null) continue;
                 var holder = new GameObject($"Baby {row}.{column}", sheet.Transform);
-                holder.Transform.Position = new Vector3((column - (styles.Length - 1) * 0.5f) * Column, row * Row, 0f);
+                holder.Transform.Position = new Vector3(((styles.Length - 1) * 0.5f - column) * Column, row * Row, 0f);
                 EngineObject.Instantiate(template.GameObject, holder.Transform);
                 var baby = holder.AddComponent<Baby>();
                 sheet.babies.Add(baby);

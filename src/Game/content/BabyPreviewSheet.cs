@@ -1,6 +1,9 @@
 namespace BabyTrail.Game;
 
-/// <summary>Poses the babies of the contact sheet: row r shows animation r of the current page.</summary>
+/// <summary>
+/// Poses the babies of the contact sheet: row r shows animation r of the current page. Pages turn every four
+/// seconds: the first half of the animations, thin; the second half, heavy; then both again from behind.
+/// </summary>
 public sealed class BabyPreviewSheet : Behaviour
 {
     public const int RowsShown = 5;
@@ -18,14 +21,17 @@ public sealed class BabyPreviewSheet : Behaviour
 
     protected override void Update()
     {
-        var page = (int)(Time.TimeSinceStart / PageTime) % 2;
-        if (page == _page) return;
-        _page = page;
+        var turn = (int)(Time.TimeSinceStart / PageTime) % 4;
+        if (turn == _page) return;
+        _page = turn;
+        var page = turn % 2;
+        var facing = turn < 2 ? Quaternion.Identity : Quat.Euler(0f, 180f, 0f);
         var perRow = babies.Count / RowsShown;
         for (var i = 0; i < babies.Count; i++)
         {
             var baby = babies[i];
             if (baby.Model is null) baby.Init();
+            baby.Transform.LocalRotation = facing;
             var state = s_pages[page * RowsShown + (perRow > 0 ? i / perRow : 0)];
             var lifting = state == Baby.BabyTrigger.Dumbbell;
             baby.Model?.animator?.SetBool(BabyAnimations.Dumbbell, lifting);

@@ -18,6 +18,7 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
     private ScriptedInput? _autopilot;
     private float _growClock;
     private float _jumpClock;
+    private int _lossesPending;
     private bool _over;
 
     public float Speed { get; set; } = 10f;
@@ -72,11 +73,18 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
         if (_over) return;
         character.DoSwpie();
 
+        // Grows to full length, then keeps losing a baby and winning it back, so every effect shows.
         _growClock += Time.DeltaTime;
-        if (_growClock >= growEvery && character.FollowerCount < fullLength)
+        if (_growClock >= growEvery)
         {
             _growClock = 0f;
-            character.Increase(true);
+            if (character.FollowerCount < fullLength && _lossesPending == 0) character.Increase(true);
+            else if (_lossesPending > 0)
+            {
+                character.Decrease(true);
+                _lossesPending--;
+            }
+            else _lossesPending = 3;
         }
         _jumpClock += Time.DeltaTime;
         if (_jumpClock >= jumpEvery)

@@ -37,7 +37,7 @@ internal sealed record SkinStyle(
     public static readonly Color Blush = new(1f, 0.62f, 0.62f);
     public static readonly Color Mouth = new(0.78f, 0.3f, 0.32f);
     public static readonly Color Feather = new(0.98f, 0.98f, 1f);
-    public static readonly Color FeatherTip = new(0.78f, 0.86f, 1f);
+    public static readonly Color FeatherTip = new(0.62f, 0.78f, 1f);
 
     private static readonly Color Peach = new(1f, 0.82f, 0.68f);
     private static readonly Color Tan = new(0.88f, 0.66f, 0.5f);

@@ -11,7 +11,11 @@ public static class Haptics
     private static HapticPattern s_last;
     private static double s_lastAt = double.NegativeInfinity;
 
-    static Haptics() => Runtime.AfterReset += Reset;
+    static Haptics()
+    {
+        Runtime.AfterReset += Reset;
+        Screen.PictureOffset = () => ScreenOffset;
+    }
 
     /// <summary>The global switch; the init state copies the vibration setting into it at every level start.</summary>
     public static bool Enabled { get; set; } = true;

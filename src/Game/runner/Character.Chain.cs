@@ -59,7 +59,7 @@ public partial class Character
             Move();
             hitObstacleTime = Time.RealtimeSinceStartup;
             UpdateAmountText(1);
-            PlaceFromPool(EXPLODE_BABY_TAG, head.Position);
+            SpawnExplosion(head.Position);
             return only.GameObject;
         }
 
@@ -71,7 +71,7 @@ public partial class Character
         level?.ThrowBack(bodyDistance);
         positions[0] = positions[1];
         head.Position = firstPosition;
-        var burst = PlaceFromPool(EXPLODE_BABY_TAG, head.Position + forward * bodyDistance + head.Up);
+        var burst = SpawnExplosion(head.Position + forward * bodyDistance + head.Up);
         bodyParts.RemoveAt(1);
         positions.RemoveAt(1);
         Move();
@@ -95,7 +95,7 @@ public partial class Character
         bodyParts.RemoveAt(bodyParts.Count - 1);
         positions.RemoveAt(positions.Count - 1);
         UpdateAmountText(positions.Count);
-        PlaceFromPool(EXPLODE_BABY_TAG, head.Position + forward * bodyDistance + head.Up);
+        SpawnExplosion(head.Position + forward * bodyDistance + head.Up);
         lastBaby.Transform.Position = positions[0];
         return lastBaby.GameObject;
     }
@@ -168,10 +168,14 @@ public partial class Character
         Haptics.Play(HapticPattern.Light);
     }
 
-    private static GameObject? PlaceFromPool(string tag, Vector3 position)
+    // The pool outlives the scene: a copy made in an earlier run may wear an earlier skin's colour, so every
+    // burst is tinted as it is taken.
+    private GameObject? SpawnExplosion(Vector3 position)
     {
-        var effect = CoolPool.Instance?.Spawn(tag);
-        if (effect is not null) effect.Transform.Position = position;
+        var effect = CoolPool.Instance?.Spawn(EXPLODE_BABY_TAG);
+        if (effect is null) return null;
+        effect.Transform.Position = position;
+        TintBursts(effect);
         return effect;
     }
 }

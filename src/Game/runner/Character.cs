@@ -133,6 +133,9 @@ public partial class Character : Behaviour, ILevelRunner
         UpdateAmountText(positions.Count);
         SwitchAnimation(Baby.BabyTrigger.Idle);
         jumping = false;
+        // The clock rests at the end of an arc, so a fall before any jump drops at once instead of hopping first.
+        jumpTotalTime = 2f * startVelocity / gravity;
+        jumpTime = jumpTotalTime;
     }
 
     // A second Init on the same character starts the chain over instead of stacking a second one on it.
@@ -148,9 +151,15 @@ public partial class Character : Behaviour, ILevelRunner
 
     private void TintExplosion()
     {
-        if (explodeFX is null || body?.Model is not { } model) return;
-        if (explodeFX.GetComponent<ParticleBurst>() is { } burst) burst.StartColor = model.mainColor;
-        var t = explodeFX.Transform;
+        if (explodeFX is not null) TintBursts(explodeFX);
+    }
+
+    // The loss burst and the burst of its first child wear the leader's skin colour.
+    private void TintBursts(GameObject effect)
+    {
+        if (body?.Model is not { } model) return;
+        if (effect.GetComponent<ParticleBurst>() is { } burst) burst.StartColor = model.mainColor;
+        var t = effect.Transform;
         if (t.ChildCount > 0 && t.GetChild(0).GameObject.GetComponent<ParticleBurst>() is { } inner) inner.StartColor = model.mainColor;
     }
 

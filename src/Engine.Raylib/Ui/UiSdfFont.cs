@@ -1,0 +1,171 @@
+using Raylib_cs;
+
+namespace BabyTrail.Desktop;
+
+/// <summary>
+/// A typeface as one distance-field atlas, rasterised once at <see cref="BaseSize"/> pixels and drawn at any size.
+/// Without a font file it wraps the built-in pixel font (no field: drawn from its coverage, without outlines).
+/// </summary>
+internal sealed unsafe class UiSdfFont
+{
+    public const int BaseSize = 64;
+    public const int Spread = 10;
+    private const int LookupSize = 0x2800;
+    private const int AtlasWidth = 1024;
+
+    private readonly short[] _lookup = new short[LookupSize];
+    private UiGlyph[] _glyphs = Array.Empty<UiGlyph>();
+
+    private UiSdfFont()
+    {
+        Array.Fill(_lookup, (short)-1);
+    }
+
+    public Texture2D Texture { get; private set; }
+
+    /// <summary>Pixel size the glyph metrics are measured at.</summary>
+    public int Size { get; private set; }
+
+    /// <summary>Distance range of the field in atlas pixels; 0 for the built-in font (coverage only).</summary>
+    public int FieldSpread { get; private set; }
+
+    public bool OwnsTexture { get; private set; }
+
+    public ref readonly UiGlyph Glyph(int index) => ref _glyphs[index];
+
+    /// <summary>Glyph index of a character, falling back to '?' and then to the first glyph.</summary>
+    public int GlyphIndex(int codepoint)
+    {
+        if (codepoint is >= 0 and < LookupSize && _lookup[codepoint] >= 0) return _lookup[codepoint];
+        return _lookup['?'] >= 0 ? _lookup['?'] : 0;
+    }
+
+    /// <summary>Loads a TrueType file; null (with a warning) when it cannot be read.</summary>
+    public static UiSdfFont? Load(string path, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            BabyTrail.Engine.Debug.LogWarning($"Could not read the font {path}: {e.Message}");
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            BabyTrail.Engine.Debug.LogWarning($"The font {path} could not be rasterised");
+            return null;
+        }
+        try
+        {
+            return Build(glyphs, codepoints.Length);
+        }
+        finally
+        {
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    /// <summary>The built-in pixel font, drawn from its own atlas.</summary>
+    public static UiSdfFont FromDefault()
+    {
+        var font = Raylib.GetFontDefault();
+        var result = new UiSdfFont { Texture = font.Texture, Size = font.BaseSize, FieldSpread = 0 };
+        result._glyphs = new UiGlyph[font.GlyphCount];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            var r = font.Recs[i];
+            var pad = font.GlyphPadding;
+            result._glyphs[i] = new UiGlyph(g.Value, g.OffsetX - pad, g.OffsetY - pad, g.AdvanceX != 0 ? g.AdvanceX : r.Width,
+                r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad, r.Width > 0);
+            result.Index(g.Value, i);
+        }
+        return result;
+    }
+
+    public void Unload()
+    {
+        if (OwnsTexture) Raylib.UnloadTexture(Texture);
+        OwnsTexture = false;
+    }
+
+    private void Index(int codepoint, int index)
+    {
+        if (codepoint is >= 0 and < LookupSize && _lookup[codepoint] < 0) _lookup[codepoint] = (short)index;
+    }
+
+    // Fields of every glyph, packed in rows (tallest first) into one single-channel atlas.
+    private static UiSdfFont Build(GlyphInfo* glyphs, int count)
+    {
+        var fields = new byte[count][];
+        var sizes = new (int W, int H)[count];
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            var w = image.Width;
+            var h = image.Height;
+            var ink = glyphs[i].Value != ' ' && w > 0 && h > 0 && image.Data != null;
+            if (!ink) continue;
+            var coverage = new ReadOnlySpan<byte>(image.Data, w * h);
+            fields[i] = UiDistanceField.Build(coverage, w, h, Spread);
+            sizes[i] = (w + 2 * Spread, h + 2 * Spread);
+        }
+
+        var order = new int[count];
+        for (var i = 0; i < count; i++) order[i] = i;
+        Array.Sort(order, (a, b) => sizes[b].H.CompareTo(sizes[a].H));
+        var places = new (int X, int Y)[count];
+        int x = 1, y = 1, row = 0;
+        foreach (var i in order)
+        {
+            if (fields[i] is null) continue;
+            if (x + sizes[i].W + 1 > AtlasWidth)
+            {
+                x = 1;
+                y += row + 1;
+                row = 0;
+            }
+            places[i] = (x, y);
+            x += sizes[i].W + 1;
+            row = Math.Max(row, sizes[i].H);
+        }
+        var height = 1;
+        while (height < y + row + 1) height *= 2;
+
+        var atlas = new byte[AtlasWidth * height];
+        for (var i = 0; i < count; i++)
+        {
+            if (fields[i] is not { } field) continue;
+            var (px, py) = places[i];
+            var (w, h) = sizes[i];
+            for (var r = 0; r < h; r++) Array.Copy(field, r * w, atlas, (py + r) * AtlasWidth + px, w);
+        }
+
+        var font = new UiSdfFont { Size = BaseSize, FieldSpread = Spread, OwnsTexture = true };
+        fixed (byte* data = atlas)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            font.Texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+
+        font._glyphs = new UiGlyph[count];
+        for (var i = 0; i < count; i++)
+        {
+            var g = glyphs[i];
+            var (px, py) = places[i];
+            var (w, h) = sizes[i];
+            font._glyphs[i] = new UiGlyph(g.Value, g.OffsetX - Spread, g.OffsetY - Spread, g.AdvanceX != 0 ? g.AdvanceX : g.Image.Width,
+                px, py, w, h, fields[i] is not null);
+            font.Index(g.Value, i);
+        }
+        return font;
+    }
+}
