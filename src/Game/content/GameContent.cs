@@ -6,6 +6,7 @@ public static class GameContent
     public static void Register()
     {
         ElementKinds.Register();
+        PickupPrefabs.Register();
         ObstacleContent.Register();
         TrackContent.Register();
         SoundContent.Register();

@@ -1,0 +1,39 @@
+namespace BabyTrail.Game;
+
+/// <summary>A baby waiting on the track; touching it adds one baby to the tail of the chain.</summary>
+public class BabyElement : Element
+{
+    /// <summary>Holder of the baby's skin model.</summary>
+    public GameObject? model;
+
+    protected override void Start() => RefreshModel();
+
+    /// <summary>Dresses the waiting baby in the player's skin; the default skin keeps the model it was built with.</summary>
+    public void RefreshModel()
+    {
+        var found = GetComponentInChildren<SkinModel>();
+        var skin = Profile.Instance?.CurrentSkin ?? PlayerSkin.Default;
+        if (skin == PlayerSkin.Default) return;
+        var template = SkinModel.Load(skin);
+        if (template is null)
+        {
+            Debug.LogError($"No skin model for {skin}");
+            return;
+        }
+        found?.GameObject.SetActive(false);
+        var copy = Instantiate(template.GameObject, model?.Transform ?? Transform);
+        Utils.SetLayerRecursively(copy, GameConstanst.Element);
+    }
+
+    public override void Init()
+    {
+    }
+
+    public override void OnHit(GameObject collider)
+    {
+        GameObject.SetActive(false);
+        Gameplay.Instance?.Character?.Increase(true);
+    }
+
+    protected override void ManualValidate() => Init();
+}

@@ -1,0 +1,20 @@
+namespace BabyTrail.Game;
+
+/// <summary>Food on the track: a positive <see cref="amount"/> fattens the chain, a negative one slims it.</summary>
+public class Food : Element
+{
+    public float amount = 0.2f;
+    public GameObject? fx;
+
+    public override void Init() => fx?.SetActive(false);
+
+    public override void OnHit(GameObject collider)
+    {
+        var gameplay = Gameplay.Instance;
+        PickupFx.Show(fx, gameplay?.Transform);
+        GameObject.SetActive(false);
+        gameplay?.Character?.ChangeWeight(amount);
+        if (amount < 0f) PickupFx.Sound("DM-CGS-21", 0.2f);
+        else PickupFx.Sound("DM-CGS-01", 0.3f);
+    }
+}

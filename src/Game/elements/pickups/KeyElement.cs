@@ -1,0 +1,22 @@
+namespace BabyTrail.Game;
+
+/// <summary>A key on the track: adds one to the player's keys and shows the key slots.</summary>
+public class KeyElement : Element
+{
+    public GameObject? fx;
+
+    public override void Init() => fx?.SetActive(false);
+
+    public override void OnHit(GameObject collider)
+    {
+        var profile = Profile.Instance;
+        if (profile is not null) profile.KeyAmount += 1;
+        Gameplay.Instance?.ShowKeyAmount();
+        PickupFx.Show(fx, CoolPool.Instance?.Transform);
+        GameObject.SetActive(false);
+        PickupFx.Sound("DM-CGS-45", 0.5f);
+        Haptics.Play(HapticPattern.Selection);
+    }
+
+    protected override void ManualValidate() => Init();
+}
