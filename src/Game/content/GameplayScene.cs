@@ -59,7 +59,6 @@ public static class GameplayScene
             return null;
         }
         var character = EngineObject.Instantiate(rig).GetComponent<Character>()!;
-        character.mainCamera = camera;
         return character;
     }
 }
