@@ -5,8 +5,8 @@ namespace BabyTrail.Desktop;
 
 /// <summary>
 /// Gathers the interface's quads (shapes, glyphs, solid bars) into one vertex buffer and draws them with the
-/// interface shader in as few calls as possible: the icon and font atlases stay bound, so a call ends only when a
-/// texture sprite needs another texture,
+/// interface shader in as few calls as possible: fonts and icons share one atlas, so a call ends only when a
+/// texture sprite needs its own texture (or the atlas is needed again after one),
 /// before the clip changes, and before something else draws (a model view). Each flush fills the next buffer
 /// of a small pool, so a buffer the GPU may still read is not rewritten within the frame.
 /// </summary>
@@ -16,8 +16,7 @@ internal sealed unsafe class UiBatch
     public const float EdgeSoftness = 0.7f;
 
     private const int MaxQuads = 8192;
-    private const int RegularGlyphKind = 24;
-    private const int BoldGlyphKind = 25;
+    private const int GlyphKind = 24;
     private const int SolidKind = 26;
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
@@ -31,9 +30,7 @@ internal sealed unsafe class UiBatch
     private int _quads;
     private int _nextBuffer;
     private uint _texture;
-    private uint _icons;
-    private uint _regular;
-    private uint _bold;
+    private uint _atlas;
     private Vector2 _screen;
 
     public bool IsLoaded => _program != 0;
@@ -51,12 +48,8 @@ internal sealed unsafe class UiBatch
         }
         _program = shader.Id;
         _screenLocation = Raylib.GetShaderLocation(shader, "uScreen");
-        // Sprites read slot 0, the icon atlas slot 1, the fonts slots 2 and 3.
         Rlgl.EnableShader(_program);
         SetSampler(Raylib.GetShaderLocation(shader, "texture0"), 0);
-        SetSampler(Raylib.GetShaderLocation(shader, "uIcons"), 1);
-        SetSampler(Raylib.GetShaderLocation(shader, "uFontRegular"), 2);
-        SetSampler(Raylib.GetShaderLocation(shader, "uFontBold"), 3);
         Rlgl.DisableShader();
         _attributes = new[]
         {
@@ -85,20 +78,15 @@ internal sealed unsafe class UiBatch
         _program = 0;
     }
 
-    /// <summary>The atlases every draw can read: icons and the two font faces.</summary>
-    public void SetAtlases(uint icons, uint regularFont, uint boldFont)
-    {
-        _icons = icons;
-        _regular = regularFont;
-        _bold = boldFont;
-    }
+    /// <summary>The shared texture of font and icon fields.</summary>
+    public void SetAtlas(uint atlas) => _atlas = atlas;
 
     public void Begin(int screenWidth, int screenHeight)
     {
         _screen = new Vector2(Math.Max(1, screenWidth), Math.Max(1, screenHeight));
         _nextBuffer = 0;
         _quads = 0;
-        _texture = Rlgl.GetTextureIdDefault();
+        _texture = _atlas;
         DrawCalls = 0;
     }
 
@@ -106,7 +94,9 @@ internal sealed unsafe class UiBatch
     public void Shape(in UiQuad quad, in UiShapeStyle style, RlColor color)
     {
         if (color.A == 0) return;
+        // Plain shapes read no texture, so they join whatever is bound; icons need the atlas, sprites their own.
         if (style.Texture != 0) UseTexture(style.Texture);
+        else if (UiIconAtlas.IsIcon(style.Shape)) UseTexture(_atlas);
         var margin = style.Soft * 2f + Math.Max(0f, style.Spread) + style.Stroke + 1f;
         var hx = quad.Half.X + margin;
         var hy = quad.Half.Y + margin;
@@ -124,14 +114,15 @@ internal sealed unsafe class UiBatch
     /// A glyph: its corners on screen (top-left, bottom-left, bottom-right, top-right), its atlas rectangle, the
     /// screen pixels per font pixel, and an outline of the given width in pixels (colour alpha 0 for none).
     /// </summary>
-    public void Glyph(bool bold, Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector4 uv,
+    public void Glyph(Vector2 topLeft, Vector2 bottomLeft, Vector2 bottomRight, Vector2 topRight, Vector4 uv,
         RlColor color, Vector4 outline, float pixelsPerFontPixel, float outlineWidth, float fieldSpread)
     {
         if (color.A == 0 && outline.W <= 0f) return;
+        UseTexture(_atlas);
         // Without an outline the edge must fade in the text's own colour.
         if (outline.W <= 0f) outline = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 0f);
         var i = Claim();
-        var shape = new Vector4(pixelsPerFontPixel, outline.W > 0f ? outlineWidth : 0f, fieldSpread, bold ? BoldGlyphKind : RegularGlyphKind);
+        var shape = new Vector4(pixelsPerFontPixel, outline.W > 0f ? outlineWidth : 0f, fieldSpread, GlyphKind);
         var packed = Pack(color);
         GlyphCorner(i, topLeft, new Vector2(uv.X, uv.Y), packed, shape, outline);
         GlyphCorner(i + 1, bottomLeft, new Vector2(uv.X, uv.W), packed, shape, outline);
@@ -163,20 +154,13 @@ internal sealed unsafe class UiBatch
         Rlgl.EnableShader(_program);
         var screen = _screen;
         Rlgl.SetUniform(_screenLocation, &screen, (int)ShaderUniformDataType.Vec2, 1);
-        Bind(0, _texture);
-        Bind(1, _icons);
-        Bind(2, _regular);
-        Bind(3, _bold);
         Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(_texture != 0 ? _texture : Rlgl.GetTextureIdDefault());
         Rlgl.EnableVertexArray(vao);
         fixed (UiVertex* data = _vertices) Rlgl.UpdateVertexBuffer(vbo, data, _quads * 4 * UiVertex.Size, 0);
         Rlgl.DrawVertexArrayElements(0, _quads * 6, null);
         Rlgl.DisableVertexArray();
-        for (var slot = 3; slot >= 0; slot--)
-        {
-            Rlgl.ActiveTextureSlot(slot);
-            Rlgl.DisableTexture();
-        }
+        Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCalls++;
         _quads = 0;
@@ -240,12 +224,6 @@ internal sealed unsafe class UiBatch
         v.Fill = new Vector4(-1f, 1f, 0f, 1f);
         v.Uv = outline;
         v.Angle = 0f;
-    }
-
-    private static void Bind(int slot, uint texture)
-    {
-        Rlgl.ActiveTextureSlot(slot);
-        Rlgl.EnableTexture(texture != 0 ? texture : Rlgl.GetTextureIdDefault());
     }
 
     private static void SetSampler(int location, int slot)

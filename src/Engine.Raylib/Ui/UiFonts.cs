@@ -26,12 +26,6 @@ internal sealed class UiFonts
 
     public UiSdfFont Bold { get; }
 
-    public void Unload()
-    {
-        Regular.Unload();
-        Bold.Unload();
-    }
-
     // Printable ASCII, Latin-1, and the punctuation and symbols the game's texts use.
     private static int[] Codepoints()
     {

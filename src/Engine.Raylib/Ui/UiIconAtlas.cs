@@ -3,24 +3,26 @@ using Raylib_cs;
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// The icons' distance fields, drawn once into a texture on the GPU with the icons' own distance functions,
-/// one cell per icon. Drawing an icon then costs one texture read per pixel.
+/// The icons' distance fields, drawn once on the GPU with the icons' own distance functions (one cell per icon)
+/// and read back as a block for <see cref="UiAtlas"/>. Drawing an icon then costs one texture read per pixel.
 /// </summary>
-internal sealed class UiIconAtlas
+internal sealed unsafe class UiIconAtlas
 {
-    private const int Cell = 128;
-    private const int Columns = 8;
+    public const int Cell = 128;
+    private const int Columns = UiSdfFont.AtlasWidth / Cell;
     private const int FirstIcon = (int)SpriteShape.Ring;
     private const int LastIcon = (int)SpriteShape.Replay;
 
-    private RenderTexture2D _target;
-    private bool _loaded;
+    private int _row;
 
-    public uint TextureId => _loaded ? _target.Texture.Id : Rlgl.GetTextureIdDefault();
+    /// <summary>Texel pairs (distance, shade), <see cref="UiSdfFont.AtlasWidth"/> wide and <see cref="Rows"/> high.</summary>
+    public byte[] Pixels { get; private set; } = Array.Empty<byte>();
+
+    public int Rows { get; private set; }
 
     public static bool IsIcon(SpriteShape shape) => (int)shape is >= FirstIcon and <= LastIcon;
 
-    public void Load()
+    public void Bake()
     {
         var count = LastIcon - FirstIcon + 1;
         var rows = (count + Columns - 1) / Columns;
@@ -30,11 +32,11 @@ internal sealed class UiIconAtlas
             BabyTrail.Engine.Debug.LogError("The icon shader did not compile (see the GL log above); icons are drawn as squares");
             return;
         }
-        _target = Raylib.LoadRenderTexture(Columns * Cell, rows * Cell);
+        var target = Raylib.LoadRenderTexture(UiSdfFont.AtlasWidth, rows * Cell);
         var kindLocation = Raylib.GetShaderLocation(shader, "uKind");
         var cellLocation = Raylib.GetShaderLocation(shader, "uCell");
 
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
         Rlgl.DisableColorBlend();
         Rlgl.DisableBackfaceCulling();
@@ -58,22 +60,31 @@ internal sealed class UiIconAtlas
         Rlgl.EnableBackfaceCulling();
         Raylib.EndTextureMode();
         Raylib.UnloadShader(shader);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        _loaded = true;
+
+        // Rows come back in the texture's own order (row 0 at v = 0), which is how they go up again.
+        var texels = Rlgl.ReadTexturePixels(target.Texture.Id, target.Texture.Width, target.Texture.Height, PixelFormat.UncompressedR8G8B8A8);
+        Rows = target.Texture.Height;
+        Pixels = new byte[UiSdfFont.AtlasWidth * Rows * 2];
+        var source = (byte*)texels;
+        for (var i = 0; i < UiSdfFont.AtlasWidth * Rows; i++)
+        {
+            Pixels[i * 2] = source[i * 4];
+            Pixels[i * 2 + 1] = source[i * 4 + 1];
+        }
+        Raylib.MemFree(texels);
+        Raylib.UnloadRenderTexture(target);
     }
 
-    public void Unload()
-    {
-        if (_loaded) Raylib.UnloadRenderTexture(_target);
-        _loaded = false;
-    }
+    /// <summary>Where the block lands in the shared texture, in rows from its start.</summary>
+    public void PlaceAt(int row) => _row = row;
 
-    /// <summary>The icon's cell in texture coordinates: left, bottom, right, top.</summary>
-    public Vector4 CellUv(SpriteShape shape)
+    /// <summary>The icon's cell in texture coordinates of an atlas of the given height: left, bottom, right, top.</summary>
+    public Vector4 CellUv(SpriteShape shape, int atlasHeight)
     {
-        if (!_loaded || !IsIcon(shape)) return Vector4.Zero;
+        if (Rows == 0 || !IsIcon(shape)) return Vector4.Zero;
         var (x, y) = CellOrigin((int)shape);
-        float w = _target.Texture.Width, h = _target.Texture.Height;
+        y += _row;
+        float w = UiSdfFont.AtlasWidth, h = atlasHeight;
         // Half a texel in, so bilinear reads never reach the neighbouring cell.
         return new Vector4((x + 0.5f) / w, (y + 0.5f) / h, (x + Cell - 0.5f) / w, (y + Cell - 0.5f) / h);
     }

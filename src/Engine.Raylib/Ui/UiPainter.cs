@@ -12,6 +12,7 @@ public static class UiPainter
     private static UiFonts? s_fonts;
     private static UiTextures? s_textures;
     private static UiIconAtlas? s_icons;
+    private static UiAtlas? s_atlas;
     private static UiTreePainter? s_painter;
 
     public static void Load()
@@ -20,11 +21,13 @@ public static class UiPainter
         s_batch = new UiBatch();
         s_batch.Load();
         s_icons = new UiIconAtlas();
-        s_icons.Load();
+        s_icons.Bake();
         s_fonts = new UiFonts();
-        s_batch.SetAtlases(s_icons.TextureId, s_fonts.Regular.Texture.Id, s_fonts.Bold.Texture.Id);
+        s_atlas = new UiAtlas();
+        s_atlas.Build(s_fonts.Regular, s_fonts.Bold, s_icons);
+        s_batch.SetAtlas(s_atlas.TextureId);
         s_textures = new UiTextures();
-        s_painter = new UiTreePainter(s_batch, new UiTextPainter(s_fonts, s_batch), s_textures, s_icons);
+        s_painter = new UiTreePainter(s_batch, new UiTextPainter(s_fonts, s_batch, s_atlas), s_textures, s_icons, s_atlas);
     }
 
     public static void Draw(int screenWidth, int screenHeight)
@@ -37,12 +40,12 @@ public static class UiPainter
     public static void Unload()
     {
         s_textures?.Unload();
-        s_fonts?.Unload();
         s_batch?.Unload();
-        s_icons?.Unload();
+        s_atlas?.Unload();
         s_painter = null;
         s_batch = null;
         s_icons = null;
+        s_atlas = null;
         s_fonts = null;
         s_textures = null;
     }

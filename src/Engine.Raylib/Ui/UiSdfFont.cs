@@ -3,15 +3,17 @@ using Raylib_cs;
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// A typeface as one distance-field atlas, rasterised once at <see cref="BaseSize"/> pixels and drawn at any size.
-/// Without a font file it wraps the built-in pixel font (no field: drawn from its coverage, without outlines).
+/// A typeface as a block of distance fields, rasterised once at <see cref="BaseSize"/> pixels and drawn at any
+/// size; <see cref="UiAtlas"/> places the block in the interface's shared texture. Without a font file it takes
+/// the built-in pixel font's coverage instead (no field: drawn without outlines).
 /// </summary>
 internal sealed unsafe class UiSdfFont
 {
     public const int BaseSize = 64;
     public const int Spread = 10;
     private const int LookupSize = 0x2800;
-    private const int AtlasWidth = 1024;
+
+    public const int AtlasWidth = 1024;
 
     private readonly short[] _lookup = new short[LookupSize];
     private UiGlyph[] _glyphs = Array.Empty<UiGlyph>();
@@ -21,15 +23,16 @@ internal sealed unsafe class UiSdfFont
         Array.Fill(_lookup, (short)-1);
     }
 
-    public Texture2D Texture { get; private set; }
-
     /// <summary>Pixel size the glyph metrics are measured at.</summary>
     public int Size { get; private set; }
 
     /// <summary>Distance range of the field in atlas pixels; 0 for the built-in font (coverage only).</summary>
     public int FieldSpread { get; private set; }
 
-    public bool OwnsTexture { get; private set; }
+    /// <summary>The block's texels, <see cref="AtlasWidth"/> wide and <see cref="Rows"/> high: 0.5 on the glyphs' edges.</summary>
+    public byte[] Pixels { get; private set; } = Array.Empty<byte>();
+
+    public int Rows { get; private set; }
 
     public ref readonly UiGlyph Glyph(int index) => ref _glyphs[index];
 
@@ -72,11 +75,20 @@ internal sealed unsafe class UiSdfFont
         }
     }
 
-    /// <summary>The built-in pixel font, drawn from its own atlas.</summary>
+    /// <summary>The built-in pixel font, its coverage copied out of its own texture.</summary>
     public static UiSdfFont FromDefault()
     {
         var font = Raylib.GetFontDefault();
-        var result = new UiSdfFont { Texture = font.Texture, Size = font.BaseSize, FieldSpread = 0 };
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var width = Math.Min(image.Width, AtlasWidth);
+        var result = new UiSdfFont { Size = font.BaseSize, FieldSpread = 0, Rows = image.Height };
+        result.Pixels = new byte[AtlasWidth * image.Height];
+        var source = (byte*)image.Data;
+        for (var y = 0; y < image.Height; y++)
+            for (var x = 0; x < width; x++)
+                result.Pixels[y * AtlasWidth + x] = source[(y * image.Width + x) * 2 + 1];
+        Raylib.UnloadImage(image);
         result._glyphs = new UiGlyph[font.GlyphCount];
         for (var i = 0; i < font.GlyphCount; i++)
         {
@@ -90,10 +102,10 @@ internal sealed unsafe class UiSdfFont
         return result;
     }
 
-    public void Unload()
+    /// <summary>Moves the glyphs' atlas rows down by <paramref name="rows"/>, where the block lands in the shared texture.</summary>
+    public void PlaceAt(int rows)
     {
-        if (OwnsTexture) Raylib.UnloadTexture(Texture);
-        OwnsTexture = false;
+        for (var i = 0; i < _glyphs.Length; i++) _glyphs[i] = _glyphs[i] with { AtlasY = _glyphs[i].AtlasY + rows };
     }
 
     private void Index(int codepoint, int index)
@@ -136,8 +148,7 @@ internal sealed unsafe class UiSdfFont
             x += sizes[i].W + 1;
             row = Math.Max(row, sizes[i].H);
         }
-        var height = 1;
-        while (height < y + row + 1) height *= 2;
+        var height = y + row + 1;
 
         var atlas = new byte[AtlasWidth * height];
         for (var i = 0; i < count; i++)
@@ -148,14 +159,7 @@ internal sealed unsafe class UiSdfFont
             for (var r = 0; r < h; r++) Array.Copy(field, r * w, atlas, (py + r) * AtlasWidth + px, w);
         }
 
-        var font = new UiSdfFont { Size = BaseSize, FieldSpread = Spread, OwnsTexture = true };
-        fixed (byte* data = atlas)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = AtlasWidth, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-            font.Texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-
+        var font = new UiSdfFont { Size = BaseSize, FieldSpread = Spread, Pixels = atlas, Rows = height };
         font._glyphs = new UiGlyph[count];
         for (var i = 0; i < count; i++)
         {

@@ -33,16 +33,19 @@ internal static class UiShaderSource
         flat out vec4 vEdge;
         flat out vec4 vFill;
         flat out vec4 vUv;
-        flat out float vAngle;
+        out vec2 vIcon;
         void main()
         {
+            // Icons are drawn in a unit square turned by their angle; turning is linear, so it is done per corner.
+            float s = max(min(aShape.x, aShape.y), 0.0001);
+            float c = cos(-aAngle), sn = sin(-aAngle);
+            vIcon = vec2(c * aLocal.x - sn * aLocal.y, sn * aLocal.x + c * aLocal.y) / s;
             fragLocal = aLocal;
             fragColor = aColor;
             vShape = aShape;
             vEdge = aEdge;
             vFill = aFill;
             vUv = aUv;
-            vAngle = aAngle;
             gl_Position = vec4(aPosition.x / uScreen.x * 2.0 - 1.0, 1.0 - aPosition.y / uScreen.y * 2.0, 0.0, 1.0);
         }
         """;
@@ -51,49 +54,28 @@ internal static class UiShaderSource
         #version 330
         in vec2 fragLocal;        // pixels from the rectangle's centre, y up (atlas coordinates for glyphs)
         in vec4 fragColor;
+        in vec2 vIcon;            // icons: the unit-square point, turned by the icon's angle
         flat in vec4 vShape;      // shapes: half size (pixels), corner radius (pixels), SpriteShape
-                                  // glyphs: screen pixels per font pixel, outline width (pixels), field spread, 24 regular or 25 bold
+                                  // glyphs: screen pixels per font pixel, outline width (pixels), field spread, 24
                                   // 26: solid
         flat in vec4 vEdge;       // edge half-width (about 0.7 crisp, more for a shadow), spread, outline band, gradient
         flat in vec4 vFill;       // method (-1 none, 0 horizontal, 1 vertical, 2 radial), amount, origin, clockwise
         flat in vec4 vUv;         // texture sprites: uv rectangle; icons: their atlas cell; glyphs: outline colour
-        flat in float vAngle;     // icon rotation, radians, counter-clockwise
-        uniform sampler2D texture0;
-        uniform sampler2D uIcons;
-        uniform sampler2D uFontRegular;
-        uniform sampler2D uFontBold;
+        uniform sampler2D texture0; // the shared atlas, or a texture sprite's own texture
         out vec4 finalColor;
 
         const float PI = 3.14159265;
         const float ICON_EXTENT = 1.25;
         const float ICON_RANGE = 0.5;
 
-        float sdBox(vec2 p, vec2 b) { vec2 d = abs(p) - b; return length(max(d, 0.0)) + min(max(d.x, d.y), 0.0); }
         float sdRoundBox(vec2 p, vec2 b, float r) { vec2 q = abs(p) - b + r; return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r; }
 
-        // Signed distance in pixels and shade at p (pixels from the centre, y up).
-        vec2 shape(vec2 p, int kind)
-        {
-            vec2 hs = vShape.xy;
-            if (kind == 0 || kind == 23) return vec2(sdBox(p, hs), 1.0);
-            if (kind == 1) return vec2(sdRoundBox(p, hs, min(vShape.z, min(hs.x, hs.y))), 1.0);
-            float s = min(hs.x, hs.y);
-            if (kind == 2) return vec2((length(p / hs) - 1.0) * s, 1.0);
-            float c = cos(-vAngle), sn = sin(-vAngle);
-            vec2 q = vec2(c * p.x - sn * p.y, sn * p.x + c * p.y) / s;
-            vec2 qc = clamp(q, -ICON_EXTENT, ICON_EXTENT);
-            vec4 cell = texture(uIcons, mix(vUv.xy, vUv.zw, qc / ICON_EXTENT * 0.5 + 0.5));
-            float d = (0.5 - cell.r) * 2.0 * ICON_RANGE + length(q - qc);
-            return vec2(d * s, cell.g * 2.0);
-        }
-
         // Coverage of the fill: 1 inside the revealed part, with a one-pixel soft edge.
-        float fillMask(vec2 p)
+        float fillMask(vec2 p, vec2 hs)
         {
             int method = int(vFill.x);
             float amount = vFill.y;
             int origin = int(vFill.z);
-            vec2 hs = vShape.xy;
             if (method < 0 || amount >= 1.0) return 1.0;
             if (amount <= 0.0) return 0.0;
             if (method == 0)
@@ -124,34 +106,47 @@ internal static class UiShaderSource
                 finalColor = fragColor;
                 return;
             }
-            if (kind >= 24)
+            bool glyph = kind >= 24;
+            bool icon = kind >= 3 && kind <= 22;
+            vec2 hs = max(vShape.xy, vec2(0.0001));
+            vec2 p = fragLocal;
+
+            // One texture read serves glyphs, icons and texture sprites alike.
+            vec2 qc = clamp(vIcon, -ICON_EXTENT, ICON_EXTENT);
+            vec2 st = p / hs * 0.5 + 0.5;
+            vec2 uv = glyph ? p : icon ? mix(vUv.xy, vUv.zw, qc / ICON_EXTENT * 0.5 + 0.5) : vec2(mix(vUv.x, vUv.z, st.x), mix(vUv.w, vUv.y, st.y));
+            vec4 t = texture(texture0, uv);
+
+            if (glyph)
             {
-                vec4 t = kind == 24 ? texture(uFontRegular, fragLocal) : texture(uFontBold, fragLocal);
-                float spread = vShape.z;
-                float value = spread > 0.0 ? t.r : t.a;
-                float d = (0.5 - value) * 2.0 * abs(spread) * vShape.x;
+                float d = (0.5 - t.r) * 2.0 * abs(vShape.z) * vShape.x;
                 float fill = 1.0 - smoothstep(-0.7, 0.7, d);
                 float outer = vShape.y > 0.0 ? 1.0 - smoothstep(-0.7, 0.7, d - vShape.y) : fill;
-                vec4 outline = vUv;
-                vec3 rgb = mix(outline.rgb, fragColor.rgb, fill);
-                float alpha = mix(outline.a * outer, fragColor.a, fill);
-                if (alpha < 0.002) discard;
-                finalColor = vec4(rgb, alpha);
+                vec3 rgb = mix(vUv.rgb, fragColor.rgb, fill);
+                float glyphAlpha = mix(vUv.a * outer, fragColor.a, fill);
+                if (glyphAlpha < 0.002) discard;
+                finalColor = vec4(rgb, glyphAlpha);
                 return;
             }
-            vec2 p = fragLocal;
-            vec2 d = shape(p, kind);
-            float dist = d.x - vEdge.y;
+
+            float s = min(hs.x, hs.y);
+            float dist;
+            float shade = 1.0;
+            if (icon)
+            {
+                dist = ((0.5 - t.r) * 2.0 * ICON_RANGE + length(vIcon - qc)) * s;
+                shade = t.a * 2.0;
+            }
+            else if (kind == 2) dist = (length(p / hs) - 1.0) * s;
+            else dist = sdRoundBox(p, hs, kind == 1 ? min(vShape.z, s) : 0.0);
+
+            dist -= vEdge.y;
             if (vEdge.z > 0.0) dist = max(dist - vEdge.z, -dist - 1.0);
             float w = max(vEdge.x, 0.5);
-            float alpha = (1.0 - smoothstep(-w, w, dist)) * fillMask(p);
+            float alpha = (1.0 - smoothstep(-w, w, dist)) * fillMask(p, hs);
             vec4 color = fragColor;
-            if (kind == 23)
-            {
-                vec2 t = p / vShape.xy * 0.5 + 0.5;
-                color *= texture(texture0, vec2(mix(vUv.x, vUv.z, t.x), mix(vUv.w, vUv.y, t.y)));
-            }
-            float shade = d.y * (1.0 + vEdge.w * clamp(p.y / max(vShape.y, 1.0), -1.0, 1.0));
+            if (kind == 23) color *= t;
+            shade *= 1.0 + vEdge.w * clamp(p.y / hs.y, -1.0, 1.0);
             if (vEdge.z <= 0.0) color.rgb = shade >= 1.0 ? mix(color.rgb, vec3(1.0), min(shade - 1.0, 1.0)) : color.rgb * shade;
             finalColor = vec4(color.rgb, color.a * alpha);
             if (finalColor.a < 0.002) discard;

@@ -13,12 +13,14 @@ internal sealed class UiTextPainter
 
     private readonly UiFonts _fonts;
     private readonly UiBatch _batch;
+    private readonly UiAtlas _atlas;
     private readonly List<Line> _lines = new();
 
-    public UiTextPainter(UiFonts fonts, UiBatch batch)
+    public UiTextPainter(UiFonts fonts, UiBatch batch, UiAtlas atlas)
     {
         _fonts = fonts;
         _batch = batch;
+        _atlas = atlas;
     }
 
     /// <summary>Draws a text component in its rectangle.</summary>
@@ -50,15 +52,14 @@ internal sealed class UiTextPainter
         // The field reaches Spread font pixels past the edge; a wider outline would be cut off.
         outlineWidth = Math.Min(outlineWidth, (font.FieldSpread - 1) * px / font.Size);
         var outline = outlineWidth > 0.2f ? Float(text.OutlineColor, alpha * color.A) : Vector4.Zero;
-        var bold = text.Bold;
         if (shadow is not null && shadow.EffectColor.A > 0f)
         {
             var shadowColor = UiColors.ToRl(shadow.EffectColor, alpha * color.A);
             var shadowOutline = outline.W > 0f ? Float(shadow.EffectColor, alpha * color.A) : Vector4.Zero;
-            Glyphs(value, font, bold, px, lineSpacing, quad.Offset(shadow.EffectDistance), text.Alignment, shadowColor, shadowOutline, outlineWidth);
+            Glyphs(value, font, px, lineSpacing, quad.Offset(shadow.EffectDistance), text.Alignment, shadowColor, shadowOutline, outlineWidth);
         }
         var main = UiColors.ToRl(color, alpha);
-        var caretAt = Glyphs(value, font, bold, px, lineSpacing, quad, text.Alignment, main, outline, outlineWidth);
+        var caretAt = Glyphs(value, font, px, lineSpacing, quad, text.Alignment, main, outline, outlineWidth);
         if (showCaret) Caret(quad, caretAt, px, main);
     }
 
@@ -67,7 +68,7 @@ internal sealed class UiTextPainter
     {
         var font = bold ? _fonts.Bold : _fonts.Regular;
         Layout(value, font, px / font.Size, quad.Half.X * 2f, wrap: true);
-        Glyphs(value, font, bold, px, 1.15f, quad, TextAnchor.MiddleCenter, color, Vector4.Zero, 0f);
+        Glyphs(value, font, px, 1.15f, quad, TextAnchor.MiddleCenter, color, Vector4.Zero, 0f);
     }
 
     /// <summary>Width and height of a string laid out at most <paramref name="maxWidth"/> pixels wide.</summary>
@@ -135,7 +136,7 @@ internal sealed class UiTextPainter
     }
 
     /// <summary>Draws the laid-out lines; answers where a caret after the last character goes (text space, pixels).</summary>
-    private Vector2 Glyphs(string text, UiSdfFont font, bool bold, float px, float lineSpacing, in UiQuad quad, TextAnchor alignment,
+    private Vector2 Glyphs(string text, UiSdfFont font, float px, float lineSpacing, in UiQuad quad, TextAnchor alignment,
         RlColor color, Vector4 outline, float outlineWidth)
     {
         var width = quad.Half.X * 2f;
@@ -146,7 +147,7 @@ internal sealed class UiTextPainter
         var row = (int)alignment / 3;
         var top = row == 0 ? 0f : row == 1 ? (height - block) * 0.5f : height - block;
         var scale = px / font.Size;
-        var texture = font.Texture;
+        float atlasWidth = _atlas.Width, atlasHeight = _atlas.Height;
         // The built-in font has no field: its coverage stands in for a field half a pixel wide.
         var spread = font.FieldSpread > 0 ? font.FieldSpread : -0.5f;
         var caret = new Vector2(column == 0 ? 0f : column == 1 ? width * 0.5f : width, top);
@@ -172,11 +173,11 @@ internal sealed class UiTextPainter
                     var y0 = y + glyph.OffsetY * scale;
                     var x1 = x0 + glyph.Width * scale;
                     var y1 = y0 + glyph.Height * scale;
-                    var uv = new Vector4(glyph.AtlasX / texture.Width, glyph.AtlasY / texture.Height,
-                        (glyph.AtlasX + glyph.Width) / texture.Width, (glyph.AtlasY + glyph.Height) / texture.Height);
+                    var uv = new Vector4(glyph.AtlasX / atlasWidth, glyph.AtlasY / atlasHeight,
+                        (glyph.AtlasX + glyph.Width) / atlasWidth, (glyph.AtlasY + glyph.Height) / atlasHeight);
                     var hx = quad.Half.X;
                     var hy = quad.Half.Y;
-                    _batch.Glyph(bold, quad.ToScreen(x0 - hx, hy - y0), quad.ToScreen(x0 - hx, hy - y1), quad.ToScreen(x1 - hx, hy - y1),
+                    _batch.Glyph(quad.ToScreen(x0 - hx, hy - y0), quad.ToScreen(x0 - hx, hy - y1), quad.ToScreen(x1 - hx, hy - y1),
                         quad.ToScreen(x1 - hx, hy - y0), uv, color, outline, scale, outlineWidth, spread);
                 }
                 x += glyph.Advance * scale;

@@ -18,13 +18,15 @@ internal sealed class UiTreePainter
     private readonly UiTextPainter _text;
     private readonly UiTextures _textures;
     private readonly UiIconAtlas _icons;
+    private readonly UiAtlas _atlas;
     private readonly UiClipStack _clips = new();
     private readonly List<Canvas> _canvases = new();
     private int _screenHeight;
 
-    public UiTreePainter(UiBatch batch, UiTextPainter text, UiTextures textures, UiIconAtlas icons)
+    public UiTreePainter(UiBatch batch, UiTextPainter text, UiTextures textures, UiIconAtlas icons, UiAtlas atlas)
     {
         _icons = icons;
+        _atlas = atlas;
         _batch = batch;
         _text = text;
         _textures = textures;
@@ -141,7 +143,7 @@ internal sealed class UiTreePainter
             style.Radius = sprite.CornerRadius >= float.MaxValue * 0.5f ? float.MaxValue : sprite.CornerRadius * unit;
             style.Gradient = sprite.Gradient;
             style.Angle = sprite.Angle * Deg2Rad;
-            if (UiIconAtlas.IsIcon(sprite.Shape)) style.Uv = _icons.CellUv(sprite.Shape);
+            if (UiIconAtlas.IsIcon(sprite.Shape)) style.Uv = _icons.CellUv(sprite.Shape, _atlas.Height);
             if (sprite.Shape == SpriteShape.Texture)
             {
                 if (_textures.Get(sprite) is { } texture)

@@ -104,7 +104,8 @@ public sealed class Profile : Singleton<Profile>
         }
         else
         {
-            Debug.LogError("Cannot load game data!");
+            // A first start has no file yet: the same words, but nothing has gone wrong.
+            Debug.Log("Cannot load game data!");
         }
         data = loaded ?? new UserData();
     }

@@ -27,7 +27,8 @@ public sealed class ProfileTests : IDisposable
         using var log = new LogCapture();
         var profile = Profile.Instance!;
 
-        Assert.Contains("Cannot load game data!", log.Messages(LogLevel.Error));
+        Assert.Contains("Cannot load game data!", log.Messages(LogLevel.Info));
+        Assert.Empty(log.Messages(LogLevel.Error));
         Assert.True(profile.Initialized);
         Assert.Equal((1, 0, PlayerSkin.Default, true), (profile.Level, profile.Coins, profile.CurrentSkin, profile.FirstOpen));
         Assert.Empty(profile.data.ownedSkins);
