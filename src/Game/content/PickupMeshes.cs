@@ -198,7 +198,10 @@ public static class PickupMeshes
         return part.ToMesh("SpringPlate");
     }
 
-    /// <summary>A wedge rising from the road at its near end (−z) to <paramref name="size"/>.Y at its far end, with bands across its slope.</summary>
+    /// <summary>
+    /// A wedge rising from the road at its near end (−z) to <paramref name="size"/>.Y at its far end, with raised
+    /// rails along its edges and chevrons up its slope, so it reads as a ramp from behind.
+    /// </summary>
     private static Mesh Ramp(string name, Vector3 size, Color top, Color side, Color band)
     {
         var part = new PartMesh();
@@ -211,15 +214,29 @@ public static class PickupMeshes
         part.Facet(farLeft, farRight, topRight, topLeft, inside, side);
         part.Facet(nearLeft, farLeft, topLeft, inside, side);
         part.Facet(nearRight, farRight, topRight, inside, side);
-        var lift = Vec.Normalized(new Vector3(0f, size.Z, -h)) * 0.015f;
+
+        // A point on the slope: u across it (−1 left … 1 right), f along it (0 near … 1 top), lifted off the surface.
+        var normal = Vec.Normalized(new Vector3(0f, size.Z, -h));
+        Vector3 Slope(float u, float f, float lift) => Vector3.Lerp(new Vector3(0f, 0f, -l), new Vector3(0f, h, l), f) + new Vector3(u * w, 0f, 0f) + normal * lift;
+        var slopeLength = MathF.Sqrt(size.Z * size.Z + h * h);
+        var pitch = -MathF.Atan2(h, size.Z) * Mathf.Rad2Deg;
+        foreach (var u in (ReadOnlySpan<float>)[-0.94f, 0.94f])
+        {
+            part.Add(PrimitiveMeshes.Cube, Slope(u, 0.5f, 0.06f), new Vector3(w * 0.12f, 0.12f, slopeLength), new Vector3(pitch, 0f, 0f), side);
+        }
         for (var i = 0; i < 3; i++)
         {
-            float from = 0.18f + i * 0.27f, to = from + 0.12f;
-            var a = Vector3.Lerp(nearLeft, topLeft, from) + lift;
-            var b = Vector3.Lerp(nearRight, topRight, from) + lift;
-            var c = Vector3.Lerp(nearRight, topRight, to) + lift;
-            var d = Vector3.Lerp(nearLeft, topLeft, to) + lift;
-            part.Facet(a, b, c, d, inside, band);
+            var f = 0.14f + i * 0.28f;
+            const float arm = 0.16f;
+            var lift = 0.012f;
+            foreach (var sideSign in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                var a = Slope(0f, f + arm, lift);
+                var b = Slope(sideSign * 0.7f, f, lift);
+                var c = Slope(sideSign * 0.7f, f + arm * 0.7f, lift);
+                var d = Slope(0f, f + arm * 1.7f, lift);
+                part.Facet(a, b, c, d, inside, band);
+            }
         }
         return part.ToMesh(name);
     }

@@ -28,17 +28,20 @@ public class ChainPickupTests
     }
 
     [Fact]
-    public void CoinCountsOnceAndItsEffectPlaysOnUnderTheController()
+    public void CoinCountsOnceAndItsEffectPlaysOnUnderTheControllerThenClearsAway()
     {
         var run = PickupRun.Start("""{ "kind": "CoinElement", "position": 15 }""");
         var coin = run.Element<CoinElement>();
+        var fx = coin.earnCoinFx!;
+
+        run.Host.RunUntil(() => run.Gameplay.EarnedGem > 0);
+        Assert.Same(run.Gameplay.Transform, fx.Transform.Parent);
+        Assert.True(fx.ActiveInHierarchy);
+        Assert.False(coin.hitCollider!.GameObject.ActiveSelf);
 
         run.RunTo(30f);
-
         Assert.Equal(1, run.Gameplay.EarnedGem);
-        Assert.False(coin.hitCollider!.GameObject.ActiveSelf);
-        Assert.Same(run.Gameplay.Transform, coin.earnCoinFx!.Transform.Parent);
-        Assert.True(coin.earnCoinFx.ActiveSelf);
+        Assert.False(fx.Exists());
     }
 
     [Fact]
@@ -46,12 +49,16 @@ public class ChainPickupTests
     {
         var run = PickupRun.Start("""{ "kind": "KeyElement", "position": 15 }""", beforeStart: () => Profile.Instance!.KeyAmount = 3);
         var key = run.Element<KeyElement>();
+        var fx = key.fx!;
+
+        run.Host.RunUntil(() => !key.GameObject.ActiveSelf);
+        Assert.Same(CoolPool.Instance!.Transform, fx.Transform.Parent);
+        Assert.True(fx.ActiveInHierarchy);
 
         run.RunTo(30f);
-
         Assert.Equal(4, Profile.Instance!.KeyAmount);
-        Assert.False(key.GameObject.ActiveSelf);
-        Assert.Same(CoolPool.Instance!.Transform, key.fx!.Transform.Parent);
         Assert.Single(Haptics.Played, p => p == HapticPattern.Selection);
+        // The effect lives under the pool, which outlasts the scene: it must not stay there for good.
+        Assert.False(fx.Exists());
     }
 }
