@@ -4,11 +4,12 @@ using RlColor = Raylib_cs.Color;
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// Gathers the interface's quads (shapes, glyphs, solid bars) into one vertex buffer and draws them with the
-/// interface shader in as few calls as possible: fonts and icons share one atlas, so a call ends only when a
-/// texture sprite needs its own texture (or the atlas is needed again after one),
-/// before the clip changes, and before something else draws (a model view). Each flush fills the next buffer
-/// of a small pool, so a buffer the GPU may still read is not rewritten within the frame.
+/// Gathers the interface's quads (shapes, glyphs, solid bars) into one vertex buffer and draws them in as few calls
+/// as possible. Each quad goes to the cheapest program that draws it right (<see cref="UiProgram"/>), and large plain
+/// shapes are cut so their opaque inside is drawn flat (<see cref="UiSlices"/>). A call ends when the program
+/// changes, when a texture sprite needs its own texture (fonts and icons share one atlas), before the clip changes,
+/// and before something else draws (a model view). Each call's quads follow the previous call's in the same buffer,
+/// and a full buffer moves on to the next of a small pool, so nothing the GPU may still read is rewritten within the frame.
 /// </summary>
 internal sealed unsafe class UiBatch
 {
@@ -16,52 +17,51 @@ internal sealed unsafe class UiBatch
     public const float EdgeSoftness = 0.7f;
 
     private const int MaxQuads = 8192;
+    private const int BufferPool = 8;
     private const int GlyphKind = 24;
     private const int SolidKind = 26;
     private const int GlFloat = 0x1406;
     private const int GlUnsignedByte = 0x1401;
 
+    private const int ProgramCount = 4;
+
     private readonly UiVertex[] _vertices = new UiVertex[MaxQuads * 4];
     private readonly List<(uint Vao, uint Vbo)> _buffers = new();
-    private uint _program;
+    private readonly uint[] _programs = new uint[ProgramCount];
+    private readonly int[] _screenLocations = new int[ProgramCount];
+    private readonly UiSlice[] _slices = new UiSlice[UiSlices.MaxSlices];
     private uint _indexBuffer;
-    private int _screenLocation;
-    private int[] _attributes = Array.Empty<int>();
+    private int _first;
     private int _quads;
-    private int _nextBuffer;
+    private int _buffer;
+    private UiProgram _program;
     private uint _texture;
     private uint _atlas;
     private Vector2 _screen;
 
-    public bool IsLoaded => _program != 0;
+    public bool IsLoaded => _programs[0] != 0;
 
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
     public void Load()
     {
-        var shader = Raylib.LoadShaderFromMemory(UiShaderSource.Vertex, UiShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+        for (var p = 0; p < ProgramCount; p++)
         {
-            BabyTrail.Engine.Debug.LogError("The interface shader did not compile (see the GL log above); the interface is not drawn");
-            return;
+            var program = (UiProgram)p;
+            var shader = Raylib.LoadShaderFromMemory(UiShaderSource.Vertex(program), UiShaderSource.Fragment(program));
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+            {
+                BabyTrail.Engine.Debug.LogError($"The interface shader ({program}) did not compile (see the GL log above); the interface is not drawn");
+                Unload();
+                return;
+            }
+            _programs[p] = shader.Id;
+            _screenLocations[p] = Raylib.GetShaderLocation(shader, "uScreen");
+            Rlgl.EnableShader(shader.Id);
+            SetSampler(Raylib.GetShaderLocation(shader, "texture0"), 0);
+            Rlgl.DisableShader();
         }
-        _program = shader.Id;
-        _screenLocation = Raylib.GetShaderLocation(shader, "uScreen");
-        Rlgl.EnableShader(_program);
-        SetSampler(Raylib.GetShaderLocation(shader, "texture0"), 0);
-        Rlgl.DisableShader();
-        _attributes = new[]
-        {
-            Raylib.GetShaderLocationAttrib(shader, "aPosition"),
-            Raylib.GetShaderLocationAttrib(shader, "aLocal"),
-            Raylib.GetShaderLocationAttrib(shader, "aColor"),
-            Raylib.GetShaderLocationAttrib(shader, "aShape"),
-            Raylib.GetShaderLocationAttrib(shader, "aEdge"),
-            Raylib.GetShaderLocationAttrib(shader, "aFill"),
-            Raylib.GetShaderLocationAttrib(shader, "aUv"),
-            Raylib.GetShaderLocationAttrib(shader, "aAngle"),
-        };
     }
 
     public void Unload()
@@ -73,9 +73,12 @@ internal sealed unsafe class UiBatch
         }
         _buffers.Clear();
         if (_indexBuffer != 0) Rlgl.UnloadVertexBuffer(_indexBuffer);
-        if (_program != 0) Rlgl.UnloadShaderProgram(_program);
+        for (var p = 0; p < ProgramCount; p++)
+        {
+            if (_programs[p] != 0) Rlgl.UnloadShaderProgram(_programs[p]);
+            _programs[p] = 0;
+        }
         _indexBuffer = 0;
-        _program = 0;
     }
 
     /// <summary>The shared texture of font and icon fields.</summary>
@@ -84,8 +87,9 @@ internal sealed unsafe class UiBatch
     public void Begin(int screenWidth, int screenHeight)
     {
         _screen = new Vector2(Math.Max(1, screenWidth), Math.Max(1, screenHeight));
-        _nextBuffer = 0;
-        _quads = 0;
+        _buffer = 0;
+        _first = _quads = 0;
+        _program = UiProgram.Shape;
         _texture = _atlas;
         DrawCalls = 0;
     }
@@ -94,20 +98,41 @@ internal sealed unsafe class UiBatch
     public void Shape(in UiQuad quad, in UiShapeStyle style, RlColor color)
     {
         if (color.A == 0) return;
-        // Plain shapes read no texture, so they join whatever is bound; icons need the atlas, sprites their own.
-        if (style.Texture != 0) UseTexture(style.Texture);
-        else if (UiIconAtlas.IsIcon(style.Shape)) UseTexture(_atlas);
         var margin = style.Soft * 2f + Math.Max(0f, style.Spread) + style.Stroke + 1f;
         var hx = quad.Half.X + margin;
         var hy = quad.Half.Y + margin;
         var shape = new Vector4(quad.Half, style.Radius, (int)style.Shape);
         var edge = new Vector4(style.Soft, style.Spread, style.Stroke, style.Gradient);
         var packed = Pack(color);
-        var i = Claim();
-        Corner(i, quad.ToScreen(-hx, hy), new Vector2(-hx, hy), packed, shape, edge, style);
-        Corner(i + 1, quad.ToScreen(-hx, -hy), new Vector2(-hx, -hy), packed, shape, edge, style);
-        Corner(i + 2, quad.ToScreen(hx, -hy), new Vector2(hx, -hy), packed, shape, edge, style);
-        Corner(i + 3, quad.ToScreen(hx, hy), new Vector2(hx, hy), packed, shape, edge, style);
+        var plain = style.Shape <= SpriteShape.Circle && style.Texture == 0 && (style.Fill.X < 0f || style.Fill.Y >= 1f);
+        if (!plain)
+        {
+            // Icons read the atlas, texture sprites their own texture.
+            Use(UiProgram.Full);
+            UseTexture(style.Texture != 0 ? style.Texture : _atlas);
+            Piece(quad, -hx, -hy, hx, hy, packed, shape, edge, style);
+            return;
+        }
+        var count = style.Stroke > 0f ? 0 : UiSlices.Cut(style.Shape, quad.Half, style.Radius, style.Soft, style.Spread, margin,
+            style.Gradient != 0f, quad.AxisX == Vector2.UnitX && quad.AxisY == -Vector2.UnitY, _slices);
+        if (count == 0)
+        {
+            Use(UiProgram.Shape);
+            Piece(quad, -hx, -hy, hx, hy, packed, shape, edge, style);
+            return;
+        }
+        // The pieces do not overlap, so those of the program already in use go first.
+        var insideFirst = _program == UiProgram.Flat;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var inside = insideFirst == (pass == 0);
+            Use(inside ? UiProgram.Flat : UiProgram.Shape);
+            for (var k = 0; k < count; k++)
+            {
+                ref readonly var s = ref _slices[k];
+                if (s.Inside == inside) Piece(quad, s.X0, s.Y0, s.X1, s.Y1, packed, shape, edge, style);
+            }
+        }
     }
 
     /// <summary>
@@ -118,6 +143,7 @@ internal sealed unsafe class UiBatch
         RlColor color, Vector4 outline, float pixelsPerFontPixel, float outlineWidth, float fieldSpread)
     {
         if (color.A == 0 && outline.W <= 0f) return;
+        Use(UiProgram.Glyph);
         UseTexture(_atlas);
         // Without an outline the edge must fade in the text's own colour.
         if (outline.W <= 0f) outline = new Vector4(color.R / 255f, color.G / 255f, color.B / 255f, 0f);
@@ -134,6 +160,7 @@ internal sealed unsafe class UiBatch
     public void Solid(in UiQuad quad, RlColor color)
     {
         if (color.A == 0) return;
+        Use(UiProgram.Flat);
         var h = quad.Half;
         Flat(quad.ToScreen(-h.X, h.Y), quad.ToScreen(-h.X, -h.Y), quad.ToScreen(h.X, -h.Y), quad.ToScreen(h.X, h.Y),
             SolidKind, Pack(color));
@@ -142,28 +169,36 @@ internal sealed unsafe class UiBatch
     /// <summary>Draws what is gathered.</summary>
     public void Flush()
     {
-        if (_quads == 0 || _program == 0)
+        var program = _programs[(int)_program];
+        if (_quads == _first || program == 0)
         {
-            _quads = 0;
+            _first = _quads;
             return;
         }
         Rlgl.DrawRenderBatchActive();
-        if (_nextBuffer == _buffers.Count) _buffers.Add(CreateBuffer());
-        var (vao, vbo) = _buffers[_nextBuffer];
-        _nextBuffer = (_nextBuffer + 1) % 64;
-        Rlgl.EnableShader(_program);
+        if (_buffer == _buffers.Count) _buffers.Add(CreateBuffer());
+        var (vao, vbo) = _buffers[_buffer];
+        Rlgl.EnableShader(program);
         var screen = _screen;
-        Rlgl.SetUniform(_screenLocation, &screen, (int)ShaderUniformDataType.Vec2, 1);
+        Rlgl.SetUniform(_screenLocations[(int)_program], &screen, (int)ShaderUniformDataType.Vec2, 1);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(_texture != 0 ? _texture : Rlgl.GetTextureIdDefault());
         Rlgl.EnableVertexArray(vao);
-        fixed (UiVertex* data = _vertices) Rlgl.UpdateVertexBuffer(vbo, data, _quads * 4 * UiVertex.Size, 0);
-        Rlgl.DrawVertexArrayElements(0, _quads * 6, null);
+        fixed (UiVertex* data = &_vertices[_first * 4])
+            Rlgl.UpdateVertexBuffer(vbo, data, (_quads - _first) * 4 * UiVertex.Size, _first * 4 * UiVertex.Size);
+        Rlgl.DrawVertexArrayElements(_first * 6, (_quads - _first) * 6, null);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCalls++;
-        _quads = 0;
+        _first = _quads;
+    }
+
+    private void Use(UiProgram program)
+    {
+        if (program == _program) return;
+        Flush();
+        _program = program;
     }
 
     private void UseTexture(uint texture)
@@ -173,12 +208,27 @@ internal sealed unsafe class UiBatch
         _texture = texture;
     }
 
-    // Room for one more quad; answers its first vertex.
+    // Room for one more quad; answers its first vertex. A full buffer is drawn and the next one of the pool begun.
     private int Claim()
     {
-        if (_quads == MaxQuads) Flush();
+        if (_quads == MaxQuads)
+        {
+            Flush();
+            _buffer = (_buffer + 1) % BufferPool;
+            _first = _quads = 0;
+        }
         _quads++;
         return _quads * 4 - 4;
+    }
+
+    // The rectangle (x0, y0)–(x1, y1) of a shape's quad, in its local pixels.
+    private void Piece(in UiQuad quad, float x0, float y0, float x1, float y1, uint color, Vector4 shape, Vector4 edge, in UiShapeStyle style)
+    {
+        var i = Claim();
+        Corner(i, quad.ToScreen(x0, y1), new Vector2(x0, y1), color, shape, edge, style);
+        Corner(i + 1, quad.ToScreen(x0, y0), new Vector2(x0, y0), color, shape, edge, style);
+        Corner(i + 2, quad.ToScreen(x1, y0), new Vector2(x1, y0), color, shape, edge, style);
+        Corner(i + 3, quad.ToScreen(x1, y1), new Vector2(x1, y1), color, shape, edge, style);
     }
 
     private void Corner(int index, Vector2 position, Vector2 local, uint color, Vector4 shape, Vector4 edge, in UiShapeStyle style)
@@ -236,14 +286,15 @@ internal sealed unsafe class UiBatch
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         var vbo = Rlgl.LoadVertexBuffer(null, _vertices.Length * UiVertex.Size, true);
-        Attribute(_attributes[0], 2, GlFloat, false, 0);
-        Attribute(_attributes[1], 2, GlFloat, false, 8);
-        Attribute(_attributes[2], 4, GlUnsignedByte, true, 16);
-        Attribute(_attributes[3], 4, GlFloat, false, 20);
-        Attribute(_attributes[4], 4, GlFloat, false, 36);
-        Attribute(_attributes[5], 4, GlFloat, false, 52);
-        Attribute(_attributes[6], 4, GlFloat, false, 68);
-        Attribute(_attributes[7], 1, GlFloat, false, 84);
+        // The locations every program declares.
+        Attribute(0, 2, GlFloat, false, 0);
+        Attribute(1, 2, GlFloat, false, 8);
+        Attribute(2, 4, GlUnsignedByte, true, 16);
+        Attribute(3, 4, GlFloat, false, 20);
+        Attribute(4, 4, GlFloat, false, 36);
+        Attribute(5, 4, GlFloat, false, 52);
+        Attribute(6, 4, GlFloat, false, 68);
+        Attribute(7, 1, GlFloat, false, 84);
         // One index buffer of quads (two triangles each) serves every vertex array; it is made inside the first.
         if (_indexBuffer == 0)
         {
@@ -269,11 +320,10 @@ internal sealed unsafe class UiBatch
         return (vao, vbo);
     }
 
-    private static void Attribute(int location, int components, int type, bool normalised, int offset)
+    private static void Attribute(uint location, int components, int type, bool normalised, int offset)
     {
-        if (location < 0) return;
-        Rlgl.SetVertexAttribute((uint)location, components, type, normalised, UiVertex.Size, offset);
-        Rlgl.EnableVertexAttribute((uint)location);
+        Rlgl.SetVertexAttribute(location, components, type, normalised, UiVertex.Size, offset);
+        Rlgl.EnableVertexAttribute(location);
     }
 
     private static uint Pack(RlColor c) => c.R | ((uint)c.G << 8) | ((uint)c.B << 16) | ((uint)c.A << 24);

@@ -26,7 +26,7 @@ internal sealed unsafe class UiIconAtlas
     {
         var count = LastIcon - FirstIcon + 1;
         var rows = (count + Columns - 1) / Columns;
-        var shader = Raylib.LoadShaderFromMemory(UiShaderSource.BakeVertex, UiShaderSource.BakeFragment);
+        var shader = Raylib.LoadShaderFromMemory(UiIconBakeSource.Vertex, UiIconBakeSource.Fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
             BabyTrail.Engine.Debug.LogError("The icon shader did not compile (see the GL log above); icons are drawn as squares");

@@ -1,31 +1,40 @@
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// The interface's shaders. Every image is one quad whose local coordinates are the pixel offset from the
-/// rectangle's centre (y up) and whose vertices carry the shape's settings, so a whole screen of shapes and
-/// glyphs goes out in a few draw calls. The fragment shader measures the signed distance to the shape in pixels,
-/// which gives smooth edges at any scale, soft shadows (a wider edge), outlines (a band outside the edge) and fills.
-/// Rectangles, rounded rectangles and circles are measured directly; icons, whose distance functions are long,
-/// are baked once into an atlas of distances (<see cref="BakeFragment"/>), and glyphs come from the fonts'
-/// distance atlases, so the per-pixel work stays small on software renderers.
+/// The interface's shaders. Every image is one quad (or a few, see <see cref="UiSlices"/>) whose local coordinates
+/// are the pixel offset from the rectangle's centre (y up) and whose vertices carry the shape's settings, so a whole
+/// screen of shapes and glyphs goes out in a few draw calls. The shape programs measure the signed distance to the
+/// shape in pixels, which gives smooth edges at any scale, soft shadows (a wider edge), outlines (a band outside the
+/// edge) and fills. Icons, whose distance functions are long, are baked once into an atlas of distances
+/// (<see cref="UiIconBakeSource"/>), and glyphs come from the fonts' distance atlases.
+/// Software renderers run every line of a fragment shader for every pixel, branches included, so each kind of
+/// quad has a program with only the work it needs (<see cref="UiProgram"/>); all share one vertex layout.
 /// </summary>
 internal static class UiShaderSource
 {
-    /// <summary>Half-size of the unit square a baked icon cell covers, and the distance range it stores.</summary>
-    public const float IconExtent = 1.25f;
+    /// <summary>The vertex shader, for one program.</summary>
+    public static string Vertex(UiProgram program) => Header(program) + VertexBody;
 
-    public const float IconRange = 0.5f;
+    /// <summary>The fragment shader, for one program.</summary>
+    public static string Fragment(UiProgram program) => Header(program) + FragmentPrelude + program switch
+    {
+        UiProgram.Flat => FlatMain,
+        UiProgram.Shape => ShapeMain,
+        UiProgram.Glyph => GlyphMain,
+        _ => FillMask + FullMain,
+    };
 
-    public const string Vertex = """
-        #version 330
-        in vec2 aPosition;
-        in vec2 aLocal;
-        in vec4 aColor;
-        in vec4 aShape;
-        in vec4 aEdge;
-        in vec4 aFill;
-        in vec4 aUv;
-        in float aAngle;
+    private static string Header(UiProgram program) => $"#version 330\n#define UI_{program.ToString().ToUpperInvariant()}\n";
+
+    private const string VertexBody = """
+        layout(location = 0) in vec2 aPosition;
+        layout(location = 1) in vec2 aLocal;
+        layout(location = 2) in vec4 aColor;
+        layout(location = 3) in vec4 aShape;
+        layout(location = 4) in vec4 aEdge;
+        layout(location = 5) in vec4 aFill;
+        layout(location = 6) in vec4 aUv;
+        layout(location = 7) in float aAngle;
         uniform vec2 uScreen;
         out vec2 fragLocal;
         out vec4 fragColor;
@@ -42,6 +51,12 @@ internal static class UiShaderSource
             vIcon = vec2(c * aLocal.x - sn * aLocal.y, sn * aLocal.x + c * aLocal.y) / s;
             fragLocal = aLocal;
             fragColor = aColor;
+        #ifdef UI_FLAT
+            // The gradient's shade is linear in y on each side of the middle, and flat pieces never cross it,
+            // so shading the corners gives every pixel what the shape program would.
+            float shade = 1.0 + aEdge.w * clamp(aLocal.y / max(aShape.y, 0.0001), -1.0, 1.0);
+            fragColor.rgb = shade >= 1.0 ? mix(aColor.rgb, vec3(1.0), min(shade - 1.0, 1.0)) : aColor.rgb * shade;
+        #endif
             vShape = aShape;
             vEdge = aEdge;
             vFill = aFill;
@@ -50,14 +65,12 @@ internal static class UiShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string FragmentPrelude = """
         in vec2 fragLocal;        // pixels from the rectangle's centre, y up (atlas coordinates for glyphs)
         in vec4 fragColor;
         in vec2 vIcon;            // icons: the unit-square point, turned by the icon's angle
         flat in vec4 vShape;      // shapes: half size (pixels), corner radius (pixels), SpriteShape
-                                  // glyphs: screen pixels per font pixel, outline width (pixels), field spread, 24
-                                  // 26: solid
+                                  // glyphs: screen pixels per font pixel, outline width (pixels), field spread
         flat in vec4 vEdge;       // edge half-width (about 0.7 crisp, more for a shadow), spread, outline band, gradient
         flat in vec4 vFill;       // method (-1 none, 0 horizontal, 1 vertical, 2 radial), amount, origin, clockwise
         flat in vec4 vUv;         // texture sprites: uv rectangle; icons: their atlas cell; glyphs: outline colour
@@ -70,7 +83,53 @@ internal static class UiShaderSource
 
         float sdRoundBox(vec2 p, vec2 b, float r) { vec2 q = abs(p) - b + r; return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r; }
 
-        // Coverage of the fill: 1 inside the revealed part, with a one-pixel soft edge.
+        """;
+
+    // Pieces wholly inside a shape: its colour, shaded by the vertex shader.
+    private const string FlatMain = """
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    // Rectangles, rounded rectangles and circles with no texture and no fill.
+    private const string ShapeMain = """
+        void main()
+        {
+            int kind = int(vShape.w + 0.5);
+            vec2 hs = max(vShape.xy, vec2(0.0001));
+            vec2 p = fragLocal;
+            float s = min(hs.x, hs.y);
+            float dist = kind == 2 ? (length(p / hs) - 1.0) * s : sdRoundBox(p, hs, kind == 1 ? min(vShape.z, s) : 0.0);
+            dist -= vEdge.y;
+            if (vEdge.z > 0.0) dist = max(dist - vEdge.z, -dist - 1.0);
+            float w = max(vEdge.x, 0.5);
+            float alpha = 1.0 - smoothstep(-w, w, dist);
+            vec4 color = fragColor;
+            float shade = 1.0 + vEdge.w * clamp(p.y / hs.y, -1.0, 1.0);
+            if (vEdge.z <= 0.0) color.rgb = shade >= 1.0 ? mix(color.rgb, vec3(1.0), min(shade - 1.0, 1.0)) : color.rgb * shade;
+            finalColor = vec4(color.rgb, color.a * alpha);
+            if (finalColor.a < 0.002) discard;
+        }
+        """;
+
+    private const string GlyphMain = """
+        void main()
+        {
+            vec4 t = texture(texture0, fragLocal);
+            float d = (0.5 - t.r) * 2.0 * abs(vShape.z) * vShape.x;
+            float fill = 1.0 - smoothstep(-0.7, 0.7, d);
+            float outer = vShape.y > 0.0 ? 1.0 - smoothstep(-0.7, 0.7, d - vShape.y) : fill;
+            vec3 rgb = mix(vUv.rgb, fragColor.rgb, fill);
+            float glyphAlpha = mix(vUv.a * outer, fragColor.a, fill);
+            if (glyphAlpha < 0.002) discard;
+            finalColor = vec4(rgb, glyphAlpha);
+        }
+        """;
+
+    // Coverage of the fill: 1 inside the revealed part, with a one-pixel soft edge.
+    private const string FillMask = """
         float fillMask(vec2 p, vec2 hs)
         {
             int method = int(vFill.x);
@@ -98,36 +157,22 @@ internal static class UiShaderSource
             return clamp(min((amount * 2.0 * PI - a) * r, a * r) + 0.5, 0.0, 1.0);
         }
 
+        """;
+
+    // Everything else: icons, texture sprites and filled images.
+    private const string FullMain = """
         void main()
         {
             int kind = int(vShape.w + 0.5);
-            if (kind == 26)
-            {
-                finalColor = fragColor;
-                return;
-            }
-            bool glyph = kind >= 24;
             bool icon = kind >= 3 && kind <= 22;
             vec2 hs = max(vShape.xy, vec2(0.0001));
             vec2 p = fragLocal;
 
-            // One texture read serves glyphs, icons and texture sprites alike.
+            // One texture read serves icons and texture sprites alike.
             vec2 qc = clamp(vIcon, -ICON_EXTENT, ICON_EXTENT);
             vec2 st = p / hs * 0.5 + 0.5;
-            vec2 uv = glyph ? p : icon ? mix(vUv.xy, vUv.zw, qc / ICON_EXTENT * 0.5 + 0.5) : vec2(mix(vUv.x, vUv.z, st.x), mix(vUv.w, vUv.y, st.y));
+            vec2 uv = icon ? mix(vUv.xy, vUv.zw, qc / ICON_EXTENT * 0.5 + 0.5) : vec2(mix(vUv.x, vUv.z, st.x), mix(vUv.w, vUv.y, st.y));
             vec4 t = texture(texture0, uv);
-
-            if (glyph)
-            {
-                float d = (0.5 - t.r) * 2.0 * abs(vShape.z) * vShape.x;
-                float fill = 1.0 - smoothstep(-0.7, 0.7, d);
-                float outer = vShape.y > 0.0 ? 1.0 - smoothstep(-0.7, 0.7, d - vShape.y) : fill;
-                vec3 rgb = mix(vUv.rgb, fragColor.rgb, fill);
-                float glyphAlpha = mix(vUv.a * outer, fragColor.a, fill);
-                if (glyphAlpha < 0.002) discard;
-                finalColor = vec4(rgb, glyphAlpha);
-                return;
-            }
 
             float s = min(hs.x, hs.y);
             float dist;
@@ -150,209 +195,6 @@ internal static class UiShaderSource
             if (vEdge.z <= 0.0) color.rgb = shade >= 1.0 ? mix(color.rgb, vec3(1.0), min(shade - 1.0, 1.0)) : color.rgb * shade;
             finalColor = vec4(color.rgb, color.a * alpha);
             if (finalColor.a < 0.002) discard;
-        }
-        """;
-
-    public const string BakeVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        void main()
-        {
-            gl_Position = vec4(vertexPosition.xy, 0.0, 1.0);
-        }
-        """;
-
-    /// <summary>Writes one icon's distance (red: 0.5 on the edge, more inside) and shade (green, halved) into its cell.</summary>
-    public const string BakeFragment = """
-        #version 330
-        uniform int uKind;
-        uniform vec3 uCell;       // cell origin and size in pixels of the atlas
-        out vec4 finalColor;
-
-        const float PI = 3.14159265;
-        const float ICON_EXTENT = 1.25;
-        const float ICON_RANGE = 0.5;
-
-        float sdBox(vec2 p, vec2 b) { vec2 d = abs(p) - b; return length(max(d, 0.0)) + min(max(d.x, d.y), 0.0); }
-        float sdRoundBox(vec2 p, vec2 b, float r) { vec2 q = abs(p) - b + r; return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r; }
-        float sdSegment(vec2 p, vec2 a, vec2 b) { vec2 pa = p - a, ba = b - a; float h = clamp(dot(pa, ba) / dot(ba, ba), 0.0, 1.0); return length(pa - ba * h); }
-        float dot2(vec2 v) { return dot(v, v); }
-
-        float sdTriangle(vec2 p, vec2 p0, vec2 p1, vec2 p2)
-        {
-            vec2 e0 = p1 - p0, e1 = p2 - p1, e2 = p0 - p2;
-            vec2 v0 = p - p0, v1 = p - p1, v2 = p - p2;
-            vec2 pq0 = v0 - e0 * clamp(dot(v0, e0) / dot(e0, e0), 0.0, 1.0);
-            vec2 pq1 = v1 - e1 * clamp(dot(v1, e1) / dot(e1, e1), 0.0, 1.0);
-            vec2 pq2 = v2 - e2 * clamp(dot(v2, e2) / dot(e2, e2), 0.0, 1.0);
-            float s = sign(e0.x * e2.y - e0.y * e2.x);
-            vec2 d = min(min(vec2(dot(pq0, pq0), s * (v0.x * e0.y - v0.y * e0.x)),
-                             vec2(dot(pq1, pq1), s * (v1.x * e1.y - v1.y * e1.x))),
-                             vec2(dot(pq2, pq2), s * (v2.x * e2.y - v2.y * e2.x)));
-            return -sqrt(d.x) * sign(d.y);
-        }
-
-        float sdQuad(vec2 p, vec2 a, vec2 b, vec2 c, vec2 d) { return min(sdTriangle(p, a, b, c), sdTriangle(p, a, c, d)); }
-
-        float sdStar5(vec2 p, float r, float rf)
-        {
-            const vec2 k1 = vec2(0.809016994375, -0.587785252292);
-            const vec2 k2 = vec2(-k1.x, k1.y);
-            p.x = abs(p.x);
-            p -= 2.0 * max(dot(k1, p), 0.0) * k1;
-            p -= 2.0 * max(dot(k2, p), 0.0) * k2;
-            p.x = abs(p.x);
-            p.y -= r;
-            vec2 ba = rf * vec2(-k1.y, k1.x) - vec2(0, 1);
-            float h = clamp(dot(p, ba) / dot(ba, ba), 0.0, r);
-            return length(p - ba * h) * sign(p.y * ba.x - p.x * ba.y);
-        }
-
-        float sdHeart(vec2 p)
-        {
-            p.x = abs(p.x);
-            if (p.y + p.x > 1.0) return sqrt(dot2(p - vec2(0.25, 0.75))) - sqrt(2.0) / 4.0;
-            return sqrt(min(dot2(p - vec2(0.00, 1.00)), dot2(p - 0.5 * max(p.x + p.y, 0.0)))) * sign(p.x - p.y);
-        }
-
-        // Ring arc around c of radius r and half-thickness t, keeping angles (from +x, counter-clockwise) in [a0, a1].
-        float sdArc(vec2 p, vec2 c, float r, float t, float a0, float a1)
-        {
-            vec2 q = p - c;
-            float a = atan(q.y, q.x);
-            float mid = 0.5 * (a0 + a1), span = 0.5 * (a1 - a0);
-            float off = abs(mod(a - mid + PI, 2.0 * PI) - PI);
-            if (off <= span) return abs(length(q) - r) - t;
-            vec2 e0 = c + r * vec2(cos(a0), sin(a0));
-            vec2 e1 = c + r * vec2(cos(a1), sin(a1));
-            return min(length(p - e0), length(p - e1)) - t;
-        }
-
-        vec2 pick(vec2 a, vec2 b) { return a.x < b.x ? a : b; }
-
-        // Distance (unit square) and shade of each icon.
-        vec2 icon(int shape, vec2 q)
-        {
-            if (shape == 2) return vec2(length(q) - 1.0, 1.0);                                   // Circle
-            if (shape == 3) return vec2(abs(length(q) - 0.8) - 0.2, 1.0);                        // Ring
-            if (shape == 4) return vec2(sdStar5(q - vec2(0.0, -0.08), 1.0, 0.46) - 0.04, 1.0);   // Star
-            if (shape == 5) return vec2(sdHeart(q * 0.62 + vec2(0.0, 0.56)) / 0.62, 1.0);         // Heart
-            if (shape == 6)                                                                          // Gem
-            {
-                float d = min(sdQuad(q, vec2(-0.55, 0.62), vec2(-1.0, 0.18), vec2(1.0, 0.18), vec2(0.55, 0.62)),
-                              sdTriangle(q, vec2(-1.0, 0.18), vec2(0.0, -0.92), vec2(1.0, 0.18)));
-                float s = q.y > 0.18 ? (abs(q.x) < 0.3 ? 1.3 : 1.1) : (abs(q.x) < 0.32 * (q.y + 0.92) ? 1.0 : (q.x < 0.0 ? 0.78 : 0.9));
-                return vec2(d - 0.02, s);
-            }
-            if (shape == 7)                                                                          // Key
-            {
-                float head = abs(length(q - vec2(-0.5, 0.0)) - 0.3) - 0.14;
-                float d = min(head, sdBox(q - vec2(0.3, 0.0), vec2(0.58, 0.1)));
-                d = min(d, sdBox(q - vec2(0.62, -0.2), vec2(0.08, 0.14)));
-                d = min(d, sdBox(q - vec2(0.86, -0.2), vec2(0.08, 0.14)));
-                return vec2(d - 0.02, length(q - vec2(-0.5, 0.0)) > 0.3 ? 1.0 : 1.15);
-            }
-            if (shape == 8)                                                                          // Coin
-            {
-                float r = length(q);
-                float s = r > 0.78 ? 0.82 : 1.0;
-                if (sdStar5(q - vec2(0.0, -0.04), 0.46, 0.46) < 0.0) s = 1.22;
-                return vec2(r - 1.0, s);
-            }
-            if (shape == 9)                                                                          // Arrow (right)
-            {
-                float d = min(sdTriangle(q, vec2(0.95, 0.0), vec2(0.05, 0.78), vec2(0.05, -0.78)), sdBox(q - vec2(-0.42, 0.0), vec2(0.5, 0.24)));
-                return vec2(d - 0.04, 1.0);
-            }
-            if (shape == 10)                                                                         // Check
-            {
-                float d = min(sdSegment(q, vec2(-0.72, 0.02), vec2(-0.25, -0.48)), sdSegment(q, vec2(-0.25, -0.48), vec2(0.75, 0.6)));
-                return vec2(d - 0.17, 1.0);
-            }
-            if (shape == 11)                                                                         // Cross
-            {
-                float d = min(sdSegment(q, vec2(-0.62, -0.62), vec2(0.62, 0.62)), sdSegment(q, vec2(-0.62, 0.62), vec2(0.62, -0.62)));
-                return vec2(d - 0.17, 1.0);
-            }
-            if (shape == 12)                                                                         // Lock
-            {
-                float body = sdRoundBox(q - vec2(0.0, -0.34), vec2(0.72, 0.56), 0.16);
-                float shackle = q.y > 0.28 ? abs(length(q - vec2(0.0, 0.28)) - 0.44) - 0.12
-                                           : min(sdSegment(q, vec2(-0.44, 0.28), vec2(-0.44, 0.0)), sdSegment(q, vec2(0.44, 0.28), vec2(0.44, 0.0))) - 0.12;
-                float hole = min(length(q - vec2(0.0, -0.24)) - 0.13, sdBox(q - vec2(0.0, -0.46), vec2(0.05, 0.2)));
-                vec2 r = pick(vec2(body, hole < 0.0 ? 0.55 : 1.0), vec2(shackle, 0.85));
-                return r;
-            }
-            if (shape == 13) return vec2(sdTriangle(q, vec2(-0.5, 0.78), vec2(-0.5, -0.78), vec2(0.82, 0.0)) - 0.1, 1.0);  // Play
-            if (shape == 14) return vec2(min(sdRoundBox(q - vec2(-0.36, 0.0), vec2(0.2, 0.78), 0.08),
-                                             sdRoundBox(q - vec2(0.36, 0.0), vec2(0.2, 0.78), 0.08)), 1.0);                // Pause
-            if (shape == 15)                                                                         // Gear
-            {
-                float r = length(q);
-                float a = atan(q.y, q.x);
-                float teeth = 0.74 + 0.2 * clamp(cos(8.0 * a) * 2.2, -1.0, 1.0);
-                float d = (r - teeth) * 0.75;
-                return vec2(max(d, -(r - 0.3)), 1.0);
-            }
-            if (shape == 16)                                                                         // Home
-            {
-                float roof = sdTriangle(q, vec2(-0.98, 0.08), vec2(0.98, 0.08), vec2(0.0, 0.94)) - 0.04;
-                float body = sdBox(q - vec2(0.0, -0.42), vec2(0.66, 0.52));
-                float door = sdRoundBox(q - vec2(0.0, -0.6), vec2(0.18, 0.34), 0.05);
-                return vec2(min(roof, body), door < 0.0 ? 0.7 : 1.0);
-            }
-            if (shape == 17)                                                                         // Speaker
-            {
-                float d = min(sdBox(q - vec2(-0.6, 0.0), vec2(0.2, 0.28)), sdQuad(q, vec2(-0.42, 0.28), vec2(-0.42, -0.28), vec2(0.02, -0.7), vec2(0.02, 0.7)));
-                d = min(d, sdArc(q, vec2(0.02, 0.0), 0.38, 0.08, -0.8, 0.8));
-                d = min(d, sdArc(q, vec2(0.02, 0.0), 0.7, 0.08, -0.8, 0.8));
-                return vec2(d - 0.02, 1.0);
-            }
-            if (shape == 18)                                                                         // Music
-            {
-                float d = min(length((q - vec2(-0.42, -0.6)) * vec2(1.0, 1.25)) - 0.26, length((q - vec2(0.5, -0.42)) * vec2(1.0, 1.25)) - 0.26);
-                d = min(d, sdSegment(q, vec2(-0.2, -0.6), vec2(-0.2, 0.66)) - 0.07);
-                d = min(d, sdSegment(q, vec2(0.72, -0.42), vec2(0.72, 0.84)) - 0.07);
-                d = min(d, sdSegment(q, vec2(-0.2, 0.66), vec2(0.72, 0.84)) - 0.13);
-                return vec2(d, 1.0);
-            }
-            if (shape == 19)                                                                         // Vibrate
-            {
-                float phone = sdRoundBox(q, vec2(0.38, 0.72), 0.12);
-                float screen = sdRoundBox(q - vec2(0.0, 0.04), vec2(0.27, 0.52), 0.04);
-                vec2 m = vec2(abs(q.x), q.y);
-                float wave = min(min(sdSegment(m, vec2(0.6, 0.42), vec2(0.76, 0.2)), sdSegment(m, vec2(0.76, 0.2), vec2(0.6, 0.0))),
-                                 min(sdSegment(m, vec2(0.6, 0.0), vec2(0.76, -0.2)), sdSegment(m, vec2(0.76, -0.2), vec2(0.6, -0.42)))) - 0.055;
-                return pick(vec2(phone, screen < 0.0 ? 0.72 : 1.0), vec2(wave, 1.0));
-            }
-            if (shape == 20)                                                                         // Gift
-            {
-                float box = sdRoundBox(q - vec2(0.0, -0.38), vec2(0.72, 0.52), 0.06);
-                float lid = sdRoundBox(q - vec2(0.0, 0.26), vec2(0.84, 0.17), 0.06);
-                float bow = min(sdArc(q, vec2(-0.24, 0.62), 0.19, 0.07, -PI, PI), sdArc(q, vec2(0.24, 0.62), 0.19, 0.07, -PI, PI));
-                float ribbon = abs(q.x) - 0.13;
-                float s = ribbon < 0.0 ? 1.28 : (q.y > 0.09 && q.y < 0.43 ? 1.08 : 1.0);
-                return pick(vec2(min(box, lid), s), vec2(bow, 1.28));
-            }
-            if (shape == 21) return vec2(sdTriangle(q, vec2(0.0, 0.9), vec2(-0.95, -0.74), vec2(0.95, -0.74)) - 0.06, 1.0);  // Triangle
-            if (shape == 22)                                                                         // Replay
-            {
-                float arc = sdArc(q, vec2(0.0), 0.62, 0.13, 1.45, 1.45 + 5.1);
-                vec2 end = 0.62 * vec2(cos(1.45), sin(1.45));
-                vec2 tangent = vec2(sin(1.45), -cos(1.45));
-                vec2 normal = vec2(cos(1.45), sin(1.45));
-                float head = sdTriangle(q, end + tangent * 0.36, end + normal * 0.34, end - normal * 0.34) - 0.02;
-                return vec2(min(arc, head), 1.0);
-            }
-            return vec2(sdBox(q, vec2(1.0)), 1.0);
-        }
-
-        void main()
-        {
-            vec2 t = (gl_FragCoord.xy - uCell.xy) / uCell.z;
-            vec2 q = (t * 2.0 - 1.0) * ICON_EXTENT;
-            vec2 r = icon(uKind, q);
-            finalColor = vec4(clamp(0.5 - r.x / (2.0 * ICON_RANGE), 0.0, 1.0), clamp(r.y * 0.5, 0.0, 1.0), 0.0, 1.0);
         }
         """;
 }
