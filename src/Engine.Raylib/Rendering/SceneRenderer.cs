@@ -169,16 +169,19 @@ public sealed unsafe class SceneRenderer
     }
 
     // A vertical fade from the background colour at the top to the fog colour at the bottom, drawn after the
-    // opaque pass at the far plane so the depth test leaves out every pixel the world already covers.
+    // opaque pass at the far plane so the depth test leaves out every pixel the world already covers. Without a
+    // fade (fog of the background's colour, or none) the clear has already painted it, and the pass is skipped:
+    // it costs the software renderer a depth test of every pixel.
     private void DrawSky(RenderView view)
     {
+        var top = LitVertex.Pack(view.Background);
+        var bottom = LitVertex.Pack(view.FogEnabled ? view.FogColor : view.Background);
+        if (top == bottom && top >> 24 == 0xFF) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _sprite!.Begin(Matrix4x4.Identity, Matrix4x4.Identity, Vector4.Zero, view.FogColor);
         SpriteShader.BindTexture(Rlgl.GetTextureIdDefault());
         if (!_quads.Fits(4, 6)) _quads.Flush();
-        var top = LitVertex.Pack(view.Background);
-        var bottom = LitVertex.Pack(view.FogEnabled ? view.FogColor : view.Background);
         var (v, i) = _quads.Claim(4, 6);
         var vs = _quads.Vertices;
         const float far = 0.99999f;
