@@ -7,6 +7,7 @@ namespace BabyTrail.Desktop;
 internal static class BatchAppender
 {
     /// <summary>False (and nothing added) when the sub-mesh names a vertex the mesh lacks.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static bool Append(DynamicBatch<BatchVertex> batch, in RenderItem item, RenderView view)
     {
         var mesh = item.Mesh;
