@@ -1,19 +1,26 @@
+using System.Runtime.CompilerServices;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>
 /// Copies one sub-mesh into the per-frame batch: vertices moved to world space and lit here (Lambert with
 /// the view's light and ambient, the same sum the lit shader makes), material colour, emission and fill baked in.
+/// Triangles facing away are left out first, in the mesh's own space, and only the vertices the others use are
+/// moved and lit: the software rasteriser pays for every triangle it is given, and about half of a closed mesh
+/// faces away.
 /// </summary>
 internal static class BatchAppender
 {
+    // Marks of the vertices used by the triangles kept, by call, so the array is never cleared.
+    private static int[] s_used = new int[1024];
+    private static int s_call;
+
     /// <summary>False (and nothing added) when the sub-mesh names a vertex the mesh lacks.</summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static bool Append(DynamicBatch<BatchVertex> batch, in RenderItem item, RenderView view)
     {
         var mesh = item.Mesh;
         var vertices = mesh.Vertices;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
         var tris = mesh.GetTriangles(item.SubMesh);
         var n = vertices.Length;
         foreach (var t in tris)
@@ -21,7 +28,89 @@ internal static class BatchAppender
         var (first, firstIndex) = batch.Claim(n, tris.Length);
 
         var world = item.World;
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        var invertible = Matrix4x4.Invert(world, out var inverse);
+        var used = Used(n);
+        var kept = invertible
+            ? KeepFacing(batch.Indices, firstIndex, first, tris, vertices, view, inverse, world.GetDeterminant() < 0f, used)
+            : KeepFacingInWorld(batch, firstIndex, first, tris, vertices, view, world, used);
+        Light(batch.Vertices, first, item, view, invertible ? Matrix4x4.Transpose(inverse) : world, used);
+        batch.Rewind(first + n, firstIndex + kept);
+        return true;
+    }
+
+    private static int[] Used(int vertexCount)
+    {
+        if (s_used.Length < vertexCount) s_used = new int[Math.Max(vertexCount, s_used.Length * 2)];
+        if (++s_call == int.MaxValue)
+        {
+            Array.Clear(s_used);
+            s_call = 1;
+        }
+        return s_used;
+    }
+
+    // The camera seen from the mesh's own space; a face is kept when it turns its front to it. A mirroring
+    // matrix turns the winding over, so the test turns with it.
+    private static int KeepFacing(ushort[] indices, int firstIndex, int first, int[] tris, Vector3[] vertices,
+        RenderView view, in Matrix4x4 inverse, bool mirrored, int[] used)
+    {
+        var orthographic = view.Orthographic;
+        var eye = Vector3.Transform(view.CameraPosition, inverse);
+        var towardsEye = Vector3.TransformNormal(-view.CameraForward, inverse);
+        var sign = mirrored ? -1f : 1f;
+        var call = s_call;
+        var kept = 0;
+        for (var k = 0; k + 2 < tris.Length; k += 3)
+        {
+            int a = tris[k], b = tris[k + 1], c = tris[k + 2];
+            var pa = vertices[a];
+            var face = Vector3.Cross(vertices[b] - pa, vertices[c] - pa);
+            if (sign * Vector3.Dot(face, orthographic ? towardsEye : eye - pa) <= 0f) continue;
+            used[a] = used[b] = used[c] = call;
+            indices[firstIndex + kept] = (ushort)(first + a);
+            indices[firstIndex + kept + 1] = (ushort)(first + b);
+            indices[firstIndex + kept + 2] = (ushort)(first + c);
+            kept += 3;
+        }
+        return kept;
+    }
+
+    // A flattening matrix has no inverse: the faces are tested in world space, from the vertices moved first.
+    private static int KeepFacingInWorld(DynamicBatch<BatchVertex> batch, int firstIndex, int first, int[] tris,
+        Vector3[] vertices, RenderView view, in Matrix4x4 world, int[] used)
+    {
+        var vs = batch.Vertices;
+        for (var i = 0; i < vertices.Length; i++) vs[first + i].Position = Vector3.Transform(vertices[i], world);
+        var eye = view.CameraPosition;
+        var towardsEye = -view.CameraForward;
+        var orthographic = view.Orthographic;
+        var indices = batch.Indices;
+        var call = s_call;
+        var kept = 0;
+        for (var k = 0; k + 2 < tris.Length; k += 3)
+        {
+            int a = tris[k], b = tris[k + 1], c = tris[k + 2];
+            var pa = vs[first + a].Position;
+            var face = Vector3.Cross(vs[first + b].Position - pa, vs[first + c].Position - pa);
+            if (Vector3.Dot(face, orthographic ? towardsEye : eye - pa) <= 0f) continue;
+            used[a] = used[b] = used[c] = call;
+            indices[firstIndex + kept] = (ushort)(first + a);
+            indices[firstIndex + kept + 1] = (ushort)(first + b);
+            indices[firstIndex + kept + 2] = (ushort)(first + c);
+            kept += 3;
+        }
+        return kept;
+    }
+
+    // Moves and lights the vertices the kept triangles use; the others are never drawn and keep whatever they held.
+    private static void Light(BatchVertex[] vs, int first, in RenderItem item, RenderView view, in Matrix4x4 normalMatrix, int[] used)
+    {
+        var mesh = item.Mesh;
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        var n = vertices.Length;
+        var world = item.World;
         var material = item.Material;
         var tint = (material?.Color ?? Color.White).ToVector4();
         var e = material?.EmissionColor ?? Color.Black;
@@ -33,9 +122,10 @@ internal static class BatchAppender
         var lightColor = new Vector3(view.LightColor.R, view.LightColor.G, view.LightColor.B);
         var ambient = new Vector3(view.Ambient.R, view.Ambient.G, view.Ambient.B);
         var hasNormals = normals.Length == n;
-        var vs = batch.Vertices;
+        var call = s_call;
         for (var i = 0; i < n; i++)
         {
+            if (used[i] != call) continue;
             ref var v = ref vs[first + i];
             v.Position = Vector3.Transform(vertices[i], world);
             var baseColor = colors is null ? tint : tint * colors[i].ToVector4();
@@ -55,25 +145,5 @@ internal static class BatchAppender
             v.Color = LitVertex.Pack(rgb.X, rgb.Y, rgb.Z, baseColor.W);
             v.Fill = fill is null ? 0f : fillLevel - vertices[i].Y;
         }
-
-        // Triangles facing away are left out here: the software rasteriser pays for every triangle it is given.
-        var eye = view.CameraPosition;
-        var towardsEye = -view.CameraForward;
-        var orthographic = view.Orthographic;
-        var indices = batch.Indices;
-        var kept = 0;
-        for (var k = 0; k + 2 < tris.Length; k += 3)
-        {
-            int a = first + tris[k], b = first + tris[k + 1], c = first + tris[k + 2];
-            var pa = vs[a].Position;
-            var face = Vector3.Cross(vs[b].Position - pa, vs[c].Position - pa);
-            if (Vector3.Dot(face, orthographic ? towardsEye : eye - pa) <= 0f) continue;
-            indices[firstIndex + kept] = (ushort)a;
-            indices[firstIndex + kept + 1] = (ushort)b;
-            indices[firstIndex + kept + 2] = (ushort)c;
-            kept += 3;
-        }
-        batch.Rewind(first + n, firstIndex + kept);
-        return true;
     }
 }
