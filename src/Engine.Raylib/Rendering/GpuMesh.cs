@@ -8,9 +8,15 @@ namespace BabyTrail.Desktop;
 /// <summary>
 /// A mesh uploaded once and drawn with its model matrix. Meshes above the 16-bit index range are
 /// split into chunks of at most 65,535 vertices; each chunk keeps the index range of every sub-mesh.
+/// Each range is cut into runs of consecutive triangles with their own bounds, and runs the view cannot
+/// see are left out: a level's road or scenery is one mesh, most of it behind the camera or past the far
+/// plane, and the software renderer pays for every triangle it is given. The triangles drawn keep their order.
 /// </summary>
 internal sealed unsafe class GpuMesh
 {
+    /// <summary>Triangles per run: small enough to leave out what is out of view, large enough to keep draw calls few.</summary>
+    public const int RunTriangles = 256;
+
     private readonly List<Chunk> _chunks = new();
 
     public long Version { get; private set; } = -1;
@@ -24,7 +30,12 @@ internal sealed unsafe class GpuMesh
         public uint Vao, Vbo, Ebo;
         public int[] Start = [];
         public int[] Count = [];
+
+        /// <summary>The runs of each sub-mesh, in index order.</summary>
+        public Run[][] Runs = [];
     }
+
+    private readonly record struct Run(int Start, int Count, Bounds Box);
 
     public void Upload(Mesh mesh)
     {
@@ -53,6 +64,17 @@ internal sealed unsafe class GpuMesh
         var chunkIndices = new List<ushort>();
         var starts = new int[mesh.SubMeshCount];
         var counts = new int[mesh.SubMeshCount];
+        var runs = new List<Run>[mesh.SubMeshCount];
+        for (var r = 0; r < runs.Length; r++) runs[r] = new List<Run>();
+        var runStart = 0;
+        Vector3 runMin = default, runMax = default;
+
+        void EndRun(int subMesh)
+        {
+            var count = chunkIndices.Count - runStart;
+            if (count > 0) runs[subMesh].Add(new Run(runStart, count, new Bounds((runMin + runMax) * 0.5f, runMax - runMin)));
+            runStart = chunkIndices.Count;
+        }
 
         void Finish()
         {
@@ -64,11 +86,18 @@ internal sealed unsafe class GpuMesh
             fixed (LitVertex* v = va) Rlgl.UpdateVertexBuffer(vbo, v, va.Length * LitVertex.Size, 0);
             fixed (ushort* i = ia) Rlgl.UpdateVertexBufferElements(ebo, i, ia.Length * sizeof(ushort), 0);
             Rlgl.DisableVertexArray();
-            _chunks.Add(new Chunk { Vao = vao, Vbo = vbo, Ebo = ebo, Start = (int[])starts.Clone(), Count = (int[])counts.Clone() });
+            var chunkRuns = new Run[runs.Length][];
+            for (var r = 0; r < runs.Length; r++)
+            {
+                chunkRuns[r] = runs[r].ToArray();
+                runs[r].Clear();
+            }
+            _chunks.Add(new Chunk { Vao = vao, Vbo = vbo, Ebo = ebo, Start = (int[])starts.Clone(), Count = (int[])counts.Clone(), Runs = chunkRuns });
             chunkVertices.Clear();
             chunkIndices.Clear();
             Array.Clear(counts);
             Array.Clear(starts);
+            runStart = 0;
             chunkId++;
         }
 
@@ -76,12 +105,18 @@ internal sealed unsafe class GpuMesh
         {
             var tris = mesh.GetTriangles(s);
             starts[s] = chunkIndices.Count;
+            runStart = chunkIndices.Count;
             for (var k = 0; k + 2 < tris.Length; k += 3)
             {
                 if (chunkVertices.Count + 3 > DynamicBatch<BatchVertex>.MaxVertices)
                 {
+                    EndRun(s);
                     Finish();
                     for (var r = s; r < starts.Length; r++) starts[r] = 0;
+                }
+                else if (chunkIndices.Count - runStart >= RunTriangles * 3)
+                {
+                    EndRun(s);
                 }
                 for (var c = 0; c < 3; c++)
                 {
@@ -98,26 +133,50 @@ internal sealed unsafe class GpuMesh
                         });
                     }
                     chunkIndices.Add((ushort)remap[vi]);
+                    var at = vertices[vi];
+                    var first = chunkIndices.Count == runStart + 1;
+                    runMin = first ? at : Vector3.Min(runMin, at);
+                    runMax = first ? at : Vector3.Max(runMax, at);
                 }
                 counts[s] += 3;
             }
+            EndRun(s);
         }
         Finish();
     }
 
-    /// <summary>Draws one sub-mesh with the shader and uniforms already set.</summary>
-    public int Draw(int subMesh)
+    /// <summary>Draws what the view may see of one sub-mesh, with the shader and uniforms already set; answers the draw calls made.</summary>
+    public int Draw(int subMesh, in Matrix4x4 world, ViewPlanes view)
     {
         var calls = 0;
         foreach (var chunk in _chunks)
         {
             if (subMesh >= chunk.Count.Length || chunk.Count[subMesh] == 0) continue;
-            Rlgl.EnableVertexArray(chunk.Vao);
-            Rlgl.DrawVertexArrayElements(chunk.Start[subMesh], chunk.Count[subMesh], null);
-            calls++;
+            // Runs in view that follow one another go out in one call.
+            int from = 0, count = 0;
+            foreach (var run in chunk.Runs[subMesh])
+            {
+                if (!view.MaySee(run.Box.Transformed(world))) continue;
+                if (count > 0 && run.Start == from + count)
+                {
+                    count += run.Count;
+                    continue;
+                }
+                calls += DrawRange(chunk, from, count);
+                (from, count) = (run.Start, run.Count);
+            }
+            calls += DrawRange(chunk, from, count);
         }
         Rlgl.DisableVertexArray();
         return calls;
+    }
+
+    private static int DrawRange(Chunk chunk, int start, int count)
+    {
+        if (count == 0) return 0;
+        Rlgl.EnableVertexArray(chunk.Vao);
+        Rlgl.DrawVertexArrayElements(start, count, null);
+        return 1;
     }
 
     public void Release()

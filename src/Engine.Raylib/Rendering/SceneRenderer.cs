@@ -23,6 +23,7 @@ public sealed unsafe class SceneRenderer
     private readonly LabelPainter _labels = new();
     private readonly RenderList _list = new();
     private readonly RenderView _single = new();
+    private readonly ViewPlanes _planes = new();
     private readonly HashSet<Mesh> _warned = new(ReferenceEqualityComparer.Instance);
     private readonly Action _flushQuads;
     private LitShader? _lit;
@@ -111,6 +112,7 @@ public sealed unsafe class SceneRenderer
     {
         if (_lit is null || _sprite is null || _batchShader is null) return;
         _current = view;
+        _planes.Set(view.ViewProjection);
         Rlgl.DrawRenderBatchActive();
         var scaleX = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
@@ -231,7 +233,7 @@ public sealed unsafe class SceneRenderer
         var fillLevel = 0f;
         if (item.Material?.FillFraction is { } fraction) fillLevel = mesh.Bounds.Min.Y + fraction * mesh.Bounds.Size.Y;
         _lit!.ForMesh(world, normal, item.Material, fillLevel);
-        _meshCalls += gpu.Draw(item.SubMesh);
+        _meshCalls += gpu.Draw(item.SubMesh, world, _planes);
     }
 
     private void DrawShadows(RenderView view)
