@@ -12,8 +12,11 @@ internal static class UiSlices
 {
     public const int MaxSlices = 30;
 
-    /// <summary>Flat area (pixels) below which the extra pieces cost more than the flat inside saves.</summary>
-    public const float MinInsideArea = 2048f;
+    /// <summary>
+    /// Flat area (pixels) below which cutting does not pay: the flat pieces need a draw call of their own, which on
+    /// software GL costs about what drawing some ten thousand pixels flat instead of by distance saves.
+    /// </summary>
+    public const float MinInsideArea = 16384f;
 
     private const float Tolerance = 1f / 64f;
     private const float Cos30 = 0.8660254f;

@@ -34,8 +34,8 @@ public class UiSlicesTests
         { SpriteShape.RoundedRect, 175f, 45f, float.MaxValue, 0.7f, 0f, 2.4f, true, true },
         { SpriteShape.RoundedRect, 175f, 45f, float.MaxValue, 9f, 3f, 22f, false, false },
         { SpriteShape.RoundedRect, 100f, 80f, 10f, 2f, 6f, 11f, false, true },
-        { SpriteShape.Circle, 80f, 80f, 0f, 0.7f, 0f, 2.4f, false, false },
-        { SpriteShape.Circle, 120f, 50f, 0f, 12f, 0f, 25f, true, true },
+        { SpriteShape.Circle, 100f, 100f, 0f, 0.7f, 0f, 2.4f, false, false },
+        { SpriteShape.Circle, 200f, 90f, 0f, 12f, 0f, 25f, true, true },
     };
 
     [Theory]
@@ -96,7 +96,7 @@ public class UiSlicesTests
     }
 
     [Theory]
-    [InlineData(SpriteShape.Rect, 20f, 20f, 0.7f, 0f)]
+    [InlineData(SpriteShape.Rect, 60f, 60f, 0.7f, 0f)]
     [InlineData(SpriteShape.RoundedRect, 300f, 1.2f, 0.7f, 0f)]
     [InlineData(SpriteShape.Circle, 30f, 30f, 40f, 0f)]
     [InlineData(SpriteShape.Star, 200f, 200f, 0.7f, 0f)]
