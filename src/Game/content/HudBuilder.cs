@@ -99,7 +99,7 @@ public static class HudBuilder
     private static GameObject BuildStartPrompt(Transform root)
     {
         var prompt = UiBuild.Rect("Start prompt", root);
-        prompt.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(900f, 240f));
+        prompt.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 240f));
         var tap = UiBuild.Text("Tap", prompt, "TAP TO RUN", 96f, Color.White, bold: true);
         tap.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 120f));
         tap.OutlineWidth = 7f;
