@@ -274,16 +274,19 @@ public static class Runtime
         }
     }
 
+    // Index loops: a hook may add components; those are destroyed with the rest. The object counts as
+    // inactive from the first OnDisable on, as when it is deactivated, so nothing new wakes or starts routines.
     private static void DestroyTree(GameObject go)
     {
         var wasActive = go._activeInHierarchy;
-        foreach (var c in go._components)
-        {
-            if (c is Behaviour b && wasActive) Deactivate(b);
-        }
         go._activeInHierarchy = false;
+        if (wasActive)
+        {
+            for (var i = 0; i < go._components.Count; i++)
+                if (go._components[i] is Behaviour b) Deactivate(b);
+        }
         foreach (var child in go.Transform._children.ToArray()) DestroyTree(child.GameObject);
-        foreach (var c in go._components.ToArray()) DestroyComponent(c);
+        for (var i = 0; i < go._components.Count; i++) DestroyComponent(go._components[i]);
         go._destroyed = true;
     }
 
@@ -294,6 +297,7 @@ public static class Runtime
         {
             Deactivate(b);
             if (b._awoken) Guard(b, static x => x.OnDestroy());
+            CoroutineRunner.StopAll(b); // any started by OnDisable or OnDestroy
             s_compact = true;
         }
         c._destroyed = true;

@@ -24,6 +24,33 @@ public sealed class DestroyTests
         protected internal override void OnDestroy() => Calls.Add($"{Label}:OnDestroy");
     }
 
+    // Adds a component and starts a routine from OnDisable or OnDestroy, as cleanup code may do by mistake.
+    private sealed class LateAdder : Behaviour
+    {
+        public string Hook = "";
+        public Recorder? Added;
+        public int Steps;
+
+        protected internal override void OnDisable() => Act("OnDisable");
+        protected internal override void OnDestroy() => Act("OnDestroy");
+
+        private void Act(string hook)
+        {
+            if (hook != Hook) return;
+            Added = GameObject.AddComponent<Recorder>();
+            StartCoroutine(Tick());
+        }
+
+        private IEnumerator Tick()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return null;
+            }
+        }
+    }
+
     private readonly HeadlessHost _host = new();
 
     public DestroyTests() => Recorder.Calls.Clear();
@@ -111,5 +138,24 @@ public sealed class DestroyTests
         EngineObject.Destroy(r.GameObject); // destroying the dead again is harmless
         _host.RunFrames(1);
         Assert.Equal(new[] { "now:OnDisable", "now:OnDestroy" }, Recorder.Calls);
+    }
+
+    [Theory]
+    [InlineData("OnDisable", true)]
+    [InlineData("OnDestroy", true)]
+    [InlineData("OnDisable", false)]
+    [InlineData("OnDestroy", false)]
+    public void WhatAHookAddsWhileItsObjectIsDestroyedDiesWithIt(string hook, bool wholeObject)
+    {
+        var adder = new GameObject("adder").AddComponent<LateAdder>();
+        adder.Hook = hook;
+        EngineObject.Destroy(wholeObject ? adder.GameObject : adder);
+
+        Assert.Null(Record.Exception(() => _host.RunFrames(1)));
+        var steps = adder.Steps;
+        _host.RunFrames(3);
+
+        Assert.Equal(steps, adder.Steps);
+        Assert.Equal(!wholeObject, adder.Added.Exists());
     }
 }
