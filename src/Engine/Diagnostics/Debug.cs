@@ -56,7 +56,15 @@ public static class Debug
             foreach (var sink in s_sinks)
             {
                 if (sink is ConsoleLogSink && !ConsoleEnabled) continue;
-                sink.Write(level, message);
+                try
+                {
+                    sink.Write(level, message);
+                }
+                catch (Exception)
+                {
+                    // A sink that fails (a closed console pipe, a full disk) must not throw into the game,
+                    // which logs from its own error handlers; the other sinks still get the line.
+                }
             }
         }
     }
@@ -78,20 +86,30 @@ public static class Debug
     }
 }
 
-/// <summary>Collects log lines while alive; tests use it to see what was logged.</summary>
+/// <summary>Collects log lines while alive; tests use it to see what was logged (also lines from other threads).</summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _lines = new();
 
     public LogCapture() => Debug.AddSink(this);
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+    /// <summary>The lines so far, as a copy.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (_lines) return _lines.ToArray();
+        }
+    }
 
-    public IEnumerable<string> Messages(LogLevel level) => _lines.Where(l => l.Level == level).Select(l => l.Message);
+    public IEnumerable<string> Messages(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
 
-    public bool Contains(string text) => _lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
+    public bool Contains(string text) => Lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
 
-    public void Write(LogLevel level, string message) => _lines.Add((level, message));
+    public void Write(LogLevel level, string message)
+    {
+        lock (_lines) _lines.Add((level, message));
+    }
 
     public void Dispose() => Debug.RemoveSink(this);
 }
