@@ -1,18 +1,5 @@
 namespace BabyTrail.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>Receives every log line.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>
 /// The game's log: plain lines at information, warning or error level, sent to every sink
 /// (the console by default; the data folder's Player.log once the host adds it).
@@ -84,32 +71,4 @@ public static class Debug
             writer.WriteLine(Prefix(level) + message);
         }
     }
-}
-
-/// <summary>Collects log lines while alive; tests use it to see what was logged (also lines from other threads).</summary>
-public sealed class LogCapture : ILogSink, IDisposable
-{
-    private readonly List<(LogLevel Level, string Message)> _lines = new();
-
-    public LogCapture() => Debug.AddSink(this);
-
-    /// <summary>The lines so far, as a copy.</summary>
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines
-    {
-        get
-        {
-            lock (_lines) return _lines.ToArray();
-        }
-    }
-
-    public IEnumerable<string> Messages(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
-
-    public bool Contains(string text) => Lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
-
-    public void Write(LogLevel level, string message)
-    {
-        lock (_lines) _lines.Add((level, message));
-    }
-
-    public void Dispose() => Debug.RemoveSink(this);
 }

@@ -1,11 +1,5 @@
 namespace BabyTrail.Engine;
 
-public enum LoadSceneMode
-{
-    Single,
-    Additive,
-}
-
 /// <summary>
 /// The build list and the loaded scenes. A scene is made by its builder (C# scene data); objects are built
 /// dormant and come alive together once the builder returns, so Awake sees the wired references.
