@@ -35,8 +35,7 @@ public static class AppMain
             Application.IsHeadless = false;
         }
         Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
-        using var log = new PlayerLogSink(Application.PersistentDataPath);
-        Debug.AddSink(log);
+        FileLogSink.Install(Application.PersistentDataPath);
         try
         {
             LaunchOptions.Clear();
@@ -58,7 +57,7 @@ public static class AppMain
         }
         finally
         {
-            Debug.RemoveSink(log);
+            FileLogSink.Uninstall();
         }
     }
 
