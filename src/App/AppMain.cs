@@ -47,7 +47,6 @@ public static class AppMain
             RegisterContent();
 
             var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
-            if (scene is null) return Fail("no scene is registered at position 0");
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
 
             var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
@@ -64,7 +63,7 @@ public static class AppMain
     private static void RegisterContent()
     {
         BabyTrail.Game.GameContent.Register();
-        DemoScenes.Register();
+        AppScenes.Register();
     }
 
     private static FrameTimer RunHeadless(AppOptions options, string scene)
@@ -179,11 +178,5 @@ public static class AppMain
         Console.Error.WriteLine();
         Console.Error.WriteLine($"BabyTrail: {message}");
         return 2;
-    }
-
-    private static int Fail(string message)
-    {
-        Console.Error.WriteLine($"BabyTrail: {message}");
-        return 1;
     }
 }
