@@ -1,7 +1,5 @@
 using Raylib_cs;
 using Mesh = BabyTrail.Engine.Mesh;
-using Material = BabyTrail.Engine.Material;
-using Color = BabyTrail.Engine.Color;
 
 namespace BabyTrail.Desktop;
 
@@ -275,7 +273,7 @@ public sealed unsafe class SceneRenderer
 
     private void BeginSprites(RenderView view, uint texture)
     {
-        _sprite!.Begin(view.View, view.ViewProjection, new Vector4(view.FogStart, view.FogEnd, view.FogEnabled ? 1f : 0f, 0f), view.FogColor);
+        _sprite!.Begin(view.View, view.ViewProjection, WorldShader.FogOf(view), view.FogColor);
         SpriteShader.BindTexture(texture);
     }
 
