@@ -77,7 +77,8 @@ public sealed unsafe class SceneRenderer
         _meshes.BeginFrame();
         _meshCalls = 0;
         _list.Build();
-        foreach (var view in _list.Views) DrawView(view);
+        var views = _list.Views;
+        for (var i = 0; i < views.Count; i++) DrawView(views[i]); // an index loop: no boxed enumerator per frame
         Restore2D();
     }
 
