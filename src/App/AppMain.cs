@@ -6,6 +6,7 @@ namespace BabyTrail.App;
 public static class AppMain
 {
     private static double s_wallSeconds;
+    private static AllocationMeter? s_allocations;
 
     public static int Run(string[] args)
     {
@@ -69,6 +70,7 @@ public static class AppMain
     private static FrameTimer RunHeadless(AppOptions options, string scene)
     {
         var timer = new FrameTimer();
+        var allocations = new AllocationMeter();
         var list = new RenderList();
         SceneManager.LoadScene(scene);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -81,7 +83,9 @@ public static class AppMain
             list.Build();
             frames++;
             timer.Record(watch.Elapsed.TotalMilliseconds - before);
+            allocations.EndFrame();
         }
+        s_allocations = allocations;
         Runtime.SendApplicationQuit();
         s_wallSeconds = (DateTime.UtcNow - start).TotalSeconds;
         return timer;
@@ -113,6 +117,7 @@ public static class AppMain
         RunReport.Add("meanDrawMs", () => Math.Round(host.DrawTimer.MeanMs, 3));
         RunReport.Add("meanPresentMs", () => Math.Round(host.PresentTimer.MeanMs, 3));
         RunReport.Add("worldDrawCalls", () => host.WorldDrawCalls);
+        s_allocations = host.Allocations;
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved) return null;
         return host.Timer;
     }
@@ -126,6 +131,7 @@ public static class AppMain
         RunReport.Add("meanFrameMs", () => Math.Round(timer.MeanMs, 3));
         RunReport.Add("p99FrameMs", () => Math.Round(timer.Percentile(0.99), 3));
         RunReport.Add("maxFrameMs", () => Math.Round(timer.MaxMs, 3));
+        RunReport.Add("allocatedBytesPerFrame", () => Math.Round(s_allocations?.BytesPerFrame ?? 0, 1));
         RunReport.Add("errorsLogged", () => Debug.ErrorCount);
         RunReport.Add("headless", () => Application.IsHeadless);
         try

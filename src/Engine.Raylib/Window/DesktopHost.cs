@@ -30,6 +30,9 @@ public sealed class DesktopHost
     /// <summary>Finishing the picture and showing it (the software renderer's work lands here), and the wait for the frame's turn.</summary>
     public FrameTimer PresentTimer { get; } = new();
 
+    /// <summary>What the game thread allocates per frame, engine and drawing together.</summary>
+    public AllocationMeter Allocations { get; } = new();
+
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int WorldDrawCalls => _renderer.DrawCalls;
 
@@ -115,6 +118,7 @@ public sealed class DesktopHost
             _pacer?.Wait();
 
             var now = watch.Elapsed.TotalMilliseconds;
+            Allocations.EndFrame();
             UpdateTimer.Record(t1 - t0);
             DrawTimer.Record(t2 - t1);
             PresentTimer.Record(now - t2);
