@@ -196,11 +196,13 @@ public static class SceneManager
 
     internal static T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
+        // Index loops: a look-up from game code every frame allocates no enumerator.
         foreach (var scene in s_loaded)
         {
-            foreach (var root in scene.GetRootGameObjects())
+            var roots = scene.GetRootGameObjects();
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found is not null) return found;
             }
         }
