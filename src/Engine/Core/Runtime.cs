@@ -111,16 +111,23 @@ public static class Runtime
 
     private static void RunStarts()
     {
-        // Index loop: a Start may create behaviours that start in the same pass.
+        // Index loop: a Start may create behaviours that start in the same pass. Those still waiting
+        // (inactive or disabled) are kept in order at the front.
+        var kept = 0;
         for (var i = 0; i < s_pendingStart.Count; i++)
         {
             var b = s_pendingStart[i];
-            if (b._destroyed || b._started) { s_pendingStart.RemoveAt(i--); continue; }
-            if (!b.IsActiveAndEnabled) continue;
+            if (!b._destroyed && !b._started && !b.IsActiveAndEnabled)
+            {
+                s_pendingStart[kept++] = b;
+                continue;
+            }
+            b._awaitingStart = false;
+            if (b._destroyed || b._started) continue;
             b._started = true;
-            s_pendingStart.RemoveAt(i--);
             Guard(b, static x => x.Start());
         }
+        s_pendingStart.RemoveRange(kept, s_pendingStart.Count - kept);
     }
 
     private static void RunUpdates(bool late)
@@ -215,9 +222,7 @@ public static class Runtime
         if (b._destroyed || b._gameObject is not { _activeInHierarchy: true }) return;
         if (b.Enabled && !b._onEnableCalled)
         {
-            b._onEnableCalled = true;
-            if (!b._started && !s_pendingStart.Contains(b)) s_pendingStart.Add(b);
-            Guard(b, static x => x.OnEnable());
+            CallOnEnable(b);
         }
         else if (!b.Enabled && b._onEnableCalled)
         {
@@ -233,16 +238,26 @@ public static class Runtime
             b._awoken = true;
             b._order = s_nextOrder++;
             s_behaviours.Add(b);
-            s_pendingStart.Add(b);
+            AwaitStart(b);
             Guard(b, static x => x.Awake());
         }
         if (b._destroyed || !b.GameObject._activeInHierarchy) return;
-        if (b.Enabled && !b._onEnableCalled)
-        {
-            b._onEnableCalled = true;
-            if (!b._started && !s_pendingStart.Contains(b)) s_pendingStart.Add(b);
-            Guard(b, static x => x.OnEnable());
-        }
+        if (b.Enabled && !b._onEnableCalled) CallOnEnable(b);
+    }
+
+    private static void CallOnEnable(Behaviour b)
+    {
+        b._onEnableCalled = true;
+        AwaitStart(b);
+        Guard(b, static x => x.OnEnable());
+    }
+
+    // A flag, not a search of the list: a scene load queues every behaviour it wakes.
+    private static void AwaitStart(Behaviour b)
+    {
+        if (b._started || b._awaitingStart) return;
+        b._awaitingStart = true;
+        s_pendingStart.Add(b);
     }
 
     private static void Deactivate(Behaviour b)

@@ -45,6 +45,33 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void StartWaitsUntilFirstActiveAndEnabledAndRunsOnce()
+    {
+        var disabled = new GameObject("d").AddComponent<Probe>();
+        disabled.Label = "d";
+        disabled.Enabled = false;
+        var hidden = new GameObject("h");
+        hidden.SetActive(false);
+        hidden.AddComponent<Probe>().Label = "h";
+        var plain = new GameObject("p").AddComponent<Probe>();
+        plain.Label = "p";
+        Runtime.Frames(2);
+        Assert.Equal(new[] { "p:Start" }, Starts());
+
+        disabled.Enabled = true;
+        hidden.SetActive(true);
+        Runtime.Frame();
+        disabled.Enabled = false;
+        disabled.Enabled = true;
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        Runtime.Frames(2);
+        Assert.Equal(new[] { "p:Start", "d:Start", "h:Start" }, Starts());
+    }
+
+    private static List<string> Starts() => Probe.Calls.Where(c => c.EndsWith(":Start", StringComparison.Ordinal)).ToList();
+
+    [Fact]
     public void DeactivatingAParentDisablesChildrenAndStopsTheirCoroutines()
     {
         var parent = new GameObject("parent");
