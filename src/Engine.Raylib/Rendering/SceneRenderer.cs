@@ -156,7 +156,7 @@ public sealed unsafe class SceneRenderer
             case CameraClearFlags.SolidColor:
             case CameraClearFlags.Skybox:
                 var c = view.Background;
-                Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), 255);
+                Rlgl.ClearColor(LitVertex.Byte(c.R), LitVertex.Byte(c.G), LitVertex.Byte(c.B), 255);
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Depth:
@@ -215,7 +215,8 @@ public sealed unsafe class SceneRenderer
         }
         var gpu = _meshes.Get(mesh);
         if (gpu is null) return;
-        // Keep the drawing order: what was batched before this mesh goes first.
+        // Blended meshes must keep their far-to-near order, so what was batched before goes first; opaque
+        // ones may draw out of order, the depth test sorts them.
         if (item.Material is { Transparent: true }) FlushBatch();
         if (!_litReady)
         {
@@ -292,6 +293,4 @@ public sealed unsafe class SceneRenderer
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
-
-    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -14,6 +14,7 @@ public sealed class DesktopHost
     private bool _paused;
     private bool _everFocused;
     private (int Width, int Height) _windowedSize;
+    private Vector2? _restingWindowPosition;
     private FramePacer? _pacer;
 
     public DesktopHost(WindowOptions options) => _options = options;
@@ -72,8 +73,6 @@ public sealed class DesktopHost
             Raylib.CloseWindow();
         }
     }
-
-    private Vector2? _restingWindowPosition;
 
     // Haptic feedback on a desktop: the window itself gives a short fading shake.
     private void Nudge()
