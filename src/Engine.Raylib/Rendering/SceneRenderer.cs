@@ -39,8 +39,6 @@ public sealed unsafe class SceneRenderer
     /// <summary>Draw calls of the last frame (batches plus meshes drawn on their own).</summary>
     public int DrawCalls => _batch.DrawCalls + _quads.DrawCalls + _meshCalls;
 
-    public int ViewCount => _list.Views.Count;
-
     public void Load()
     {
         var version = Rlgl.GetVersion();

@@ -48,8 +48,6 @@ public static class SceneManager
 
     public static EngineScene? GetSceneByName(string name) => s_loaded.FirstOrDefault(s => s.Name == name);
 
-    internal static EngineScene AssetScene => s_assets;
-
     /// <summary>Makes an empty, live scene at run time (tests, tools).</summary>
     public static EngineScene CreateScene(string name)
     {
