@@ -158,4 +158,22 @@ public sealed class DestroyTests
         Assert.Equal(steps, adder.Steps);
         Assert.Equal(!wholeObject, adder.Added.Exists());
     }
+
+    [Fact]
+    public void AComponentAddedToADestroyedObjectIsBornDeadAndSaysSo()
+    {
+        var stale = new GameObject("stale");
+        EngineObject.DestroyImmediate(stale);
+        using var log = new LogCapture();
+
+        var added = stale.AddComponent<Recorder>();
+        var collider = stale.AddComponent<SphereCollider>();
+        _host.RunFrames(2);
+
+        Assert.False(added.Exists());
+        Assert.False(collider.Exists());
+        Assert.DoesNotContain(added, stale.Components);
+        Assert.Empty(Recorder.Calls);
+        Assert.Equal(2, log.Messages(LogLevel.Error).Count(m => m.Contains("stale", StringComparison.Ordinal)));
+    }
 }
