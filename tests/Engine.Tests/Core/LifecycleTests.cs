@@ -132,6 +132,25 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void ACopyOfAnInactivePrefabStaysDormantUntilActivated()
+    {
+        var prefab = Prefab.Build("Effect", root =>
+        {
+            root.AddComponent<Probe>().Label = "root";
+            new GameObject("spark", root.Transform).AddComponent<Probe>().Label = "spark";
+            root.SetActive(false);
+        });
+        var copy = EngineObject.Instantiate(prefab);
+        Runtime.Frame();
+        Assert.False(copy.ActiveSelf);
+        Assert.Empty(Probe.Calls);
+
+        copy.SetActive(true);
+        Assert.Equal(new[] { "root:Awake", "root:OnEnable", "spark:Awake", "spark:OnEnable" }, Probe.Calls);
+        Assert.False(prefab.ActiveSelf);
+    }
+
+    [Fact]
     public void WaitsInGameTimeFreezeUnderZeroTimeScaleWhileRealTimeWaitsRun()
     {
         var host = new HeadlessHost();
