@@ -15,6 +15,11 @@ internal static class Cloner
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position = null, Quaternion? rotation = null) where T : EngineObject
     {
         if (!EngineObject.IsAlive(original)) throw new ArgumentException("Cannot instantiate a destroyed or missing object");
+        if (parent is not null && !EngineObject.IsAlive(parent))
+        {
+            Debug.LogError($"Instantiate {original.Name}: the parent {parent.Name} has been destroyed; the copy goes to the scene root");
+            parent = null;
+        }
         var sourceRoot = original switch
         {
             GameObject go => go,

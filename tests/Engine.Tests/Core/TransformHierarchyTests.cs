@@ -44,4 +44,20 @@ public sealed class TransformHierarchyTests
         Assert.True(child.ActiveInHierarchy);
         Assert.True(log.Contains("dead has been destroyed"));
     }
+
+    [Fact]
+    public void ACopyMeantForADestroyedParentLandsAtTheSceneRoot()
+    {
+        var prefab = Prefab.Build("Gem", _ => { });
+        var dead = new GameObject("dead");
+        EngineObject.DestroyImmediate(dead);
+        using var log = new LogCapture();
+
+        var copy = EngineObject.Instantiate(prefab, dead.Transform);
+
+        Assert.Null(copy.Transform.Parent);
+        Assert.Contains(copy, SceneManager.ActiveScene.GetRootGameObjects());
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.True(log.Contains("dead has been destroyed"));
+    }
 }
