@@ -117,6 +117,7 @@ public static class AppMain
         RunReport.Add("meanDrawMs", () => Math.Round(host.DrawTimer.MeanMs, 3));
         RunReport.Add("meanPresentMs", () => Math.Round(host.PresentTimer.MeanMs, 3));
         RunReport.Add("worldDrawCalls", () => host.WorldDrawCalls);
+        RunReport.Add("uiDrawCalls", () => host.InterfaceDrawCalls);
         s_allocations = host.Allocations;
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved) return null;
         return host.Timer;

@@ -31,8 +31,6 @@ internal sealed unsafe class UiBatch
     private uint _atlas;
     private Vector2 _screen;
 
-    public bool IsLoaded => _program != 0;
-
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 

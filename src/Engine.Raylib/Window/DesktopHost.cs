@@ -37,6 +37,9 @@ public sealed class DesktopHost
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int WorldDrawCalls => _renderer.DrawCalls;
 
+    /// <summary>Draw calls of the interface in the last frame.</summary>
+    public int InterfaceDrawCalls { get; private set; }
+
     public int FramesRun { get; private set; }
 
     public bool ScreenshotSaved { get; private set; }
@@ -111,6 +114,7 @@ public sealed class DesktopHost
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             _renderer.DrawWorld();
             UiPainter.Draw(Screen.Width, Screen.Height);
+            InterfaceDrawCalls = UiPainter.DrawCalls;
             var t2 = watch.Elapsed.TotalMilliseconds;
             if (lastFrame && _options.ScreenshotPath is { } path) SaveScreenshot(path);
             Raylib.EndDrawing();
