@@ -179,7 +179,7 @@ public static class SceneManager
         scene.IsLoaded = true;
         if (mode == LoadSceneMode.Single || s_active is null || !s_active.IsLoaded) s_active = scene;
         foreach (var root in scene.GetRootGameObjects().ToList()) Runtime.RefreshActive(root);
-        SceneLoaded?.Invoke(scene, mode);
+        Handlers.Raise(SceneLoaded, scene, mode);
     }
 
     private static void Unload(EngineScene scene)
@@ -189,7 +189,7 @@ public static class SceneManager
         scene.IsLoaded = false;
         s_loaded.Remove(scene);
         if (s_active == scene) s_active = s_loaded.FirstOrDefault(s => s != s_survivors) ?? s_loaded.FirstOrDefault();
-        SceneUnloaded?.Invoke(scene);
+        Handlers.Raise(SceneUnloaded, scene);
     }
 
     internal static T? FindObjectOfType<T>(bool includeInactive) where T : class
