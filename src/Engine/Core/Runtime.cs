@@ -205,16 +205,25 @@ public static class Runtime
         if (now == go._activeInHierarchy) return;
         go._activeInHierarchy = now;
 
+        // A hook may destroy a component or a child at once, shifting the list under the loop: when the
+        // entry just handled has moved, step back so the one that took its place is not skipped.
         var components = go._components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || b._destroyed) continue;
+            var c = components[i];
+            if (c is not Behaviour b || b._destroyed) continue;
             if (go._activeInHierarchy != now) break; // a hook toggled the object again
             if (now) Activate(b);
             else Deactivate(b);
+            if (i >= components.Count || components[i] != c) i--;
         }
         var children = go.Transform._children;
-        for (var i = 0; i < children.Count; i++) RefreshActive(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            RefreshActive(child.GameObject);
+            if (i >= children.Count || children[i] != child) i--;
+        }
     }
 
     internal static void RefreshEnabled(Behaviour b)

@@ -51,6 +51,19 @@ public sealed class DestroyTests
         }
     }
 
+    // Removes itself, or its neighbour component, the moment it is switched on.
+    private sealed class SelfRemover : Behaviour
+    {
+        public bool RemoveObject;
+        public Component? Neighbour;
+
+        protected internal override void OnEnable()
+        {
+            if (RemoveObject) DestroyImmediate(GameObject);
+            else DestroyImmediate(Neighbour);
+        }
+    }
+
     private readonly HeadlessHost _host = new();
 
     public DestroyTests() => Recorder.Calls.Clear();
@@ -175,5 +188,30 @@ public sealed class DestroyTests
         Assert.DoesNotContain(added, stale.Components);
         Assert.Empty(Recorder.Calls);
         Assert.Equal(2, log.Messages(LogLevel.Error).Count(m => m.Contains("stale", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void SomethingDestroyedAtOnceWhileItsSiblingsWakeLeavesNoSiblingAsleep()
+    {
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var first = new GameObject("first", parent.Transform);
+        first.AddComponent<SelfRemover>().RemoveObject = true;
+        var second = Make("second", parent.Transform);
+        var shared = new GameObject("shared", parent.Transform);
+        var remover = shared.AddComponent<SelfRemover>();
+        var victim = shared.AddComponent<Recorder>();
+        var after = shared.AddComponent<Recorder>();
+        after.Label = "after";
+        remover.Neighbour = victim;
+
+        parent.SetActive(true);
+        _host.RunFrames(1);
+
+        Assert.False(first.Exists());
+        Assert.True(second.IsActiveAndEnabled);
+        Assert.True(after.IsActiveAndEnabled);
+        Assert.Contains("second:Update", Recorder.Calls);
+        Assert.Contains("after:Update", Recorder.Calls);
     }
 }
