@@ -188,7 +188,8 @@ public static class SceneManager
         foreach (var root in scene.GetRootGameObjects().ToList()) Runtime.DestroyNow(root);
         scene.IsLoaded = false;
         s_loaded.Remove(scene);
-        if (s_active == scene) s_active = s_loaded.FirstOrDefault(s => s != s_survivors) ?? s_loaded.FirstOrDefault();
+        // The survivors' scene is never the active one: new objects there would outlive every load.
+        if (s_active == scene) s_active = s_loaded.FirstOrDefault(s => s != s_survivors);
         Handlers.Raise(SceneUnloaded, scene);
     }
 

@@ -164,4 +164,19 @@ public sealed class SceneLoadingTests : IDisposable
             SceneManager.SceneUnloaded -= BrokenUnload;
         }
     }
+
+    [Fact]
+    public void AfterTheLastSceneIsUnloadedNewObjectsDoNotJoinTheSurvivors()
+    {
+        SceneManager.LoadScene("Splash");
+        EngineObject.DontDestroyOnLoad(new GameObject("ad manager"));
+        SceneManager.UnloadSceneAsync("Splash");
+        _host.RunFrames(2);
+
+        var made = new GameObject("made later");
+        SceneManager.LoadScene("Gameplay");
+
+        Assert.NotEqual("DontDestroyOnLoad", made.Scene!.Name);
+        Assert.False(made.Exists());
+    }
 }
