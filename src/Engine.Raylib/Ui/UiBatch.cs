@@ -18,8 +18,6 @@ internal sealed unsafe class UiBatch
     private const int MaxQuads = 8192;
     private const int GlyphKind = 24;
     private const int SolidKind = 26;
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
 
     private readonly UiVertex[] _vertices = new UiVertex[MaxQuads * 4];
     private readonly List<(uint Vao, uint Vbo)> _buffers = new();
@@ -32,8 +30,6 @@ internal sealed unsafe class UiBatch
     private uint _texture;
     private uint _atlas;
     private Vector2 _screen;
-
-    public bool IsLoaded => _program != 0;
 
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -236,14 +232,14 @@ internal sealed unsafe class UiBatch
         var vao = Rlgl.LoadVertexArray();
         Rlgl.EnableVertexArray(vao);
         var vbo = Rlgl.LoadVertexBuffer(null, _vertices.Length * UiVertex.Size, true);
-        Attribute(_attributes[0], 2, GlFloat, false, 0);
-        Attribute(_attributes[1], 2, GlFloat, false, 8);
-        Attribute(_attributes[2], 4, GlUnsignedByte, true, 16);
-        Attribute(_attributes[3], 4, GlFloat, false, 20);
-        Attribute(_attributes[4], 4, GlFloat, false, 36);
-        Attribute(_attributes[5], 4, GlFloat, false, 52);
-        Attribute(_attributes[6], 4, GlFloat, false, 68);
-        Attribute(_attributes[7], 1, GlFloat, false, 84);
+        Attribute(_attributes[0], 2, Gl.Float, false, 0);
+        Attribute(_attributes[1], 2, Gl.Float, false, 8);
+        Attribute(_attributes[2], 4, Gl.UnsignedByte, true, 16);
+        Attribute(_attributes[3], 4, Gl.Float, false, 20);
+        Attribute(_attributes[4], 4, Gl.Float, false, 36);
+        Attribute(_attributes[5], 4, Gl.Float, false, 52);
+        Attribute(_attributes[6], 4, Gl.Float, false, 68);
+        Attribute(_attributes[7], 1, Gl.Float, false, 84);
         // One index buffer of quads (two triangles each) serves every vertex array; it is made inside the first.
         if (_indexBuffer == 0)
         {
