@@ -6,6 +6,7 @@ namespace BabyTrail.App;
 public static class AppMain
 {
     private static double s_wallSeconds;
+    private static AllocationMeter? s_allocations;
 
     public static int Run(string[] args)
     {
@@ -35,8 +36,7 @@ public static class AppMain
             Application.IsHeadless = false;
         }
         Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
-        using var log = new PlayerLogSink(Application.PersistentDataPath);
-        Debug.AddSink(log);
+        FileLogSink.Install(Application.PersistentDataPath);
         try
         {
             LaunchOptions.Clear();
@@ -48,7 +48,6 @@ public static class AppMain
             RegisterContent();
 
             var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
-            if (scene is null) return Fail("no scene is registered at position 0");
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
 
             var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
@@ -58,19 +57,20 @@ public static class AppMain
         }
         finally
         {
-            Debug.RemoveSink(log);
+            FileLogSink.Uninstall();
         }
     }
 
     private static void RegisterContent()
     {
         BabyTrail.Game.GameContent.Register();
-        DemoScenes.Register();
+        AppScenes.Register();
     }
 
     private static FrameTimer RunHeadless(AppOptions options, string scene)
     {
         var timer = new FrameTimer();
+        var allocations = new AllocationMeter();
         var list = new RenderList();
         SceneManager.LoadScene(scene);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -83,7 +83,9 @@ public static class AppMain
             list.Build();
             frames++;
             timer.Record(watch.Elapsed.TotalMilliseconds - before);
+            allocations.EndFrame();
         }
+        s_allocations = allocations;
         Runtime.SendApplicationQuit();
         s_wallSeconds = (DateTime.UtcNow - start).TotalSeconds;
         return timer;
@@ -115,6 +117,8 @@ public static class AppMain
         RunReport.Add("meanDrawMs", () => Math.Round(host.DrawTimer.MeanMs, 3));
         RunReport.Add("meanPresentMs", () => Math.Round(host.PresentTimer.MeanMs, 3));
         RunReport.Add("worldDrawCalls", () => host.WorldDrawCalls);
+        RunReport.Add("uiDrawCalls", () => host.InterfaceDrawCalls);
+        s_allocations = host.Allocations;
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved) return null;
         return host.Timer;
     }
@@ -128,6 +132,7 @@ public static class AppMain
         RunReport.Add("meanFrameMs", () => Math.Round(timer.MeanMs, 3));
         RunReport.Add("p99FrameMs", () => Math.Round(timer.Percentile(0.99), 3));
         RunReport.Add("maxFrameMs", () => Math.Round(timer.MaxMs, 3));
+        RunReport.Add("allocatedBytesPerFrame", () => Math.Round(s_allocations?.BytesPerFrame ?? 0, 1));
         RunReport.Add("errorsLogged", () => Debug.ErrorCount);
         RunReport.Add("headless", () => Application.IsHeadless);
         try
@@ -180,11 +185,5 @@ public static class AppMain
         Console.Error.WriteLine();
         Console.Error.WriteLine($"BabyTrail: {message}");
         return 2;
-    }
-
-    private static int Fail(string message)
-    {
-        Console.Error.WriteLine($"BabyTrail: {message}");
-        return 1;
     }
 }

@@ -1,7 +1,5 @@
 using Raylib_cs;
 using Mesh = BabyTrail.Engine.Mesh;
-using Material = BabyTrail.Engine.Material;
-using Color = BabyTrail.Engine.Color;
 
 namespace BabyTrail.Desktop;
 

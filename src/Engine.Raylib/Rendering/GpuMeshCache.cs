@@ -9,12 +9,9 @@ internal sealed class GpuMeshCache
     private readonly List<Mesh> _stale = new();
     private long _frame;
 
-    public int Uploads { get; private set; }
-
     public void BeginFrame()
     {
         _frame++;
-        Uploads = 0;
         if (_frame % 300 != 0) return;
         foreach (var (mesh, gpu) in _meshes)
             if (_frame - gpu.LastUsedFrame > KeepFrames) _stale.Add(mesh);
@@ -33,11 +30,7 @@ internal sealed class GpuMeshCache
             gpu = new GpuMesh();
             _meshes[mesh] = gpu;
         }
-        if (gpu.Version != mesh.Version)
-        {
-            gpu.Upload(mesh);
-            Uploads++;
-        }
+        if (gpu.Version != mesh.Version) gpu.Upload(mesh);
         gpu.LastUsedFrame = _frame;
         return gpu.Valid ? gpu : null;
     }

@@ -7,6 +7,12 @@ internal sealed unsafe class LabelPainter
 {
     private const int AtlasSize = 72;
 
+    private static readonly string[] s_fonts =
+    [
+        "DejaVuSans-Bold.ttf", "DejaVuSans.ttf", "NotoSans-Bold.ttf", "NotoSans-Regular.ttf",
+        "LiberationSans-Bold.ttf", "LiberationSans-Regular.ttf", "FreeSansBold.ttf", "Arial.ttf",
+    ];
+
     private Font _font;
     private bool _ownsFont;
     private float _padding;
@@ -15,7 +21,7 @@ internal sealed unsafe class LabelPainter
 
     public void Load()
     {
-        var path = FontLocator.Find();
+        var path = FontLocator.Find(s_fonts);
         if (path is not null)
         {
             var codepoints = new int[96 + 96];

@@ -19,5 +19,6 @@ internal struct LitVertex
     public static uint Pack(float r, float g, float b, float a)
         => (uint)Byte(r) | ((uint)Byte(g) << 8) | ((uint)Byte(b) << 16) | ((uint)Byte(a) << 24);
 
-    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+    /// <summary>A 0..1 channel as a byte, rounded.</summary>
+    public static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -1,7 +1,5 @@
 using Raylib_cs;
 using Mesh = BabyTrail.Engine.Mesh;
-using Material = BabyTrail.Engine.Material;
-using Color = BabyTrail.Engine.Color;
 
 namespace BabyTrail.Desktop;
 
@@ -42,8 +40,6 @@ public sealed unsafe class SceneRenderer
     /// <summary>Draw calls of the last frame (batches plus meshes drawn on their own).</summary>
     public int DrawCalls => _batch.DrawCalls + _quads.DrawCalls + _meshCalls;
 
-    public int ViewCount => _list.Views.Count;
-
     public void Load()
     {
         var version = Rlgl.GetVersion();
@@ -80,7 +76,8 @@ public sealed unsafe class SceneRenderer
         _meshes.BeginFrame();
         _meshCalls = 0;
         _list.Build();
-        foreach (var view in _list.Views) DrawView(view);
+        var views = _list.Views;
+        for (var i = 0; i < views.Count; i++) DrawView(views[i]); // an index loop: no boxed enumerator per frame
         Restore2D();
     }
 
@@ -159,7 +156,7 @@ public sealed unsafe class SceneRenderer
             case CameraClearFlags.SolidColor:
             case CameraClearFlags.Skybox:
                 var c = view.Background;
-                Rlgl.ClearColor(Byte(c.R), Byte(c.G), Byte(c.B), 255);
+                Rlgl.ClearColor(LitVertex.Byte(c.R), LitVertex.Byte(c.G), LitVertex.Byte(c.B), 255);
                 Rlgl.ClearScreenBuffers();
                 break;
             case CameraClearFlags.Depth:
@@ -221,7 +218,8 @@ public sealed unsafe class SceneRenderer
         }
         var gpu = _meshes.Get(mesh);
         if (gpu is null) return;
-        // Keep the drawing order: what was batched before this mesh goes first.
+        // Blended meshes must keep their far-to-near order, so what was batched before goes first; opaque
+        // ones may draw out of order, the depth test sorts them.
         if (item.Material is { Transparent: true }) FlushBatch();
         if (!_litReady)
         {
@@ -280,7 +278,7 @@ public sealed unsafe class SceneRenderer
 
     private void BeginSprites(RenderView view, uint texture)
     {
-        _sprite!.Begin(view.View, view.ViewProjection, new Vector4(view.FogStart, view.FogEnd, view.FogEnabled ? 1f : 0f, 0f), view.FogColor);
+        _sprite!.Begin(view.View, view.ViewProjection, WorldShader.FogOf(view), view.FogColor);
         SpriteShader.BindTexture(texture);
     }
 
@@ -298,6 +296,4 @@ public sealed unsafe class SceneRenderer
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
-
-    private static byte Byte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -3,7 +3,8 @@ using Raylib_cs;
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// Our two shaders, written once with small macros and given the header that fits the GL in use
+/// The world's shaders (lit meshes, the per-frame batch, textured quads), written once with small macros and
+/// given the header that fits the GL in use
 /// (GLSL 330 on desktop GL, 100 on GLES 2). Attribute names are the ones Raylib
 /// binds to fixed locations: position 0, texcoord 1, normal 2, colour 3, texcoord2 5.
 /// Matrices arrive in the row-vector layout of System.Numerics, hence "v * M".

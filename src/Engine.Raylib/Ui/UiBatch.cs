@@ -20,8 +20,6 @@ internal sealed unsafe class UiBatch
     private const int BufferPool = 8;
     private const int GlyphKind = 24;
     private const int SolidKind = 26;
-    private const int GlFloat = 0x1406;
-    private const int GlUnsignedByte = 0x1401;
 
     private const int ProgramCount = 4;
 
@@ -38,8 +36,6 @@ internal sealed unsafe class UiBatch
     private uint _texture;
     private uint _atlas;
     private Vector2 _screen;
-
-    public bool IsLoaded => _programs[0] != 0;
 
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
@@ -287,14 +283,14 @@ internal sealed unsafe class UiBatch
         Rlgl.EnableVertexArray(vao);
         var vbo = Rlgl.LoadVertexBuffer(null, _vertices.Length * UiVertex.Size, true);
         // The locations every program declares.
-        Attribute(0, 2, GlFloat, false, 0);
-        Attribute(1, 2, GlFloat, false, 8);
-        Attribute(2, 4, GlUnsignedByte, true, 16);
-        Attribute(3, 4, GlFloat, false, 20);
-        Attribute(4, 4, GlFloat, false, 36);
-        Attribute(5, 4, GlFloat, false, 52);
-        Attribute(6, 4, GlFloat, false, 68);
-        Attribute(7, 1, GlFloat, false, 84);
+        Attribute(0, 2, Gl.Float, false, 0);
+        Attribute(1, 2, Gl.Float, false, 8);
+        Attribute(2, 4, Gl.UnsignedByte, true, 16);
+        Attribute(3, 4, Gl.Float, false, 20);
+        Attribute(4, 4, Gl.Float, false, 36);
+        Attribute(5, 4, Gl.Float, false, 52);
+        Attribute(6, 4, Gl.Float, false, 68);
+        Attribute(7, 1, Gl.Float, false, 84);
         // One index buffer of quads (two triangles each) serves every vertex array; it is made inside the first.
         if (_indexBuffer == 0)
         {

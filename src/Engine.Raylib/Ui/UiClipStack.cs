@@ -7,8 +7,6 @@ internal sealed class UiClipStack
 {
     private readonly List<(int X, int Y, int Width, int Height)> _stack = new();
 
-    public int Depth => _stack.Count;
-
     public void Push(float x, float y, float width, float height)
     {
         var x0 = (int)MathF.Floor(x);

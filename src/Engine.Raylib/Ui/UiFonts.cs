@@ -1,8 +1,8 @@
 namespace BabyTrail.Desktop;
 
 /// <summary>
-/// Finds a clean sans-serif TrueType font among the system's font folders (DejaVu Sans first, then other common
-/// ones) in regular and bold, and falls back to the built-in font when none is found.
+/// The interface's typefaces: a clean sans-serif TrueType font of the system (DejaVu Sans first, then other common
+/// ones) in regular and bold, or the built-in font when none is installed.
 /// </summary>
 internal sealed class UiFonts
 {
@@ -12,9 +12,8 @@ internal sealed class UiFonts
     public UiFonts()
     {
         var codepoints = Codepoints();
-        var folders = FontFolders();
-        var regularPath = Find(folders, s_regular);
-        var boldPath = Find(folders, s_bold) ?? regularPath;
+        var regularPath = FontLocator.Find(s_regular);
+        var boldPath = FontLocator.Find(s_bold) ?? regularPath;
         var regular = regularPath is null ? null : UiSdfFont.Load(regularPath, codepoints);
         var bold = boldPath is null ? null : boldPath == regularPath ? regular : UiSdfFont.Load(boldPath, codepoints);
         if (regular is null) BabyTrail.Engine.Debug.LogWarning("No TrueType font found in the system's font folders; the interface uses the built-in font");
@@ -34,49 +33,5 @@ internal sealed class UiFonts
         for (var c = 160; c < 256; c++) list.Add(c);
         list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2665, 0x2713 });
         return list.ToArray();
-    }
-
-    private static List<string> FontFolders()
-    {
-        var folders = new List<string>();
-        void Add(string? path)
-        {
-            if (!string.IsNullOrEmpty(path) && Directory.Exists(path) && !folders.Contains(path)) folders.Add(path);
-        }
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        Add(string.IsNullOrEmpty(dataHome) ? null : Path.Combine(dataHome, "fonts"));
-        if (!string.IsNullOrEmpty(home))
-        {
-            Add(Path.Combine(home, ".local", "share", "fonts"));
-            Add(Path.Combine(home, ".fonts"));
-            Add(Path.Combine(home, "Library", "Fonts"));
-        }
-        var dataDirs = Environment.GetEnvironmentVariable("XDG_DATA_DIRS");
-        foreach (var dir in (string.IsNullOrEmpty(dataDirs) ? "/usr/local/share:/usr/share" : dataDirs).Split(':', StringSplitOptions.RemoveEmptyEntries))
-            Add(Path.Combine(dir, "fonts"));
-        Add("/Library/Fonts");
-        Add("/System/Library/Fonts");
-        Add(Environment.GetFolderPath(Environment.SpecialFolder.Fonts));
-        return folders;
-    }
-
-    private static string? Find(List<string> folders, string[] names)
-    {
-        foreach (var name in names)
-        {
-            foreach (var folder in folders)
-            {
-                try
-                {
-                    foreach (var file in Directory.EnumerateFiles(folder, name, SearchOption.AllDirectories)) return file;
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    // An unreadable folder is skipped.
-                }
-            }
-        }
-        return null;
     }
 }

@@ -6,11 +6,6 @@ namespace BabyTrail.Desktop;
 /// </summary>
 internal static class UiIconBakeSource
 {
-    /// <summary>Half-size of the unit square a baked icon cell covers, and the distance range it stores.</summary>
-    public const float IconExtent = 1.25f;
-
-    public const float IconRange = 0.5f;
-
     public const string Vertex = """
         #version 330
         in vec3 vertexPosition;

@@ -15,6 +15,9 @@ public static class UiPainter
     private static UiAtlas? s_atlas;
     private static UiTreePainter? s_painter;
 
+    /// <summary>Draw calls of the interface in the last frame.</summary>
+    public static int DrawCalls => s_batch?.DrawCalls ?? 0;
+
     public static void Load()
     {
         if (s_painter is not null) return;

@@ -7,8 +7,7 @@ namespace BabyTrail.Desktop;
 /// <summary>
 /// Walks each canvas in draw order, parents before children and siblings in order, and draws what it finds:
 /// canvas groups multiply their alpha down the tree, masks clip their children, a pressed button shrinks its
-/// whole subtree, shadows go under their graphic. Shapes use and text go into one batch,
-/// drawn in few calls.
+/// whole subtree, shadows go under their graphic. Shapes, icons and text go into one batch, drawn in few calls.
 /// </summary>
 internal sealed class UiTreePainter
 {

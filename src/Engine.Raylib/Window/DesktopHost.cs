@@ -14,6 +14,7 @@ public sealed class DesktopHost
     private bool _paused;
     private bool _everFocused;
     private (int Width, int Height) _windowedSize;
+    private Vector2? _restingWindowPosition;
     private FramePacer? _pacer;
 
     public DesktopHost(WindowOptions options) => _options = options;
@@ -30,8 +31,14 @@ public sealed class DesktopHost
     /// <summary>Finishing the picture and showing it (the software renderer's work lands here), and the wait for the frame's turn.</summary>
     public FrameTimer PresentTimer { get; } = new();
 
+    /// <summary>What the game thread allocates per frame, engine and drawing together.</summary>
+    public AllocationMeter Allocations { get; } = new();
+
     /// <summary>Draw calls of the world in the last frame.</summary>
     public int WorldDrawCalls => _renderer.DrawCalls;
+
+    /// <summary>Draw calls of the interface in the last frame.</summary>
+    public int InterfaceDrawCalls { get; private set; }
 
     public int FramesRun { get; private set; }
 
@@ -70,8 +77,6 @@ public sealed class DesktopHost
         }
     }
 
-    private Vector2? _restingWindowPosition;
-
     // Haptic feedback on a desktop: the window itself gives a short fading shake.
     private void Nudge()
     {
@@ -109,12 +114,14 @@ public sealed class DesktopHost
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             _renderer.DrawWorld();
             UiPainter.Draw(Screen.Width, Screen.Height);
+            InterfaceDrawCalls = UiPainter.DrawCalls;
             var t2 = watch.Elapsed.TotalMilliseconds;
             if (lastFrame && _options.ScreenshotPath is { } path) SaveScreenshot(path);
             Raylib.EndDrawing();
             _pacer?.Wait();
 
             var now = watch.Elapsed.TotalMilliseconds;
+            Allocations.EndFrame();
             UpdateTimer.Record(t1 - t0);
             DrawTimer.Record(t2 - t1);
             PresentTimer.Record(now - t2);

@@ -1,13 +1,5 @@
 namespace BabyTrail.Engine;
 
-internal enum ConditionMode
-{
-    TriggerSet,
-    BoolIs,
-    Above,
-    Below,
-}
-
 /// <summary>One test of a transition on one parameter, by index into the controller's parameters.</summary>
 internal readonly record struct AnimatorCondition(int Parameter, ConditionMode Mode, float Threshold)
 {

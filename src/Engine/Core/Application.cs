@@ -22,9 +22,9 @@ public static class Application
 
     public static void Quit() => QuitRequested = true;
 
-    internal static void RaisePause(bool paused) => Paused?.Invoke(paused);
+    internal static void RaisePause(bool paused) => Handlers.Raise(Paused, paused);
 
-    internal static void RaiseQuitting() => Quitting?.Invoke();
+    internal static void RaiseQuitting() => Handlers.Raise(Quitting);
 
     internal static void Reset() => QuitRequested = false;
 }

@@ -22,6 +22,7 @@ public abstract class Behaviour : Component
     internal bool _awoken;
     internal bool _started;
     internal bool _onEnableCalled;
+    internal bool _awaitingStart;
     internal long _order;
 
     public bool Enabled

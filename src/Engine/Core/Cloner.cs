@@ -10,11 +10,14 @@ namespace BabyTrail.Engine;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> s_fields = new();
-
     public static T Instantiate<T>(T original, Transform? parent, bool worldPositionStays, Vector3? position = null, Quaternion? rotation = null) where T : EngineObject
     {
         if (!EngineObject.IsAlive(original)) throw new ArgumentException("Cannot instantiate a destroyed or missing object");
+        if (parent is not null && !EngineObject.IsAlive(parent))
+        {
+            Debug.LogError($"Instantiate {original.Name}: the parent {parent.Name} has been destroyed; the copy goes to the scene root");
+            parent = null;
+        }
         var sourceRoot = original switch
         {
             GameObject go => go,
@@ -77,7 +80,7 @@ internal static class Cloner
 
     private static void CopyFields(Component source, Component target, Dictionary<object, object> map)
     {
-        foreach (var field in FieldsOf(source.GetType()))
+        foreach (var field in SerializedFields.Of(source.GetType()))
         {
             if (IsUnserialisedCollection(field.FieldType)) continue; // keeps the constructor's own
             field.SetValue(target, CopyValue(field.GetValue(source), field.FieldType, map));
@@ -137,7 +140,7 @@ internal static class Cloner
     {
         var copy = type.IsValueType ? value : Activator.CreateInstance(type)!;
         if (!type.IsValueType) map[value] = copy;
-        foreach (var field in FieldsOf(type)) field.SetValue(copy, CopyValue(field.GetValue(value), field.FieldType, map));
+        foreach (var field in SerializedFields.Of(type)) field.SetValue(copy, CopyValue(field.GetValue(value), field.FieldType, map));
         return copy;
     }
 
@@ -151,26 +154,5 @@ internal static class Cloner
             result = Delegate.Combine(result, copy);
         }
         return result;
-    }
-
-    /// <summary>Public fields and [SerializeField] private ones of the type and its bases, not readonly, not [NonSerialized].</summary>
-    private static FieldInfo[] FieldsOf(Type type)
-    {
-        lock (s_fields)
-        {
-            if (s_fields.TryGetValue(type, out var cached)) return cached;
-            var list = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-            {
-                foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                    if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) list.Add(f);
-                }
-            }
-            cached = list.ToArray();
-            s_fields[type] = cached;
-            return cached;
-        }
     }
 }

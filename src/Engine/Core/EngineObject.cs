@@ -43,9 +43,3 @@ public abstract class EngineObject
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }
-
-public static class EngineObjectExtensions
-{
-    /// <summary>Null-safe: true while the object exists and has not been destroyed.</summary>
-    public static bool Exists(this EngineObject? obj) => EngineObject.IsAlive(obj);
-}

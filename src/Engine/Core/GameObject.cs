@@ -86,8 +86,7 @@ public sealed class GameObject : EngineObject
     public T AddComponent<T>() where T : Component, new()
     {
         var component = new T();
-        Attach(component);
-        Runtime.OnComponentAdded(component);
+        Add(component);
         return component;
     }
 
@@ -95,9 +94,22 @@ public sealed class GameObject : EngineObject
     {
         if (!typeof(Component).IsAssignableFrom(type)) throw new ArgumentException($"{type.Name} is not a component", nameof(type));
         var component = (Component)Activator.CreateInstance(type)!;
+        Add(component);
+        return component;
+    }
+
+    // On a destroyed object (a stale reference) the component is born dead: logged, never attached nor registered.
+    private void Add(Component component)
+    {
+        if (_destroyed)
+        {
+            Debug.LogError($"Cannot add {component.GetType().Name} to {_name}: the object has been destroyed");
+            component._gameObject = this;
+            component._destroyed = true;
+            return;
+        }
         Attach(component);
         Runtime.OnComponentAdded(component);
-        return component;
     }
 
     internal void AttachClone(Component component) => Attach(component);

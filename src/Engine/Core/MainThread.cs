@@ -7,7 +7,12 @@ public static class MainThread
 {
     private static readonly ConcurrentQueue<Action> s_queue = new();
 
-    public static void Enqueue(Action action) => s_queue.Enqueue(action);
+    /// <summary>Safe from any thread. A null action is refused here, on the caller's thread, where the mistake is.</summary>
+    public static void Enqueue(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        s_queue.Enqueue(action);
+    }
 
     internal static void RunPending()
     {

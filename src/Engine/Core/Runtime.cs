@@ -111,16 +111,23 @@ public static class Runtime
 
     private static void RunStarts()
     {
-        // Index loop: a Start may create behaviours that start in the same pass.
+        // Index loop: a Start may create behaviours that start in the same pass. Those still waiting
+        // (inactive or disabled) are kept in order at the front.
+        var kept = 0;
         for (var i = 0; i < s_pendingStart.Count; i++)
         {
             var b = s_pendingStart[i];
-            if (b._destroyed || b._started) { s_pendingStart.RemoveAt(i--); continue; }
-            if (!b.IsActiveAndEnabled) continue;
+            if (!b._destroyed && !b._started && !b.IsActiveAndEnabled)
+            {
+                s_pendingStart[kept++] = b;
+                continue;
+            }
+            b._awaitingStart = false;
+            if (b._destroyed || b._started) continue;
             b._started = true;
-            s_pendingStart.RemoveAt(i--);
             Guard(b, static x => x.Start());
         }
+        s_pendingStart.RemoveRange(kept, s_pendingStart.Count - kept);
     }
 
     private static void RunUpdates(bool late)
@@ -198,16 +205,25 @@ public static class Runtime
         if (now == go._activeInHierarchy) return;
         go._activeInHierarchy = now;
 
+        // A hook may destroy a component or a child at once, shifting the list under the loop: when the
+        // entry just handled has moved, step back so the one that took its place is not skipped.
         var components = go._components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || b._destroyed) continue;
+            var c = components[i];
+            if (c is not Behaviour b || b._destroyed) continue;
             if (go._activeInHierarchy != now) break; // a hook toggled the object again
             if (now) Activate(b);
             else Deactivate(b);
+            if (i >= components.Count || components[i] != c) i--;
         }
         var children = go.Transform._children;
-        for (var i = 0; i < children.Count; i++) RefreshActive(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            RefreshActive(child.GameObject);
+            if (i >= children.Count || children[i] != child) i--;
+        }
     }
 
     internal static void RefreshEnabled(Behaviour b)
@@ -215,9 +231,7 @@ public static class Runtime
         if (b._destroyed || b._gameObject is not { _activeInHierarchy: true }) return;
         if (b.Enabled && !b._onEnableCalled)
         {
-            b._onEnableCalled = true;
-            if (!b._started && !s_pendingStart.Contains(b)) s_pendingStart.Add(b);
-            Guard(b, static x => x.OnEnable());
+            CallOnEnable(b);
         }
         else if (!b.Enabled && b._onEnableCalled)
         {
@@ -233,16 +247,26 @@ public static class Runtime
             b._awoken = true;
             b._order = s_nextOrder++;
             s_behaviours.Add(b);
-            s_pendingStart.Add(b);
+            AwaitStart(b);
             Guard(b, static x => x.Awake());
         }
         if (b._destroyed || !b.GameObject._activeInHierarchy) return;
-        if (b.Enabled && !b._onEnableCalled)
-        {
-            b._onEnableCalled = true;
-            if (!b._started && !s_pendingStart.Contains(b)) s_pendingStart.Add(b);
-            Guard(b, static x => x.OnEnable());
-        }
+        if (b.Enabled && !b._onEnableCalled) CallOnEnable(b);
+    }
+
+    private static void CallOnEnable(Behaviour b)
+    {
+        b._onEnableCalled = true;
+        AwaitStart(b);
+        Guard(b, static x => x.OnEnable());
+    }
+
+    // A flag, not a search of the list: a scene load queues every behaviour it wakes.
+    private static void AwaitStart(Behaviour b)
+    {
+        if (b._started || b._awaitingStart) return;
+        b._awaitingStart = true;
+        s_pendingStart.Add(b);
     }
 
     private static void Deactivate(Behaviour b)
@@ -274,16 +298,19 @@ public static class Runtime
         }
     }
 
+    // Index loops: a hook may add components; those are destroyed with the rest. The object counts as
+    // inactive from the first OnDisable on, as when it is deactivated, so nothing new wakes or starts routines.
     private static void DestroyTree(GameObject go)
     {
         var wasActive = go._activeInHierarchy;
-        foreach (var c in go._components)
-        {
-            if (c is Behaviour b && wasActive) Deactivate(b);
-        }
         go._activeInHierarchy = false;
+        if (wasActive)
+        {
+            for (var i = 0; i < go._components.Count; i++)
+                if (go._components[i] is Behaviour b) Deactivate(b);
+        }
         foreach (var child in go.Transform._children.ToArray()) DestroyTree(child.GameObject);
-        foreach (var c in go._components.ToArray()) DestroyComponent(c);
+        for (var i = 0; i < go._components.Count; i++) DestroyComponent(go._components[i]);
         go._destroyed = true;
     }
 
@@ -294,6 +321,7 @@ public static class Runtime
         {
             Deactivate(b);
             if (b._awoken) Guard(b, static x => x.OnDestroy());
+            CoroutineRunner.StopAll(b); // any started by OnDisable or OnDestroy
             s_compact = true;
         }
         c._destroyed = true;

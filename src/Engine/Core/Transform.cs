@@ -165,6 +165,12 @@ public class Transform : Component
         if (parent == _parent) return;
         if (parent is not null && (parent == this || parent.IsChildOf(this)))
             throw new InvalidOperationException($"Cannot parent {Name} under its own descendant {parent.Name}");
+        if (_destroyed || (parent is not null && parent._destroyed))
+        {
+            // A stale reference: moving under a dead parent would hide the object in a tree nothing reaches.
+            Debug.LogError($"Cannot parent {Name} under {parent?.Name ?? "the scene root"}: {(_destroyed ? Name : parent!.Name)} has been destroyed");
+            return;
+        }
 
         Vector3 position = default, scale = default;
         Quaternion rotation = default;

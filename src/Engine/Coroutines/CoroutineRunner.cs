@@ -45,11 +45,26 @@ internal static class CoroutineRunner
             if (co.IsDone) continue;
             if (endOfFrame != co._waitingOn is WaitForEndOfFrame) continue;
             if (!endOfFrame && co._lastStepFrame == frame) continue;
-            if (co._waitingOn is YieldInstruction wait && wait.KeepWaiting) continue;
+            if (co._waitingOn is YieldInstruction wait && StillWaiting(co, wait)) continue;
             co._lastStepFrame = frame;
             Step(co);
         }
         s_running.RemoveAll(static c => c.IsDone);
+    }
+
+    // A wait whose condition throws ends its routine, as an exception inside the routine does.
+    private static bool StillWaiting(Coroutine co, YieldInstruction wait)
+    {
+        try
+        {
+            return wait.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            co.IsDone = true;
+            return true;
+        }
     }
 
     private static void Step(Coroutine co)

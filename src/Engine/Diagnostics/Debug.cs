@@ -1,18 +1,5 @@
 namespace BabyTrail.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
-/// <summary>Receives every log line.</summary>
-public interface ILogSink
-{
-    void Write(LogLevel level, string message);
-}
-
 /// <summary>
 /// The game's log: plain lines at information, warning or error level, sent to every sink
 /// (the console by default; the data folder's Player.log once the host adds it).
@@ -56,7 +43,15 @@ public static class Debug
             foreach (var sink in s_sinks)
             {
                 if (sink is ConsoleLogSink && !ConsoleEnabled) continue;
-                sink.Write(level, message);
+                try
+                {
+                    sink.Write(level, message);
+                }
+                catch (Exception)
+                {
+                    // A sink that fails (a closed console pipe, a full disk) must not throw into the game,
+                    // which logs from its own error handlers; the other sinks still get the line.
+                }
             }
         }
     }
@@ -76,22 +71,4 @@ public static class Debug
             writer.WriteLine(Prefix(level) + message);
         }
     }
-}
-
-/// <summary>Collects log lines while alive; tests use it to see what was logged.</summary>
-public sealed class LogCapture : ILogSink, IDisposable
-{
-    private readonly List<(LogLevel Level, string Message)> _lines = new();
-
-    public LogCapture() => Debug.AddSink(this);
-
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
-
-    public IEnumerable<string> Messages(LogLevel level) => _lines.Where(l => l.Level == level).Select(l => l.Message);
-
-    public bool Contains(string text) => _lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
-
-    public void Write(LogLevel level, string message) => _lines.Add((level, message));
-
-    public void Dispose() => Debug.RemoveSink(this);
 }

@@ -32,7 +32,10 @@ public static partial class Physics
         for (var i = 0; i < s_started.Count; i++)
         {
             var (a, c) = s_started[i];
+            // A handler may destroy a collider at once: it is not reported afterwards.
+            if (a._destroyed || c._destroyed) continue;
             Notify(a, c);
+            if (a._destroyed || c._destroyed) continue;
             Notify(c, a);
         }
         s_started.Clear();

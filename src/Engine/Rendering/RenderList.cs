@@ -39,21 +39,21 @@ public sealed class RenderList
         view.Camera = camera;
     }
 
-    /// <summary>Fills <paramref name="view"/> with what a view of <paramref name="spec"/> sees.</summary>
-    public void BuildView(in ViewSpec spec, RenderView view)
+    /// <summary>Fills <paramref name="view"/> with what a view of <paramref name="settings"/> sees.</summary>
+    public void BuildView(in ViewSpec settings, RenderView view)
     {
         view.Clear();
         view.Camera = null;
-        view.PixelRect = spec.PixelRect;
-        view.ClearFlags = spec.ClearFlags;
-        view.Background = spec.Background;
-        view.View = spec.View;
-        view.Projection = spec.Projection;
+        view.PixelRect = settings.PixelRect;
+        view.ClearFlags = settings.ClearFlags;
+        view.Background = settings.Background;
+        view.View = settings.View;
+        view.Projection = settings.Projection;
         view.ViewProjection = view.View * view.Projection;
-        view.CameraPosition = spec.Position;
-        view.CameraRotation = spec.Rotation;
-        view.CameraForward = Vector3.Transform(Vector3.UnitZ, spec.Rotation);
-        view.Orthographic = spec.Orthographic;
+        view.CameraPosition = settings.Position;
+        view.CameraRotation = settings.Rotation;
+        view.CameraForward = Vector3.Transform(Vector3.UnitZ, settings.Rotation);
+        view.Orthographic = settings.Orthographic;
         view.FogEnabled = RenderSettings.Fog;
         view.FogColor = RenderSettings.FogColor;
         view.FogStart = RenderSettings.FogStartDistance;
@@ -64,7 +64,7 @@ public sealed class RenderList
         view.LightColor = light is null ? Color.Black : light.Color * light.Intensity;
         ExtractPlanes(view.ViewProjection);
 
-        var mask = spec.CullingMask;
+        var mask = settings.CullingMask;
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {

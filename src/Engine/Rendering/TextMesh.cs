@@ -14,7 +14,7 @@ public sealed class TextMesh : Renderer
     [SerializeField] private Color _color = Color.White;
     [SerializeField] private float _characterSize = 1f;
     [SerializeField] private int _fontSize = 10;
-    [SerializeField] private LabelAnchor _anchor = LabelAnchor.MiddleCenter;
+    [SerializeField] private TextAnchor _anchor = TextAnchor.MiddleCenter;
     [SerializeField] private LabelAlignment _alignment = LabelAlignment.Center;
     [SerializeField] private float _lineSpacing = 1f;
     [SerializeField] private bool _bold = true;
@@ -27,7 +27,7 @@ public sealed class TextMesh : Renderer
 
     public int FontSize { get => _fontSize; set => _fontSize = Math.Max(1, value); }
 
-    public LabelAnchor Anchor { get => _anchor; set => _anchor = value; }
+    public TextAnchor Anchor { get => _anchor; set => _anchor = value; }
 
     public LabelAlignment Alignment { get => _alignment; set => _alignment = value; }
 

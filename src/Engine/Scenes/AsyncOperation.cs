@@ -16,7 +16,7 @@ public sealed class AsyncOperation : YieldInstruction
     {
         add
         {
-            if (IsDone) value?.Invoke(this);
+            if (IsDone) Handlers.Raise(value, this);
             else _completed += value;
         }
         remove => _completed -= value;
@@ -29,7 +29,7 @@ public sealed class AsyncOperation : YieldInstruction
     internal void Finish()
     {
         IsDone = true;
-        _completed?.Invoke(this);
+        Handlers.Raise(_completed, this);
         _completed = null;
     }
 }

@@ -1,11 +1,5 @@
 namespace BabyTrail.Engine;
 
-public enum LoadSceneMode
-{
-    Single,
-    Additive,
-}
-
 /// <summary>
 /// The build list and the loaded scenes. A scene is made by its builder (C# scene data); objects are built
 /// dormant and come alive together once the builder returns, so Awake sees the wired references.
@@ -53,8 +47,6 @@ public static class SceneManager
     public static EngineScene GetSceneAt(int index) => s_loaded[index];
 
     public static EngineScene? GetSceneByName(string name) => s_loaded.FirstOrDefault(s => s.Name == name);
-
-    internal static EngineScene AssetScene => s_assets;
 
     /// <summary>Makes an empty, live scene at run time (tests, tools).</summary>
     public static EngineScene CreateScene(string name)
@@ -187,7 +179,7 @@ public static class SceneManager
         scene.IsLoaded = true;
         if (mode == LoadSceneMode.Single || s_active is null || !s_active.IsLoaded) s_active = scene;
         foreach (var root in scene.GetRootGameObjects().ToList()) Runtime.RefreshActive(root);
-        SceneLoaded?.Invoke(scene, mode);
+        Handlers.Raise(SceneLoaded, scene, mode);
     }
 
     private static void Unload(EngineScene scene)
@@ -196,17 +188,20 @@ public static class SceneManager
         foreach (var root in scene.GetRootGameObjects().ToList()) Runtime.DestroyNow(root);
         scene.IsLoaded = false;
         s_loaded.Remove(scene);
-        if (s_active == scene) s_active = s_loaded.FirstOrDefault(s => s != s_survivors) ?? s_loaded.FirstOrDefault();
-        SceneUnloaded?.Invoke(scene);
+        // The survivors' scene is never the active one: new objects there would outlive every load.
+        if (s_active == scene) s_active = s_loaded.FirstOrDefault(s => s != s_survivors);
+        Handlers.Raise(SceneUnloaded, scene);
     }
 
     internal static T? FindObjectOfType<T>(bool includeInactive) where T : class
     {
+        // Index loops: a look-up from game code every frame allocates no enumerator.
         foreach (var scene in s_loaded)
         {
-            foreach (var root in scene.GetRootGameObjects())
+            var roots = scene.GetRootGameObjects();
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found is not null) return found;
             }
         }

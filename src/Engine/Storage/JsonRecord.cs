@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -71,7 +70,7 @@ public static class JsonRecord
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;
         info.Properties.Clear();
-        foreach (var field in SerialisedFields(info.Type))
+        foreach (var field in SerializedFields.Of(info.Type))
         {
             var property = info.CreateJsonPropertyInfo(field.FieldType, field.Name);
             property.Get = field.GetValue;
@@ -83,25 +82,5 @@ public static class JsonRecord
                 };
             info.Properties.Add(property);
         }
-    }
-
-    private static List<FieldInfo> SerialisedFields(Type type)
-    {
-        var chain = new List<Type>();
-        for (var t = type; t is not null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Add(t);
-        chain.Reverse();
-
-        var fields = new List<FieldInfo>();
-        foreach (var t in chain)
-        {
-            var declared = t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
-            Array.Sort(declared, static (a, b) => a.MetadataToken.CompareTo(b.MetadataToken));
-            foreach (var f in declared)
-            {
-                if (f.IsInitOnly || f.IsDefined(typeof(NonSerializedAttribute), false)) continue;
-                if (f.IsPublic || f.IsDefined(typeof(SerializeFieldAttribute), false)) fields.Add(f);
-            }
-        }
-        return fields;
     }
 }

@@ -1,12 +1,5 @@
 namespace BabyTrail.Engine;
 
-internal enum PrefKind
-{
-    Int,
-    Float,
-    String,
-}
-
 /// <summary>One typed value of the key-value store (kept unboxed, so setting a value every frame costs nothing).</summary>
 internal readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String)
 {

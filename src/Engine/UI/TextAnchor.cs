@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine;
 
-/// <summary>Where a text sits in its rectangle.</summary>
+/// <summary>Where a text block sits: in its rectangle for interface text, on its transform's position for a 3D label.</summary>
 public enum TextAnchor
 {
     UpperLeft,

@@ -224,14 +224,19 @@ internal static class BabyMeshes
         return b.ToMesh(side < 0f ? "Wing Left" : "Wing Right");
     }
 
-    /// <summary>A small dumbbell held across the fist.</summary>
+    /// <summary>A dumbbell held across the fist: iron plates with red rims, like the one lying on the road.</summary>
     public static Mesh Dumbbell(SkinStyle style)
     {
         var b = new BabyMeshBuilder();
-        var bar = new Color(0.35f, 0.35f, 0.4f);
-        b.Limb(new Vector3(-0.075f, 0f, 0f), new Vector3(0.075f, 0f, 0f), 0.012f, 0.012f, bar, 5);
+        var bar = new Color(0.75f, 0.77f, 0.8f);
+        var iron = new Color(0.2f, 0.2f, 0.25f);
+        var rim = new Color(0.9f, 0.25f, 0.2f);
+        b.Limb(new Vector3(-0.12f, 0f, 0f), new Vector3(0.12f, 0f, 0f), 0.016f, 0.016f, bar, 5);
         foreach (var side in new[] { -1f, 1f })
-            b.Ellipsoid(new Vector3(side * 0.08f, 0f, 0f), new Vector3(0.022f, 0.048f, 0.048f), style.MainColor, 8, 3);
+        {
+            b.Ellipsoid(new Vector3(side * 0.11f, 0f, 0f), new Vector3(0.03f, 0.08f, 0.08f), iron, 8, 3);
+            b.Ellipsoid(new Vector3(side * 0.078f, 0f, 0f), new Vector3(0.008f, 0.083f, 0.083f), rim, 8, 3);
+        }
         return b.ToMesh(style.Skin + " Dumbbell");
     }
 }

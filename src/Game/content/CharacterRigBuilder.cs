@@ -12,9 +12,13 @@ public static class CharacterRigBuilder
     /// <summary>Spacing of the chain, in world units.</summary>
     public const float BodyDistance = 0.5f;
 
-    /// <summary>Where the camera target sits behind and above the runner, and how far it looks down.</summary>
-    public static readonly Vector3 CameraTargetAt = new(0f, 7.5f, -8f);
-    public const float CameraPitch = 36f;
+    /// <summary>
+    /// Where the camera target sits behind and above the runner, and how far it looks down: low enough that the
+    /// horizon shows under the top of the screen, so the road far ahead is seen below the heads-up display and
+    /// fades into the sky.
+    /// </summary>
+    public static readonly Vector3 CameraTargetAt = new(0f, 6f, -8f);
+    public const float CameraPitch = 26f;
 
     /// <summary>Size of the babies on the road.</summary>
     public const float BabyScale = 1.15f;

@@ -35,13 +35,8 @@ public static class GameplayScene
         gameplay.mainCamera = camera;
         cameraObject.AddComponent<LevelSky>().view = camera;
 
-        RenderSettings.Fog = true;
-        RenderSettings.AmbientColor = new Color(0.55f, 0.56f, 0.64f);
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.8f;
+        // The level's theme repaints the sky and the fog once the level is loaded.
+        WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         gameplay.character = BuildCharacter(camera);
         gameplay.finishStage = FinishStagePlaceholder.Build();

@@ -99,7 +99,7 @@ public static class HudBuilder
     private static GameObject BuildStartPrompt(Transform root)
     {
         var prompt = UiBuild.Rect("Start prompt", root);
-        prompt.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 300f), new Vector2(900f, 240f));
+        prompt.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 240f));
         var tap = UiBuild.Text("Tap", prompt, "TAP TO RUN", 96f, Color.White, bold: true);
         tap.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(900f, 120f));
         tap.OutlineWidth = 7f;
@@ -120,10 +120,13 @@ public static class HudBuilder
         var title = UiBuild.Text("Title", panel.Transform, "", 128f, Color.White, bold: true);
         title.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 480f), new Vector2(1000f, 200f));
         title.ShrinkToFit = true;
+        title.Wrap = false;
         title.OutlineWidth = 9f;
         title.OutlineColor = Ink;
         var hint = UiBuild.Text("Hint", panel.Transform, "", 60f, Color.White);
-        hint.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 330f), new Vector2(1000f, 90f));
+        // Hangs from under the title and wraps, so a long reason (a broken level file) still fits.
+        hint.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 1f), new Vector2(0f, 375f), new Vector2(1000f, 400f));
+        hint.Alignment = TextAnchor.UpperCenter;
         hint.OutlineWidth = 5f;
         hint.OutlineColor = Ink;
         var caption = panel.GameObject.AddComponent<RunResultCaption>();

@@ -11,6 +11,9 @@ public static partial class LevelLoader
 {
     public const string ResourcePrefix = "Levels/Level";
 
+    // Why each refused template was refused, by file name, so the game can say so on screen as well as in the log.
+    private static readonly Dictionary<string, string> s_refusals = new(StringComparer.Ordinal);
+
     [GeneratedRegex(@"^Level([1-9][0-9]{0,3})\.json$")]
     private static partial Regex FileName();
 
@@ -31,6 +34,7 @@ public static partial class LevelLoader
 
     public static void Register()
     {
+        lock (s_refusals) s_refusals.Clear();
         foreach (var n in ShippedLevels())
         {
             var file = $"Level{n}.json";
@@ -48,8 +52,15 @@ public static partial class LevelLoader
         catch (LevelFormatException e)
         {
             Debug.LogError($"Level template refused: {e.Message}");
+            lock (s_refusals) s_refusals[file] = e.Message;
             return null;
         }
+    }
+
+    /// <summary>Why the template of level <paramref name="n"/> was refused, or null when it was not.</summary>
+    public static string? RefusalOf(int n)
+    {
+        lock (s_refusals) return s_refusals.GetValueOrDefault($"Level{n}.json");
     }
 
     private static string ReadShipped(string file)

@@ -119,23 +119,33 @@ public static class PickupMeshes
         return part.ToMesh("Burger");
     }
 
+    // An open teal bowl with a white lip, heaped with leaves above the rim, tomatoes and a carrot slice on top.
     private static Mesh BuildSalad()
     {
         var part = new PartMesh();
-        part.Add(PrimitiveMeshes.Sphere, new Vector3(0f, 0.32f, 0f), new Vector3(1f, 0.62f, 1f), new Color(0.2f, 0.7f, 0.68f));
-        Disc(part, 0.32f, 0.5f, 0.05f, new Color(0.96f, 0.96f, 0.92f));
+        const float rim = 0.4f, radius = 0.5f, depth = 0.36f;
+        part.Grid(16, 5, (u, v) =>
+        {
+            var phi = u * MathF.Tau;
+            var theta = (1f - v) * MathF.PI / 2f;
+            var round = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), -MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
+            var position = new Vector3(round.X * radius, rim + round.Y * depth, round.Z * radius);
+            return (position, Vec.Normalized(new Vector3(round.X / radius, round.Y / depth, round.Z / radius)));
+        }, new Color(0.2f, 0.7f, 0.68f));
+        Disc(part, rim, radius + 0.03f, 0.05f, new Color(0.96f, 0.96f, 0.92f));
         Color[] greens = [new(0.3f, 0.78f, 0.22f), new(0.5f, 0.88f, 0.3f), new(0.22f, 0.6f, 0.18f)];
+        part.Add(PrimitiveMeshes.Sphere, new Vector3(0f, rim + 0.02f, 0f), new Vector3(0.9f, 0.24f, 0.9f), greens[2]);
         for (var i = 0; i < 7; i++)
         {
             var angle = i * MathF.Tau / 7f;
-            var p = new Vector3(MathF.Cos(angle) * 0.24f, 0.44f + 0.04f * (i % 2), MathF.Sin(angle) * 0.24f);
-            part.Add(PrimitiveMeshes.Sphere, p, new Vector3(0.36f, 0.18f, 0.3f), new Vector3(0f, angle * 57f, 15f), greens[i % 3]);
+            var p = new Vector3(MathF.Cos(angle) * 0.27f, rim + 0.1f + 0.03f * (i % 2), MathF.Sin(angle) * 0.27f);
+            part.Add(PrimitiveMeshes.Sphere, p, new Vector3(0.34f, 0.16f, 0.26f), new Vector3(0f, angle * 57f, 20f), greens[i % 3]);
         }
-        part.Add(PrimitiveMeshes.Sphere, new Vector3(0f, 0.5f, 0f), new Vector3(0.34f, 0.2f, 0.34f), greens[1]);
+        part.Add(PrimitiveMeshes.Sphere, new Vector3(0f, rim + 0.16f, 0f), new Vector3(0.36f, 0.2f, 0.36f), greens[1]);
         var tomato = new Color(0.95f, 0.22f, 0.18f);
-        part.Add(PrimitiveMeshes.Sphere, new Vector3(0.14f, 0.58f, 0.08f), new Vector3(0.16f), tomato);
-        part.Add(PrimitiveMeshes.Sphere, new Vector3(-0.16f, 0.56f, -0.05f), new Vector3(0.14f), tomato);
-        part.Add(PrimitiveMeshes.Cylinder, new Vector3(0.02f, 0.6f, -0.16f), new Vector3(0.12f, 0.015f, 0.12f), new Color(1f, 0.55f, 0.1f));
+        part.Add(PrimitiveMeshes.Sphere, new Vector3(0.14f, rim + 0.24f, 0.08f), new Vector3(0.16f), tomato);
+        part.Add(PrimitiveMeshes.Sphere, new Vector3(-0.16f, rim + 0.22f, -0.05f), new Vector3(0.14f), tomato);
+        part.Add(PrimitiveMeshes.Cylinder, new Vector3(0.02f, rim + 0.26f, -0.16f), new Vector3(0.12f, 0.015f, 0.12f), new Color(1f, 0.55f, 0.1f));
         return part.ToMesh("Salad");
     }
 

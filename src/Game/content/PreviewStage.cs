@@ -10,16 +10,7 @@ internal static class PreviewStage
         camera.BackgroundColor = sky;
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 400f;
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = sky;
-        RenderSettings.FogStartDistance = GameConstanst.FogStartDistanceFar;
-        RenderSettings.FogEndDistance = GameConstanst.FogEndDistanceFar;
-        RenderSettings.AmbientColor = new Color(0.58f, 0.58f, 0.66f);
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.8f;
+        WorldLighting.Apply(sky);
         return camera;
     }
 }

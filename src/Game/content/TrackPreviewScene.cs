@@ -23,16 +23,7 @@ public static class TrackPreviewScene
         camera.BackgroundColor = palette.Sky;
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 400f;
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = palette.Sky;
-        RenderSettings.FogStartDistance = GameConstanst.FogStartDistanceFar;
-        RenderSettings.FogEndDistance = GameConstanst.FogEndDistanceFar;
-        RenderSettings.AmbientColor = new Color(0.55f, 0.56f, 0.64f);
-        var sun = new GameObject("Sun");
-        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
-        var light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 0.8f;
+        WorldLighting.Apply(palette.Sky);
 
         var host = new GameObject("Track Preview").AddComponent<TrackPreviewHost>();
         host.chaseCamera = camera;

@@ -86,6 +86,9 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
 
     public bool IsPlaying => IsIn(GameState.Play);
 
+    /// <summary>A level with sections is loaded, so there is a run to start.</summary>
+    public bool Playable => level.Exists() && level!.levelParts.Length > 0;
+
     /// <summary>The run is over, won or lost; it stays so until the scene reloads.</summary>
     public bool IsOver => IsIn(GameState.Win) || IsIn(GameState.Lose);
 
@@ -140,6 +143,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
             if (level.levelParts.Length > 0) PrepareRun(level);
             else Debug.LogError($"Level {LevelNumber} has no sections");
         }
+        if (!Playable) ShowUnplayable();
 
         if (levelProgressText.Exists()) levelProgressText!.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
         SetActive(progressArrow?.Parent, false);
@@ -252,6 +256,14 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         resultCaption!.Show(won, LevelNumber);
         // Without a finish stage to land on, the chain celebrates where the road ends.
         if (won) character?.SwitchAnimation(Baby.BabyTrigger.Dancing);
+    }
+
+    // A missing or refused level file leaves nothing to run: say so on screen, not only in the log.
+    private void ShowUnplayable()
+    {
+        if (!resultCaption.Exists()) return;
+        var reason = LevelLoader.RefusalOf(PlayingLevel) ?? $"There is no level file for level {PlayingLevel}.";
+        resultCaption!.ShowProblem(string.Format(CultureInfo.InvariantCulture, RunResultCaption.UnplayableTitle, LevelNumber), reason);
     }
 
     private bool IsIn(GameState state) => stateManager.CurrentStateKey is GameState key && key == state;

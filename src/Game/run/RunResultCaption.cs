@@ -12,6 +12,7 @@ public sealed class RunResultCaption : Behaviour
     public const string LostTitle = "Level failed";
     public const string WonHint = "Tap to play level {0}";
     public const string LostHint = "Tap to try again";
+    public const string UnplayableTitle = "Level {0} cannot be played";
 
     public GameObject? panel;
     public Text? title;
@@ -31,6 +32,14 @@ public sealed class RunResultCaption : Behaviour
     {
         if (title.Exists()) title!.Value = won ? WonTitle : LostTitle;
         if (hint.Exists()) hint!.Value = won ? string.Format(CultureInfo.InvariantCulture, WonHint, nextLevel) : LostHint;
+        if (panel.Exists()) panel!.SetActive(true);
+    }
+
+    /// <summary>Shows a problem that keeps the level from being played; a click tries again.</summary>
+    public void ShowProblem(string problem, string detail)
+    {
+        if (title.Exists()) title!.Value = problem;
+        if (hint.Exists()) hint!.Value = detail;
         if (panel.Exists()) panel!.SetActive(true);
     }
 

@@ -24,6 +24,46 @@ public sealed class DestroyTests
         protected internal override void OnDestroy() => Calls.Add($"{Label}:OnDestroy");
     }
 
+    // Adds a component and starts a routine from OnDisable or OnDestroy, as cleanup code may do by mistake.
+    private sealed class LateAdder : Behaviour
+    {
+        public string Hook = "";
+        public Recorder? Added;
+        public int Steps;
+
+        protected internal override void OnDisable() => Act("OnDisable");
+        protected internal override void OnDestroy() => Act("OnDestroy");
+
+        private void Act(string hook)
+        {
+            if (hook != Hook) return;
+            Added = GameObject.AddComponent<Recorder>();
+            StartCoroutine(Tick());
+        }
+
+        private IEnumerator Tick()
+        {
+            while (true)
+            {
+                Steps++;
+                yield return null;
+            }
+        }
+    }
+
+    // Removes itself, or its neighbour component, the moment it is switched on.
+    private sealed class SelfRemover : Behaviour
+    {
+        public bool RemoveObject;
+        public Component? Neighbour;
+
+        protected internal override void OnEnable()
+        {
+            if (RemoveObject) DestroyImmediate(GameObject);
+            else DestroyImmediate(Neighbour);
+        }
+    }
+
     private readonly HeadlessHost _host = new();
 
     public DestroyTests() => Recorder.Calls.Clear();
@@ -111,5 +151,67 @@ public sealed class DestroyTests
         EngineObject.Destroy(r.GameObject); // destroying the dead again is harmless
         _host.RunFrames(1);
         Assert.Equal(new[] { "now:OnDisable", "now:OnDestroy" }, Recorder.Calls);
+    }
+
+    [Theory]
+    [InlineData("OnDisable", true)]
+    [InlineData("OnDestroy", true)]
+    [InlineData("OnDisable", false)]
+    [InlineData("OnDestroy", false)]
+    public void WhatAHookAddsWhileItsObjectIsDestroyedDiesWithIt(string hook, bool wholeObject)
+    {
+        var adder = new GameObject("adder").AddComponent<LateAdder>();
+        adder.Hook = hook;
+        EngineObject.Destroy(wholeObject ? adder.GameObject : adder);
+
+        Assert.Null(Record.Exception(() => _host.RunFrames(1)));
+        var steps = adder.Steps;
+        _host.RunFrames(3);
+
+        Assert.Equal(steps, adder.Steps);
+        Assert.Equal(!wholeObject, adder.Added.Exists());
+    }
+
+    [Fact]
+    public void AComponentAddedToADestroyedObjectIsBornDeadAndSaysSo()
+    {
+        var stale = new GameObject("stale");
+        EngineObject.DestroyImmediate(stale);
+        using var log = new LogCapture();
+
+        var added = stale.AddComponent<Recorder>();
+        var collider = stale.AddComponent<SphereCollider>();
+        _host.RunFrames(2);
+
+        Assert.False(added.Exists());
+        Assert.False(collider.Exists());
+        Assert.DoesNotContain(added, stale.Components);
+        Assert.Empty(Recorder.Calls);
+        Assert.Equal(2, log.Messages(LogLevel.Error).Count(m => m.Contains("stale", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void SomethingDestroyedAtOnceWhileItsSiblingsWakeLeavesNoSiblingAsleep()
+    {
+        var parent = new GameObject("parent");
+        parent.SetActive(false);
+        var first = new GameObject("first", parent.Transform);
+        first.AddComponent<SelfRemover>().RemoveObject = true;
+        var second = Make("second", parent.Transform);
+        var shared = new GameObject("shared", parent.Transform);
+        var remover = shared.AddComponent<SelfRemover>();
+        var victim = shared.AddComponent<Recorder>();
+        var after = shared.AddComponent<Recorder>();
+        after.Label = "after";
+        remover.Neighbour = victim;
+
+        parent.SetActive(true);
+        _host.RunFrames(1);
+
+        Assert.False(first.Exists());
+        Assert.True(second.IsActiveAndEnabled);
+        Assert.True(after.IsActiveAndEnabled);
+        Assert.Contains("second:Update", Recorder.Calls);
+        Assert.Contains("after:Update", Recorder.Calls);
     }
 }

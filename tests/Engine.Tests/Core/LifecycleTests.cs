@@ -45,6 +45,33 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void StartWaitsUntilFirstActiveAndEnabledAndRunsOnce()
+    {
+        var disabled = new GameObject("d").AddComponent<Probe>();
+        disabled.Label = "d";
+        disabled.Enabled = false;
+        var hidden = new GameObject("h");
+        hidden.SetActive(false);
+        hidden.AddComponent<Probe>().Label = "h";
+        var plain = new GameObject("p").AddComponent<Probe>();
+        plain.Label = "p";
+        Runtime.Frames(2);
+        Assert.Equal(new[] { "p:Start" }, Starts());
+
+        disabled.Enabled = true;
+        hidden.SetActive(true);
+        Runtime.Frame();
+        disabled.Enabled = false;
+        disabled.Enabled = true;
+        hidden.SetActive(false);
+        hidden.SetActive(true);
+        Runtime.Frames(2);
+        Assert.Equal(new[] { "p:Start", "d:Start", "h:Start" }, Starts());
+    }
+
+    private static List<string> Starts() => Probe.Calls.Where(c => c.EndsWith(":Start", StringComparison.Ordinal)).ToList();
+
+    [Fact]
     public void DeactivatingAParentDisablesChildrenAndStopsTheirCoroutines()
     {
         var parent = new GameObject("parent");
@@ -102,6 +129,25 @@ public sealed class LifecycleTests
         Assert.Same(outside, cb.Other);
         Assert.Contains("a:Awake", Probe.Calls);
         Assert.Contains("b:OnEnable", Probe.Calls);
+    }
+
+    [Fact]
+    public void ACopyOfAnInactivePrefabStaysDormantUntilActivated()
+    {
+        var prefab = Prefab.Build("Effect", root =>
+        {
+            root.AddComponent<Probe>().Label = "root";
+            new GameObject("spark", root.Transform).AddComponent<Probe>().Label = "spark";
+            root.SetActive(false);
+        });
+        var copy = EngineObject.Instantiate(prefab);
+        Runtime.Frame();
+        Assert.False(copy.ActiveSelf);
+        Assert.Empty(Probe.Calls);
+
+        copy.SetActive(true);
+        Assert.Equal(new[] { "root:Awake", "root:OnEnable", "spark:Awake", "spark:OnEnable" }, Probe.Calls);
+        Assert.False(prefab.ActiveSelf);
     }
 
     [Fact]

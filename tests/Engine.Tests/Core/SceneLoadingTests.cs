@@ -1,6 +1,6 @@
 namespace BabyTrail.Engine.Tests.Core;
 
-public sealed class SceneLoadingTests
+public sealed class SceneLoadingTests : IDisposable
 {
     private sealed class Marker : Behaviour
     {
@@ -42,8 +42,13 @@ public sealed class SceneLoadingTests
         SceneManager.AddToBuild("Splash", 0, _ => Build("splash"));
         SceneManager.AddToBuild("MenuManger", 1, _ => Build("menu"));
         SceneManager.AddToBuild("Gameplay", 2, _ => Build("gameplay"));
-        SceneManager.SceneLoaded += (scene, mode) => _loadedEvents.Add($"{scene.Name}:{mode}");
+        SceneManager.SceneLoaded += NoteLoaded;
     }
+
+    // The scene events are the engine's statics: every handler a test adds is taken off again.
+    public void Dispose() => SceneManager.SceneLoaded -= NoteLoaded;
+
+    private void NoteLoaded(EngineScene scene, LoadSceneMode mode) => _loadedEvents.Add($"{scene.Name}:{mode}");
 
     private static void Build(string label) => new GameObject(label).AddComponent<Marker>().Label = label;
 
@@ -124,5 +129,54 @@ public sealed class SceneLoadingTests
         Assert.True(unload.IsDone);
         Assert.Equal("MenuManger", Loaded());
         Assert.Contains("gameplay:OnDestroy", Marker.Calls);
+    }
+
+    [Fact]
+    public void AHandlerThatThrowsSpoilsNeitherTheFrameNorTheOtherHandlers()
+    {
+        static void Broken(EngineScene scene, LoadSceneMode mode) => throw new InvalidOperationException("broken scene handler");
+        static void BrokenUnload(EngineScene scene) => throw new InvalidOperationException("broken unload handler");
+        SceneManager.SceneLoaded += Broken;
+        SceneManager.SceneUnloaded += BrokenUnload;
+        try
+        {
+            using var log = new LogCapture();
+            var completions = 0;
+            var load = SceneManager.LoadSceneAsync("Gameplay", LoadSceneMode.Additive);
+            load.Completed += _ => throw new InvalidOperationException("broken completion");
+            load.Completed += _ => completions++;
+
+            Assert.Null(Record.Exception(() => _host.RunFrames(2)));
+            Assert.True(load.IsDone);
+            Assert.Equal(1, completions);
+            Assert.Contains("Gameplay:Additive", _loadedEvents);
+
+            var unload = SceneManager.UnloadSceneAsync("Gameplay")!;
+            Assert.Null(Record.Exception(() => _host.RunFrames(2)));
+            Assert.True(unload.IsDone);
+            Assert.True(log.Contains("broken scene handler"));
+            Assert.True(log.Contains("broken unload handler"));
+            Assert.True(log.Contains("broken completion"));
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= Broken;
+            SceneManager.SceneUnloaded -= BrokenUnload;
+        }
+    }
+
+    [Fact]
+    public void AfterTheLastSceneIsUnloadedNewObjectsDoNotJoinTheSurvivors()
+    {
+        SceneManager.LoadScene("Splash");
+        EngineObject.DontDestroyOnLoad(new GameObject("ad manager"));
+        SceneManager.UnloadSceneAsync("Splash");
+        _host.RunFrames(2);
+
+        var made = new GameObject("made later");
+        SceneManager.LoadScene("Gameplay");
+
+        Assert.NotEqual("DontDestroyOnLoad", made.Scene!.Name);
+        Assert.False(made.Exists());
     }
 }

@@ -23,6 +23,14 @@ public sealed class TriggerContactTests
         protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken handler");
     }
 
+    // Clears a cluster: touching one gem destroys its neighbour at once.
+    private sealed class Clearer : Behaviour
+    {
+        public GameObject? Neighbour;
+
+        protected internal override void OnTriggerEnter(Collider other) => EngineObject.DestroyImmediate(Neighbour);
+    }
+
     private readonly HeadlessHost _host = new();
 
     [Fact]
@@ -156,6 +164,21 @@ public sealed class TriggerContactTests
         Shape<BoxCollider>("key", Vector3.Zero, trigger: true);
         _host.Frame();
         Assert.Equal(new[] { "1:key" }, rootLog.Entered);
+    }
+
+    [Fact]
+    public void AColliderDestroyedByAnEarlierContactOfTheFrameIsNotReported()
+    {
+        var runner = Runner("runner");
+        var runnerLog = runner.AddComponent<Recorder>();
+        var first = Shape<SphereCollider>("first", Vector3.Zero, trigger: true);
+        var second = Shape<SphereCollider>("second", Vector3.Zero, trigger: true);
+        first.GameObject.AddComponent<Clearer>().Neighbour = second.GameObject;
+
+        _host.Frame();
+
+        Assert.False(second.Exists());
+        Assert.Equal(new[] { "1:first" }, runnerLog.Entered);
     }
 
     private static GameObject Runner(string name, bool trigger = false)

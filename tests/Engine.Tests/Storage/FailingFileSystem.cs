@@ -1,13 +1,5 @@
 namespace BabyTrail.Engine.Tests.Storage;
 
-public enum FileStep
-{
-    None,
-    Write,
-    Flush,
-    Move,
-}
-
 /// <summary>The real file system, except that one step fails (a write fails half-way through), and optionally clean-up too, as when the process dies.</summary>
 internal sealed class FailingFileSystem : IFileSystem
 {

@@ -6,6 +6,13 @@ public sealed class LevelValidatorTests : IDisposable
 
     private readonly string _dir = Directory.CreateTempSubdirectory("levels").FullName;
 
+    // The game's element kinds are known once its content is registered, as the App does before any command.
+    public LevelValidatorTests()
+    {
+        _ = new HeadlessHost();
+        GameContent.Register();
+    }
+
     public void Dispose() => Directory.Delete(_dir, true);
 
     private void Write(string file, string json) => File.WriteAllText(System.IO.Path.Combine(_dir, file), json);

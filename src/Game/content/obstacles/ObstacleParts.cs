@@ -29,7 +29,7 @@ internal static class ObstacleParts
         label.CharacterSize = height / 10f;
         label.Color = color;
         label.Bold = true;
-        label.Anchor = LabelAnchor.MiddleCenter;
+        label.Anchor = TextAnchor.MiddleCenter;
         label.Alignment = LabelAlignment.Center;
         return label;
     }

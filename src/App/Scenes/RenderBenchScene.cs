@@ -8,8 +8,8 @@ internal static class RenderBenchScene
 {
     public static void Build(bool withInterface)
     {
-        DemoScenes.AddCamera(new Vector3(0, 8f, -8f), new Vector3(0, 0, 20f));
-        DemoScenes.AddDaylight();
+        AppScenes.AddCamera(new Vector3(0, 8f, -8f), new Vector3(0, 0, 20f));
+        AppScenes.AddDaylight();
         var ground = Primitives.Create(PrimitiveType.Plane, null, Color.FromHex("#8CD47E"), "Ground");
         ground.Transform.LocalScale = new Vector3(30f, 1f, 30f);
         ground.Transform.Position = new Vector3(0, -0.5f, 100f);
@@ -20,7 +20,7 @@ internal static class RenderBenchScene
             var go = Primitives.Create(type, null, Color.FromHex(colours[i % colours.Length]), $"Item{i}");
             go.Transform.Position = new Vector3((i % 10 - 4.5f) * 2.2f, 0.6f, 4f + i / 10 * 3f);
             go.Transform.LocalScale = Vector3.One * 1.3f;
-            var motion = go.AddComponent<DemoMotion>();
+            var motion = go.AddComponent<BenchMotion>();
             motion.Spin = new Vector3(0f, 45f + i % 7 * 10f, 0f);
             motion.BobHeight = 0.6f;
             motion.Phase = i * 0.37f;

@@ -1,7 +1,7 @@
 namespace BabyTrail.App;
 
-/// <summary>Spins and bobs a demonstration prop.</summary>
-public sealed class DemoMotion : Behaviour
+/// <summary>Spins and bobs a prop of the drawing-cost scene, so its world matrix changes every frame.</summary>
+public sealed class BenchMotion : Behaviour
 {
     public Vector3 Spin = new(0f, 90f, 0f);
     public float BobHeight;

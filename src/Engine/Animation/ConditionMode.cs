@@ -1,0 +1,9 @@
+namespace BabyTrail.Engine;
+
+internal enum ConditionMode
+{
+    TriggerSet,
+    BoolIs,
+    Above,
+    Below,
+}

@@ -1,0 +1,7 @@
+namespace BabyTrail.Engine;
+
+public static class EngineObjectExtensions
+{
+    /// <summary>Null-safe: true while the object exists and has not been destroyed.</summary>
+    public static bool Exists(this EngineObject? obj) => EngineObject.IsAlive(obj);
+}

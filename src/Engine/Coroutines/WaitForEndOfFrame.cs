@@ -1,0 +1,7 @@
+namespace BabyTrail.Engine;
+
+/// <summary>Resumes at the end of the current frame, after LateUpdate.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction
+{
+    public override bool KeepWaiting => false;
+}

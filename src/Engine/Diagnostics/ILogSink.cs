@@ -1,0 +1,7 @@
+namespace BabyTrail.Engine;
+
+/// <summary>Receives every log line.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

@@ -1,0 +1,8 @@
+namespace BabyTrail.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

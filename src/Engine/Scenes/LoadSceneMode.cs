@@ -1,0 +1,7 @@
+namespace BabyTrail.Engine;
+
+public enum LoadSceneMode
+{
+    Single,
+    Additive,
+}

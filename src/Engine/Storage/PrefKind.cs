@@ -1,0 +1,8 @@
+namespace BabyTrail.Engine;
+
+internal enum PrefKind
+{
+    Int,
+    Float,
+    String,
+}

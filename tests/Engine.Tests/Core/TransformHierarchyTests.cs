@@ -1,0 +1,63 @@
+namespace BabyTrail.Engine.Tests.Core;
+
+public sealed class TransformHierarchyTests
+{
+    private readonly HeadlessHost _host = new();
+
+    [Fact]
+    public void ReparentingAcrossScenesMovesTheSubtreeWhichThenLivesAndDiesWithItsNewScene()
+    {
+        SceneManager.AddToBuild("Overlay", 1, _ => new GameObject("Panel"));
+        var stays = SceneManager.ActiveScene;
+        var carried = new GameObject("carried");
+        var part = new GameObject("part", carried.Transform);
+        SceneManager.LoadScene("Overlay", LoadSceneMode.Additive);
+        var overlay = SceneManager.GetSceneByName("Overlay")!;
+        var panel = overlay.GetRootGameObjects()[0];
+
+        part.Transform.SetParent(panel.Transform);
+        Assert.Same(overlay, part.Scene);
+        carried.Transform.SetParent(panel.Transform);
+        Assert.Same(overlay, carried.Scene);
+        Assert.DoesNotContain(carried, stays.GetRootGameObjects());
+
+        carried.Transform.SetParent(null);
+        Assert.Contains(carried, overlay.GetRootGameObjects());
+        SceneManager.UnloadSceneAsync(overlay);
+        _host.RunFrames(2);
+        Assert.False(carried.Exists());
+        Assert.False(part.Exists());
+    }
+
+    [Fact]
+    public void ADestroyedParentIsRefusedAndTheObjectStaysWhereItWas()
+    {
+        var dead = new GameObject("dead");
+        EngineObject.DestroyImmediate(dead);
+        var home = new GameObject("home");
+        var child = new GameObject("child", home.Transform);
+        using var log = new LogCapture();
+
+        child.Transform.SetParent(dead.Transform);
+
+        Assert.Same(home.Transform, child.Transform.Parent);
+        Assert.True(child.ActiveInHierarchy);
+        Assert.True(log.Contains("dead has been destroyed"));
+    }
+
+    [Fact]
+    public void ACopyMeantForADestroyedParentLandsAtTheSceneRoot()
+    {
+        var prefab = Prefab.Build("Gem", _ => { });
+        var dead = new GameObject("dead");
+        EngineObject.DestroyImmediate(dead);
+        using var log = new LogCapture();
+
+        var copy = EngineObject.Instantiate(prefab, dead.Transform);
+
+        Assert.Null(copy.Transform.Parent);
+        Assert.Contains(copy, SceneManager.ActiveScene.GetRootGameObjects());
+        Assert.True(copy.ActiveInHierarchy);
+        Assert.True(log.Contains("dead has been destroyed"));
+    }
+}

@@ -1,0 +1,75 @@
+namespace BabyTrail.Game.Tests.Levels;
+
+public sealed class ShippedLevelsTests
+{
+    public static TheoryData<int> Levels => new(LevelLoader.ShippedLevels());
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ACarefulPlayerWinsEveryShippedLevelCrossingEveryGapInTheAir(int number)
+    {
+        var host = new HeadlessHost();
+        GameContent.Register();
+        Screen.SetSize(540, 960);
+        Gameplay.ImposedLevel = number;
+        _ = Profile.Instance;
+        using var log = new LogCapture();
+        SceneManager.LoadScene(GameplayScene.Name);
+        var gameplay = Gameplay.Instance!;
+        host.Frame();
+        _ = new CarefulAutopilot(gameplay);
+        gameplay.Play();
+
+        var grounded = 0;
+        var ended = host.RunUntil(() =>
+        {
+            if (gameplay.Level!.CurrentPart is LinnerRoad && !gameplay.Character!.jumping) grounded++;
+            return gameplay.IsOver;
+        }, 60 * 180);
+
+        Assert.True(ended, "the run never ended");
+        Assert.Equal((Gameplay.GameState.Win, 0), (gameplay.State!.Value, grounded));
+        Assert.Equal(gameplay.Level!.Length, gameplay.Level.GlobalTravelDistance);
+        Assert.Empty(log.Messages(LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData(nameof(BabyElement), true)]
+    [InlineData(nameof(CoinElement), true)]
+    [InlineData(nameof(KeyElement), true)]
+    [InlineData("burger", true)]
+    [InlineData("salad", true)]
+    [InlineData(nameof(SpeedUp), true)]
+    [InlineData(nameof(Springs), true)]
+    [InlineData(nameof(Kicker), true)]
+    [InlineData(nameof(MegaKicker), true)]
+    [InlineData(nameof(Ball), true)]
+    [InlineData(nameof(Dumbbell), true)]
+    [InlineData(nameof(BlockObstacle), true)]
+    [InlineData(nameof(BoxObstacle), true)]
+    [InlineData(nameof(BreakObstacle), true)]
+    [InlineData(nameof(ColorObstacle), true)]
+    [InlineData(nameof(CubeObstacle), true)]
+    [InlineData(nameof(Hurdle), true)]
+    [InlineData(nameof(PatrolObstacle), true)]
+    [InlineData(nameof(SimpleObstacle), true)]
+    [InlineData(nameof(SpinObstacle), true)]
+    [InlineData(nameof(Spinner), true)]
+    [InlineData(nameof(Item), false)]
+    [InlineData(nameof(Obstacle), false)]
+    public void TheShippedLevelsTogetherUseEveryWorkingKindAndNoPlaceholder(string kind, bool shipped)
+    {
+        _ = new HeadlessHost();
+        GameContent.Register();
+        var used = new HashSet<string>();
+        foreach (var n in LevelLoader.ShippedLevels())
+        {
+            foreach (var element in Resources.Load<Level>(LevelLoader.ResourcePrefix + n)!.GetComponentsInChildren<Element>(true))
+            {
+                used.Add(element is Food food ? food.amount < 0f ? "salad" : "burger" : element.GetType().Name);
+            }
+        }
+
+        Assert.Equal(shipped, used.Contains(kind));
+    }
+}
