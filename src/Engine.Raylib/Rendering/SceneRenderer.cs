@@ -87,15 +87,15 @@ public sealed unsafe class SceneRenderer
     /// </summary>
     public void DrawCamera(Camera camera, float x, float y, float width, float height)
     {
-        var spec = camera.ToViewSpec() with { PixelRect = FromTopLeft(x, y, width, height) };
-        DrawSpec(spec);
+        var settings = camera.ToViewSpec() with { PixelRect = FromTopLeft(x, y, width, height) };
+        DrawSpec(settings);
     }
 
-    /// <summary>Draws a view given by its settings alone; the rectangle of <paramref name="spec"/> is from the bottom left.</summary>
-    public void DrawSpec(in ViewSpec spec)
+    /// <summary>Draws a view given by its settings alone; the rectangle of <paramref name="settings"/> is from the bottom left.</summary>
+    public void DrawSpec(in ViewSpec settings)
     {
-        if (spec.PixelRect.Width < 1f || spec.PixelRect.Height < 1f) return;
-        _list.BuildView(spec, _single);
+        if (settings.PixelRect.Width < 1f || settings.PixelRect.Height < 1f) return;
+        _list.BuildView(settings, _single);
         Rlgl.DrawRenderBatchActive();
         DrawView(_single);
         Restore2D();
