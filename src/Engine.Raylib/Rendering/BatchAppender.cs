@@ -51,6 +51,7 @@ internal static class BatchAppender
 
     // The camera seen from the mesh's own space; a face is kept when it turns its front to it. A mirroring
     // matrix turns the winding over, so the test turns with it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int KeepFacing(ushort[] indices, int firstIndex, int first, int[] tris, Vector3[] vertices,
         RenderView view, in Matrix4x4 inverse, bool mirrored, int[] used)
     {
@@ -76,6 +77,7 @@ internal static class BatchAppender
     }
 
     // A flattening matrix has no inverse: the faces are tested in world space, from the vertices moved first.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int KeepFacingInWorld(DynamicBatch<BatchVertex> batch, int firstIndex, int first, int[] tris,
         Vector3[] vertices, RenderView view, in Matrix4x4 world, int[] used)
     {
@@ -103,6 +105,7 @@ internal static class BatchAppender
     }
 
     // Moves and lights the vertices the kept triangles use; the others are never drawn and keep whatever they held.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Light(BatchVertex[] vs, int first, in RenderItem item, RenderView view, in Matrix4x4 normalMatrix, int[] used)
     {
         var mesh = item.Mesh;

@@ -109,7 +109,7 @@ public sealed unsafe class SceneRenderer
     {
         if (_lit is null || _sprite is null || _batchShader is null) return;
         _current = view;
-        _planes.Set(view.ViewProjection);
+        _planes.Set(view, FogHidesFar(view));
         Rlgl.DrawRenderBatchActive();
         var scaleX = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
         var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
@@ -173,9 +173,9 @@ public sealed unsafe class SceneRenderer
     // it costs the software renderer a depth test of every pixel.
     private void DrawSky(RenderView view)
     {
+        if (SkyIsPlain(view)) return;
         var top = LitVertex.Pack(view.Background);
         var bottom = LitVertex.Pack(view.FogEnabled ? view.FogColor : view.Background);
-        if (top == bottom && top >> 24 == 0xFF) return;
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _sprite!.Begin(Matrix4x4.Identity, Matrix4x4.Identity, Vector4.Zero, view.FogColor);
@@ -197,6 +197,20 @@ public sealed unsafe class SceneRenderer
         _litReady = false;
     }
 
+    // No fade to draw: fog of the background's own colour, or none, over an opaque background.
+    private static bool SkyIsPlain(RenderView view)
+    {
+        var top = LitVertex.Pack(view.Background);
+        var bottom = LitVertex.Pack(view.FogEnabled ? view.FogColor : view.Background);
+        return top == bottom && top >> 24 == 0xFF;
+    }
+
+    // Whether what lies past the fog's end looks exactly like the background: the view clears to a plain
+    // background in the fog's own colour.
+    private static bool FogHidesFar(RenderView view)
+        => view.FogEnabled && view.FogEnd > view.FogStart
+            && (view.ClearFlags is CameraClearFlags.SolidColor or CameraClearFlags.Skybox) && SkyIsPlain(view);
+
     private void FlushBatch()
     {
         if (_batch.IndexCount == 0) return;
@@ -211,6 +225,7 @@ public sealed unsafe class SceneRenderer
         var tris = mesh.GetTriangles(item.SubMesh);
         if (mesh.VertexCount <= BatchVertexLimit && DynamicBatch<BatchVertex>.FitsAtAll(mesh.VertexCount, tris.Length))
         {
+            if (!_planes.MaySee(mesh.Bounds.Transformed(item.World))) return;
             if (!_batch.Fits(mesh.VertexCount, tris.Length)) FlushBatch();
             if (!BatchAppender.Append(_batch, item, _current!) && _warned.Add(mesh))
                 Debug.LogWarning($"Mesh {mesh.Name} names a vertex it does not have; it is not drawn");
