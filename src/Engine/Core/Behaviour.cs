@@ -19,11 +19,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal bool _awoken;
-    internal bool _started;
-    internal bool _onEnableCalled;
-    internal bool _awaitingStart;
-    internal long _order;
+    internal LifecycleState _lifecycle;
 
     public bool Enabled
     {
@@ -32,7 +28,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            Runtime.RefreshEnabled(this);
+            Lifecycle.Current.RefreshEnabled(this);
         }
     }
 

@@ -9,50 +9,40 @@ public static partial class Physics
 {
     public const int AllLayers = ~0;
 
-    // Registration order, with holes left by destroyed colliders until the next compaction.
-    private static readonly List<Collider?> s_colliders = new();
-    private static readonly List<TriggerBody> s_bodies = new();
-    private static int s_holes;
+    private static PhysicsState S => EngineState.Current.Physics;
 
     internal static void Register(Collider collider)
     {
-        collider._registryIndex = s_colliders.Count;
-        s_colliders.Add(collider);
+        collider._registryIndex = S.Colliders.Count;
+        S.Colliders.Add(collider);
     }
 
     internal static void Unregister(Collider collider)
     {
         var index = collider._registryIndex;
         collider._registryIndex = -1;
-        if (index < 0 || index >= s_colliders.Count || s_colliders[index] != collider) return;
-        s_colliders[index] = null;
-        s_holes++;
+        if (index < 0 || index >= S.Colliders.Count || S.Colliders[index] != collider) return;
+        S.Colliders[index] = null;
+        S.Holes++;
     }
 
-    internal static void RegisterBody(TriggerBody body) => s_bodies.Add(body);
+    internal static void RegisterBody(TriggerBody body) => S.Bodies.Add(body);
 
-    internal static void UnregisterBody(TriggerBody body) => s_bodies.Remove(body);
+    internal static void UnregisterBody(TriggerBody body) => S.Bodies.Remove(body);
 
     private static void Compact()
     {
-        if (s_holes == 0) return;
+        var colliders = S.Colliders;
+        if (S.Holes == 0) return;
         var write = 0;
-        for (var read = 0; read < s_colliders.Count; read++)
+        for (var read = 0; read < colliders.Count; read++)
         {
-            var c = s_colliders[read];
+            var c = colliders[read];
             if (c is null) continue;
             c._registryIndex = write;
-            s_colliders[write++] = c;
+            colliders[write++] = c;
         }
-        s_colliders.RemoveRange(write, s_colliders.Count - write);
-        s_holes = 0;
-    }
-
-    internal static void Reset()
-    {
-        s_colliders.Clear();
-        s_bodies.Clear();
-        s_holes = 0;
-        ResetContacts();
+        colliders.RemoveRange(write, colliders.Count - write);
+        S.Holes = 0;
     }
 }

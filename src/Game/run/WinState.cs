@@ -29,7 +29,7 @@ public sealed class WinState : GameStateBase<Gameplay>
             RenderSettings.FogStartDistance = Mathf.Lerp(RenderSettings.FogStartDistance, GameConstanst.FogStartDistanceFar, v);
             RenderSettings.FogEndDistance = Mathf.Lerp(RenderSettings.FogEndDistance, GameConstanst.FogEndDistanceFar, v);
         }).SetTarget(game);
-        if (RunPanels.Current is { } panels) panels.Level_Complete();
+        if (game.runPanels is { } panels) panels.Level_Complete();
         else game.ShowRunEnd(won: true);
     }
 

@@ -79,7 +79,7 @@ public class RunOutcomeTests
     {
         var run = new RunFixture(0, Road(40)).Play();
         var panels = new RecordingPanels();
-        RunPanels.Current = panels;
+        run.Gameplay.runPanels = panels;
 
         run.RunToEnd();
 

@@ -39,6 +39,7 @@ public static class GameplayScene
         WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         gameplay.character = BuildCharacter(camera);
+        if (gameplay.character is not null) gameplay.character.host = gameplay;
         gameplay.finishStage = FinishStagePlaceholder.Build();
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
