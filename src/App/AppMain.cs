@@ -49,6 +49,7 @@ public static class AppMain
 
             var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
+            Tamber.AdsStartup.Start();
 
             var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
             if (timer is null) return 1;
