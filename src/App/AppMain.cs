@@ -46,6 +46,7 @@ public static class AppMain
             LaunchOptions.Seed = options.Seed;
             if (options.Seed is { } seed) Rand.Seed(seed);
             RegisterContent();
+            if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
 
             var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
