@@ -14,6 +14,9 @@ public static class BonusGemPrefab
     /// <summary>Where the catch is measured from: the chain's first baby's middle passes here.</summary>
     public static readonly Vector3 GemAt = new(0f, 0.5f, 0f);
 
+    /// <summary>Width of the box the head touches; only the middle, within the catch radius, catches the gem.</summary>
+    public const float HitWidth = 4f;
+
     private static readonly Lazy<Mesh> s_balloon = new(BuildBalloon);
     private static readonly Material s_gemMaterial = new(Color.White, "Bonus Gem") { EmissionColor = new Color(0.2f, 0.25f, 0.3f) };
     private static GameObject? s_prefab;
@@ -79,9 +82,8 @@ public static class BonusGemPrefab
         fx.SetActive(false);
         gem.earnCoinFx = fx;
 
-        // Narrow enough that a head passing well beside the balloon meets nothing, and shallow, so that a touch at
-        // the edge is measured off-centre.
-        ElementKinds.AddHitBox(root.Transform, new Vector3(0f, 0.8f, 0f), new Vector3(2.4f, 1.8f, 0.6f));
+        // As wide as the balloon: a head that brushes its edge, beyond the catch radius, misses it and lands.
+        ElementKinds.AddHitBox(root.Transform, new Vector3(0f, 0.8f, 0f), new Vector3(HitWidth, 1.8f, 0.6f));
     }
 
     // The balloon (its first part) over a ribbon down to the gem's place (its second part).
