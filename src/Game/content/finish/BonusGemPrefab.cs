@@ -60,11 +60,14 @@ public static class BonusGemPrefab
         gem.textMesh = text;
         gem.textRender = text;
 
+        // The gem's holder is what a baby takes at unit scale; the gem itself is held small at the neck.
         var model = new GameObject("Gem", root.Transform);
         model.Transform.LocalPosition = GemAt;
-        model.Transform.LocalScale = new Vector3(0.6f);
-        model.AddComponent<MeshFilter>().SharedMesh = PickupMeshes.Gem;
-        model.AddComponent<MeshRenderer>().SharedMaterial = s_gemMaterial;
+        var mesh = new GameObject("Mesh", model.Transform);
+        mesh.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.25f);
+        mesh.Transform.LocalScale = new Vector3(0.35f);
+        mesh.AddComponent<MeshFilter>().SharedMesh = PickupMeshes.Gem;
+        mesh.AddComponent<MeshRenderer>().SharedMaterial = s_gemMaterial;
         model.SetActive(false);
         gem.model = model;
 
