@@ -50,6 +50,8 @@ public static class AppMain
 
             var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
+            // The executable's own check and measuring scenes run without ads.
+            if (!AppScenes.IsOwn(scene)) Tamber.AdsStartup.Start();
 
             var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
             if (timer is null) return 1;
