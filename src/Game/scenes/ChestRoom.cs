@@ -1,8 +1,11 @@
+using Tamber;
+
 namespace BabyTrail.Game;
 
 /// <summary>
 /// The chest room: three keys, nine chests. Each tap spends a key and pays the chest's prize at once; the best
 /// prize (a skin not owned yet, or a pile of gems) is shown from the start and lies at an opening drawn from 4 to 9.
+/// Once the keys are spent, a rewarded video gives three more, up to nine openings in all.
 /// </summary>
 public sealed class ChestRoom : Behaviour
 {
@@ -118,8 +121,26 @@ public sealed class ChestRoom : Behaviour
         SetActive(guideText, !canClose && !offerKeys);
     }
 
+    /// <summary>Three more keys for a rewarded video; without a video ready, says so.</summary>
     public void Get3Key()
     {
+        if (_closing || openCount >= MaxOpenings) return;
+        if (!AdManager_Tamber.isRewardedVideoAvailable())
+        {
+            Utils.Toast(ResultScene.NoVideoText);
+            return;
+        }
+        AdManager_Tamber.rewarderVideoEvent = null;
+        AdManager_Tamber.rewarderVideoEvent += videoRewardKeys;
+        AdManager_Tamber.ShowRewardBasedVideo();
+    }
+
+    public void videoRewardKeys(bool result)
+    {
+        if (!this.Exists() || _closing || Profile.Instance is not { } profile || profile.KeyAmount > 0) return;
+        profile.KeyAmount = KeysPerVisit;
+        ColourKeys(KeysPerVisit);
+        RefreshButton();
     }
 
     public void Close()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tamber;
 
 namespace BabyTrail.Game;
 
@@ -14,6 +15,7 @@ public sealed class ResultScene : Scene
     public const float ButtonDelay = 2f;
     public const float ProgressTime = 1.5f;
     public const string NewSkinText = "NEW SKIN";
+    public const string NoVideoText = "No video to watch right now";
 
     public Text? gemText;
     public Text? earnedText;
@@ -27,6 +29,9 @@ public sealed class ResultScene : Scene
     /// <summary>The progress widget; its first child's first child holds the skin model.</summary>
     public Transform? skinProgress;
     public Text? percentText;
+
+    /// <summary>Where the model stands, when it is not the widget's first child's first child (a stand seen through a window).</summary>
+    public Transform? skinHolder;
 
     /// <summary>The bar's fill (full at 1).</summary>
     public Image? progressFill;
@@ -89,17 +94,39 @@ public sealed class ResultScene : Scene
     /// <summary>Continue: the gems fly to the counter, which counts up; then they are paid once and the visit routes on.</summary>
     public void OnCloseClicked()
     {
-        if (!TakeExit()) return;
+        if (TakeExit()) Collect(earnedGem);
+    }
+
+    /// <summary>The five-times offer: a rewarded video that, once watched, collects five times the gems instead.</summary>
+    public void OnXGemClicked()
+    {
+        if (_leaving) return;
+        if (!AdManager_Tamber.isRewardedVideoAvailable())
+        {
+            Utils.Toast(NoVideoText);
+            return;
+        }
+        AdManager_Tamber.rewarderVideoEvent = null;
+        AdManager_Tamber.rewarderVideoEvent += videoRewardXGem;
+        AdManager_Tamber.ShowRewardBasedVideo();
+    }
+
+    public void videoRewardXGem(bool result)
+    {
+        if (this.Exists() && TakeExit()) Collect(earnedGem * X_GEM);
+    }
+
+    private void Collect(int amount)
+    {
         SetActive(gemFX, true);
         var from = Profile.Instance?.Coins ?? TotalCash.Value;
-        var earned = earnedGem;
         void Step(float p)
         {
-            if (globalGemText.Exists()) globalGemText!.Value = ((int)MathF.Ceiling(Mathf.Lerp(from, from + earned, p))).ToString(CultureInfo.InvariantCulture);
+            if (globalGemText.Exists()) globalGemText!.Value = ((int)MathF.Ceiling(Mathf.Lerp(from, from + amount, p))).ToString(CultureInfo.InvariantCulture);
         }
         void Done()
         {
-            TotalCash.Pay(earned);
+            TotalCash.Pay(amount);
             Close();
         }
         if (collectAnimationForNext.Exists()) collectAnimationForNext!.Collect(Done, Step);
@@ -133,10 +160,6 @@ public sealed class ResultScene : Scene
         Gameplay.SeasionPlayCount = 0;
         Master?.ReloadScene(SceneID.Gameplay);
         Master?.CloseScene(SceneID.Result);
-    }
-
-    public void OnXGemClicked()
-    {
     }
 
     public void OnSkipLevelClicked() => Master?.ShowLoading(3f);
@@ -190,6 +213,7 @@ public sealed class ResultScene : Scene
 
     private Transform? ModelHolder()
     {
+        if (skinHolder.Exists()) return skinHolder;
         if (!skinProgress.Exists() || skinProgress!.ChildCount == 0) return null;
         var first = skinProgress.GetChild(0);
         return first.ChildCount > 0 ? first.GetChild(0) : null;
