@@ -39,7 +39,7 @@ public sealed class ChestRoom : Behaviour
     {
         chests.Clear();
         if (!chestWraper.Exists()) return;
-        foreach (var chest in chestWraper!.GetComponentsInChildren<ChestItemView>())
+        foreach (var chest in SceneParts.Active<ChestItemView>(chestWraper!))
         {
             chests.Add(chest);
             chest.Button?.OnClick.AddListener(() => OpenChest(chest));

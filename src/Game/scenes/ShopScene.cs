@@ -28,7 +28,7 @@ public sealed class ShopScene : Scene
     {
         var shop = ShopManager.Instance;
         items = shop?.ShopData?.skinList is { } list ? new List<string>(list) : new List<string>();
-        itemViews = new List<ShopItemView>(GetComponentsInChildren<ShopItemView>());
+        itemViews = SceneParts.Active<ShopItemView>(Transform);
         for (var k = 0; k < Math.Min(items.Count, itemViews.Count); k++)
         {
             var view = itemViews[k];

@@ -22,29 +22,29 @@ public static class ChestRoomBuilder
         var root = canvas.Transform;
         UiBuild.Panel("Backdrop", root, ShellStyle.Backdrop);
         var title = OverlayStyle.Caption("Title", root, "CHEST ROOM", 110f, Vector2.Zero, new Vector2(900f, 150f), ShellStyle.Gold, ShellStyle.Darker(ShellStyle.Gold, 0.45f));
-        title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -150f), new Vector2(900f, 150f));
-        var gemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -300f));
+        title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -235f), new Vector2(900f, 150f));
+        var gemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -100f));
 
         var room = roomObject.AddComponent<ChestRoom>();
         room.gemText = gemText;
         BuildBestPrize(room, root);
         BuildKeys(room, root);
         var wall = UiBuild.Rect("Chests", root);
-        wall.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -140f), new Vector2(900f, 780f));
+        wall.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -235f), new Vector2(900f, 700f));
         var grid = wall.GameObject.AddComponent<GridLayoutGroup>();
-        grid.CellSize = new Vector2(270f, 240f);
+        grid.CellSize = new Vector2(270f, 220f);
         grid.Spacing = new Vector2(24f, 20f);
         grid.Columns = 3;
         for (var i = 0; i < 9; i++) BuildChest(wall, i);
         room.chestWraper = wall;
 
-        var guide = OverlayStyle.Caption("Guide", root, "TAP A CHEST TO OPEN IT", 58f, new Vector2(0f, -650f), new Vector2(900f, 90f));
+        var guide = OverlayStyle.Caption("Guide", root, "TAP A CHEST TO OPEN IT", 58f, new Vector2(0f, -660f), new Vector2(900f, 90f));
         guide.GameObject.AddComponent<Pulse>().amount = 0.05f;
         room.guideText = guide.GameObject;
-        var keys = ShellStyle.Button("Get Keys", root, "GET 3 KEYS", ShellStyle.Orange, new Vector2(0f, -650f), new Vector2(520f, 120f), SpriteShape.Play, 52f);
+        var keys = ShellStyle.Button("Get Keys", root, "GET 3 KEYS", ShellStyle.Orange, new Vector2(0f, -660f), new Vector2(520f, 120f), SpriteShape.Play, 52f);
         keys.OnClick.AddListener(room.Get3Key);
         room.get3KeyButton = keys;
-        var close = ShellStyle.Button("Close", root, "CONTINUE", ShellStyle.Green, new Vector2(0f, -810f), new Vector2(480f, 130f), SpriteShape.Check);
+        var close = ShellStyle.Button("Close", root, "CONTINUE", ShellStyle.Green, new Vector2(0f, -820f), new Vector2(480f, 130f), SpriteShape.Check);
         close.OnClick.AddListener(room.Close);
         room.closeButton = close;
     }
@@ -53,14 +53,14 @@ public static class ChestRoomBuilder
     {
         var card = UiBuild.Image("Best Prize", root, Sprite.RoundedRect(48f, 0.05f), ShellStyle.Card);
         card.RaycastTarget = false;
-        card.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 560f), new Vector2(620f, 360f));
+        card.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 440f), new Vector2(620f, 340f));
         card.OutlineWidth = 8f;
         card.OutlineColor = ShellStyle.Gold;
         ShellStyle.Raise(card.GameObject, new Color(0f, 0f, 0f, 0.3f), 10f, 18f);
-        OverlayStyle.Caption("Caption", card.Transform, "BEST PRIZE", 46f, new Vector2(0f, 140f), new Vector2(500f, 60f), ShellStyle.Pink, Color.White);
+        OverlayStyle.Caption("Caption", card.Transform, "BEST PRIZE", 46f, new Vector2(0f, 132f), new Vector2(500f, 60f), ShellStyle.Pink, Color.White);
         var window = UiBuild.Rect("Window", card.Transform);
-        window.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -30f), new Vector2(560f, 280f));
-        room.bestPrizeWraper = OverlayStyle.ModelStage("Prize View", window, GameConstanst.UILayer, Stand, distance: 3.8f).GameObject;
+        window.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -25f), new Vector2(560f, 270f));
+        room.bestPrizeWraper = OverlayStyle.ModelStage("Prize View", window, GameConstanst.UILayer, Stand, distance: 2.4f).GameObject;
 
         var pile = UiBuild.Rect("Gems Model", window);
         pile.Stretch();
@@ -78,7 +78,7 @@ public static class ChestRoomBuilder
     {
         var row = UiBuild.Image("Keys", root, Sprite.Pill(), HudBuilder.Shade);
         row.RaycastTarget = false;
-        row.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 310f), new Vector2(420f, 130f));
+        row.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 195f), new Vector2(420f, 120f));
         for (var i = 0; i < ChestRoom.KeysPerVisit; i++)
         {
             var back = UiBuild.Image($"Key {i + 1}", row.Transform, Sprite.Icon(SpriteShape.Key), Color.White);
@@ -106,10 +106,10 @@ public static class ChestRoomBuilder
         special.GameObject.SetActive(false);
 
         var chest = UiBuild.Rect("Chest", slot.Transform).Stretch(16f);
-        var body = Piece("Body", chest, Sprite.RoundedRect(18f, 0.12f), Wood, new Vector2(0f, -30f), new Vector2(210f, 130f));
+        var body = Piece("Body", chest, Sprite.RoundedRect(18f, 0.12f), Wood, new Vector2(0f, -28f), new Vector2(210f, 120f));
         body.OutlineWidth = 5f;
         body.OutlineColor = ShellStyle.Darker(Wood, 0.6f);
-        var lid = Piece("Lid", chest, Sprite.RoundedRect(40f, 0.2f), Lid, new Vector2(0f, 55f), new Vector2(226f, 80f));
+        var lid = Piece("Lid", chest, Sprite.RoundedRect(40f, 0.2f), Lid, new Vector2(0f, 48f), new Vector2(226f, 74f));
         lid.OutlineWidth = 5f;
         lid.OutlineColor = ShellStyle.Darker(Wood, 0.6f);
         Piece("Band", chest, Sprite.Rect, Band, new Vector2(0f, 10f), new Vector2(226f, 16f));
@@ -118,8 +118,8 @@ public static class ChestRoomBuilder
         var gemGroup = UiBuild.Rect("Gem Prize", slot.Transform).Stretch();
         var gem = UiBuild.Rect("Gem", gemGroup).Stretch();
         var coin = ShellStyle.CoinIcon("Coin", gem, 120f);
-        coin.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(120f, 120f));
-        OverlayStyle.Caption("Amount", gem, "50", 64f, new Vector2(0f, -70f), new Vector2(240f, 80f), ShellStyle.Gold);
+        coin.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 25f), new Vector2(110f, 110f));
+        OverlayStyle.Caption("Amount", gem, "50", 60f, new Vector2(0f, -65f), new Vector2(240f, 80f), ShellStyle.Gold);
         gemGroup.GameObject.SetActive(false);
 
         var itemGroup = UiBuild.Rect("Skin Prize", slot.Transform).Stretch();

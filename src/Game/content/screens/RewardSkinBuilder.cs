@@ -18,12 +18,12 @@ public static class RewardSkinBuilder
         title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -330f), new Vector2(1000f, 170f));
         title.GameObject.AddComponent<Pulse>().amount = 0.05f;
 
-        var glow = UiBuild.Image("Glow", root, Sprite.Circle, new Color(1f, 0.93f, 0.6f, 0.35f));
+        var glow = UiBuild.Image("Glow", root, Sprite.Circle, new Color(0.55f, 0.75f, 1f, 0.22f));
         glow.RaycastTarget = false;
         glow.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(900f, 900f));
-        var ring = UiBuild.Image("Ring", glow.Transform, Sprite.Icon(SpriteShape.Ring), new Color(1f, 1f, 1f, 0.5f));
-        ring.RaycastTarget = false;
-        ring.RectTransform!.Stretch(60f);
+        var inner = UiBuild.Image("Inner", glow.Transform, Sprite.Circle, new Color(1f, 0.96f, 0.8f, 0.35f));
+        inner.RaycastTarget = false;
+        inner.RectTransform!.Stretch(170f);
         for (var i = 0; i < 8; i++)
         {
             var angle = i * MathF.PI / 4f + 0.3f;
@@ -34,7 +34,7 @@ public static class RewardSkinBuilder
 
         var window = UiBuild.Rect("Window", root);
         window.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 120f), new Vector2(760f, 820f));
-        reward.skinWraper = OverlayStyle.ModelStage("Skin View", window, GameConstanst.UILayer, Stand, distance: 3.2f, swing: 25f).GameObject;
+        reward.skinWraper = OverlayStyle.ModelStage("Skin View", window, GameConstanst.UILayer, Stand, distance: 2.6f, swing: 25f).GameObject;
 
         var claim = ShellStyle.Button("Claim", root, "CLAIM", ShellStyle.Green, new Vector2(0f, -480f), new Vector2(560f, 150f), SpriteShape.Play);
         claim.OnClick.AddListener(reward.OnClaimClick);

@@ -14,10 +14,10 @@ public static class SettingsSceneBuilder
         settings.globalGemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -110f));
 
         var card = ShellStyle.CardWithTitle("Card", root, "SETTINGS", ShellStyle.Purple, new Vector2(0f, 60f), new Vector2(880f, 900f));
-        settings.soundButton = Row(card, "Sound", SpriteShape.Speaker, "SOUND", 170f);
-        settings.musicButton = Row(card, "Music", SpriteShape.Music, "MUSIC", -20f);
-        settings.vibrateButton = Row(card, "Vibrate", SpriteShape.Vibrate, "VIBRATION", -210f);
-        var close = ShellStyle.Button("Close", card, "CLOSE", ShellStyle.Pink, new Vector2(0f, -380f), new Vector2(420f, 120f), SpriteShape.Cross, 52f);
+        settings.soundButton = Row(card, "Sound", SpriteShape.Speaker, "SOUND", 200f);
+        settings.musicButton = Row(card, "Music", SpriteShape.Music, "MUSIC", 20f);
+        settings.vibrateButton = Row(card, "Vibrate", SpriteShape.Vibrate, "VIBRATION", -160f);
+        var close = ShellStyle.Button("Close", card, "CLOSE", ShellStyle.Pink, new Vector2(0f, -320f), new Vector2(420f, 120f), SpriteShape.Cross, 52f);
         close.OnClick.AddListener(settings.Close);
     }
 
