@@ -1,12 +1,12 @@
-namespace BabyTrail.Game.Tests.Levels;
+namespace BabyTrail.Game;
 
 /// <summary>
-/// A careful player for a running level. It keeps a finger on the screen and drags it, through the real input
-/// path, so that the head runs at the sideways offset that costs least over the next few metres: it reads the
-/// elements ahead (where their colliders are, lane counts, which pads launch which jumps, where the gaps are)
-/// and scores every offset across the road, nearer elements weighing more.
+/// The autopilot's reading of the track: it knows where every element and gap of the level lies along the track,
+/// and chooses the sideways offset that costs least over the next few metres. It reads the elements ahead (where
+/// their colliders are, lane counts, which pads launch which jumps, where the gaps are) and scores every offset
+/// across the road, nearer elements weighing more.
 /// </summary>
-public sealed class CarefulAutopilot
+internal sealed class AutopilotPlanner
 {
     // How far ahead of the head the player looks, in world units along the track.
     private const float Lookahead = 16f;
@@ -22,18 +22,16 @@ public sealed class CarefulAutopilot
     private const float Fall = -1f;
 
     private readonly Gameplay _gameplay;
-    private readonly ScriptedInput _input = new() { PointerHeld = true };
     private readonly List<Spot> _spots = new();
     private readonly List<Part> _parts = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<(float Start, float End)> _gaps = new();
     private float _target;
 
-    /// <summary>Takes over the input; call after the first frame, once the level is prepared.</summary>
-    public CarefulAutopilot(Gameplay gameplay)
+    public AutopilotPlanner(Gameplay gameplay, Level level)
     {
         _gameplay = gameplay;
-        var level = gameplay.Level!;
+        Level = level;
         var start = 0f;
         foreach (var part in level.levelParts)
         {
@@ -45,30 +43,19 @@ public sealed class CarefulAutopilot
             start += part.Length;
         }
         _spots.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        _input.Position = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.25f);
-        _input.OnPoll = Steer;
-        Input.Source = _input;
     }
+
+    /// <summary>The level this plan was read from.</summary>
+    public Level Level { get; }
 
     private Character Character => _gameplay.Character!;
 
-    private void Steer(ScriptedInput input)
+    /// <summary>The offset across the road the head should run at now.</summary>
+    public float Target(float head)
     {
-        if (_gameplay.Level is not { } level || !_gameplay.IsPlaying) return;
-        _target = Choose(level.GlobalTravelDistance);
-        var character = Character;
-        var x = input.Position.X;
-        // Between drags the finger is put back in the middle, so it never wanders off the screen; during a drag
-        // it moves by what the head's asked-for offset still lacks.
-        if (!character.isTouchDown) x = Screen.Width * 0.5f;
-        else x += (_target - character.num) * PixelsPerUnit;
-        input.Position = new Vector2(Math.Clamp(x, 0f, Screen.Width), input.Position.Y);
+        _target = Choose(head);
+        return _target;
     }
-
-    // Sideways head units per pixel of drag: the input camera's world width of a pixel at the touch depth, times the
-    // swipe factor. Only its rough size matters, since the steering closes on the target by feedback.
-    private static float PixelsPerUnit
-        => Screen.Height / (2f * Character.TouchDepth * MathF.Tan(30f * MathF.PI / 180f) * Character.SwipeFactor);
 
     private float Choose(float head)
     {
