@@ -63,6 +63,7 @@ public static class AppMain
                 Console.Error.WriteLine($"BabyTrail: {refusal}");
                 return 2;
             }
+            if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
 
             // A chosen level, a level file and the autopilot jump straight into a run.
             var scene = options.Scene
@@ -70,6 +71,8 @@ public static class AppMain
                             ? BabyTrail.Game.GameplayScene.Name
                             : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
+            // The executable's own check and measuring scenes run without ads.
+            if (!AppScenes.IsOwn(scene)) Tamber.AdsStartup.Start();
 
             var input = new RunInput(options, replay, seed);
             var timer = headless is not null ? RunHeadless(options, scene, input) : RunWindow(options, scene, input);

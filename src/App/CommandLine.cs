@@ -19,6 +19,7 @@ public static class CommandLine
           --autoplay         the autopilot plays (headless: until the run ends)
           --input FILE       replay an input script (see the README)
           --record FILE      write the run's input as an input script at exit
+          --mode MODE        shell (the in-game panels) or journey (home and result screens); kept for later starts
           --headless         no window and no sound; fixed 1/60 s steps
           --frames N         quit cleanly after N frames
           --screenshot PATH  save the last frame as PNG (window only)
@@ -55,6 +56,7 @@ public static class CommandLine
                 case "--autoplay": o = o with { Autoplay = true }; break;
                 case "--input": o = o with { InputPath = NonEmpty(arg, Value()) }; break;
                 case "--record": o = o with { RecordPath = NonEmpty(arg, Value()) }; break;
+                case "--mode": o = o with { Mode = ParseMode(Value()) }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1, int.MaxValue) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = NonEmpty(arg, Value()) }; break;
@@ -75,6 +77,9 @@ public static class CommandLine
 
     private static string NonEmpty(string option, string value)
         => string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    private static BabyTrail.Game.GameMode ParseMode(string value)
+        => BabyTrail.Game.GameModes.TryParse(value, out var mode) ? mode : throw new UsageException($"--mode expects shell or journey, got '{value}'");
 
     private static int ParseInt(string option, string value, int min, int max)
     {
