@@ -69,6 +69,9 @@ internal sealed class PreviewShapes
 
     public List<(Vector2 At, string Text)> Labels { get; } = new();
 
+    /// <summary>The colour a legend entry is drawn in.</summary>
+    public static Color ColourOf(string name) => Array.Find(s_kinds, k => k.Name == name).Colour;
+
     /// <summary>The legend entries the level uses, in the legend's order.</summary>
     public List<(string Name, Color Colour)> Legend() => s_kinds.Where(k => _used.Contains(k.Name)).ToList();
 
