@@ -217,7 +217,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         {
             stateManager.ChangeState(state);
         }
-        catch (InvalidOperationException e)
+        catch (UnregisteredStateException e)
         {
             Debug.LogError(e.Message);
         }
