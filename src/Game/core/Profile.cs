@@ -148,13 +148,13 @@ public sealed class Profile : Singleton<Profile>
     // A failed save keeps the change marked and tries again a second later, so it is never dropped unseen.
     protected override void Update()
     {
-        if (!needSave || Time.RealtimeSinceStartup < _retryAt) return;
+        if (!needSave || Time.UnscaledTime < _retryAt) return;
         if (SaveData())
         {
             needSave = false;
             return;
         }
-        _retryAt = Time.RealtimeSinceStartup + SaveRetrySeconds;
+        _retryAt = Time.UnscaledTime + SaveRetrySeconds;
     }
 
     protected override void OnApplicationPause(bool paused)

@@ -20,6 +20,18 @@ public sealed class LevelFields
         ElementPath = elementPath;
         if (value.ValueKind != JsonValueKind.Object) throw Fault(null, $"expected an object, got {Describe(value)}");
         _object = value;
+        // A name that cannot be decoded would make every look-up of this object throw; refuse it here, where it is.
+        foreach (var property in value.EnumerateObject())
+        {
+            try
+            {
+                _ = property.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                throw Fault(null, "a field name holds " + BrokenText);
+            }
+        }
     }
 
     public string File { get; }
@@ -97,16 +109,7 @@ public sealed class LevelFields
     {
         foreach (var property in _object.EnumerateObject())
         {
-            string name;
-            try
-            {
-                name = property.Name;
-            }
-            catch (InvalidOperationException)
-            {
-                throw Fault(null, "a field name holds " + BrokenText);
-            }
-            if (!_read.Contains(name)) throw Fault(Shorten(name), "unknown field");
+            if (!_read.Contains(property.Name)) throw Fault(Shorten(property.Name), "unknown field");
         }
     }
 
