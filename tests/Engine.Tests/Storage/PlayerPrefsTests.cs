@@ -12,7 +12,7 @@ public sealed class PlayerPrefsTests : IDisposable
     /// <summary>A new host over the same data folder, as a new run of the game would be.</summary>
     private HeadlessHost Restart()
     {
-        _host = new HeadlessHost();
+        _host = FreshEngine.Start();
         Application.PersistentDataPath = _folder.Path;
         return _host;
     }
@@ -76,7 +76,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.True(File.Exists(PlayerPrefs.FilePath));
 
         var folder = Application.PersistentDataPath;
-        _host = new HeadlessHost();
+        _host = FreshEngine.Start();
         Application.PersistentDataPath = folder;
         Assert.Equal(250, PlayerPrefs.GetInt("TotalCash"));
     }

@@ -48,7 +48,7 @@ public sealed class StateManagerTests
 
     public StateManagerTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         _init = new Probe("init", _calls);
         _play = new Probe("play", _calls);
         _machine.Configure(null);
