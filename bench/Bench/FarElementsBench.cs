@@ -12,7 +12,7 @@ namespace BabyTrail.Bench;
 public sealed class FarElementsBench : IBenchmark
 {
     private const float RoadLength = 3990f;
-    private static readonly string[] Kinds = (Environment.GetEnvironmentVariable("FAR_KINDS") ?? "BabyElement,CoinElement,PatrolObstacle,SpinObstacle").Split(",");
+    private static readonly string[] Kinds = ["BabyElement", "CoinElement", "PatrolObstacle", "SpinObstacle"];
 
     public string Name => "FarElements";
 

@@ -23,7 +23,7 @@ public sealed class LevelMutationTests
     [MemberData(nameof(ShippedFiles))]
     public void EveryMutantIsReadOrRefusedWithAShortReasonAndThoseReadAlsoBuild(string file)
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
         var text = File.ReadAllText(Path.Combine(LevelFolder(), file));
         var mutator = new Mutator(LevelLoader.NumberOf(file)!.Value * 7919);

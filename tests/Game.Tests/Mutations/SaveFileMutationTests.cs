@@ -1,4 +1,3 @@
-using BabyTrail.Game.Tests.Core;
 
 namespace BabyTrail.Game.Tests.Mutations;
 
@@ -16,7 +15,7 @@ public sealed class SaveFileMutationTests : IDisposable
     private const string Prefs =
         "{\"ints\":{\"GDPR\":1,\"MusicOn\":2,\"SoundOn\":2,\"TotalCash\":1250},\"floats\":{\"LevelListPosition\":0.5},\"strings\":{\"Name\":\"Ada\"}}";
 
-    private readonly TempDataFolder _data = new();
+    private readonly TempFolder _data = TempFolder.ForData();
 
     public void Dispose() => _data.Dispose();
 
@@ -36,7 +35,7 @@ public sealed class SaveFileMutationTests : IDisposable
             var path = _data.File(BabyTrail.Game.Profile.SAVE_NAME);
             File.WriteAllBytes(path, bytes);
 
-            _ = new HeadlessHost();
+            FreshEngine.Start();
             var data = BabyTrail.Game.Profile.Instance!.data;
 
             Assert.True(data.coins >= 0 && data.level >= 1 && data.keyAmount >= 0 && data.unlockSkinIndex >= 0, $"mutant {i}");
@@ -59,7 +58,7 @@ public sealed class SaveFileMutationTests : IDisposable
             var path = _data.File(PlayerPrefs.FileName);
             File.WriteAllBytes(path, bytes);
 
-            var host = new HeadlessHost();
+            var host = FreshEngine.Start();
             var cash = PlayerPrefs.GetInt("TotalCash", -1);
             var aside = _data.Files(PlayerPrefs.FileName + ".corrupt-");
             if (aside.Length > 0)
@@ -70,7 +69,7 @@ public sealed class SaveFileMutationTests : IDisposable
             PlayerPrefs.SetInt("TotalCash", 77);
             host.RunFrames(1);
 
-            _ = new HeadlessHost();
+            FreshEngine.Start();
             Assert.Equal(77, PlayerPrefs.GetInt("TotalCash"));
             if (aside.Length > 0) Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
         }

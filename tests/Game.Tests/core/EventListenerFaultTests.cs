@@ -5,7 +5,7 @@ public sealed class EventListenerFaultTests
     [Fact]
     public void AListenerThatThrowsIsLoggedAndTheOthersAndTheCallerGoOn()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var bus = EventManager.Instance!;
         var heard = new List<string>();
         bus.AddListener(GameEvent.OnCoinChange, (_, _, _) => heard.Add("first"));

@@ -3,8 +3,8 @@ namespace BabyTrail.Game.Tests.Core;
 /// <summary>Profiles no game could have written, and saves that fail: nothing the player had is lost unseen.</summary>
 public sealed class ProfileSanityTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
-    private HeadlessHost _host = new();
+    private readonly TempFolder _data = TempFolder.ForData();
+    private HeadlessHost _host = FreshEngine.Start();
 
     public void Dispose() => _data.Dispose();
 
