@@ -27,6 +27,7 @@ public static class LevelBuilder
             level.ValidateLevelPart();
             foreach (var part in parts)
                 if (part is GroupPath road) TrackPrefabs.AddRoadMarkings(road, template.Theme);
+            for (var i = 0; i < parts.Length; i++) template.Sections[i].Kind.Decorate?.Invoke(parts[i], template.Theme);
             var scenery = template.Sections.Select(s => s.Scenery).ToArray();
             SceneryBuilder.Build(root.Transform, parts, scenery, SeedOf(template.File));
             for (var i = 0; i < parts.Length; i++)

@@ -64,6 +64,11 @@ public static class LevelTemplateReader
         if (sections.Count == 0) throw fields.Fault("sections", "a level needs at least one section");
         var elementCount = 0;
         for (var i = 0; i < sections.Count; i++) template.Sections.Add(ReadSection(sections[i], file, i, ref elementCount));
+        for (var i = 0; i < template.Sections.Count - 1; i++)
+        {
+            var kind = template.Sections[i].Kind;
+            if (kind.MustBeLast) throw new LevelFormatException(file, i, null, "kind", $"a {kind.Name} ends the level and must be its last section");
+        }
         fields.RefuseUnknownFields();
         return template;
     }
@@ -86,7 +91,7 @@ public static class LevelTemplateReader
         if (!LevelSectionKinds.TryGet(name, out var kind))
             throw fields.Fault("kind", $"unknown section kind \"{LevelFields.Shorten(name)}\" (known: {LevelSectionKinds.KnownNames()})");
         if (index == 0 && !kind.DefinesOwnDirection)
-            throw fields.Fault("kind", $"a {kind.Name} cannot come first: it takes its direction from the section before it (a level starts with one of: {LevelSectionKinds.FirstSectionNames()})");
+            throw fields.Fault("kind", $"{("AEIOU".Contains(kind.Name[0]) ? "an" : "a")} {kind.Name} cannot come first: it takes its direction from the section before it (a level starts with one of: {LevelSectionKinds.FirstSectionNames()})");
         float? speed = null;
         if (fields.Has("speed"))
         {
