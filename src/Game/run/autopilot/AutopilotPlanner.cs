@@ -1,3 +1,5 @@
+using BabyTrail.Game.RoadCreator;
+
 namespace BabyTrail.Game;
 
 /// <summary>
@@ -37,7 +39,11 @@ internal sealed class AutopilotPlanner
         {
             foreach (var element in part.GetComponentsInChildren<Element>(true))
             {
-                if (element is not GroupElement) _spots.Add(new Spot(element, start + element.Position));
+                if (element is GroupElement) continue;
+                // A generated road places its elements at their distance; elsewhere (air lines, bars, the finish)
+                // an element's place along and across the section is read from where it stands.
+                var (along, across) = part is GroupPath ? (element.Position, 0f) : Place(part, element.Transform.Position);
+                _spots.Add(new Spot(element, start + along, across));
             }
             if (part is LinnerRoad) _gaps.Add((start, start + part.Length));
             start += part.Length;
@@ -129,6 +135,9 @@ internal sealed class AutopilotPlanner
         var element = spot.Element;
         switch (element)
         {
+            case BonusCoinElement gem:
+                AddBonusGem(spot, gem);
+                return;
             case BoxObstacle boxes:
                 AddLanes(spot, boxes.columns.ConvertAll(static c => c.Transform.LocalPosition.X), boxes.columns[0].Transform.GetChild(0).LocalScale.X,
                     boxes.columns.ConvertAll(static c => c.Height), boxes.columns.ConvertAll(static c => (float)c.Height));
@@ -166,7 +175,7 @@ internal sealed class AutopilotPlanner
             }
             // Obstacles are given a wide berth; a pickup counts only where the head surely touches it.
             var reach = cost > 0f ? HeadRadius + Margin : HeadRadius - Margin;
-            _parts.Add(new Part(min.X, max.X, spot.Distance + min.Z, spot.Distance + max.Z, max.Y, cost) { Reach = reach, Launch = Launch(element) });
+            _parts.Add(new Part(spot.Across + min.X, spot.Across + max.X, spot.Distance + min.Z, spot.Distance + max.Z, max.Y, cost) { Reach = reach, Launch = Launch(element) });
         }
         _colliders.Clear();
     }
@@ -179,8 +188,8 @@ internal sealed class AutopilotPlanner
             if (counts[i] <= 0) continue;
             var half = width * 0.5f;
             // The outer lanes count for contacts beyond the road's edge too.
-            var x0 = i == 0 ? -9f : centres[i] - half;
-            var x1 = i == centres.Count - 1 ? 9f : centres[i] + half;
+            var x0 = i == 0 ? -9f : spot.Across + centres[i] - half;
+            var x1 = i == centres.Count - 1 ? 9f : spot.Across + centres[i] + half;
             _parts.Add(new Part(x0, x1, spot.Distance - 0.5f, spot.Distance + 0.5f, tops?[i] ?? top, counts[i]) { Reach = LaneMargin });
         }
     }
@@ -227,7 +236,29 @@ internal sealed class AutopilotPlanner
         return (min, max);
     }
 
-    private readonly record struct Spot(Element Element, float Distance);
+    // A bonus gem is caught only by a head close to its middle; a touch further out ends the flight, so the player
+    // aims for the middle and keeps clear of the rest of the balloon.
+    private void AddBonusGem(Spot spot, BonusCoinElement gem)
+    {
+        var centre = gem.earnCoinFx?.Transform.Position ?? gem.Transform.Position;
+        var x = spot.Across + Vector3.Dot(centre - gem.Transform.Position, Across(gem.Transform.Rotation));
+        _parts.Add(new Part(x - 1f, x + 1f, spot.Distance - 0.5f, spot.Distance + 0.5f, 100f, 0.3f) { Reach = HeadRadius });
+        _parts.Add(new Part(x, x, spot.Distance - 0.5f, spot.Distance + 0.5f, 100f, -8f) { Reach = 0.25f });
+    }
+
+    // Distance along a straight section's own axis and offset across it.
+    private static (float Along, float Across) Place(LevelPart part, Vector3 world)
+    {
+        var origin = part.Transform.Position;
+        var forward = Vec.Normalized(part.OutDirection);
+        var rotation = Quat.LookRotation(forward, Vector3.UnitY);
+        return (Vector3.Dot(world - origin, forward), Vector3.Dot(world - origin, Across(rotation)));
+    }
+
+    private static Vector3 Across(Quaternion rotation) => Vector3.Transform(Vector3.UnitX, rotation);
+
+    /// <summary>An element, its distance along the whole track, and how far across the track its own origin stands.</summary>
+    private readonly record struct Spot(Element Element, float Distance, float Across);
 
     /// <summary>What the head meets: a box across (x) and along (z, track distance) the road, its top, and its cost.</summary>
     private readonly record struct Part(float X0, float X1, float Z0, float Z1, float Top, float Cost)
