@@ -16,10 +16,12 @@ public sealed class DesktopHost
     private (int Width, int Height) _windowedSize;
     private Vector2? _restingWindowPosition;
     private FramePacer? _pacer;
+    private long _worldCalls;
+    private long _triangles;
 
     public DesktopHost(WindowOptions options) => _options = options;
 
-    /// <summary>Whole frames, as the player sees them.</summary>
+    /// <summary>Whole frames, as the player sees them, from the second on (the first opens the scene).</summary>
     public FrameTimer Timer { get; } = new();
 
     /// <summary>The engine's frame (game code) alone.</summary>
@@ -34,8 +36,17 @@ public sealed class DesktopHost
     /// <summary>What the game thread allocates per frame, engine and drawing together.</summary>
     public AllocationMeter Allocations { get; } = new();
 
-    /// <summary>Draw calls of the world in the last frame.</summary>
-    public int WorldDrawCalls => _renderer.DrawCalls;
+    /// <summary>Draw calls of the world per frame, on average over the frames measured.</summary>
+    public double WorldDrawCalls => Timer.Frames == 0 ? _renderer.DrawCalls : _worldCalls / (double)Timer.Frames;
+
+    /// <summary>Triangles of the world drawn per frame, on average over the frames measured.</summary>
+    public double TrianglesDrawn => Timer.Frames == 0 ? _renderer.Triangles : _triangles / (double)Timer.Frames;
+
+    /// <summary>How long the first frame took, opening the scene included.</summary>
+    public double FirstFrameMs { get; private set; }
+
+    /// <summary>From the start of the process to the first frame shown.</summary>
+    public double StartToFirstFrameMs { get; private set; }
 
     /// <summary>Draw calls of the interface in the last frame.</summary>
     public int InterfaceDrawCalls { get; private set; }
@@ -122,10 +133,20 @@ public sealed class DesktopHost
 
             var now = watch.Elapsed.TotalMilliseconds;
             Allocations.EndFrame();
-            UpdateTimer.Record(t1 - t0);
-            DrawTimer.Record(t2 - t1);
-            PresentTimer.Record(now - t2);
-            Timer.Record(now - last);
+            if (FramesRun == 1)
+            {
+                FirstFrameMs = now - last;
+                StartToFirstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            }
+            else
+            {
+                UpdateTimer.Record(t1 - t0);
+                DrawTimer.Record(t2 - t1);
+                PresentTimer.Record(now - t2);
+                Timer.Record(now - last);
+                _worldCalls += _renderer.DrawCalls;
+                _triangles += _renderer.Triangles;
+            }
             last = now;
             if (lastFrame) break;
         }
