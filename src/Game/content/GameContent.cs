@@ -12,5 +12,6 @@ public static class GameContent
         SoundContent.Register();
         RunnerContent.Register();
         GameplayScene.Register();
+        ShellReport.Register();
     }
 }

@@ -92,12 +92,12 @@ public sealed unsafe class SceneRenderer
     /// </summary>
     public void DrawCamera(Camera camera, float x, float y, float width, float height)
     {
-        var settings = camera.ToViewSpec() with { PixelRect = FromTopLeft(x, y, width, height) };
-        DrawSpec(settings);
+        var settings = camera.ToViewSettings() with { PixelRect = FromTopLeft(x, y, width, height) };
+        DrawView(settings);
     }
 
     /// <summary>Draws a view given by its settings alone; the rectangle of <paramref name="settings"/> is from the bottom left.</summary>
-    public void DrawSpec(in ViewSpec settings)
+    public void DrawView(in ViewSettings settings)
     {
         if (settings.PixelRect.Width < 1f || settings.PixelRect.Height < 1f) return;
         _list.BuildView(settings, _single);

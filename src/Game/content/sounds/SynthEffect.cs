@@ -1,6 +1,6 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Game;
 
-/// <summary>The synthesiser's ready-made effect kinds.</summary>
+/// <summary>The kinds of ready-made sound effect.</summary>
 public enum SynthEffect
 {
     Blip,

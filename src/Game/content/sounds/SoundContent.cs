@@ -7,13 +7,13 @@ public static class SoundContent
     public static readonly IReadOnlyList<(string Key, Func<string, AudioClip> Make)> Effects = new (string, Func<string, AudioClip>)[]
     {
         ("DM-CGS-46", SectionEnter), // onto an air line, a bar or the finish: a rising sparkle
-        ("DM-CGS-15", name => SoundSynth.Fanfare(name)), // speed boost, result screen
+        ("DM-CGS-15", name => SoundPresets.Fanfare(name)), // speed boost, result screen
         ("DM-CGS-44", Lose), // the level is lost: a thud and a falling line
         ("DM-CGS-21", Grow), // the chain grows: a bright pickup chime
         ("DM-CGS-01", Shrink), // the chain shrinks: a dull downward bonk
-        ("DM-CGS-47", name => SoundSynth.Whoosh(name, 0.35f, 250f, 3000f)), // jump
-        ("gem", name => SoundSynth.Coin(name)),
-        ("DM-CGS-45", name => SoundSynth.Jingle(name)), // key
+        ("DM-CGS-47", name => SoundPresets.Whoosh(name, 0.35f, 250f, 3000f)), // jump
+        ("gem", name => SoundPresets.Coin(name)),
+        ("DM-CGS-45", name => SoundPresets.Jingle(name)), // key
         ("DM-CGS-32", Multiplier), // bonus multiplier: a quick ding-ding upwards
     };
 

@@ -1,7 +1,7 @@
 namespace BabyTrail.Engine;
 
 /// <summary>Everything a view of the world needs: where the eye is, how it projects, where on the screen it draws and what it clears.</summary>
-public readonly record struct ViewSpec(
+public readonly record struct ViewSettings(
     Vector3 Position,
     Quaternion Rotation,
     float FieldOfView,

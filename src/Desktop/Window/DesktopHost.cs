@@ -69,6 +69,7 @@ public sealed class DesktopHost
         _pacer = _options.Uncapped ? null : new FramePacer(TargetFps());
         if (_options.FullScreen) ToggleFullScreen();
         RaylibInput.Install();
+        Clipboard.Platform = static text => Raylib.SetClipboardText(text);
         RaylibAudio.Init();
         _renderer.Load();
         UiPainter.Load();
@@ -81,6 +82,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            Clipboard.Platform = null;
             UiPainter.Unload();
             _renderer.Unload();
             RaylibAudio.Shutdown();
