@@ -58,6 +58,9 @@ public sealed class DesktopHost
     /// <summary>Opens the window; <paramref name="loadFirstScene"/> runs once it exists. Answers when the window has closed.</summary>
     public void Run(Action loadFirstScene)
     {
+        // The fonts need no window: they are rasterised while it opens and the first scene is built.
+        LabelPainter.StartRasterising();
+        UiFonts.StartRasterising();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -71,12 +74,13 @@ public sealed class DesktopHost
         RaylibInput.Install();
         Clipboard.Platform = static text => Raylib.SetClipboardText(text);
         RaylibAudio.Init();
-        _renderer.Load();
-        UiPainter.Load();
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loadFirstScene();
+            // Drawing is set up once the scene is built, by when the fonts are rasterised.
+            _renderer.Load();
+            UiPainter.Load();
             Loop();
             Runtime.SendApplicationQuit();
         }
