@@ -47,10 +47,13 @@ public static class AppMain
             LaunchOptions.Seed = options.Seed;
             if (options.Seed is { } seed) Rand.Seed(seed);
             RegisterContent();
+            if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
             if (options.Bench is { } babies) BenchRun.Prepare(babies, options.Level!.Value);
 
             var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
+            // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
+            if (!AppScenes.IsOwn(scene) && options.Bench is null) Tamber.AdsStartup.Start();
 
             var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
             if (timer is null) return 1;

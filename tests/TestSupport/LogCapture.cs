@@ -1,6 +1,6 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.TestSupport;
 
-/// <summary>Collects log lines while alive; tests use it to see what was logged (also lines from other threads).</summary>
+/// <summary>Collects log lines while alive, to see what was logged (also lines from other threads).</summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _lines = new();

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game.Tests.Runner;
+namespace BabyTrail.TestSupport;
 
 /// <summary>Equal within a tolerance.</summary>
 public sealed class FloatComparer(float tolerance) : IEqualityComparer<float>

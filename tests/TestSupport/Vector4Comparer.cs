@@ -1,6 +1,6 @@
-namespace BabyTrail.Engine.Tests.UI;
+namespace BabyTrail.TestSupport;
 
-internal sealed class Vector4Comparer(float tolerance) : IEqualityComparer<Vector4>
+public sealed class Vector4Comparer(float tolerance) : IEqualityComparer<Vector4>
 {
     public bool Equals(Vector4 a, Vector4 b)
         => MathF.Abs(a.X - b.X) <= tolerance && MathF.Abs(a.Y - b.Y) <= tolerance
