@@ -47,7 +47,8 @@ public static class AppMain
             if (options.Seed is { } seed) Rand.Seed(seed);
             RegisterContent();
 
-            var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
+            // --level jumps straight into that level; a plain start opens the splash.
+            var scene = options.Scene ?? (options.Level is not null ? BabyTrail.Game.GameplayScene.Name : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
 
             var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);

@@ -12,5 +12,7 @@ public static class GameContent
         SoundContent.Register();
         RunnerContent.Register();
         GameplayScene.Register();
+        SplashScene.Register();
+        MenuScene.Register();
     }
 }
