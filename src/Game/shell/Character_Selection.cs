@@ -37,7 +37,7 @@ public sealed class Character_Selection : Behaviour
     {
         foreach (var model in Ch) SetActive(model, false);
         currentIndex = PlayerPrefs.GetInt(PrefKeys.SelectedCharactere);
-        SetActive(At(Selected_Character, currentIndex), true);
+        for (var i = 0; i < Selected_Character.Length; i++) SetActive(Selected_Character[i], i == currentIndex);
         SetActive(At(Ch, currentIndex), true);
         PlayerPrefs.SetInt(PrefKeys.Disable_CH(0), 1);
         for (var i = 0; i < Disable_Character.Length; i++)

@@ -11,7 +11,7 @@ namespace BabyTrail.Game;
 internal static class CharacterSelectBuilder
 {
     public const int Columns = 3;
-    public static readonly Vector2 CardSize = new(290f, 330f);
+    public static readonly Vector2 CardSize = new(280f, 300f);
 
     public static void Build(MenuParts parts)
     {
@@ -25,11 +25,11 @@ internal static class CharacterSelectBuilder
         back.OnClick.AddListener(() => panel.SetActive(false));
         back.OnClick.AddListener(() => m.True_Back(m.MainMenu_Pannel_Tamber!));
         selection.T_Cash_Text_CH = CoinPill(t, Vector2.One, new Vector2(-210f, -125f));
-        Title("Title", t, "BABIES", 110f, new Vector2(0f, -300f), Top);
+        Title("Title", t, "BABIES", 110f, new Vector2(0f, -260f), Top);
 
-        MenuFrontPanels.Pedestal(t, new Vector2(0f, 330f), 460f);
+        MenuFrontPanels.Pedestal(t, new Vector2(0f, 290f), 420f);
         var view = UiBuild.ModelView("Chosen Baby", t, MenuModels.Mask);
-        view.RectTransform!.Place(Centre, Centre, new Vector2(0f, 500f), new Vector2(560f, 560f));
+        view.RectTransform!.Place(Centre, Centre, new Vector2(0f, 450f), new Vector2(500f, 500f));
         MenuModels.FrameShowcase(view);
 
         var count = MenuModels.Characters.Length;
@@ -39,15 +39,15 @@ internal static class CharacterSelectBuilder
         {
             var column = i % Columns;
             var row = i / Columns;
-            var at = new Vector2((column - 1) * (CardSize.X + 40f), 20f - row * (CardSize.Y + 40f));
+            var at = new Vector2((column - 1) * (CardSize.X + 40f), 40f - row * (CardSize.Y + 40f));
             BuildCard(parts, t, i, at);
         }
 
-        Pill("Random", t, "RANDOM " + Price(selection), Orange, new Vector2(-235f, -720f), new Vector2(440f, 140f), SpriteShape.Gift)
+        Pill("Random", t, "RANDOM " + Price(selection), Orange, new Vector2(-235f, -565f), new Vector2(440f, 130f))
             .OnClick.AddListener(selection.BuyRandomCh);
         Pill("Free Coins", t, "+" + Character_Selection.VideoCoins.ToString(CultureInfo.InvariantCulture), Blue,
-            new Vector2(235f, -720f), new Vector2(440f, 140f), SpriteShape.Play).OnClick.AddListener(selection.WatchVideoToGetCoin);
-        Pill("Play", t, "PLAY", Green, new Vector2(0f, -870f), new Vector2(640f, 150f), SpriteShape.Play).OnClick.AddListener(m.Play_Btn_car);
+            new Vector2(235f, -565f), new Vector2(440f, 130f), SpriteShape.Play).OnClick.AddListener(selection.WatchVideoToGetCoin);
+        Pill("Play", t, "PLAY", Green, new Vector2(0f, -725f), new Vector2(640f, 150f), SpriteShape.Play).OnClick.AddListener(m.Play_Btn_car);
     }
 
     private static void BuildCard(MenuParts parts, Transform parent, int index, Vector2 at)
@@ -82,10 +82,11 @@ internal static class CharacterSelectBuilder
         selection.Selected_Character[index] = marker.GameObject;
 
         var cover = UiBuild.Panel("Locked", card.Transform, new Color(0.16f, 0.18f, 0.3f, 0.72f), Sprite.RoundedRect(40f));
+        Blocks(cover);
         var padlock = UiBuild.Image("Padlock", cover.Transform, Sprite.Icon(SpriteShape.Lock), Color.White);
         padlock.RaycastTarget = false;
-        padlock.RectTransform!.Place(Centre, Centre, new Vector2(0f, 50f), new Vector2(120f, 120f));
-        var buy = Pill("Buy", cover.Transform, Price(selection), Gold, new Vector2(0f, -95f), new Vector2(230f, 96f), SpriteShape.Coin, labelSize: 48f);
+        padlock.RectTransform!.Place(Centre, Centre, new Vector2(0f, 45f), new Vector2(110f, 110f));
+        var buy = Pill("Buy", cover.Transform, Price(selection), Gold, new Vector2(0f, -85f), new Vector2(230f, 96f), SpriteShape.Coin, labelSize: 48f, iconColor: CoinInk);
         buy.OnClick.AddListener(() => selection.Buy(index));
         selection.Disable_Character[index] = cover.GameObject;
     }

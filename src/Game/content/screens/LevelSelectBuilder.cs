@@ -10,7 +10,7 @@ namespace BabyTrail.Game;
 internal static class LevelSelectBuilder
 {
     public const int Columns = 4;
-    public const float Cell = 210f;
+    public const float Cell = 190f;
     public const float Gap = 36f;
 
     public static void Build(MenuParts parts)
@@ -23,7 +23,7 @@ internal static class LevelSelectBuilder
         Back(t).OnClick.AddListener(m.BackLevel_Mode);
         Title("Title", t, "SELECT LEVEL", 104f, new Vector2(0f, -330f), Top);
 
-        var board = CardAt("Board", t, new Vector2(0f, -110f), new Vector2(1000f, 1420f));
+        var board = CardAt("Board", t, new Vector2(0f, -190f), new Vector2(1000f, 1320f));
         board.Color = new Color(1f, 1f, 1f, 0.92f);
         var area = UiBuild.Rect("Area", board.Transform).Stretch(new Vector2(30f, 30f), new Vector2(-30f, -30f));
         UiBuild.ScrollView("Levels", area, out var content);
@@ -31,7 +31,7 @@ internal static class LevelSelectBuilder
         grid.CellSize = new Vector2(Cell, Cell);
         grid.Spacing = new Vector2(Gap, Gap);
         grid.Columns = Columns;
-        grid.Padding = new UiPadding(18, 18, 24, 24);
+        grid.Padding = new UiPadding(36, 36, 30, 30);
         grid.FitContent = true;
 
         var count = Math.Max(1, LevelLoader.ShippedLevels().Count);
@@ -71,6 +71,7 @@ internal static class LevelSelectBuilder
     private static GameObject LockCover(Transform button)
     {
         var cover = UiBuild.Panel("Locked", button, Grey, Sprite.RoundedRect(44f, gradient: 0.2f));
+        Blocks(cover);
         var padlock = UiBuild.Image("Padlock", cover.Transform, Sprite.Icon(SpriteShape.Lock), Color.White);
         padlock.RaycastTarget = false;
         padlock.RectTransform!.Stretch(50f);

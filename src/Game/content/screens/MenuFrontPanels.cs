@@ -56,11 +56,11 @@ internal static class MenuFrontPanels
         var babies = Pill("Babies", t, "BABIES", Purple, new Vector2(-195f, -635f), new Vector2(350f, 150f), SpriteShape.Heart);
         babies.OnClick.AddListener(() => panel.SetActive(false));
         babies.OnClick.AddListener(() => m.True_Back(m.Car_Selec_Pannel_Tamber!));
-        Pill("Shop", t, "SHOP", Orange, new Vector2(195f, -635f), new Vector2(350f, 150f), SpriteShape.Coin).OnClick.AddListener(m.Shop_Btn);
+        Pill("Shop", t, "SHOP", Orange, new Vector2(195f, -635f), new Vector2(350f, 150f), SpriteShape.Gem).OnClick.AddListener(m.Shop_Btn);
 
-        Round("Rate", t, SpriteShape.Star, Gold, Bottom, new Vector2(-220f, 150f), 130f).OnClick.AddListener(m.RateUs_Btn);
-        Round("More Games", t, SpriteShape.Gift, Blue, Bottom, new Vector2(0f, 150f), 130f).OnClick.AddListener(m.MOreGames_Btn);
-        Round("Exit", t, SpriteShape.Cross, Pink, Bottom, new Vector2(220f, 150f), 130f).OnClick.AddListener(m.ExitButton);
+        Round("Rate", t, SpriteShape.Star, Gold, Bottom, new Vector2(-220f, 120f), 130f).OnClick.AddListener(m.RateUs_Btn);
+        Round("More Games", t, SpriteShape.Gift, Blue, Bottom, new Vector2(0f, 120f), 130f).OnClick.AddListener(m.MOreGames_Btn);
+        Round("Exit", t, SpriteShape.Cross, Pink, Bottom, new Vector2(220f, 120f), 130f).OnClick.AddListener(m.ExitButton);
     }
 
     private static void BuildModes(MenuParts parts)

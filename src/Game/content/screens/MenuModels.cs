@@ -7,7 +7,7 @@ namespace BabyTrail.Game;
 internal static class MenuModels
 {
     public static readonly Vector3 Showcase = new(200f, 0f, 0f);
-    public const float ShowcaseDistance = 3.4f;
+    public const float ShowcaseDistance = 2.7f;
     public const float ShowcaseHeight = 0.55f;
     public const float StandDistance = 2.6f;
     public const float StandHeight = 0.5f;

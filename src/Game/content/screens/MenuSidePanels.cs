@@ -74,7 +74,7 @@ internal static class MenuSidePanels
         var price = selection.Required_cash.ToString(CultureInfo.InvariantCulture);
         Offer(t, "Free Coins", "FREE COINS", "Watch a short video and get "
             + Character_Selection.VideoCoins.ToString(CultureInfo.InvariantCulture) + " coins.",
-            SpriteShape.Coin, Gold, "WATCH", Green, new Vector2(0f, 380f)).OnClick.AddListener(selection.WatchVideoToGetCoin);
+            SpriteShape.Coin, Color.FromHex("#FFF1C2"), "WATCH", Green, new Vector2(0f, 380f)).OnClick.AddListener(selection.WatchVideoToGetCoin);
         Offer(t, "Surprise Baby", "SURPRISE BABY", "Unlock a random baby you do not have yet.",
             SpriteShape.Gift, Pink, price, Orange, new Vector2(0f, -20f)).OnClick.AddListener(selection.BuyRandomCh);
         var all = Offer(t, "All Babies", "ALL BABIES", "See every baby, choose one or buy the one you like.",
@@ -92,14 +92,14 @@ internal static class MenuSidePanels
         var badge = UiBuild.Image("Badge", c, Sprite.Circle, iconColor);
         badge.RaycastTarget = false;
         badge.RectTransform!.Place(new Vector2(0f, 0.5f), Centre, new Vector2(140f, 0f), new Vector2(190f, 190f));
-        var glyph = UiBuild.Image("Icon", badge.Transform, Sprite.Icon(icon), Color.White);
+        var glyph = UiBuild.Image("Icon", badge.Transform, Sprite.Icon(icon), icon == SpriteShape.Coin ? Gold : Color.White);
         glyph.RaycastTarget = false;
         glyph.RectTransform!.Stretch(40f);
-        var title = Label("Heading", c, heading, 58f, new Vector2(40f, 70f), new Vector2(420f, 80f), bold: true);
+        var title = Label("Heading", c, heading, 58f, new Vector2(-10f, 70f), new Vector2(400f, 80f), bold: true);
         title.Alignment = TextAnchor.MiddleLeft;
         title.ShrinkToFit = true;
         title.Wrap = false;
-        var text = Label("Blurb", c, blurb, 40f, new Vector2(40f, -50f), new Vector2(420f, 150f), color: Muted);
+        var text = Label("Blurb", c, blurb, 40f, new Vector2(-10f, -50f), new Vector2(400f, 150f), color: Muted);
         text.Alignment = TextAnchor.UpperLeft;
         return Pill("Action", c, action, actionColor, new Vector2(-140f, 0f), new Vector2(230f, 120f), anchor: new Vector2(1f, 0.5f));
     }
@@ -126,6 +126,9 @@ internal static class MenuSidePanels
         warning.GameObject.SetActive(false);
         entry.WarningText = warning.GameObject;
         Pill("Ok", c, "OK", Green, new Vector2(0f, -210f), new Vector2(420f, 140f), SpriteShape.Check).OnClick.AddListener(entry.mainmenu);
+        var close = Round("Close", c, SpriteShape.Cross, Pink, Vector2.One, new Vector2(-30f, -30f), 110f);
+        close.OnClick.AddListener(() => dialogue.SetActive(false));
+        close.OnClick.AddListener(() => m.True_Back(m.MainMenu_Pannel_Tamber!));
     }
 
     private static void BuildNoMoney(MenuParts parts)

@@ -15,6 +15,7 @@ internal static class MenuStyle
     public static readonly Color Purple = Color.FromHex("#8E6CFF");
     public static readonly Color Blue = Color.FromHex("#2F8CFF");
     public static readonly Color Gold = Color.FromHex("#FFC93C");
+    public static readonly Color CoinInk = Color.FromHex("#D9770B");
     public static readonly Color Grey = Color.FromHex("#9AA1B5");
     public static readonly Color Veil = new(0.07f, 0.09f, 0.2f, 0.6f);
     public static readonly Color Card = Color.White;
@@ -74,7 +75,7 @@ internal static class MenuStyle
 
     /// <summary>A big glossy pill button with an outlined label, optionally with an icon at its left end.</summary>
     public static Button Pill(string name, Transform parent, string label, Color color, Vector2 position, Vector2 size,
-        SpriteShape? icon = null, Vector2? anchor = null, float labelSize = 0f)
+        SpriteShape? icon = null, Vector2? anchor = null, float labelSize = 0f, Color? iconColor = null)
     {
         var fontSize = labelSize > 0f ? labelSize : MathF.Min(76f, size.Y * 0.42f);
         var button = UiBuild.Button(name, parent, Sprite.Pill(gradient: 0.22f), color, label, fontSize);
@@ -88,7 +89,7 @@ internal static class MenuStyle
         if (icon is { } shape)
         {
             var side = size.Y * 0.56f;
-            var glyph = UiBuild.Image("Icon", button.Transform, Sprite.Icon(shape), Color.White);
+            var glyph = UiBuild.Image("Icon", button.Transform, Sprite.Icon(shape), iconColor ?? Color.White);
             glyph.RaycastTarget = false;
             glyph.RectTransform!.Place(new Vector2(0f, 0.5f), Centre, new Vector2(size.Y * 0.6f, 0f), new Vector2(side, side));
             text.RectTransform!.Stretch(new Vector2(size.Y * 0.95f, 0f), new Vector2(-size.Y * 0.35f, 0f));
@@ -98,14 +99,15 @@ internal static class MenuStyle
     }
 
     /// <summary>A round icon button (settings, back, close).</summary>
-    public static Button Round(string name, Transform parent, SpriteShape icon, Color color, Vector2 anchor, Vector2 position, float size = 150f)
+    public static Button Round(string name, Transform parent, SpriteShape icon, Color color, Vector2 anchor, Vector2 position, float size = 150f,
+        float angle = 0f)
     {
         var button = UiBuild.Button(name, parent, Sprite.Circle, color);
         button.RectTransform!.Place(anchor, Centre, position, new Vector2(size, size));
         var image = (Image)button.TargetGraphic!;
         image.OutlineWidth = 6f;
         image.OutlineColor = Color.White;
-        var glyph = UiBuild.Image("Icon", button.Transform, Sprite.Icon(icon), Color.White);
+        var glyph = UiBuild.Image("Icon", button.Transform, Sprite.Icon(icon, angle), Color.White);
         glyph.RaycastTarget = false;
         glyph.RectTransform!.Stretch(size * 0.22f);
         return button;
@@ -113,7 +115,7 @@ internal static class MenuStyle
 
     /// <summary>The back button in a panel's top left corner.</summary>
     public static Button Back(Transform parent)
-        => Round("Back", parent, SpriteShape.Arrow, Orange, new Vector2(0f, 1f), new Vector2(115f, -125f), 140f);
+        => Round("Back", parent, SpriteShape.Arrow, Orange, new Vector2(0f, 1f), new Vector2(115f, -125f), 140f, angle: 180f);
 
     /// <summary>A bold white title with a dark outline.</summary>
     public static Text Title(string name, Transform parent, string value, float size, Vector2 position, Vector2 anchor, float width = 1000f)
@@ -158,6 +160,17 @@ internal static class MenuStyle
     {
         button.OnClick.AddListener(() => hide.SetActive(false));
         button.OnClick.AddListener(() => show.SetActive(true));
+    }
+
+    /// <summary>
+    /// Makes a cover over a button take the taps that land on it: a tap goes to the nearest handler above the
+    /// element hit, so without one of its own the cover would pass it on to the button below.
+    /// </summary>
+    public static void Blocks(Image cover)
+    {
+        var stop = cover.GameObject.AddComponent<Button>();
+        stop.TargetGraphic = cover;
+        stop.PressedScale = 1f;
     }
 
     /// <summary>Marks a panel's root so the run report can say which screen was showing.</summary>
