@@ -1,3 +1,5 @@
+using BabyTrail.Game;
+
 namespace BabyTrail.Bench;
 
 /// <summary>How long the synthesiser takes to make each ready-made effect (done once at start-up).</summary>
@@ -9,8 +11,8 @@ public sealed class SoundSynthBenchmark : IBenchmark
     {
         foreach (var effect in Enum.GetValues<SynthEffect>())
         {
-            var clip = SoundSynth.Make(effect);
-            report.Measure($"{effect} ({clip.Length:0.00} s)", 50, () => SoundSynth.Make(effect), warmup: 50);
+            var clip = SoundPresets.Make(effect);
+            report.Measure($"{effect} ({clip.Length:0.00} s)", 50, () => SoundPresets.Make(effect), warmup: 50);
         }
     }
 }

@@ -46,10 +46,13 @@ public static class AppMain
             LaunchOptions.Seed = options.Seed;
             if (options.Seed is { } seed) Rand.Seed(seed);
             RegisterContent();
+            if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
 
             // --level jumps straight into that level; a plain start opens the splash.
             var scene = options.Scene ?? (options.Level is not null ? BabyTrail.Game.GameplayScene.Name : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
+            // The executable's own check and measuring scenes run without ads.
+            if (!AppScenes.IsOwn(scene)) Tamber.AdsStartup.Start();
 
             var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
             if (timer is null) return 1;

@@ -15,6 +15,9 @@ public sealed record AppOptions
 
     public int? Level { get; init; }
 
+    /// <summary>--mode: the run mode to store before the first scene loads; null keeps the stored one.</summary>
+    public BabyTrail.Game.GameMode? Mode { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }

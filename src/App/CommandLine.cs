@@ -15,6 +15,7 @@ public static class CommandLine
           --fullscreen       start full screen (F11 toggles)
           --scene NAME       start at the named scene instead of scene 0
           --level N          play level N (1 or more)
+          --mode MODE        shell (the in-game panels) or journey (home and result screens); kept for later starts
           --headless         no window and no sound; fixed 1/60 s steps
           --frames N         quit cleanly after N frames
           --screenshot PATH  save the last frame as PNG (window only)
@@ -47,6 +48,7 @@ public static class CommandLine
                 case "--fullscreen": o = o with { FullScreen = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
                 case "--level": o = o with { Level = ParseInt(arg, Value(), 1, 100_000) }; break;
+                case "--mode": o = o with { Mode = ParseMode(Value()) }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1, int.MaxValue) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = NonEmpty(arg, Value()) }; break;
@@ -65,6 +67,9 @@ public static class CommandLine
 
     private static string NonEmpty(string option, string value)
         => string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    private static BabyTrail.Game.GameMode ParseMode(string value)
+        => BabyTrail.Game.GameModes.TryParse(value, out var mode) ? mode : throw new UsageException($"--mode expects shell or journey, got '{value}'");
 
     private static int ParseInt(string option, string value, int min, int max)
     {

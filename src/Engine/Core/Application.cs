@@ -5,7 +5,10 @@ public static class Application
 {
     public const string ProductName = "BabyTrail";
 
-    public const string Identifier = "com.babytrail.game";
+    public const string DefaultIdentifier = "com.babytrail.game";
+
+    /// <summary>The package identifier the store knows the game by; a setting of the game, this until it is read.</summary>
+    public static string Identifier { get; set; } = DefaultIdentifier;
 
     /// <summary>The folder for the profile, the shop save, the key-value store and the log.</summary>
     public static string PersistentDataPath { get; set; } = DataFolder.Resolve(null);

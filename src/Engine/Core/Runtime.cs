@@ -3,7 +3,7 @@ namespace BabyTrail.Engine;
 /// <summary>
 /// The frame loop and the lifecycle bookkeeping. One per process, like the engines the game was designed for;
 /// tests call <see cref="Reset"/> between cases.
-/// Frame order: time, input, main-thread actions, Start, Update, coroutines, tweens, physics contacts,
+/// Frame order: time, input, the ad network's due events, main-thread actions, Start, Update, coroutines, tweens, physics contacts,
 /// LateUpdate, end of frame (end-of-frame waits, destroys, scene loads, key-value save). The host draws after.
 /// </summary>
 public static class Runtime
@@ -37,6 +37,7 @@ public static class Runtime
         InFrame = false;
         CoroutineRunner.Reset();
         MainThread.Reset();
+        Ads.AdNetwork.Reset();
         Resources.Reset();
         TweenRunner.Reset();
         Input.Reset();
@@ -63,6 +64,7 @@ public static class Runtime
             s_lastNow = now;
 
             Input.Poll();
+            Ads.AdNetwork.FrameTick();
             MainThread.RunPending();
             RunStarts();
             RunUpdates(late: false);

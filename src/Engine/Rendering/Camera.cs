@@ -88,17 +88,17 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>This camera as a view: its transform's position and rotation (scale ignored) and its settings.</summary>
-    public ViewSpec ToViewSpec()
+    public ViewSettings ToViewSettings()
     {
         var t = Transform;
-        return new ViewSpec(t.Position, t.Rotation, _fieldOfView, _near, _far, PixelRect, _clearFlags, _background, _cullingMask, _orthographic, _orthographicSize);
+        return new ViewSettings(t.Position, t.Rotation, _fieldOfView, _near, _far, PixelRect, _clearFlags, _background, _cullingMask, _orthographic, _orthographicSize);
     }
 
     /// <summary>World to camera space (x right, y up, z forward), ignoring the transform's scale.</summary>
-    public Matrix4x4 WorldToCameraMatrix => ToViewSpec().View;
+    public Matrix4x4 WorldToCameraMatrix => ToViewSettings().View;
 
     /// <summary>Camera space to clip space: x and y in −w..w, z from −w (near) to w (far), w the depth.</summary>
-    public Matrix4x4 ProjectionMatrix => ToViewSpec().Projection;
+    public Matrix4x4 ProjectionMatrix => ToViewSettings().Projection;
 
     /// <summary>Pixels from the bottom left in x and y; z is the depth along the camera's forward axis.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)

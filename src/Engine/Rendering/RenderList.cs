@@ -35,12 +35,12 @@ public sealed class RenderList
     /// <summary>Fills <paramref name="view"/> with what <paramref name="camera"/> sees, whether or not it is enabled.</summary>
     public void BuildView(Camera camera, RenderView view)
     {
-        BuildView(camera.ToViewSpec(), view);
+        BuildView(camera.ToViewSettings(), view);
         view.Camera = camera;
     }
 
     /// <summary>Fills <paramref name="view"/> with what a view of <paramref name="settings"/> sees.</summary>
-    public void BuildView(in ViewSpec settings, RenderView view)
+    public void BuildView(in ViewSettings settings, RenderView view)
     {
         view.Clear();
         view.Camera = null;

@@ -6,7 +6,7 @@ namespace BabyTrail.Engine;
 /// </summary>
 public sealed class RenderView
 {
-    /// <summary>The camera shown, or null for a view made from a <see cref="ViewSpec"/> alone (an interface model view).</summary>
+    /// <summary>The camera shown, or null for a view made from a <see cref="ViewSettings"/> alone (an interface model view).</summary>
     public Camera? Camera { get; internal set; }
 
     public Quaternion CameraRotation { get; internal set; } = Quaternion.Identity;

@@ -98,6 +98,7 @@ public sealed class MenuManager_Tamber : Behaviour
     /// <summary>The classic mode: the run with the shell's panels around it, on a level chosen from the grid.</summary>
     public void Classic_Mode()
     {
+        GameModes.Current = GameMode.Shell;
         modelevels();
     }
 
@@ -105,6 +106,7 @@ public sealed class MenuManager_Tamber : Behaviour
     public void Journey_Mode()
     {
         Click();
+        GameModes.Current = GameMode.Journey;
         Gameplay.ImposedLevel = null;
         SetActive(Mode_Pan_Tamber, false);
         SetActive(Loading_pnl_Tamber, true);

@@ -2,30 +2,6 @@ namespace BabyTrail.Engine.Tests.Audio;
 
 public sealed class SoundSynthTests
 {
-    public static TheoryData<SynthEffect> Effects => new(Enum.GetValues<SynthEffect>());
-
-    [Theory]
-    [MemberData(nameof(Effects))]
-    public void EveryEffectIsAudibleBoundedAndTheSameOnEachRender(SynthEffect effect)
-    {
-        var clip = SoundSynth.Make(effect);
-        var again = SoundSynth.Make(effect);
-        var higher = SoundSynth.Make(effect, pitch: 1.5f);
-
-        Assert.Equal((1, SoundSynth.DefaultSampleRate), (clip.Channels, clip.SampleRate));
-        Assert.InRange(clip.Length, 0.02f, 3f);
-        Assert.True(clip.Data.SequenceEqual(again.Data));
-        Assert.False(clip.Data.SequenceEqual(higher.Data.Slice(0, Math.Min(higher.Data.Length, clip.Data.Length))));
-
-        var sumSquares = 0.0;
-        foreach (var s in clip.Data)
-        {
-            Assert.True(float.IsFinite(s) && Math.Abs(s) <= 0.9001f, $"{effect}: sample {s} out of range");
-            sumSquares += s * s;
-        }
-        Assert.True(Math.Sqrt(sumSquares / clip.Data.Length) > 0.02, $"{effect} is nearly silent");
-    }
-
     [Theory]
     [InlineData(0f, 0.1f, 0f, "frequency")]
     [InlineData(440f, 0f, 0f, "duration")]

@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class SoundManagerTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
     private readonly SoundManager _sound;
 
     public SoundManagerTests()
@@ -19,7 +19,7 @@ public sealed class SoundManagerTests
         Assert.Same(Resources.Load<AudioClip>("Sounds/gem"), loaded);
 
         // A new resource under the same path is not picked up: the clip is loaded once.
-        Resources.RegisterValue("Sounds/gem", SoundSynth.Blip("other"));
+        Resources.RegisterValue("Sounds/gem", SoundPresets.Blip("other"));
         _sound.PlaySFX("gem", 0.45f);
 
         Assert.Same(loaded, _sound.Dict["gem"]);

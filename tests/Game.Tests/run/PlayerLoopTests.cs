@@ -17,7 +17,7 @@ public class PlayerLoopTests
     [Fact]
     public void ClicksCarryThePlayerFromWinToTheNextLevelAndFromLossToARetryAndTheLevelSurvivesARestart()
     {
-        using var folder = new TempDataFolder();
+        using var folder = TempFolder.ForData();
         var (host, input) = Start();
 
         Click(host, input);
@@ -43,7 +43,7 @@ public class PlayerLoopTests
 
     private static (HeadlessHost, ScriptedInput) Start()
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         GameContent.Register();
         for (var i = 0; i < Levels.Length; i++)
         {

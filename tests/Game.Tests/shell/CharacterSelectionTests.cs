@@ -7,7 +7,7 @@ public class CharacterSelectionTests
     // The panel's component with its models, covers and markers, each a plain object, as the menu wires them.
     private static Character_Selection Panel(int coins = 0)
     {
-        _ = new HeadlessHost();
+        _ = FreshEngine.Start();
         PlayerPrefs.SetInt(PrefKeys.TotalCash, coins);
         var selection = new GameObject("Characters").AddComponent<Character_Selection>();
         selection.Ch = Objects("Model");

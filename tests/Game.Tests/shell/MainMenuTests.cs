@@ -1,5 +1,3 @@
-using BabyTrail.Game.Tests.Core;
-
 namespace BabyTrail.Game.Tests.Shell;
 
 public class MainMenuTests
@@ -92,7 +90,7 @@ public class MainMenuTests
     [Fact]
     public void YesOnTheExitQuestionQuitsAndTheQuitSavesTheProfileAndTheStore()
     {
-        using var folder = new TempDataFolder();
+        using var folder = TempFolder.ForData();
         var menu = AtMenu(accepted: true);
         menu.RunSeconds(3f);
         _ = Profile.Instance;

@@ -8,7 +8,7 @@ public sealed class MenuFixture
 {
     public MenuFixture(params string[] levels)
     {
-        Host = new HeadlessHost();
+        Host = FreshEngine.Start();
         GameContent.Register();
         for (var i = 0; i < levels.Length; i++)
         {

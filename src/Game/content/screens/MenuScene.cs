@@ -41,7 +41,7 @@ public static class MenuScene
     private static void BuildAudio(MenuManager_Tamber manager)
     {
         var click = manager.GameObject.AddComponent<AudioSource>();
-        click.Clip = SoundSynth.Click("menu click");
+        click.Clip = SoundPresets.Click("menu click");
         click.PlayOnAwake = false;
         manager.sound_A_Source_Tamber = click;
 

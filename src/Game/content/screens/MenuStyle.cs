@@ -174,9 +174,5 @@ internal static class MenuStyle
     }
 
     /// <summary>Marks a panel's root so the run report can say which screen was showing.</summary>
-    public static void Mark(GameObject panel, string name)
-    {
-        _ = panel;
-        _ = name;
-    }
+    public static void Mark(GameObject panel, string name) => panel.AddComponent<ShellPanel>().panelName = name;
 }

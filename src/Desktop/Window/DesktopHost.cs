@@ -1,0 +1,188 @@
+using Raylib_cs;
+
+namespace BabyTrail.Desktop;
+
+/// <summary>
+/// Runs the engine in a native window: one engine frame, then the world and the interface drawn, per
+/// displayed frame. Losing focus or being minimised sends the pause notification (and regaining it the
+/// resume); closing the window sends quit.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly WindowOptions _options;
+    private readonly SceneRenderer _renderer = new();
+    private bool _paused;
+    private bool _everFocused;
+    private (int Width, int Height) _windowedSize;
+    private Vector2? _restingWindowPosition;
+    private FramePacer? _pacer;
+
+    public DesktopHost(WindowOptions options) => _options = options;
+
+    /// <summary>Whole frames, as the player sees them.</summary>
+    public FrameTimer Timer { get; } = new();
+
+    /// <summary>The engine's frame (game code) alone.</summary>
+    public FrameTimer UpdateTimer { get; } = new();
+
+    /// <summary>Building and submitting the world and the interface.</summary>
+    public FrameTimer DrawTimer { get; } = new();
+
+    /// <summary>Finishing the picture and showing it (the software renderer's work lands here), and the wait for the frame's turn.</summary>
+    public FrameTimer PresentTimer { get; } = new();
+
+    /// <summary>What the game thread allocates per frame, engine and drawing together.</summary>
+    public AllocationMeter Allocations { get; } = new();
+
+    /// <summary>Draw calls of the world in the last frame.</summary>
+    public int WorldDrawCalls => _renderer.DrawCalls;
+
+    /// <summary>Draw calls of the interface in the last frame.</summary>
+    public int InterfaceDrawCalls { get; private set; }
+
+    public int FramesRun { get; private set; }
+
+    public bool ScreenshotSaved { get; private set; }
+
+    /// <summary>Opens the window; <paramref name="loadFirstScene"/> runs once it exists. Answers when the window has closed.</summary>
+    public void Run(Action loadFirstScene)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(_options.Width, _options.Height, Application.ProductName);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        _pacer = _options.Uncapped ? null : new FramePacer(TargetFps());
+        if (_options.FullScreen) ToggleFullScreen();
+        RaylibInput.Install();
+        Clipboard.Platform = static text => Raylib.SetClipboardText(text);
+        RaylibAudio.Init();
+        _renderer.Load();
+        UiPainter.Load();
+        try
+        {
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            loadFirstScene();
+            Loop();
+            Runtime.SendApplicationQuit();
+        }
+        finally
+        {
+            Clipboard.Platform = null;
+            UiPainter.Unload();
+            _renderer.Unload();
+            RaylibAudio.Shutdown();
+            Raylib.CloseWindow();
+        }
+    }
+
+    // Haptic feedback on a desktop: the window itself gives a short fading shake.
+    private void Nudge()
+    {
+        var offset = Screen.PictureOffset?.Invoke() ?? Vector2.Zero;
+        if (Raylib.IsWindowFullscreen()) return;
+        if (offset == Vector2.Zero)
+        {
+            if (_restingWindowPosition is { } rest) Raylib.SetWindowPosition((int)rest.X, (int)rest.Y);
+            _restingWindowPosition = null;
+            return;
+        }
+        _restingWindowPosition ??= Raylib.GetWindowPosition();
+        var at = _restingWindowPosition.Value + offset;
+        Raylib.SetWindowPosition((int)MathF.Round(at.X), (int)MathF.Round(at.Y));
+    }
+
+    private void Loop()
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        var last = watch.Elapsed.TotalMilliseconds;
+        while (true)
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+            TrackFocus();
+            Nudge();
+            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+            var t0 = watch.Elapsed.TotalMilliseconds;
+            Runtime.Frame();
+            FramesRun++;
+            var t1 = watch.Elapsed.TotalMilliseconds;
+            var lastFrame = Application.QuitRequested || Raylib.WindowShouldClose() || FramesRun >= _options.Frames;
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            _renderer.DrawWorld();
+            UiPainter.Draw(Screen.Width, Screen.Height);
+            InterfaceDrawCalls = UiPainter.DrawCalls;
+            var t2 = watch.Elapsed.TotalMilliseconds;
+            if (lastFrame && _options.ScreenshotPath is { } path) SaveScreenshot(path);
+            Raylib.EndDrawing();
+            _pacer?.Wait();
+
+            var now = watch.Elapsed.TotalMilliseconds;
+            Allocations.EndFrame();
+            UpdateTimer.Record(t1 - t0);
+            DrawTimer.Record(t2 - t1);
+            PresentTimer.Record(now - t2);
+            Timer.Record(now - last);
+            last = now;
+            if (lastFrame) break;
+        }
+    }
+
+    private void TrackFocus()
+    {
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+        // A window that never had focus (a virtual display without a window manager) is not paused.
+        if (focused) _everFocused = true;
+        var paused = _everFocused && !focused;
+        if (paused == _paused) return;
+        _paused = paused;
+        Runtime.SendApplicationPause(paused);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            ScreenshotSaved = Raylib.ExportImage(image, full);
+            if (!ScreenshotSaved) Debug.LogError($"Could not save the screenshot to {full}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    // Full screen at the monitor's size; back to the size the window had before.
+    private void ToggleFullScreen()
+    {
+        if (!Raylib.IsWindowFullscreen())
+        {
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        else
+        {
+            Raylib.ToggleFullscreen();
+            Raylib.SetWindowSize(_windowedSize.Width, _windowedSize.Height);
+        }
+        Screen.FullScreen = Raylib.IsWindowFullscreen();
+    }
+
+    private static int TargetFps()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is >= 30 and <= 360 ? rate : 60;
+    }
+}

@@ -1,0 +1,59 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The gameplay scene "Gameplay": the controller with its scene data, the camera rig and camera, the character
+/// rig, the finish stage and the heads-up display. The level itself is loaded by the controller when it starts.
+/// </summary>
+public static class GameplayScene
+{
+    public const string Name = "Gameplay";
+    public const int BuildIndex = 2;
+
+    /// <summary>The scene a plain start opens: the splash once it exists, the gameplay scene until then.</summary>
+    public static string StartScene => SceneManager.IsInBuild("Splash") ? "Splash" : Name;
+
+    public static void Register()
+    {
+        SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
+        Gameplay.ImposedLevel = LaunchOptions.Level;
+        GameplayReport.Register();
+    }
+
+    private static void Build()
+    {
+        var gameplay = new GameObject(nameof(Gameplay)).AddComponent<Gameplay>();
+        gameplay.levelCount = LevelLoader.ShippedLevels().Count;
+
+        var rig = new GameObject("Camera Rig");
+        gameplay.cameraController = rig.AddComponent<CameraController>();
+        // The rig rides on the character's camera target, which carries the view's height, distance and pitch.
+        var cameraObject = new GameObject("Main Camera", rig.Transform) { Tag = Camera.MainCameraTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 400f;
+        gameplay.mainCamera = camera;
+        cameraObject.AddComponent<LevelSky>().view = camera;
+
+        // The level's theme repaints the sky and the fog once the level is loaded.
+        WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
+
+        gameplay.character = BuildCharacter(camera);
+        gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
+
+        var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
+        HudBuilder.Build(gameplay, tapToPlay);
+    }
+
+    private static Character? BuildCharacter(Camera camera)
+    {
+        var rig = Resources.Load<GameObject>(CharacterRigBuilder.ResourcePath);
+        if (rig is null)
+        {
+            Debug.LogError($"The gameplay scene has no runner: the resource \"{CharacterRigBuilder.ResourcePath}\" is missing");
+            return null;
+        }
+        var character = EngineObject.Instantiate(rig).GetComponent<Character>()!;
+        return character;
+    }
+}

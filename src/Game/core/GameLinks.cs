@@ -1,0 +1,88 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The outside pages the game links to and the package identifier the store knows it by, kept in "links.json"
+/// in the data folder so that a publisher can change them without a new build. The file is written with the
+/// defaults on first start; one that cannot be read is set aside and the defaults are used.
+/// </summary>
+[Serializable]
+public sealed class GameLinks
+{
+    public const string FileName = "links.json";
+    public const string PackagePlaceholder = "{0}";
+
+    public string privacyUrl = "https://babytrail.example/privacy";
+    /// <summary>The game's store page; "{0}" stands for the escaped package identifier (appended when missing).</summary>
+    public string storeUrl = "https://play.google.com/store/apps/details?id={0}";
+    public string publisherUrl = "https://play.google.com/store/apps/developer?id=BabyTrail";
+    public string moreGamesUrl = "https://play.google.com/store/apps/developer?id=BabyTrail";
+    public string packageId = Application.DefaultIdentifier;
+
+    private static GameLinks? s_current;
+
+    static GameLinks() => Runtime.AfterReset += static () => s_current = null;
+
+    /// <summary>The links of this run, read from the data folder on first use.</summary>
+    public static GameLinks Current => s_current ??= Load();
+
+    /// <summary>This game's store page, with the package identifier escaped into it.</summary>
+    public string StorePage
+    {
+        get
+        {
+            var id = Uri.EscapeDataString(packageId ?? "");
+            var page = storeUrl ?? "";
+            return page.Contains(PackagePlaceholder, StringComparison.Ordinal) ? page.Replace(PackagePlaceholder, id, StringComparison.Ordinal) : page + id;
+        }
+    }
+
+    private static string SavePath => Path.Combine(Application.PersistentDataPath, FileName);
+
+    private static GameLinks Load()
+    {
+        var links = Read() ?? Write(new GameLinks());
+        if (string.IsNullOrWhiteSpace(links.packageId)) links.packageId = Application.DefaultIdentifier;
+        Application.Identifier = links.packageId;
+        return links;
+    }
+
+    private static GameLinks? Read()
+    {
+        var path = SavePath;
+        if (!File.Exists(path)) return null;
+        string problem;
+        try
+        {
+            if (JsonRecord.TryDeserialize<GameLinks>(File.ReadAllText(path), out var read, out problem) && read is not null) return read;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{FileName} cannot be read ({e.Message}); using the default links");
+            return new GameLinks();
+        }
+        try
+        {
+            var kept = AtomicFile.SetAside(path, "corrupt");
+            Debug.LogError($"{FileName} is unreadable ({problem}); kept it as {Path.GetFileName(kept)} and wrote the default links");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"{FileName} is unreadable ({problem}) and could not be set aside ({e.Message}); using the default links");
+            return new GameLinks();
+        }
+        return null;
+    }
+
+    private static GameLinks Write(GameLinks links)
+    {
+        try
+        {
+            AtomicFile.WriteAllText(SavePath, JsonRecord.Serialize(links));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Cannot write the default links to {FileName}: {e.Message}");
+        }
+        return links;
+    }
+}

@@ -1,0 +1,11 @@
+namespace BabyTrail.Game;
+
+/// <summary>The shell's fields of the run report: the coin total and the panel on screen at exit.</summary>
+public static class ShellReport
+{
+    public static void Register()
+    {
+        RunReport.Add("coinsTotal", static () => PlayerPrefs.GetInt(PrefKeys.TotalCash));
+        RunReport.Add("panel", static () => ShellPanel.Current?.panelName);
+    }
+}

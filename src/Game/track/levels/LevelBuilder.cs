@@ -1,0 +1,60 @@
+using BabyTrail.Game.RoadCreator;
+
+namespace BabyTrail.Game;
+
+/// <summary>Builds a checked level template into a level prefab: sections linked and placed, elements and scenery added.</summary>
+public static class LevelBuilder
+{
+    public static GameObject Build(LevelTemplate template)
+    {
+        return Prefab.Build(System.IO.Path.GetFileNameWithoutExtension(template.File), root =>
+        {
+            var level = root.AddComponent<Level>();
+            root.AddComponent<ElementSleep>();
+            level.snakeLength = template.SnakeLength;
+            level.startWeight = template.StartWeight;
+            level.theme = template.Theme;
+            var build = new SectionBuild(root.Transform, template.Theme);
+            var parts = new LevelPart[template.Sections.Count];
+            for (var i = 0; i < parts.Length; i++)
+            {
+                var section = template.Sections[i];
+                var part = section.Build(build);
+                part.GameObject.Name = $"{i:00} {section.Kind.Name}";
+                if (section.Speed is { } speed) part.speed = speed;
+                parts[i] = part;
+            }
+            level.ValidateLevelPart();
+            foreach (var part in parts)
+                if (part is GroupPath road) TrackPrefabs.AddRoadMarkings(road, template.Theme);
+            for (var i = 0; i < parts.Length; i++) template.Sections[i].Kind.Decorate?.Invoke(parts[i], template.Theme);
+            var scenery = template.Sections.Select(s => s.Scenery).ToArray();
+            SceneryBuilder.Build(root.Transform, parts, scenery, SeedOf(template.File));
+            for (var i = 0; i < parts.Length; i++)
+            {
+                BuildElements(template.Sections[i].Elements, parts[i].Transform, alongRoad: parts[i] is GroupPath);
+            }
+            level.RefreshEnvironment();
+        });
+    }
+
+    // Stable across runs and machines, unlike string hash codes.
+    private static int SeedOf(string file)
+    {
+        var hash = 2166136261u;
+        foreach (var c in file) hash = (hash ^ c) * 16777619u;
+        return (int)hash;
+    }
+
+    // A generated road places its elements itself when the level starts; on other sections an element sits at
+    // its distance along the section's forward axis.
+    private static void BuildElements(List<ElementTemplate> elements, Transform parent, bool alongRoad)
+    {
+        foreach (var element in elements)
+        {
+            var go = element.Build(new ElementBuild(parent, element.Position, element.X));
+            if (!alongRoad) go.Transform.LocalPosition = new Vector3(0f, 0f, element.Position);
+            BuildElements(element.Children, go.Transform, alongRoad);
+        }
+    }
+}

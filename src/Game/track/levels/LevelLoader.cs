@@ -1,0 +1,83 @@
+using System.Text.RegularExpressions;
+
+namespace BabyTrail.Game;
+
+/// <summary>
+/// Registers the level templates shipped inside the game as the resources "Levels/Level&lt;n&gt;". A template is
+/// read, checked and built into a prefab on its first load; a bad one logs its fault and loads as nothing, and
+/// the game goes on without it.
+/// </summary>
+public static partial class LevelLoader
+{
+    public const string ResourcePrefix = "Levels/Level";
+
+    // Why each refused template was refused, by file name, so the game can say so on screen as well as in the log.
+    private static readonly Dictionary<string, string> s_refusals = new(StringComparer.Ordinal);
+
+    [GeneratedRegex(@"^Level([1-9][0-9]{0,3})\.json$")]
+    private static partial Regex FileName();
+
+    /// <summary>The level number a template file stands for, or null when the name is not Level&lt;n&gt;.json.</summary>
+    public static int? NumberOf(string fileName) => FileName().Match(fileName) is { Success: true } m ? int.Parse(m.Groups[1].Value) : null;
+
+    /// <summary>The shipped level numbers, in order.</summary>
+    public static IReadOnlyList<int> ShippedLevels()
+    {
+        var numbers = new List<int>();
+        foreach (var name in typeof(LevelLoader).Assembly.GetManifestResourceNames())
+        {
+            if (name.StartsWith("levels/", StringComparison.Ordinal) && NumberOf(name["levels/".Length..]) is { } n) numbers.Add(n);
+        }
+        numbers.Sort();
+        return numbers;
+    }
+
+    public static void Register()
+    {
+        lock (s_refusals) s_refusals.Clear();
+        foreach (var n in ShippedLevels())
+        {
+            var file = $"Level{n}.json";
+            Resources.Register(ResourcePrefix + n, () => Load(file, ReadShipped(file)));
+        }
+    }
+
+    /// <summary>Reads, checks and builds a template; logs the fault and answers null for a bad one.</summary>
+    public static GameObject? Load(string file, string json)
+    {
+        try
+        {
+            return LevelBuilder.Build(LevelTemplateReader.Read(file, json));
+        }
+        catch (LevelFormatException e)
+        {
+            return Refuse(file, e.Message);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The reader checks everything it knows of; anything the build still trips over refuses the file too.
+            return Refuse(file, $"{file}: could not be built ({e.GetType().Name}: {LevelFields.Shorten(e.Message)})");
+        }
+    }
+
+    private static GameObject? Refuse(string file, string reason)
+    {
+        Debug.LogError($"Level template refused: {reason}");
+        lock (s_refusals) s_refusals[file] = reason;
+        return null;
+    }
+
+    /// <summary>Why the template of level <paramref name="n"/> was refused, or null when it was not.</summary>
+    public static string? RefusalOf(int n)
+    {
+        lock (s_refusals) return s_refusals.GetValueOrDefault($"Level{n}.json");
+    }
+
+    private static string ReadShipped(string file)
+    {
+        using var stream = typeof(LevelLoader).Assembly.GetManifestResourceStream("levels/" + file)
+                           ?? throw new InvalidOperationException($"level template {file} is not shipped");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+}

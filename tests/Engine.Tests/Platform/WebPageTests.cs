@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace BabyTrail.Engine.Tests.Platform;
+
+public sealed class WebPageTests : IDisposable
+{
+    private readonly List<ProcessStartInfo> _launched = new();
+    private readonly Func<ProcessStartInfo, bool> _realLaunch = WebPage.Launch;
+
+    public WebPageTests()
+    {
+        FreshEngine.Start();
+        WebPage.Launch = start =>
+        {
+            _launched.Add(start);
+            return true;
+        };
+    }
+
+    public void Dispose()
+    {
+        WebPage.Launch = _realLaunch;
+        Application.IsHeadless = true;
+    }
+
+    [Theory]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("--help")]
+    [InlineData("store/page")]
+    [InlineData("ftp://example.org/x")]
+    [InlineData("https://example.org/a b")]
+    [InlineData("https://example.org/\nrm")]
+    [InlineData("http:///nohost")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void AnythingButAnAbsoluteWebAddressIsRefusedLoggedAndNeverLaunched(string? url)
+    {
+        Application.IsHeadless = false;
+        using var log = new LogCapture();
+
+        Assert.False(WebPage.Open(url));
+
+        Assert.Empty(_launched);
+        Assert.Empty(WebPage.Opened);
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.StartsWith("Refused to open the web page", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AWebAddressGoesToTheOpenerAsOneArgumentWithoutAShell()
+    {
+        Application.IsHeadless = false;
+
+        Assert.True(WebPage.Open("https://example.org/app?id=a;b&c=$(x)"));
+
+        var start = Assert.Single(_launched);
+        Assert.Equal(WebPage.Opener, start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal("", start.Arguments);
+        Assert.Equal(["https://example.org/app?id=a;b&c=$(x)"], start.ArgumentList);
+        Assert.Equal(["https://example.org/app?id=a;b&c=$(x)"], WebPage.Opened);
+    }
+
+    [Fact]
+    public void HeadlessRunsRecordTheAddressWithoutOpeningIt()
+    {
+        Application.IsHeadless = true;
+
+        Assert.True(WebPage.Open("http://example.org/privacy"));
+
+        Assert.Empty(_launched);
+        Assert.Equal(["http://example.org/privacy"], WebPage.Opened);
+    }
+}
