@@ -50,7 +50,8 @@ public static class AppMain
             if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
             if (options.Bench is { } babies) BenchRun.Prepare(babies, options.Level!.Value);
 
-            var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
+            // --level jumps straight into that level; a plain start opens the splash.
+            var scene = options.Scene ?? (options.Level is not null ? BabyTrail.Game.GameplayScene.Name : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
             // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
             if (!AppScenes.IsOwn(scene) && options.Bench is null) Tamber.AdsStartup.Start();
