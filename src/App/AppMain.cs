@@ -51,6 +51,7 @@ public static class AppMain
         try
         {
             LaunchOptions.Clear();
+            if (options.Bench is not null) options = options with { Level = options.Level ?? BenchRun.DefaultLevel, Play = true };
             LaunchOptions.Level = options.Level;
             LaunchOptions.Play = options.Play;
             LaunchOptions.Scene = options.Scene;
@@ -64,15 +65,16 @@ public static class AppMain
                 return 2;
             }
             if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
+            if (options.Bench is { } babies) BenchRun.Prepare(babies, options.Level!.Value);
 
-            // A chosen level, a level file and the autopilot jump straight into a run.
+            // A chosen level, a level file and the autopilot jump straight into a run; a plain start opens the splash.
             var scene = options.Scene
                         ?? (options.Level is not null || options.LevelFile is not null || options.Autoplay
                             ? BabyTrail.Game.GameplayScene.Name
                             : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
-            // The executable's own check and measuring scenes run without ads.
-            if (!AppScenes.IsOwn(scene)) Tamber.AdsStartup.Start();
+            // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
+            if (!AppScenes.IsOwn(scene) && options.Bench is null) Tamber.AdsStartup.Start();
 
             var input = new RunInput(options, replay, seed);
             var timer = headless is not null ? RunHeadless(options, scene, input) : RunWindow(options, scene, input);
@@ -163,7 +165,10 @@ public static class AppMain
         RunReport.Add("meanUpdateMs", () => Math.Round(host.UpdateTimer.MeanMs, 3));
         RunReport.Add("meanDrawMs", () => Math.Round(host.DrawTimer.MeanMs, 3));
         RunReport.Add("meanPresentMs", () => Math.Round(host.PresentTimer.MeanMs, 3));
-        RunReport.Add("worldDrawCalls", () => host.WorldDrawCalls);
+        RunReport.Add("worldDrawCalls", () => Math.Round(host.WorldDrawCalls, 1));
+        RunReport.Add("trianglesDrawn", () => Math.Round(host.TrianglesDrawn));
+        RunReport.Add("firstFrameMs", () => Math.Round(host.FirstFrameMs, 1));
+        RunReport.Add("startToFirstFrameMs", () => Math.Round(host.StartToFirstFrameMs, 1));
         RunReport.Add("uiDrawCalls", () => host.InterfaceDrawCalls);
         s_allocations = host.Allocations;
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved) return null;
