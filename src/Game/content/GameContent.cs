@@ -14,5 +14,6 @@ public static class GameContent
         GameplayScene.Register();
         OverlayScenes.Register();
         ShellReport.Register();
+        AdsDemoScene.Register();
     }
 }
