@@ -48,7 +48,8 @@ public static class AppMain
             RegisterContent();
             if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
 
-            var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
+            // --level jumps straight into that level; a plain start opens the splash.
+            var scene = options.Scene ?? (options.Level is not null ? BabyTrail.Game.GameplayScene.Name : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
             // The executable's own check and measuring scenes run without ads.
             if (!AppScenes.IsOwn(scene)) Tamber.AdsStartup.Start();

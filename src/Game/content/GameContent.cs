@@ -14,5 +14,7 @@ public static class GameContent
         GameplayScene.Register();
         OverlayScenes.Register();
         ShellReport.Register();
+        SplashScene.Register();
+        MenuScene.Register();
     }
 }
