@@ -23,6 +23,7 @@ public static class CommandLine
           --play             start the run at once, as a tap would
           --report PATH      write a JSON summary of the run at exit
           --uncapped         draw as fast as possible, for measuring (no vsync)
+          --bench N          measuring run: level 2 (or --level) at once, N babies kept, steered
           --help             show this help
         """;
 
@@ -56,6 +57,7 @@ public static class CommandLine
                 case "--play": o = o with { Play = true }; break;
                 case "--report": o = o with { ReportPath = NonEmpty(arg, Value()) }; break;
                 case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--bench": o = o with { Bench = ParseInt(arg, Value(), 0, 5000) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new UsageException($"unknown option '{arg}'");
             }
