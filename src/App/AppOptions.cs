@@ -32,5 +32,16 @@ public sealed record AppOptions
 
     public bool Uncapped { get; init; }
 
+    /// <summary>--bench N: the benchmark's steered run with a chain of N babies.</summary>
+    public int? Bench { get; init; }
+
     public bool Help { get; init; }
+
+    public string? LevelFile { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? InputPath { get; init; }
+
+    public string? RecordPath { get; init; }
 }

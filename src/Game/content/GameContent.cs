@@ -14,5 +14,8 @@ public static class GameContent
         GameplayScene.Register();
         OverlayScenes.Register();
         ShellReport.Register();
+        SplashScene.Register();
+        MenuScene.Register();
+        AdsDemoScene.Register();
     }
 }

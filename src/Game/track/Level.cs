@@ -61,6 +61,7 @@ public class Level : Behaviour
         iPath = 0;
         RefreshEnvironment();
         for (var i = 0; i < levelParts.Length; i++) levelParts[i].SetActiveEnvironment(i < 2);
+        GetComponent<ElementSleep>()?.Prepare(this);
     }
 
     /// <summary>Advances the run by one frame at the controller's speed.</summary>

@@ -10,6 +10,7 @@ public static class LevelBuilder
         return Prefab.Build(System.IO.Path.GetFileNameWithoutExtension(template.File), root =>
         {
             var level = root.AddComponent<Level>();
+            root.AddComponent<ElementSleep>();
             level.snakeLength = template.SnakeLength;
             level.startWeight = template.StartWeight;
             level.theme = template.Theme;
