@@ -15,6 +15,9 @@ public sealed record AppOptions
 
     public int? Level { get; init; }
 
+    /// <summary>--mode: the run mode to store before the first scene loads; null keeps the stored one.</summary>
+    public BabyTrail.Game.GameMode? Mode { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }
@@ -29,5 +32,16 @@ public sealed record AppOptions
 
     public bool Uncapped { get; init; }
 
+    /// <summary>--bench N: the benchmark's steered run with a chain of N babies.</summary>
+    public int? Bench { get; init; }
+
     public bool Help { get; init; }
+
+    public string? LevelFile { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? InputPath { get; init; }
+
+    public string? RecordPath { get; init; }
 }

@@ -15,6 +15,11 @@ public static class CommandLine
           --fullscreen       start full screen (F11 toggles)
           --scene NAME       start at the named scene instead of scene 0
           --level N          play level N (1 or more)
+          --level-file PATH  play the level template at PATH (checked first; a refused file exits with 2)
+          --autoplay         the autopilot plays (headless: until the run ends)
+          --input FILE       replay an input script (see the README)
+          --record FILE      write the run's input as an input script at exit
+          --mode MODE        shell (the in-game panels) or journey (home and result screens); kept for later starts
           --headless         no window and no sound; fixed 1/60 s steps
           --frames N         quit cleanly after N frames
           --screenshot PATH  save the last frame as PNG (window only)
@@ -22,6 +27,7 @@ public static class CommandLine
           --play             start the run at once, as a tap would
           --report PATH      write a JSON summary of the run at exit
           --uncapped         draw as fast as possible, for measuring (no vsync)
+          --bench N          measuring run: level 2 (or --level) at once, N babies kept, steered
           --help             show this help
         """;
 
@@ -47,6 +53,11 @@ public static class CommandLine
                 case "--fullscreen": o = o with { FullScreen = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
                 case "--level": o = o with { Level = ParseInt(arg, Value(), 1, 100_000) }; break;
+                case "--level-file": o = o with { LevelFile = NonEmpty(arg, Value()) }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--input": o = o with { InputPath = NonEmpty(arg, Value()) }; break;
+                case "--record": o = o with { RecordPath = NonEmpty(arg, Value()) }; break;
+                case "--mode": o = o with { Mode = ParseMode(Value()) }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1, int.MaxValue) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = NonEmpty(arg, Value()) }; break;
@@ -54,17 +65,23 @@ public static class CommandLine
                 case "--play": o = o with { Play = true }; break;
                 case "--report": o = o with { ReportPath = NonEmpty(arg, Value()) }; break;
                 case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--bench": o = o with { Bench = ParseInt(arg, Value(), 0, 5000) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new UsageException($"unknown option '{arg}'");
             }
         }
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.Autoplay && o.InputPath is not null) throw new UsageException("--autoplay and --input both drive the input; give one");
+        if (o.Level is not null && o.LevelFile is not null) throw new UsageException("--level and --level-file both choose the level; give one");
         if (o.Headless && o.FullScreen) throw new UsageException("--fullscreen needs a window; drop --headless");
         return o;
     }
 
     private static string NonEmpty(string option, string value)
         => string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    private static BabyTrail.Game.GameMode ParseMode(string value)
+        => BabyTrail.Game.GameModes.TryParse(value, out var mode) ? mode : throw new UsageException($"--mode expects shell or journey, got '{value}'");
 
     private static int ParseInt(string option, string value, int min, int max)
     {

@@ -8,6 +8,11 @@ namespace BabyTrail.Engine;
 internal sealed class Lifecycle
 {
     private readonly List<Behaviour> _behaviours = new();
+
+    // Only the behaviours whose class has an Update (or LateUpdate) are visited in those phases, in creation
+    // order like the rest: renderers' hosts, animated props and sleeping level objects cost nothing there.
+    private readonly List<Behaviour> _updaters = new();
+    private readonly List<Behaviour> _lateUpdaters = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<(EngineObject Target, double Due)> _destroyQueue = new();
     private bool _compact;
@@ -28,30 +33,27 @@ internal sealed class Lifecycle
 
     public void RunStarts()
     {
-        // Index loop: a Start may create behaviours that start in the same pass. Those still waiting
-        // (inactive or disabled) are kept in order at the front.
-        var kept = 0;
+        // Index loop: a Start may create behaviours that start in the same pass. One that is not active and
+        // enabled yet leaves the queue and joins it again when it is enabled, so a level full of sleeping
+        // objects costs nothing here.
         for (var i = 0; i < _pendingStart.Count; i++)
         {
             var b = _pendingStart[i];
-            if (b._destroyed) continue;
-            if (!b.IsActiveAndEnabled)
-            {
-                _pendingStart[kept++] = b;
-                continue;
-            }
+            b._lifecycle.Dequeue();
+            if (b._destroyed || b._lifecycle.IsStarted || !b.IsActiveAndEnabled) continue;
             b._lifecycle.Start();
             Guard(b, static x => x.Start());
         }
-        _pendingStart.RemoveRange(kept, _pendingStart.Count - kept);
+        _pendingStart.Clear();
     }
 
     public void RunUpdates(bool late)
     {
-        var count = _behaviours.Count;
+        var list = late ? _lateUpdaters : _updaters;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = list[i];
             if (!b._lifecycle.IsStarted || !b.IsActiveAndEnabled) continue;
             try
             {
@@ -82,6 +84,8 @@ internal sealed class Lifecycle
     {
         if (!_compact) return;
         _behaviours.RemoveAll(static b => b._destroyed);
+        _updaters.RemoveAll(static b => b._destroyed);
+        _lateUpdaters.RemoveAll(static b => b._destroyed);
         _compact = false;
     }
 
@@ -185,6 +189,9 @@ internal sealed class Lifecycle
         {
             b._lifecycle.Wake();
             _behaviours.Add(b);
+            var hooks = FrameHooks.Of(b.GetType());
+            if (hooks.HasFlag(FrameHooks.Kind.Update)) _updaters.Add(b);
+            if (hooks.HasFlag(FrameHooks.Kind.LateUpdate)) _lateUpdaters.Add(b);
             _pendingStart.Add(b);
             Guard(b, static x => x.Awake());
         }
@@ -192,9 +199,11 @@ internal sealed class Lifecycle
         if (b.Enabled) SendEnable(b);
     }
 
-    private static void SendEnable(Behaviour b)
+    private void SendEnable(Behaviour b)
     {
-        if (b._lifecycle.Enable()) Guard(b, static x => x.OnEnable());
+        if (!b._lifecycle.Enable()) return;
+        if (b._lifecycle.Queue()) _pendingStart.Add(b);
+        Guard(b, static x => x.OnEnable());
     }
 
     private static void SendDisable(Behaviour b)

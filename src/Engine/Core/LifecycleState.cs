@@ -21,8 +21,22 @@ internal struct LifecycleState
     /// <summary>OnEnable was sent and OnDisable not since.</summary>
     public readonly bool IsEnabled => _enabled;
 
-    /// <summary>First activation: awake, and waiting for Start.</summary>
+    /// <summary>First activation: awake, and in the start queue.</summary>
     public void Wake() => _phase = LifecyclePhase.AwaitingStart;
+
+    /// <summary>Answers whether the behaviour must join the start queue (it is awake, not started and not queued).</summary>
+    public bool Queue()
+    {
+        if (_phase != LifecyclePhase.Awake) return false;
+        _phase = LifecyclePhase.AwaitingStart;
+        return true;
+    }
+
+    /// <summary>Leaves the start queue without starting: it joins again when it is next enabled.</summary>
+    public void Dequeue()
+    {
+        if (_phase == LifecyclePhase.AwaitingStart) _phase = LifecyclePhase.Awake;
+    }
 
     public void Start() => _phase = LifecyclePhase.Started;
 

@@ -3,8 +3,8 @@ namespace BabyTrail.Engine;
 /// <summary>
 /// The frame loop. One engine runs per process, like the engines the game was designed for; a host starts
 /// each run with <see cref="Reset"/>, and tests start a fresh engine for every case.
-/// Frame order: time, input, main-thread actions, Start, Update, coroutines, tweens, physics contacts,
-/// LateUpdate, end of frame (end-of-frame waits, destroys, scene loads, key-value save). The host draws after.
+/// Frame order: time, input, the ad network's due events, main-thread actions, Start, Update, coroutines, tweens,
+/// physics contacts, LateUpdate, end of frame (end-of-frame waits, destroys, scene loads, key-value save). The host draws after.
 /// </summary>
 public static class Runtime
 {
@@ -18,6 +18,7 @@ public static class Runtime
     {
         EngineState.Replace(clock ?? new SystemClock());
         AudioMixer.StartRun();
+        Ads.AdNetwork.Reset();
     }
 
     /// <summary>Runs one frame.</summary>
@@ -34,6 +35,7 @@ public static class Runtime
             state.LastNow = now;
 
             Input.Poll();
+            Ads.AdNetwork.FrameTick();
             MainThread.RunPending();
             lifecycle.RunStarts();
             lifecycle.RunUpdates(late: false);

@@ -12,6 +12,10 @@ public static class GameContent
         SoundContent.Register();
         RunnerContent.Register();
         GameplayScene.Register();
+        OverlayScenes.Register();
         ShellReport.Register();
+        SplashScene.Register();
+        MenuScene.Register();
+        AdsDemoScene.Register();
     }
 }

@@ -135,6 +135,9 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         RenderSettings.FogStartDistance = GameConstanst.FogStartDistanceFar;
         RenderSettings.FogEndDistance = GameConstanst.FogEndDistanceFar;
         Finished = false;
+        Landed = false;
+        ShownMultiplier = 0;
+        GlideTime = 0f;
         if (cameraController.Exists()) cameraController!.ChaseEnable = true;
         if (character.Exists()) character!.SnakeEnable = true;
 
@@ -151,6 +154,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         if (levelProgressText.Exists()) levelProgressText!.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
         SetActive(progressArrow?.Parent, false);
         if (finishStage.Exists()) finishStage!.GameObject.SetActive(false);
+        BonusCoinElement.XCount = 1;
         RefreshGemText();
         Initialized = true;
     }
@@ -199,7 +203,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         // Past the last template the game replays a random earlier level, never the last one.
         var n = levelCount < LevelNumber ? Rand.Range(1, Math.Max(2, levelCount)) : Math.Max(1, LevelNumber);
         PlayingLevel = n;
-        var path = LevelLoader.ResourcePrefix + n;
+        var path = LevelLoader.ResourceFor(n);
         var template = Resources.Load<Level>(path);
         if (template is null) Debug.LogError($"Level {n} cannot be played: there is no level template \"{path}\"");
         return template;
@@ -221,23 +225,23 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         {
             stateManager.ChangeState(state);
         }
-        catch (InvalidOperationException e)
+        catch (UnregisteredStateException e)
         {
             Debug.LogError(e.Message);
         }
     }
 
-    /// <summary>The run is lost. A run ends once: a second ending is ignored.</summary>
+    /// <summary>The run is lost. A run ends once: a second ending is ignored, and a landing run is not lost.</summary>
     public void Lose()
     {
-        if (IsOver) return;
+        if (IsOver || Finished) return;
         ChangeState(GameState.Lose);
     }
 
-    /// <summary>The run is won: the counter and the progress bar go, the win state takes over.</summary>
+    /// <summary>The run is won: the counter and the progress bar go, the win state takes over. Only a run under way can be won.</summary>
     public void Win()
     {
-        if (IsOver) return;
+        if (!IsPlaying) return;
         SetActive(globalGemText?.Transform.Parent?.Parent, false);
         SetActive(progressArrow?.Parent, false);
         ChangeState(GameState.Win);
@@ -258,8 +262,8 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     {
         if (!resultCaption.Exists()) return;
         resultCaption!.Show(won, LevelNumber);
-        // Without a finish stage to land on, the chain celebrates where the road ends.
-        if (won) character?.SwitchAnimation(Baby.BabyTrigger.Dancing);
+        // A level without a finish line has no stage to land on: the chain celebrates where the road ends.
+        if (won && !Landed) character?.SwitchAnimation(Baby.BabyTrigger.Dancing);
     }
 
     // A missing or refused level file leaves nothing to run: say so on screen, not only in the log.

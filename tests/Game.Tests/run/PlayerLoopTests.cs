@@ -12,8 +12,8 @@ public class PlayerLoopTests
         $$"""{ "snakeLength": 2, "sections": [{{Road(30)}}, {{Gap(30)}}, {{Road(30)}}] }""",
     ];
 
-    // What a player does from a plain start, only with clicks: run, win, click on to the next level, lose, click
-    // to try again, quit; and the next start opens the level reached.
+    // What a player does in the gameplay scene without the shell around it, only with clicks: run, win, click on
+    // to the next level, lose, click to try again, quit; and the next start opens the level reached.
     [Fact]
     public void ClicksCarryThePlayerFromWinToTheNextLevelAndFromLossToARetryAndTheLevelSurvivesARestart()
     {
@@ -53,7 +53,7 @@ public class PlayerLoopTests
         }
         var input = new ScriptedInput();
         Input.Source = input;
-        SceneManager.LoadScene(GameplayScene.StartScene);
+        SceneManager.LoadScene(GameplayScene.Name);
         host.RunFrames(2);
         return (host, input);
     }

@@ -15,7 +15,7 @@ public static class GameplayScene
     public static void Register()
     {
         SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
-        Gameplay.ImposedLevel = LaunchOptions.Level;
+        Gameplay.ImposedLevel = LaunchOptions.Level ?? (LaunchOptions.LevelFile is null ? null : 1);
         GameplayReport.Register();
     }
 
@@ -40,10 +40,12 @@ public static class GameplayScene
 
         gameplay.character = BuildCharacter(camera);
         if (gameplay.character is not null) gameplay.character.host = gameplay;
-        gameplay.finishStage = FinishStagePlaceholder.Build();
+        gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
+        new GameObject(nameof(JourneyFlow)).AddComponent<JourneyFlow>().gameplay = gameplay;
         HudBuilder.Build(gameplay, tapToPlay);
+        PauseCoverBuilder.Build();
     }
 
     private static Character? BuildCharacter(Camera camera)
