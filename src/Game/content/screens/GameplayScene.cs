@@ -15,7 +15,7 @@ public static class GameplayScene
     public static void Register()
     {
         SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
-        Gameplay.ImposedLevel = LaunchOptions.Level;
+        Gameplay.ImposedLevel = LaunchOptions.Level ?? (LaunchOptions.LevelFile is null ? null : 1);
         GameplayReport.Register();
     }
 
