@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
 
     internal LifecycleState _lifecycle;
+    internal long _order;
+    internal FrameHooks.Kind _frameHooks;
 
     public bool Enabled
     {

@@ -9,12 +9,13 @@ internal sealed class Lifecycle
 {
     private readonly List<Behaviour> _behaviours = new();
 
-    // Only the behaviours whose class has an Update (or LateUpdate) are visited in those phases, in creation
-    // order like the rest: renderers' hosts, animated props and sleeping level objects cost nothing there.
-    private readonly List<Behaviour> _updaters = new();
-    private readonly List<Behaviour> _lateUpdaters = new();
+    // Only the behaviours whose class has an Update (or LateUpdate), and that are active and enabled, are visited
+    // in those phases, in creation order like the rest.
+    private readonly FrameList _updaters = new();
+    private readonly FrameList _lateUpdaters = new();
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<(EngineObject Target, double Due)> _destroyQueue = new();
+    private long _nextOrder;
     private bool _compact;
 
     /// <summary>The lifecycle of the running engine.</summary>
@@ -50,6 +51,7 @@ internal sealed class Lifecycle
     public void RunUpdates(bool late)
     {
         var list = late ? _lateUpdaters : _updaters;
+        list.Begin();
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
@@ -65,6 +67,7 @@ internal sealed class Lifecycle
                 Debug.LogException(e);
             }
         }
+        list.End();
     }
 
     /// <summary>Destroys what is due by <paramref name="now"/>.</summary>
@@ -84,8 +87,6 @@ internal sealed class Lifecycle
     {
         if (!_compact) return;
         _behaviours.RemoveAll(static b => b._destroyed);
-        _updaters.RemoveAll(static b => b._destroyed);
-        _lateUpdaters.RemoveAll(static b => b._destroyed);
         _compact = false;
     }
 
@@ -116,6 +117,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Collider collider && !collider._destroyed) Physics.SetLive(collider, now);
             if (c is not Behaviour b || b._destroyed) continue;
             if (go._activeInHierarchy != now) break; // a hook toggled the object again
             if (now) Activate(b);
@@ -188,10 +190,9 @@ internal sealed class Lifecycle
         if (!b._lifecycle.IsAwake)
         {
             b._lifecycle.Wake();
+            b._order = _nextOrder++;
             _behaviours.Add(b);
-            var hooks = FrameHooks.Of(b.GetType());
-            if (hooks.HasFlag(FrameHooks.Kind.Update)) _updaters.Add(b);
-            if (hooks.HasFlag(FrameHooks.Kind.LateUpdate)) _lateUpdaters.Add(b);
+            b._frameHooks = FrameHooks.Of(b.GetType());
             _pendingStart.Add(b);
             Guard(b, static x => x.Awake());
         }
@@ -202,16 +203,21 @@ internal sealed class Lifecycle
     private void SendEnable(Behaviour b)
     {
         if (!b._lifecycle.Enable()) return;
+        if ((b._frameHooks & FrameHooks.Kind.Update) != 0) _updaters.Join(b);
+        if ((b._frameHooks & FrameHooks.Kind.LateUpdate) != 0) _lateUpdaters.Join(b);
         if (b._lifecycle.Queue()) _pendingStart.Add(b);
         Guard(b, static x => x.OnEnable());
     }
 
-    private static void SendDisable(Behaviour b)
+    private void SendDisable(Behaviour b)
     {
-        if (b._lifecycle.Disable()) Guard(b, static x => x.OnDisable());
+        if (!b._lifecycle.Disable()) return;
+        if ((b._frameHooks & FrameHooks.Kind.Update) != 0) _updaters.Leave();
+        if ((b._frameHooks & FrameHooks.Kind.LateUpdate) != 0) _lateUpdaters.Leave();
+        Guard(b, static x => x.OnDisable());
     }
 
-    private static void Deactivate(Behaviour b)
+    private void Deactivate(Behaviour b)
     {
         CoroutineRunner.StopAll(b);
         SendDisable(b);

@@ -17,7 +17,7 @@ public static partial class Physics
         (S.PreviousContacts, S.Contacts) = (S.Contacts, S.PreviousContacts);
         S.Contacts.Clear();
         if (S.Bodies.Count == 0) return;
-        Compact();
+        SweepLive();
         PrepareShapes();
         s_started.Clear();
         for (var b = 0; b < S.Bodies.Count; b++)
@@ -39,10 +39,11 @@ public static partial class Physics
         s_started.Clear();
     }
 
+    // Shapes of the live colliders, by their place in the live list, which each collider notes for this step.
     private static void PrepareShapes()
     {
-        var colliders = S.Colliders;
-        var count = colliders.Count;
+        var live = S.Live;
+        var count = live.Count;
         if (s_shapes.Length < count)
         {
             s_shapes = new WorldShape[Math.Max(count, s_shapes.Length * 2)];
@@ -50,22 +51,23 @@ public static partial class Physics
         }
         for (var i = 0; i < count; i++)
         {
-            var c = colliders[i];
-            s_counts[i] = c is not null && c.CountsNow;
-            if (s_counts[i]) c!.ComputeWorldShape(out s_shapes[i]);
+            var c = live[i];
+            c._stepIndex = i;
+            s_counts[i] = c.CountsNow;
+            if (s_counts[i]) c.ComputeWorldShape(out s_shapes[i]);
         }
     }
 
     private static void FindContacts(TriggerBody body, Collider own)
     {
-        var colliders = S.Colliders;
-        var index = own._registryIndex;
-        if (index < 0 || !s_counts[index]) return;
+        var live = S.Live;
+        var index = own._stepIndex;
+        if (index < 0 || index >= live.Count || live[index] != own || !s_counts[index]) return;
         var bodyRoot = body.Transform;
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < live.Count; i++)
         {
             if (i == index || !s_counts[i]) continue;
-            var other = colliders[i]!;
+            var other = live[i];
             if (!own.IsTrigger && !other.IsTrigger) continue;
             if (!WorldShape.Overlap(s_shapes[index], s_shapes[i])) continue;
             if (other.Transform.IsChildOf(bodyRoot)) continue; // the body's own parts

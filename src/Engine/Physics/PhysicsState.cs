@@ -1,12 +1,16 @@
 namespace BabyTrail.Engine;
 
-/// <summary>The colliders, trigger bodies and trigger contacts of one run, behind <see cref="Engine.Physics"/>.</summary>
+/// <summary>The trigger bodies, the live colliders and the trigger contacts of one run, behind <see cref="Engine.Physics"/>.</summary>
 internal sealed class PhysicsState
 {
-    // Registration order, with holes left by destroyed colliders until the next compaction.
-    public readonly List<Collider?> Colliders = new();
     public readonly List<TriggerBody> Bodies = new();
-    public int Holes;
+
+    // The colliders of objects active in a live scene, in registration order: what the overlap queries walk, so
+    // a level's sleeping elements and the kept templates cost a query nothing. Entries that left stay until the
+    // next query sweeps them out.
+    public readonly List<Collider> Live = new();
+    public bool LiveLeft;
+    public long NextSerial;
 
     public HashSet<(Collider, Collider)> Contacts = new();
     public HashSet<(Collider, Collider)> PreviousContacts = new();
