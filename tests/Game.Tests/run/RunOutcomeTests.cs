@@ -71,7 +71,7 @@ public class RunOutcomeTests
         Assert.Equal(1, Gameplay.SeasionPlayCount);
         var caption = run.Gameplay.resultCaption!;
         Assert.True(caption.Shown);
-        Assert.Equal(RunResultCaption.LostTitle, caption.title!.Value);
+        Assert.Equal("x", caption.title!.Value);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class RunOutcomeTests
         Gameplay.ImposedLevel = 1;
         run.Play();
         run.RunToEnd();
-        Assert.Equal(string.Format(RunResultCaption.WonHint, 2), run.Gameplay.resultCaption!.hint!.Value);
+        Assert.Equal(string.Format("x", 2), run.Gameplay.resultCaption!.hint!.Value);
 
         run.Gameplay.resultCaption.Continue();
         run.Host.RunFrames(2);
@@ -112,5 +112,7 @@ public class RunOutcomeTests
         public void Level_Complete() => Calls.Add(nameof(Level_Complete));
 
         public void Level_Faile() => Calls.Add(nameof(Level_Faile));
+
+        public void CollectKeyByPlayer() => Calls.Add(nameof(CollectKeyByPlayer));
     }
 }

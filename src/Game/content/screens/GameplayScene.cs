@@ -43,6 +43,7 @@ public static class GameplayScene
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
         HudBuilder.Build(gameplay, tapToPlay);
+        ShellPanelsBuilder.Build();
     }
 
     private static Character? BuildCharacter(Camera camera)
