@@ -40,15 +40,21 @@ public static class AppMain
         try
         {
             LaunchOptions.Clear();
+            if (options.Bench is not null) options = options with { Level = options.Level ?? BenchRun.DefaultLevel, Play = true };
             LaunchOptions.Level = options.Level;
             LaunchOptions.Play = options.Play;
             LaunchOptions.Scene = options.Scene;
             LaunchOptions.Seed = options.Seed;
             if (options.Seed is { } seed) Rand.Seed(seed);
             RegisterContent();
+            if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
+            if (options.Bench is { } babies) BenchRun.Prepare(babies, options.Level!.Value);
 
-            var scene = options.Scene ?? BabyTrail.Game.GameplayScene.StartScene;
+            // --level jumps straight into that level; a plain start opens the splash.
+            var scene = options.Scene ?? (options.Level is not null ? BabyTrail.Game.GameplayScene.Name : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
+            // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
+            if (!AppScenes.IsOwn(scene) && options.Bench is null) Tamber.AdsStartup.Start();
 
             var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
             if (timer is null) return 1;
@@ -116,7 +122,10 @@ public static class AppMain
         RunReport.Add("meanUpdateMs", () => Math.Round(host.UpdateTimer.MeanMs, 3));
         RunReport.Add("meanDrawMs", () => Math.Round(host.DrawTimer.MeanMs, 3));
         RunReport.Add("meanPresentMs", () => Math.Round(host.PresentTimer.MeanMs, 3));
-        RunReport.Add("worldDrawCalls", () => host.WorldDrawCalls);
+        RunReport.Add("worldDrawCalls", () => Math.Round(host.WorldDrawCalls, 1));
+        RunReport.Add("trianglesDrawn", () => Math.Round(host.TrianglesDrawn));
+        RunReport.Add("firstFrameMs", () => Math.Round(host.FirstFrameMs, 1));
+        RunReport.Add("startToFirstFrameMs", () => Math.Round(host.StartToFirstFrameMs, 1));
         RunReport.Add("uiDrawCalls", () => host.InterfaceDrawCalls);
         s_allocations = host.Allocations;
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved) return null;

@@ -15,6 +15,9 @@ public sealed record AppOptions
 
     public int? Level { get; init; }
 
+    /// <summary>--mode: the run mode to store before the first scene loads; null keeps the stored one.</summary>
+    public BabyTrail.Game.GameMode? Mode { get; init; }
+
     public bool Headless { get; init; }
 
     public int? Frames { get; init; }
@@ -28,6 +31,9 @@ public sealed record AppOptions
     public string? ReportPath { get; init; }
 
     public bool Uncapped { get; init; }
+
+    /// <summary>--bench N: the benchmark's steered run with a chain of N babies.</summary>
+    public int? Bench { get; init; }
 
     public bool Help { get; init; }
 }

@@ -15,6 +15,7 @@ public static class CommandLine
           --fullscreen       start full screen (F11 toggles)
           --scene NAME       start at the named scene instead of scene 0
           --level N          play level N (1 or more)
+          --mode MODE        shell (the in-game panels) or journey (home and result screens); kept for later starts
           --headless         no window and no sound; fixed 1/60 s steps
           --frames N         quit cleanly after N frames
           --screenshot PATH  save the last frame as PNG (window only)
@@ -22,6 +23,7 @@ public static class CommandLine
           --play             start the run at once, as a tap would
           --report PATH      write a JSON summary of the run at exit
           --uncapped         draw as fast as possible, for measuring (no vsync)
+          --bench N          measuring run: level 2 (or --level) at once, N babies kept, steered
           --help             show this help
         """;
 
@@ -47,6 +49,7 @@ public static class CommandLine
                 case "--fullscreen": o = o with { FullScreen = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
                 case "--level": o = o with { Level = ParseInt(arg, Value(), 1, 100_000) }; break;
+                case "--mode": o = o with { Mode = ParseMode(Value()) }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1, int.MaxValue) }; break;
                 case "--screenshot": o = o with { ScreenshotPath = NonEmpty(arg, Value()) }; break;
@@ -54,6 +57,7 @@ public static class CommandLine
                 case "--play": o = o with { Play = true }; break;
                 case "--report": o = o with { ReportPath = NonEmpty(arg, Value()) }; break;
                 case "--uncapped": o = o with { Uncapped = true }; break;
+                case "--bench": o = o with { Bench = ParseInt(arg, Value(), 0, 5000) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
                 default: throw new UsageException($"unknown option '{arg}'");
             }
@@ -65,6 +69,9 @@ public static class CommandLine
 
     private static string NonEmpty(string option, string value)
         => string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    private static BabyTrail.Game.GameMode ParseMode(string value)
+        => BabyTrail.Game.GameModes.TryParse(value, out var mode) ? mode : throw new UsageException($"--mode expects shell or journey, got '{value}'");
 
     private static int ParseInt(string option, string value, int min, int max)
     {

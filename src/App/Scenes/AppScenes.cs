@@ -20,6 +20,8 @@ public static class AppScenes
         SceneManager.AddToBuild(RenderBenchWorld, 92, _ => RenderBenchScene.Build(withInterface: false));
     }
 
+    public static bool IsOwn(string scene) => scene is RenderCheck or RenderBench or RenderBenchWorld;
+
     internal static Camera AddCamera(Vector3 position, Vector3 lookAt)
     {
         var go = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };

@@ -26,6 +26,9 @@ internal sealed unsafe class DynamicBatch<T> where T : unmanaged
     /// <summary>Draw calls issued since <see cref="BeginFrame"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles drawn since <see cref="BeginFrame"/>.</summary>
+    public int Triangles { get; private set; }
+
     public T[] Vertices => _vertices;
 
     public ushort[] Indices => _indices;
@@ -54,6 +57,7 @@ internal sealed unsafe class DynamicBatch<T> where T : unmanaged
     {
         _nextBuffer = 0;
         DrawCalls = 0;
+        Triangles = 0;
         VertexCount = IndexCount = 0;
     }
 
@@ -74,6 +78,7 @@ internal sealed unsafe class DynamicBatch<T> where T : unmanaged
         Rlgl.DrawVertexArrayElements(0, IndexCount, null);
         Rlgl.DisableVertexArray();
         DrawCalls++;
+        Triangles += IndexCount / 3;
         VertexCount = IndexCount = 0;
     }
 

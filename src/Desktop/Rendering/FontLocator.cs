@@ -6,12 +6,18 @@ internal static class FontLocator
     private static readonly Dictionary<string, string?> s_found = new(StringComparer.Ordinal);
     private static List<string>? s_folders;
 
-    /// <summary>The path of the first of <paramref name="names"/> that is installed (each searched in every folder before the next), or null.</summary>
+    /// <summary>
+    /// The path of the first of <paramref name="names"/> that is installed (each searched in every folder before the
+    /// next), or null. Safe from any thread: the fonts are rasterised on workers while the window opens.
+    /// </summary>
     public static string? Find(IReadOnlyList<string> names)
     {
-        foreach (var name in names)
-            if (FindFile(name) is { } path) return path;
-        return null;
+        lock (s_found)
+        {
+            foreach (var name in names)
+                if (FindFile(name) is { } path) return path;
+            return null;
+        }
     }
 
     private static string? FindFile(string name)

@@ -143,8 +143,11 @@ internal sealed unsafe class GpuMesh
         Finish();
     }
 
-    /// <summary>Draws what the view may see of one sub-mesh, with the shader and uniforms already set; answers the draw calls made.</summary>
-    public int Draw(int subMesh, in Matrix4x4 world, ViewPlanes view)
+    /// <summary>
+    /// Draws what the view may see of one sub-mesh, with the shader and uniforms already set; answers the draw calls
+    /// made and adds the triangles drawn to <paramref name="triangles"/>.
+    /// </summary>
+    public int Draw(int subMesh, in Matrix4x4 world, ViewPlanes view, ref int triangles)
     {
         var calls = 0;
         foreach (var chunk in _chunks)
@@ -161,9 +164,11 @@ internal sealed unsafe class GpuMesh
                     continue;
                 }
                 calls += DrawRange(chunk, from, count);
+                triangles += count / 3;
                 (from, count) = (run.Start, run.Count);
             }
             calls += DrawRange(chunk, from, count);
+            triangles += count / 3;
         }
         Rlgl.DisableVertexArray();
         return calls;

@@ -7,6 +7,11 @@ internal sealed unsafe class LabelPainter
 {
     private const int AtlasSize = 72;
 
+    // Pixels around each glyph in the atlas, as Raylib leaves them when it loads a font.
+    private const int Padding = 4;
+
+    private static Task<Raster?>? s_rasterising;
+
     private static readonly string[] s_fonts =
     [
         "DejaVuSans-Bold.ttf", "DejaVuSans.ttf", "NotoSans-Bold.ttf", "NotoSans-Regular.ttf",
@@ -19,17 +24,34 @@ internal sealed unsafe class LabelPainter
 
     public uint TextureId => _font.Texture.Id;
 
+    /// <summary>
+    /// Rasterises the label font and packs its atlas on a worker thread, so that the work overlaps opening the window;
+    /// <see cref="Load"/> takes the result and uploads it. Needs no window.
+    /// </summary>
+    public static void StartRasterising() => s_rasterising ??= Task.Run(Rasterise);
+
     public void Load()
     {
-        var path = FontLocator.Find(s_fonts);
-        if (path is not null)
+        var raster = s_rasterising?.Result ?? Rasterise();
+        s_rasterising = null;
+        if (raster is { } r)
         {
-            var codepoints = new int[96 + 96];
-            for (var i = 0; i < 95; i++) codepoints[i] = 32 + i;
-            for (var i = 0; i < 96; i++) codepoints[95 + i] = 160 + i;
-            codepoints[^1] = 0x2026; // …
-            _font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-            _ownsFont = _font.Texture.Id != 0 && _font.GlyphCount > 0;
+            _font = new Font
+            {
+                BaseSize = AtlasSize,
+                GlyphCount = r.Count,
+                GlyphPadding = Padding,
+                Glyphs = (GlyphInfo*)r.Glyphs,
+                Recs = (Rectangle*)r.Recs,
+                Texture = Raylib.LoadTextureFromImage(r.Atlas),
+            };
+            Raylib.UnloadImage(r.Atlas);
+            _ownsFont = true;
+            if (_font.Texture.Id == 0)
+            {
+                Raylib.UnloadFont(_font);
+                _ownsFont = false;
+            }
         }
         if (!_ownsFont)
         {
@@ -37,12 +59,48 @@ internal sealed unsafe class LabelPainter
             _font = Raylib.GetFontDefault();
             return;
         }
-        var texture = _font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        _font.Texture = texture;
+        if (_font.Texture.Mipmaps <= 1)
+        {
+            var texture = _font.Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            _font.Texture = texture;
+        }
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         _padding = _font.GlyphPadding;
     }
+
+    // The glyphs of the first font found and their atlas with its smaller levels, in Raylib's memory: what loading a
+    // font does before its upload.
+    private static Raster? Rasterise()
+    {
+        var path = FontLocator.Find(s_fonts);
+        if (path is null) return null;
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var codepoints = new int[96 + 96];
+        for (var i = 0; i < 95; i++) codepoints[i] = 32 + i;
+        for (var i = 0; i < 96; i++) codepoints[95 + i] = 160 + i;
+        codepoints[^1] = 0x2026; // …
+        GlyphInfo* glyphs;
+        fixed (byte* file = data)
+        fixed (int* points = codepoints)
+            glyphs = Raylib.LoadFontData(file, data.Length, AtlasSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, AtlasSize, Padding, 0);
+        // The smaller levels are made here too: the software renderer takes long to make them from the texture.
+        Raylib.ImageMipmaps(ref atlas);
+        return new Raster((nint)glyphs, (nint)recs, atlas, codepoints.Length);
+    }
+
+    private readonly record struct Raster(nint Glyphs, nint Recs, Raylib_cs.Image Atlas, int Count);
 
     public void Unload()
     {

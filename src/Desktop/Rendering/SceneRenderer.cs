@@ -29,6 +29,7 @@ public sealed unsafe class SceneRenderer
     private SpriteShader? _sprite;
     private Texture2D _dot;
     private int _meshCalls;
+    private int _meshTriangles;
     private RenderView? _current;
     private bool _litReady;
 
@@ -39,6 +40,9 @@ public sealed unsafe class SceneRenderer
 
     /// <summary>Draw calls of the last frame (batches plus meshes drawn on their own).</summary>
     public int DrawCalls => _batch.DrawCalls + _quads.DrawCalls + _meshCalls;
+
+    /// <summary>Triangles of the last frame, batched and drawn on their own.</summary>
+    public int Triangles => _batch.Triangles + _quads.Triangles + _meshTriangles;
 
     public void Load()
     {
@@ -75,6 +79,7 @@ public sealed unsafe class SceneRenderer
         _quads.BeginFrame();
         _meshes.BeginFrame();
         _meshCalls = 0;
+        _meshTriangles = 0;
         _list.Build();
         var views = _list.Views;
         for (var i = 0; i < views.Count; i++) DrawView(views[i]); // an index loop: no boxed enumerator per frame
@@ -246,7 +251,7 @@ public sealed unsafe class SceneRenderer
         var fillLevel = 0f;
         if (item.Material?.FillFraction is { } fraction) fillLevel = mesh.Bounds.Min.Y + fraction * mesh.Bounds.Size.Y;
         _lit!.ForMesh(world, normal, item.Material, fillLevel);
-        _meshCalls += gpu.Draw(item.SubMesh, world, _planes);
+        _meshCalls += gpu.Draw(item.SubMesh, world, _planes, ref _meshTriangles);
     }
 
     private void DrawShadows(RenderView view)

@@ -9,13 +9,18 @@ internal sealed class UiFonts
     private static readonly string[] s_regular = { "DejaVuSans.ttf", "NotoSans-Regular.ttf", "LiberationSans-Regular.ttf", "FreeSans.ttf", "Arial.ttf", "arial.ttf", "Verdana.ttf" };
     private static readonly string[] s_bold = { "DejaVuSans-Bold.ttf", "NotoSans-Bold.ttf", "LiberationSans-Bold.ttf", "FreeSansBold.ttf", "Arial Bold.ttf", "arialbd.ttf", "Verdana Bold.ttf" };
 
+    private static Task<(UiSdfFont? Regular, UiSdfFont? Bold)>? s_rasterising;
+
+    /// <summary>
+    /// Rasterises the system's fonts on worker threads, so that the work overlaps opening the window and building
+    /// the first scene; the first <see cref="UiFonts"/> made takes the result. Needs no window.
+    /// </summary>
+    public static void StartRasterising() => s_rasterising ??= Task.Run(Rasterise);
+
     public UiFonts()
     {
-        var codepoints = Codepoints();
-        var regularPath = FontLocator.Find(s_regular);
-        var boldPath = FontLocator.Find(s_bold) ?? regularPath;
-        var regular = regularPath is null ? null : UiSdfFont.Load(regularPath, codepoints);
-        var bold = boldPath is null ? null : boldPath == regularPath ? regular : UiSdfFont.Load(boldPath, codepoints);
+        var (regular, bold) = s_rasterising?.Result ?? Rasterise();
+        s_rasterising = null;
         if (regular is null) BabyTrail.Engine.Debug.LogWarning("No TrueType font found in the system's font folders; the interface uses the built-in font");
         Regular = regular ?? UiSdfFont.FromDefault();
         Bold = bold ?? Regular;
@@ -24,6 +29,17 @@ internal sealed class UiFonts
     public UiSdfFont Regular { get; }
 
     public UiSdfFont Bold { get; }
+
+    // The regular and the bold face side by side; only the file reading and the distance fields, no GL.
+    private static (UiSdfFont? Regular, UiSdfFont? Bold) Rasterise()
+    {
+        var codepoints = Codepoints();
+        var regularPath = FontLocator.Find(s_regular);
+        var boldPath = FontLocator.Find(s_bold) ?? regularPath;
+        var bold = boldPath is null || boldPath == regularPath ? null : Task.Run(() => UiSdfFont.Load(boldPath, codepoints));
+        var regular = regularPath is null ? null : UiSdfFont.Load(regularPath, codepoints);
+        return (regular, bold is null ? regular : bold.Result);
+    }
 
     // Printable ASCII, Latin-1, and the punctuation and symbols the game's texts use.
     private static int[] Codepoints()

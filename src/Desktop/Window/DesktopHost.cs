@@ -16,10 +16,12 @@ public sealed class DesktopHost
     private (int Width, int Height) _windowedSize;
     private Vector2? _restingWindowPosition;
     private FramePacer? _pacer;
+    private long _worldCalls;
+    private long _triangles;
 
     public DesktopHost(WindowOptions options) => _options = options;
 
-    /// <summary>Whole frames, as the player sees them.</summary>
+    /// <summary>Whole frames, as the player sees them, from the second on (the first opens the scene).</summary>
     public FrameTimer Timer { get; } = new();
 
     /// <summary>The engine's frame (game code) alone.</summary>
@@ -34,8 +36,17 @@ public sealed class DesktopHost
     /// <summary>What the game thread allocates per frame, engine and drawing together.</summary>
     public AllocationMeter Allocations { get; } = new();
 
-    /// <summary>Draw calls of the world in the last frame.</summary>
-    public int WorldDrawCalls => _renderer.DrawCalls;
+    /// <summary>Draw calls of the world per frame, on average over the frames measured.</summary>
+    public double WorldDrawCalls => Timer.Frames == 0 ? _renderer.DrawCalls : _worldCalls / (double)Timer.Frames;
+
+    /// <summary>Triangles of the world drawn per frame, on average over the frames measured.</summary>
+    public double TrianglesDrawn => Timer.Frames == 0 ? _renderer.Triangles : _triangles / (double)Timer.Frames;
+
+    /// <summary>How long the first frame took, opening the scene included.</summary>
+    public double FirstFrameMs { get; private set; }
+
+    /// <summary>From the start of the process to the first frame shown.</summary>
+    public double StartToFirstFrameMs { get; private set; }
 
     /// <summary>Draw calls of the interface in the last frame.</summary>
     public int InterfaceDrawCalls { get; private set; }
@@ -47,6 +58,9 @@ public sealed class DesktopHost
     /// <summary>Opens the window; <paramref name="loadFirstScene"/> runs once it exists. Answers when the window has closed.</summary>
     public void Run(Action loadFirstScene)
     {
+        // The fonts need no window: they are rasterised while it opens and the first scene is built.
+        LabelPainter.StartRasterising();
+        UiFonts.StartRasterising();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
@@ -60,12 +74,13 @@ public sealed class DesktopHost
         RaylibInput.Install();
         Clipboard.Platform = static text => Raylib.SetClipboardText(text);
         RaylibAudio.Init();
-        _renderer.Load();
-        UiPainter.Load();
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             loadFirstScene();
+            // Drawing is set up once the scene is built, by when the fonts are rasterised.
+            _renderer.Load();
+            UiPainter.Load();
             Loop();
             Runtime.SendApplicationQuit();
         }
@@ -124,10 +139,20 @@ public sealed class DesktopHost
 
             var now = watch.Elapsed.TotalMilliseconds;
             Allocations.EndFrame();
-            UpdateTimer.Record(t1 - t0);
-            DrawTimer.Record(t2 - t1);
-            PresentTimer.Record(now - t2);
-            Timer.Record(now - last);
+            if (FramesRun == 1)
+            {
+                FirstFrameMs = now - last;
+                StartToFirstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            }
+            else
+            {
+                UpdateTimer.Record(t1 - t0);
+                DrawTimer.Record(t2 - t1);
+                PresentTimer.Record(now - t2);
+                Timer.Record(now - last);
+                _worldCalls += _renderer.DrawCalls;
+                _triangles += _renderer.Triangles;
+            }
             last = now;
             if (lastFrame) break;
         }

@@ -49,10 +49,25 @@ public static class AtomicFile
     public static string SetAside(string path, string reason, IFileSystem? fileSystem = null)
     {
         var fs = fileSystem ?? PhysicalFileSystem.Instance;
+        var target = AsideName(path, reason, fs);
+        fs.Move(path, target, overwrite: false);
+        return target;
+    }
+
+    /// <summary>Like <see cref="SetAside"/>, but the file stays where it is and a whole copy goes aside. Answers the copy's path.</summary>
+    public static string KeepCopy(string path, string reason, IFileSystem? fileSystem = null)
+    {
+        var fs = fileSystem ?? PhysicalFileSystem.Instance;
+        var target = AsideName(path, reason, fs);
+        WriteAllBytes(target, File.ReadAllBytes(path), fs);
+        return target;
+    }
+
+    private static string AsideName(string path, string reason, IFileSystem fs)
+    {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{path}.{reason}-{stamp}";
         for (var n = 2; fs.FileExists(target); n++) target = $"{path}.{reason}-{stamp}-{n}";
-        fs.Move(path, target, overwrite: false);
         return target;
     }
 

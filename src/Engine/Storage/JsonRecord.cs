@@ -29,7 +29,13 @@ public static class JsonRecord
         }
         catch (JsonException e)
         {
-            throw new FormatException($"Not a valid {typeof(T).Name}: {e.Message}", e);
+            var where = string.IsNullOrEmpty(e.Path) ? "" : $" at {Shorten(e.Path)}";
+            throw new FormatException($"Not a valid {typeof(T).Name}{where}: {JsonFault.Describe(e, text)}", e);
+        }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
+        {
+            // Text the reader cannot decode (half of a character pair) or a value no field can hold.
+            throw new FormatException($"Not a valid {typeof(T).Name}: {Shorten(e.Message)}", e);
         }
     }
 
@@ -49,6 +55,8 @@ public static class JsonRecord
             return false;
         }
     }
+
+    private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
 
     private static JsonSerializerOptions CreateOptions()
     {

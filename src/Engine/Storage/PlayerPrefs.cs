@@ -73,10 +73,12 @@ public static class PlayerPrefs
         {
             PrefsFile.Read(File.ReadAllBytes(path), s_values);
         }
-        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e)
         {
+            // Whatever stopped the read, the file is kept whole and the store starts empty: a half-read store
+            // would be saved over the file at the next change and lose every key after the fault.
             s_values.Clear();
-            SetAside(path, e is FormatException ? "corrupt" : "unreadable", e.Message);
+            SetAside(path, e is IOException or UnauthorizedAccessException ? "unreadable" : "corrupt", e.Message);
         }
     }
 

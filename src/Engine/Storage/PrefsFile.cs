@@ -45,25 +45,38 @@ internal static class PrefsFile
         }
         catch (JsonException e)
         {
-            throw new FormatException($"not valid JSON ({e.Message})", e);
+            throw new FormatException(JsonFault.Describe(e, bytes), e);
         }
         using (document)
         {
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
-            foreach (var section in root.EnumerateObject())
+            try
             {
-                var kind = section.Name switch
-                {
-                    Ints => PrefKind.Int,
-                    Floats => PrefKind.Float,
-                    Strings => PrefKind.String,
-                    _ => (PrefKind?)null,
-                };
-                if (kind is null) continue;
-                if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{section.Name}\" is not an object");
-                foreach (var entry in section.Value.EnumerateObject()) values[entry.Name] = ReadValue(kind.Value, entry);
+                ReadSections(document, values);
             }
+            catch (InvalidOperationException e)
+            {
+                // A key or a string whose text cannot be decoded: the file as a whole is unreadable.
+                throw new FormatException("a key or value holds text that is not valid Unicode", e);
+            }
+        }
+    }
+
+    private static void ReadSections(JsonDocument document, Dictionary<string, PrefValue> values)
+    {
+        var root = document.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
+        foreach (var section in root.EnumerateObject())
+        {
+            var kind = section.Name switch
+            {
+                Ints => PrefKind.Int,
+                Floats => PrefKind.Float,
+                Strings => PrefKind.String,
+                _ => (PrefKind?)null,
+            };
+            if (kind is null) continue;
+            if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{Shorten(section.Name)}\" is not an object");
+            foreach (var entry in section.Value.EnumerateObject()) values[entry.Name] = ReadValue(kind.Value, entry);
         }
     }
 
@@ -82,9 +95,11 @@ internal static class PrefsFile
             case PrefKind.String when v.ValueKind == JsonValueKind.String:
                 return PrefValue.Of(v.GetString()!);
             default:
-                throw new FormatException($"the value of \"{entry.Name}\" is not a valid {kind.ToString().ToLowerInvariant()}");
+                throw new FormatException($"the value of \"{Shorten(entry.Name)}\" is not a valid {kind.ToString().ToLowerInvariant()}");
         }
     }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     private static void WriteSection(Utf8JsonWriter writer, string name, PrefKind kind, List<string> keys, Dictionary<string, PrefValue> values)
     {

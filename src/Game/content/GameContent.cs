@@ -13,6 +13,10 @@ public static class GameContent
         RunnerContent.Register();
         GameplayScene.Register();
         ShellSoundContent.Register();
+        OverlayScenes.Register();
         ShellReport.Register();
+        SplashScene.Register();
+        MenuScene.Register();
+        AdsDemoScene.Register();
     }
 }

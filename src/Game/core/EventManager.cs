@@ -29,8 +29,19 @@ public sealed class EventManager : Singleton<EventManager>
     public void PostNotification(GameEvent Event_Type, Component Sender, object? Param)
     {
         if (!Listeners.TryGetValue(Event_Type, out var list)) return;
-        // The count is read at every step: a listener added during the post runs in this post.
-        for (var i = 0; i < list.Count; i++) list[i]?.Invoke(Event_Type, Sender, Param);
+        // The count is read at every step: a listener added during the post runs in this post. Each listener is
+        // called apart: one that throws is logged, and the others and the caller's next steps still run.
+        for (var i = 0; i < list.Count; i++)
+        {
+            try
+            {
+                list[i]?.Invoke(Event_Type, Sender, Param);
+            }
+            catch (Exception e)
+            {
+                Debug.LogError($"A listener of {Event_Type} failed: {e}");
+            }
+        }
     }
 
     /// <summary>Drops every listener of the event, whoever registered it.</summary>

@@ -9,9 +9,14 @@ public sealed class Profile : Singleton<Profile>
     public const string SAVE_NAME = "user.dat";
     private const string ShopSaveName = "shop_save";
 
+    private const float SaveRetrySeconds = 1f;
+
     public UserData data = new();
     public bool Initialized;
     public bool needSave;
+
+    private bool _saveFailing;
+    private float _retryAt;
 
     public bool FirstOpen => data.firstOpen;
 
@@ -107,18 +112,24 @@ public sealed class Profile : Singleton<Profile>
             // A first start has no file yet: the same words, but nothing has gone wrong.
             Debug.Log("Cannot load game data!");
         }
+        if (loaded is not null && UserDataCheck.Correct(loaded) is { Count: > 0 } corrections) KeepCorrected(path, corrections);
         data = loaded ?? new UserData();
     }
 
-    public void SaveData()
+    /// <summary>Writes the profile now; answers false when the write failed (logged once until a save succeeds again).</summary>
+    public bool SaveData()
     {
         try
         {
             AtomicFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
+            _saveFailing = false;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Cannot save game data to {SAVE_NAME}: {e.Message}");
+            if (!_saveFailing) Debug.LogError($"Cannot save game data to {SAVE_NAME}: {e.Message}; trying again every second");
+            _saveFailing = true;
+            return false;
         }
     }
 
@@ -134,11 +145,16 @@ public sealed class Profile : Singleton<Profile>
 
     protected override void Awake() => Init();
 
+    // A failed save keeps the change marked and tries again a second later, so it is never dropped unseen.
     protected override void Update()
     {
-        if (!needSave) return;
-        SaveData();
-        needSave = false;
+        if (!needSave || Time.UnscaledTime < _retryAt) return;
+        if (SaveData())
+        {
+            needSave = false;
+            return;
+        }
+        _retryAt = Time.UnscaledTime + SaveRetrySeconds;
     }
 
     protected override void OnApplicationPause(bool paused)
@@ -151,6 +167,21 @@ public sealed class Profile : Singleton<Profile>
     {
         data.firstOpen = false;
         SaveData();
+    }
+
+    // A profile holding values no game writes plays with the corrected ones; the original stays beside it, whole.
+    private static void KeepCorrected(string path, List<string> corrections)
+    {
+        var what = string.Join("; ", corrections);
+        try
+        {
+            var kept = AtomicFile.KeepCopy(path, "corrected");
+            Debug.LogWarning($"{SAVE_NAME} held values no game writes ({what}); kept the original as {Path.GetFileName(kept)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"{SAVE_NAME} held values no game writes ({what}); the original could not be copied aside ({e.Message})");
+        }
     }
 
     // An unreadable profile is kept under a name that says so, so the next save cannot overwrite it unseen.

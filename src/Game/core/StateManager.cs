@@ -29,7 +29,7 @@ public sealed class StateManager
     /// <summary>Leaves the current state and enters the one under <paramref name="key"/>, even when it is the same.</summary>
     public void ChangeState(Enum key)
     {
-        if (!states.TryGetValue(key, out var next)) throw new InvalidOperationException($"State {key} selectionMode exist in state stack");
+        if (!states.TryGetValue(key, out var next)) throw new UnregisteredStateException($"State {key} selectionMode exist in state stack");
         if (currentState is not null)
         {
             lastState = currentState;

@@ -132,6 +132,9 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         RenderSettings.FogStartDistance = GameConstanst.FogStartDistanceFar;
         RenderSettings.FogEndDistance = GameConstanst.FogEndDistanceFar;
         Finished = false;
+        Landed = false;
+        ShownMultiplier = 0;
+        GlideTime = 0f;
         if (cameraController.Exists()) cameraController!.ChaseEnable = true;
         if (character.Exists()) character!.SnakeEnable = true;
 
@@ -148,6 +151,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         if (levelProgressText.Exists()) levelProgressText!.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
         SetActive(progressArrow?.Parent, false);
         if (finishStage.Exists()) finishStage!.GameObject.SetActive(false);
+        BonusCoinElement.XCount = 1;
         RefreshGemText();
         Initialized = true;
     }
@@ -217,23 +221,23 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         {
             stateManager.ChangeState(state);
         }
-        catch (InvalidOperationException e)
+        catch (UnregisteredStateException e)
         {
             Debug.LogError(e.Message);
         }
     }
 
-    /// <summary>The run is lost. A run ends once: a second ending is ignored.</summary>
+    /// <summary>The run is lost. A run ends once: a second ending is ignored, and a landing run is not lost.</summary>
     public void Lose()
     {
-        if (IsOver) return;
+        if (IsOver || Finished) return;
         ChangeState(GameState.Lose);
     }
 
-    /// <summary>The run is won: the counter and the progress bar go, the win state takes over.</summary>
+    /// <summary>The run is won: the counter and the progress bar go, the win state takes over. Only a run under way can be won.</summary>
     public void Win()
     {
-        if (IsOver) return;
+        if (!IsPlaying) return;
         SetActive(globalGemText?.Transform.Parent?.Parent, false);
         SetActive(progressArrow?.Parent, false);
         ChangeState(GameState.Win);

@@ -22,7 +22,8 @@ public partial class Character
         hitCount = Physics.OverlapCapsuleNonAlloc(origin0, origin1, radius, hitElement, layerMask);
         var window = bodyDistance * (Host?.Speed ?? 0f) * Time.SmoothDeltaTime;
         HitObstacle = Time.RealtimeSinceStartup - hitObstacleTime < window;
-        if (hitCount == 0) return;
+        // Once the landing has begun the chain meets nothing: a hit then could still lose a run that is being won.
+        if (hitCount == 0 || (Host?.Finished ?? false)) return;
         // Only the first collider counts this frame; the others wait for a later one.
         hit = hitElement[0];
         var toucher = bodyParts.Count > 0 ? bodyParts[0].GameObject : body?.GameObject;

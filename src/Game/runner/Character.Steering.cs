@@ -45,8 +45,8 @@ public partial class Character
         if (Input.GetKeyDown(KeyCode.Space)) Jump();
         headY = startVelocity * jumpTime - 0.5f * gravity * jumpTime * jumpTime;
         // New launch values in mid-air reshape the arc without changing its air time; on solid road it may
-        // not end below the road.
-        if (!CanFall && headY < 0f) headY = 0f;
+        // not end below the road, and a head at rest stands on it, whatever arc the values would draw.
+        if (!CanFall && (headY < 0f || !jumping)) headY = 0f;
         if (CanFall && headY < -5f)
         {
             Host?.Lose();

@@ -102,13 +102,17 @@ public partial class Character : Behaviour, ILevelRunner
     // False from Init until the chain's first step.
     private bool _chainStarted;
 
+    // Init has dressed the leader in the player's skin.
+    private bool _prepared;
+
     /// <summary>The controller running this character, if any.</summary>
     private static IRunnerHost? Host => RunnerHost.Current;
 
     protected override void Start()
     {
         PlayerPrefs.SetInt(PrefKeys.FirstSwipe, 1);
-        body?.RefreshModel();
+        // A character prepared before it started already wears the skin, with the level's start weight on it.
+        if (!_prepared) body?.RefreshModel();
         mainCamera ??= CreateInputCamera();
     }
 
@@ -120,6 +124,7 @@ public partial class Character : Behaviour, ILevelRunner
             Debug.LogError($"{Name}: the character needs its head and its leader baby");
             return;
         }
+        _prepared = true;
         ClearChain();
         roadWith = (Host?.RoadWidth ?? 3f) - 0.2f;
         body.RefreshModel();

@@ -13,6 +13,9 @@ public interface IRunnerHost
 
     CameraController? CameraController { get; }
 
+    /// <summary>The landing has begun: the chain no longer meets elements.</summary>
+    bool Finished => false;
+
     void Lose();
 
     /// <summary>Slows the run after a lost baby; with <paramref name="autoReset"/> the speed comes back after a second.</summary>

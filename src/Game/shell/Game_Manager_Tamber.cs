@@ -9,7 +9,7 @@ namespace BabyTrail.Game;
 /// rate the game and where the next-level button leads. The run reaches it through <see cref="RunPanels"/>,
 /// which it fills while it lives; its buttons' handlers are its public operations.
 /// </summary>
-public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels
+public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
 {
     /// <summary>The waits of the panels (before a dialogue, before a scene loads), in game seconds.</summary>
     public const float PanelWait = 1.7f;
@@ -73,8 +73,10 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels
     private bool _pausedAudio;
     private bool _started;
 
-    /// <summary>Where the next level or the menu buttons lead: set once the scene is being left.</summary>
+    /// <summary>Set once the scene is being left (next level, retry, menu).</summary>
     public bool Leaving => _leaving;
+
+    public bool PauseShown => IsShown(Level_Pause_dilogue_Tamber);
 
     protected override void Awake()
     {

@@ -11,4 +11,7 @@ public interface ILevelHost
     ILevelRunner? Runner { get; }
 
     void Win();
+
+    /// <summary>Ends the run on the finish stage; a host without one simply wins.</summary>
+    void Land() => Win();
 }

@@ -38,13 +38,20 @@ public class Level : Behaviour
     /// <summary>Total travel length of the level; the flying finish line does not count.</summary>
     public float Length { get; private set; }
 
-    public float GlobalTravelDistance => totalPartTravelDistance + travelDistance;
+    /// <summary>Distance travelled since the level's start; once the landing has glided over the rest of the track, all of it.</summary>
+    public float GlobalTravelDistance => _trackEnded ? Length : totalPartTravelDistance + travelDistance;
+
+    private bool _trackEnded;
+
+    /// <summary>The landing takes the runner off the track: the run counts as having travelled all of it.</summary>
+    public void EndTrack() => _trackEnded = true;
 
     /// <summary>Prepares a freshly instantiated level for a run: every section built, only the first two showing scenery.</summary>
     public void Init()
     {
         totalPartTravelDistance = 0f;
         Length = 0f;
+        _trackEnded = false;
         CollectParts();
         foreach (var part in levelParts)
         {
@@ -54,6 +61,7 @@ public class Level : Behaviour
         iPath = 0;
         RefreshEnvironment();
         for (var i = 0; i < levelParts.Length; i++) levelParts[i].SetActiveEnvironment(i < 2);
+        GetComponent<ElementSleep>()?.Prepare(this);
     }
 
     /// <summary>Advances the run by one frame at the controller's speed.</summary>
@@ -91,7 +99,9 @@ public class Level : Behaviour
         host.Speed = current.speed;
         if (iPath >= levelParts.Length)
         {
-            host.Win();
+            // A chain with babies to spare past the last bonus gem still lands on the finish stage.
+            if (leaving is FinishLine or FinishLinePlus) host.Land();
+            else host.Win();
             return;
         }
         if (iPath == levelParts.Length - 2)

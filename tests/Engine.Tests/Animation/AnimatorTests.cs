@@ -5,7 +5,7 @@ public sealed class AnimatorTests
     private const float Step = 1f / 60f;
     private const float Tolerance = 1e-4f;
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     // A model whose clips write their own clip time into a part, so a test can read what was posed:
     // "Idle" loops over 1 s moving the arm along x; "Jump" holds over 0.5 s moving the leg along y;

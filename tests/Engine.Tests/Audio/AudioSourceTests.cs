@@ -8,7 +8,7 @@ public sealed class AudioSourceTests : IDisposable
 
     public AudioSourceTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         _source = new GameObject("speaker").AddComponent<AudioSource>();
     }
 
@@ -140,7 +140,7 @@ public sealed class AudioSourceTests : IDisposable
         AudioListener.Pause = true;
         AudioListener.Volume = 0.3f;
 
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Assert.Same(device, AudioMixer.Backend);
         Assert.Equal(1, device.StopAllCount);
         Assert.False(AudioListener.Pause);

@@ -37,7 +37,7 @@ public sealed class CloningTests
         }
     }
 
-    public CloningTests() => _ = new HeadlessHost();
+    public CloningTests() => FreshEngine.Start();
 
     [Fact]
     public void ListsArraysAndRecordsAreCopiedDeeplyWithReferencesIntoTheCopyRemapped()

@@ -64,7 +64,7 @@ public sealed class DestroyTests
         }
     }
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     public DestroyTests() => Recorder.Calls.Clear();
 

@@ -21,7 +21,7 @@ public sealed class LifecycleTests
 
     public LifecycleTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Probe.Calls.Clear();
     }
 
@@ -153,7 +153,7 @@ public sealed class LifecycleTests
     [Fact]
     public void WaitsInGameTimeFreezeUnderZeroTimeScaleWhileRealTimeWaitsRun()
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         var b = new GameObject("b").AddComponent<Probe>();
         bool scaled = false, real = false;
         IEnumerator Scaled()

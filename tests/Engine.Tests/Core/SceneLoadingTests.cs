@@ -33,7 +33,7 @@ public sealed class SceneLoadingTests : IDisposable
         }
     }
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
     private readonly List<string> _loadedEvents = new();
 
     public SceneLoadingTests()

@@ -2,7 +2,7 @@ namespace BabyTrail.Engine.Tests.Core;
 
 public sealed class TransformHierarchyTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     [Fact]
     public void ReparentingAcrossScenesMovesTheSubtreeWhichThenLivesAndDiesWithItsNewScene()

@@ -11,7 +11,7 @@ public sealed class CoroutineTests
         protected internal override void LateUpdate() => LateUpdates++;
     }
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     [Fact]
     public void AWaitWhoseConditionThrowsEndsOnlyItsRoutine()

@@ -21,7 +21,7 @@ public class RunReportTests
     [Fact]
     public void Fields_are_read_at_writing_time_replaced_by_name_and_a_failing_field_is_null()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var level = 1;
         RunReport.Add("test.level", () => level);
         RunReport.Add("test.level", () => level * 10);

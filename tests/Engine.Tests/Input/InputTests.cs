@@ -8,7 +8,7 @@ public sealed class InputTests
 
     public InputTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Input.Source = _script;
     }
 
@@ -100,7 +100,7 @@ public sealed class InputTests
         Runtime.Frames(2);
         Assert.True(Input.GetMouseButton(0) && Input.GetKey(KeyCode.A));
 
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Assert.Null(Input.Source);
         Runtime.Frame();
         Assert.Equal(0, Input.TouchCount);

@@ -6,7 +6,7 @@ public sealed class OverlapCapsuleTests
 {
     private const int ElementLayer = 10;
 
-    public OverlapCapsuleTests() => _ = new HeadlessHost();
+    public OverlapCapsuleTests() => FreshEngine.Start();
 
     // Each case builds one collider; the query is a vertical capsule from (0, 0, 0) to (0, 1, 0), radius 0.5, on layer 10.
     private static readonly Dictionary<string, Func<Collider>> s_cases = new()

@@ -31,7 +31,7 @@ public sealed class TriggerContactTests
         protected internal override void OnTriggerEnter(Collider other) => EngineObject.DestroyImmediate(Neighbour);
     }
 
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     [Fact]
     public void EnterIsRaisedOnBothSidesOncePerContact()

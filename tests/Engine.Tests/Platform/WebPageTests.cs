@@ -9,7 +9,7 @@ public sealed class WebPageTests : IDisposable
 
     public WebPageTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         WebPage.Launch = start =>
         {
             _launched.Add(start);

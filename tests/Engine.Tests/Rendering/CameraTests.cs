@@ -20,7 +20,7 @@ public class CameraTests
     [InlineData(true, -10f, 170f, 0f, 0f, 1f, 0.5f)]
     public void Screen_and_world_points_round_trip(bool orthographic, float pitch, float yaw, float rx, float ry, float rw, float rh)
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Screen.SetSize(540, 960);
         var camera = MakeCamera(orthographic, new Vector3(3, 4, -5), new Vector3(pitch, yaw, 0), new ScreenRect(rx, ry, rw, rh));
 
@@ -41,7 +41,7 @@ public class CameraTests
     [Fact]
     public void Screen_origin_is_bottom_left_and_plus_x_is_right()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Screen.SetSize(540, 960);
         var camera = MakeCamera(false, Vector3.Zero, Vector3.Zero, ScreenRect.Full);
 
@@ -59,7 +59,7 @@ public class CameraTests
     [Fact]
     public void Main_is_the_first_enabled_camera_tagged_main()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var untagged = new GameObject("Other").AddComponent<Camera>();
         var first = MakeCamera(false, Vector3.Zero, Vector3.Zero, ScreenRect.Full);
         var second = MakeCamera(false, Vector3.Zero, Vector3.Zero, ScreenRect.Full);

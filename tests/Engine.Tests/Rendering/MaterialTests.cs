@@ -5,7 +5,7 @@ public class MaterialTests
     [Fact]
     public void Material_copies_on_first_read_and_shared_material_does_not()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var shared = new Material(Color.Red);
         var a = Primitives.Create(PrimitiveType.Cube).GetComponent<MeshRenderer>()!;
         var b = Primitives.Create(PrimitiveType.Cube).GetComponent<MeshRenderer>()!;
@@ -30,7 +30,7 @@ public class MaterialTests
     [Fact]
     public void A_clone_gets_its_own_copy_when_it_reads_material()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var original = Primitives.Create(PrimitiveType.Sphere).GetComponent<MeshRenderer>()!;
         original.Material.Color = Color.Yellow;
 
@@ -45,7 +45,7 @@ public class MaterialTests
     [Fact]
     public void Materials_copies_every_slot()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var r = Primitives.Create(PrimitiveType.Cube).GetComponent<MeshRenderer>()!;
         var slots = new[] { new Material("a"), new Material("b") };
         r.SharedMaterials = slots;

@@ -57,7 +57,7 @@ public class MeshTests
     [Fact]
     public void Blend_shape_weights_morph_the_drawn_mesh_and_zero_weights_draw_the_shared_one()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var mesh = PrimitiveMeshes.Cube.Clone();
         var fat = new Vector3[mesh.VertexCount];
         for (var i = 0; i < fat.Length; i++) fat[i] = new Vector3(mesh.Vertices[i].X, 0, mesh.Vertices[i].Z);

@@ -5,7 +5,7 @@ public class ParticleBurstTests
     [Fact]
     public void A_burst_flies_falls_fades_and_ends()
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         var go = new GameObject("Fx");
         go.Transform.Position = new Vector3(0, 1, 0);
         var burst = go.AddComponent<ParticleBurst>();

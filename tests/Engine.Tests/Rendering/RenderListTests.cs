@@ -25,7 +25,7 @@ public class RenderListTests
     [Fact]
     public void Views_follow_camera_depth_and_each_shows_only_its_layers()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var ui = MakeCamera("UI", depth: 5, mask: 1 << 5);
         var main = MakeCamera("Main", depth: -1, mask: ~(1 << 5));
         var off = MakeCamera("Off", depth: 0);
@@ -44,7 +44,7 @@ public class RenderListTests
     [Fact]
     public void Hidden_disabled_destroyed_prefab_and_out_of_view_renderers_are_left_out()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         MakeCamera("Main", 0);
         Box("Shown", new Vector3(0, 0, 10));
         Box("Inactive", new Vector3(0, 0, 10)).GameObject.SetActive(false);
@@ -64,7 +64,7 @@ public class RenderListTests
     [Fact]
     public void Opaque_go_near_to_far_then_transparent_far_to_near()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         MakeCamera("Main", 0);
         Box("GlassNear", new Vector3(0, 0, 5), transparent: true);
         Box("SolidFar", new Vector3(0, 0, 30));
@@ -81,7 +81,7 @@ public class RenderListTests
     [Fact]
     public void Sub_meshes_take_their_material_slots_and_the_view_carries_fog_and_light()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         MakeCamera("Main", 0);
         RenderSettings.Fog = true;
         RenderSettings.FogStartDistance = 80;
@@ -118,10 +118,10 @@ public class RenderListTests
     [Fact]
     public void Render_settings_return_to_defaults_on_reset()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         RenderSettings.Fog = true;
         RenderSettings.FogEndDistance = 12;
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Assert.False(RenderSettings.Fog);
         Assert.Equal(300f, RenderSettings.FogEndDistance);
     }

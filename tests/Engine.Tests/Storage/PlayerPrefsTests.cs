@@ -12,7 +12,7 @@ public sealed class PlayerPrefsTests : IDisposable
     /// <summary>A new host over the same data folder, as a new run of the game would be.</summary>
     private HeadlessHost Restart()
     {
-        _host = new HeadlessHost();
+        _host = FreshEngine.Start();
         Application.PersistentDataPath = _folder.Path;
         return _host;
     }
@@ -76,7 +76,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.True(File.Exists(PlayerPrefs.FilePath));
 
         var folder = Application.PersistentDataPath;
-        _host = new HeadlessHost();
+        _host = FreshEngine.Start();
         Application.PersistentDataPath = folder;
         Assert.Equal(250, PlayerPrefs.GetInt("TotalCash"));
     }
@@ -90,6 +90,8 @@ public sealed class PlayerPrefsTests : IDisposable
     [InlineData("{\"ints\":{\"TotalCash\":\"12\"}}")]
     [InlineData("{\"ints\":{\"TotalCash\":1.5}}")]
     [InlineData("{\"strings\":{\"Name\":3}}")]
+    [InlineData("{\"ints\":{\"TotalCash\":12},\"strings\":{\"Name\":\"\\ud800\"}}")]
+    [InlineData("{\"ints\":{\"\\udc00\":12,\"TotalCash\":12}}")]
     public void ACorruptFileIsSetAsideWithAWarningAndTheStoreStartsEmpty(string content)
     {
         Directory.CreateDirectory(_folder.Path);
@@ -110,6 +112,22 @@ public sealed class PlayerPrefsTests : IDisposable
         Restart();
         Assert.Equal(5, PlayerPrefs.GetInt("TotalCash"));
         Assert.Equal(content, File.ReadAllText(_folder.File(kept)));
+    }
+
+    [Fact]
+    public void BytesThatAreNotUtf8SetTheWholeFileAsideRatherThanLosingTheKeysAfterThem()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        byte[] content = [.. "{\"strings\":{\"Name\":\""u8, 0xff, 0xfe, .. "\"},\"ints\":{\"TotalCash\":40}}"u8];
+        File.WriteAllBytes(_folder.File(PlayerPrefs.FileName), content);
+        using var log = new LogCapture();
+
+        Assert.Equal(-1, PlayerPrefs.GetInt("TotalCash", -1));
+
+        var kept = Assert.Single(_folder.FileNames());
+        Assert.StartsWith("prefs.json.corrupt-", kept);
+        Assert.Equal(content, File.ReadAllBytes(_folder.File(kept)));
+        Assert.Single(log.Messages(LogLevel.Warning));
     }
 
     [Fact]

@@ -30,7 +30,7 @@ public sealed class EasingTests
     [InlineData(Ease.InQuad, 0.25f)]
     public void AValueTweenEasesOutQuadUnlessTold(Ease? ease, float expectedHalfway)
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         var value = 0f;
         var tween = Tween.To(0f, 1f, 1f, v => value = v);
         if (ease is { } e) tween.SetEase(e);
@@ -41,7 +41,7 @@ public sealed class EasingTests
     [Fact]
     public void AnOutBackValueTweenOvershootsAndSettlesOnItsEnd()
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         var value = 0f;
         var highest = 0f;
         Tween.To(0.1f, 0.4f, 0.2f, v => value = v).SetEase(Ease.OutBack).OnUpdate(() => highest = MathF.Max(highest, value));

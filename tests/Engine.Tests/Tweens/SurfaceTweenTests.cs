@@ -2,7 +2,7 @@ namespace BabyTrail.Engine.Tests.Tweens;
 
 public sealed class SurfaceTweenTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     private sealed class FakeGroup : Behaviour, IAlphaTarget
     {

@@ -28,7 +28,7 @@ public sealed class CanvasLayoutTests
     public void AFreshEngineLaysOutOnTheDefaultScreenAgain()
     {
         _ = new UiFixture(1920, 1080);
-        _ = new HeadlessHost();
+        FreshEngine.Start();
 
         Assert.Equal((Screen.DefaultWidth, Screen.DefaultHeight), (Screen.Width, Screen.Height));
         Assert.Equal(0.5f, UiFixture.Canvas().ScaleFactor, 0.0001f);

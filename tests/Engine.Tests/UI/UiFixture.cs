@@ -5,7 +5,7 @@ internal sealed class UiFixture
 {
     public UiFixture(int width = 1080, int height = 1920)
     {
-        Host = new HeadlessHost();
+        Host = FreshEngine.Start();
         Screen.SetSize(width, height);
         BabyTrail.Engine.Input.Source = Pointer;
     }

@@ -16,7 +16,7 @@ public class SceneryBuilderTests
 
     public SceneryBuilderTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         _level = EngineObject.Instantiate(LevelLoader.Load("Level8.json", Winding)!).GetComponent<Level>()!;
         _level.Init();
     }

@@ -7,7 +7,7 @@ public class TrackPreviewSceneTests
     [InlineData(3)]
     public void PreviewRunsALevelToItsEndAndStartsOver(int number)
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         GameContent.Register();
         TrackPreviewScene.LevelNumber = number;
         try

@@ -14,7 +14,7 @@ public class WorldViewTests
     [InlineData(BabyPreviewScene.Name)]
     public void UpwardFacesAreLitNeitherWashedOutNorDim(string scene)
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         GameContent.Register();
         SceneManager.LoadScene(scene);
         host.Frame();

@@ -4,9 +4,9 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class AnalyticsTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
+    private readonly TempFolder _data = TempFolder.ForData();
 
-    public AnalyticsTests() => _ = new HeadlessHost();
+    public AnalyticsTests() => FreshEngine.Start();
 
     public void Dispose() => _data.Dispose();
 

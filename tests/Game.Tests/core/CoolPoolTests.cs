@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class CoolPoolTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
     private readonly CoolPool _pool = CoolPool.Instance!;
     private readonly GameObject _effect = Prefab.Build("Explosion", root => new GameObject("Sparks", root.Transform));
 

@@ -7,7 +7,7 @@ public sealed class EventManagerTests
 
     public EventManagerTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         _bus = EventManager.Instance!;
         _sender = new GameObject("sender").AddComponent<Counter>();
     }

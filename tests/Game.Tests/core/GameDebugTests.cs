@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class GameDebugTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     public GameDebugTests()
     {

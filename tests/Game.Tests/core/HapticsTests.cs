@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class HapticsTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     [Fact]
     public void PatternsFollowTheSwitchButTheDeviceVibrationDoesNot()
@@ -29,7 +29,7 @@ public sealed class HapticsTests
         Assert.Equal(Vector2.Zero, Haptics.ScreenOffset);
 
         Haptics.Enabled = false;
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Assert.True(Haptics.Enabled);
         Assert.Empty(Haptics.Played);
     }

@@ -5,8 +5,8 @@ public sealed class ProfileTests : IDisposable
     private const string Defaults =
         "{\"firstOpen\":true,\"rateShowed\":false,\"coins\":0,\"level\":1,\"currentSkin\":0,\"ownedSkins\":[],\"skinProgress\":0,\"unlockSkinIndex\":0,\"keyAmount\":0}";
 
-    private readonly TempDataFolder _data = new();
-    private HeadlessHost _host = new();
+    private readonly TempFolder _data = TempFolder.ForData();
+    private HeadlessHost _host = FreshEngine.Start();
 
     public void Dispose() => _data.Dispose();
 
@@ -17,7 +17,7 @@ public sealed class ProfileTests : IDisposable
     /// <summary>A new process: the engine starts over and the profile loads from disk.</summary>
     private Profile Restart()
     {
-        _host = new HeadlessHost();
+        _host = FreshEngine.Start();
         return Profile.Instance!;
     }
 

@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class RandomPercentTests
 {
-    public RandomPercentTests() => _ = new HeadlessHost();
+    public RandomPercentTests() => FreshEngine.Start();
 
     [Theory]
     [InlineData(new[] { 2, 1, 1 }, new[] { 0, 0, 1, 2 })]

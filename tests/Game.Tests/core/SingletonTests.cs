@@ -2,11 +2,11 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class SingletonTests : IDisposable
 {
-    private readonly TempDataFolder _data = new();
+    private readonly TempFolder _data = TempFolder.ForData();
 
     public SingletonTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         SceneManager.AddToBuild("First", 0, _ => { });
         SceneManager.AddToBuild("Second", 1, _ => { });
         SceneManager.LoadScene("First");
@@ -63,7 +63,7 @@ public sealed class SingletonTests : IDisposable
         EngineObject.DestroyImmediate(before.GameObject);
         Assert.Null(Analytics.Instance);
 
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         var after = Analytics.Instance;
 
         Assert.NotNull(after);

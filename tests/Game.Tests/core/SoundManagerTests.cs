@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class SoundManagerTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
     private readonly SoundManager _sound;
 
     public SoundManagerTests()

@@ -48,7 +48,7 @@ public sealed class StateManagerTests
 
     public StateManagerTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         _init = new Probe("init", _calls);
         _play = new Probe("play", _calls);
         _machine.Configure(null);
@@ -95,9 +95,9 @@ public sealed class StateManagerTests
         _machine.ChangeState(Mode.Init);
         _calls.Clear();
 
-        var error = Assert.Throws<InvalidOperationException>(() => _machine.ChangeState(Mode.Resume));
+        var error = Assert.Throws<UnregisteredStateException>(() => _machine.ChangeState(Mode.Resume));
         Assert.Equal("State Resume selectionMode exist in state stack", error.Message);
-        Assert.Throws<InvalidOperationException>(() => _machine.ChangeState(OtherMode.Init));
+        Assert.Throws<UnregisteredStateException>(() => _machine.ChangeState(OtherMode.Init));
 
         Assert.Empty(_calls);
         Assert.Equal(Mode.Init, _machine.CurrentStateKey);

@@ -6,7 +6,7 @@ public sealed class UserSettingsTests
 
     public UserSettingsTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         _settings = UserSettings.Instance!;
     }
 

@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Core;
 
 public sealed class UtilsTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     [Fact]
     public void SetLayerRecursivelyReachesEveryLevelOfTheTree()

@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Elements;
 
 public class ElementDispatchTests
 {
-    public ElementDispatchTests() => _ = new HeadlessHost();
+    public ElementDispatchTests() => FreshEngine.Start();
 
     private static Collider HitBoxUnder(Transform parent) => ElementKinds.AddHitBox(parent, Vector3.Zero, Vector3.One);
 

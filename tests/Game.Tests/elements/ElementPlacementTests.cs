@@ -6,7 +6,7 @@ namespace BabyTrail.Game.Tests.Elements;
 
 public class ElementPlacementTests
 {
-    public ElementPlacementTests() => _ = new HeadlessHost();
+    public ElementPlacementTests() => FreshEngine.Start();
 
     private static GroupElement Group(Transform parent, float position)
     {

@@ -8,7 +8,7 @@ public sealed class ShippedLevelsTests
     [MemberData(nameof(Levels))]
     public void ACarefulPlayerWinsEveryShippedLevelCrossingEveryGapInTheAir(int number)
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         GameContent.Register();
         Screen.SetSize(540, 960);
         Gameplay.ImposedLevel = number;
@@ -59,7 +59,7 @@ public sealed class ShippedLevelsTests
     [InlineData(nameof(Obstacle), false)]
     public void TheShippedLevelsTogetherUseEveryWorkingKindAndNoPlaceholder(string kind, bool shipped)
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
         var used = new HashSet<string>();
         foreach (var n in LevelLoader.ShippedLevels())

@@ -16,7 +16,7 @@ public sealed class RunFixture
 
     public RunFixture(int snakeLength, params string[] sections)
     {
-        Host = new HeadlessHost();
+        Host = FreshEngine.Start();
         GameContent.Register();
         var json = $$"""{ "snakeLength": {{snakeLength}}, "sections": [{{string.Join(", ", sections)}}] }""";
         var template = LevelLoader.Load("Level99.json", json) ?? throw new InvalidOperationException("fixture level refused");

@@ -11,7 +11,7 @@ public class UnplayableLevelTests
     [InlineData(false, "no level file for level 2")]
     public void ALevelThatCannotBeLoadedSaysWhyAndKeepsTheProgress(bool broken, string reason)
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         GameContent.Register();
         Resources.Register(LevelLoader.ResourcePrefix + 2, () => broken ? LevelLoader.Load("Level2.json", OffTheRoad) : null);
         Profile.Instance!.Level = 2;

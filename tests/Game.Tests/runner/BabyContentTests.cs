@@ -5,7 +5,7 @@ public sealed class BabyContentTests
 {
     public BabyContentTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
     }
 

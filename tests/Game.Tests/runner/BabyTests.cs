@@ -4,7 +4,7 @@ public sealed class BabyTests
 {
     public BabyTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
     }
 

@@ -8,7 +8,7 @@ public sealed class CameraControllerTests
 
     public CameraControllerTests()
     {
-        _host = new HeadlessHost(step: 0.02);
+        _host = FreshEngine.Start(step: 0.02);
         _rig = new GameObject("CameraRig").AddComponent<CameraController>();
         _target = new GameObject("Target").Transform;
         _target.Position = new Vector3(0f, 0f, 10f);

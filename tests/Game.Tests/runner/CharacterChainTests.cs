@@ -2,7 +2,7 @@ namespace BabyTrail.Game.Tests.Runner;
 
 public sealed class CharacterChainTests
 {
-    public CharacterChainTests() => _ = new HeadlessHost();
+    public CharacterChainTests() => FreshEngine.Start();
 
     /// <summary>
     /// Operations, run a few frames apart while the chain runs: "+" grows, "-" loses the first follower, "L" the last,

@@ -4,7 +4,7 @@ namespace BabyTrail.Game.Tests.Runner;
 
 public sealed class CharacterMoveTests
 {
-    public CharacterMoveTests() => _ = new HeadlessHost();
+    public CharacterMoveTests() => FreshEngine.Start();
 
     private static float Lag(ChainFixture chain) => Vector3.Distance(chain.Head.Position, chain.Trail[0]);
 

@@ -6,7 +6,7 @@ public sealed class CharacterSteeringTests
 
     public CharacterSteeringTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Screen.SetSize(540, 960);
     }
 

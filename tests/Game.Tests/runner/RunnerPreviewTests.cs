@@ -5,7 +5,7 @@ public sealed class RunnerPreviewTests
     [Fact]
     public void TheRunnerPreviewGrowsAFullChainThatKeepsItsShapeAcrossTheLevel()
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         GameContent.Register();
         _ = Profile.Instance;
         using var log = new LogCapture();
@@ -26,7 +26,7 @@ public sealed class RunnerPreviewTests
     [Fact]
     public void TheBabySheetPosesEverySkinInEveryAnimation()
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         GameContent.Register();
         using var log = new LogCapture();
         SceneManager.LoadScene(BabyPreviewScene.Name);

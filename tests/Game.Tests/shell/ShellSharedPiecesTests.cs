@@ -7,8 +7,8 @@ public sealed class ShellSharedPiecesTests
     [Fact]
     public void AFirstStartWritesTheDefaultLinksAndTheStorePageCarriesTheEscapedPackageId()
     {
-        using var folder = new TempDataFolder();
-        _ = new HeadlessHost();
+        using var folder = TempFolder.ForData();
+        FreshEngine.Start();
 
         var links = GameLinks.Current;
 
@@ -18,7 +18,7 @@ public sealed class ShellSharedPiecesTests
         Assert.True(WebPage.TryCheck(links.publisherUrl, out _, out _));
 
         File.WriteAllText(folder.File(GameLinks.FileName), """{"storeUrl":"https://store.example/app/","packageId":"a b&c"}""");
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         Assert.Equal("https://store.example/app/a%20b%26c", GameLinks.Current.StorePage);
         Assert.Equal("a b&c", Application.Identifier);
         Assert.Equal(new GameLinks().privacyUrl, GameLinks.Current.privacyUrl);
@@ -27,8 +27,8 @@ public sealed class ShellSharedPiecesTests
     [Fact]
     public void ACorruptLinksFileIsSetAsideAndTheDefaultsAreWrittenInItsPlace()
     {
-        using var folder = new TempDataFolder();
-        _ = new HeadlessHost();
+        using var folder = TempFolder.ForData();
+        FreshEngine.Start();
         File.WriteAllText(folder.File(GameLinks.FileName), "{ not json");
         using var log = new LogCapture();
 
@@ -43,7 +43,7 @@ public sealed class ShellSharedPiecesTests
     [Fact]
     public void ThePanelReportedIsTheOneShownLastThatIsStillShown()
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         var first = Panel("First");
         var second = Panel("Second");
         host.Frame();
@@ -66,7 +66,7 @@ public sealed class ShellSharedPiecesTests
     [Fact]
     public void TheShareChooserCopiesTheTextToTheClipboardSaysSoAndCloses()
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         var input = new ScriptedInput();
         Input.Source = input;
         var chooser = ShareChooser.Show("Share Via", "Hey", "https://store.example/app");

@@ -4,7 +4,7 @@ namespace BabyTrail.Game.Tests.Track;
 
 public class EnvironmentPartTests
 {
-    public EnvironmentPartTests() => _ = new HeadlessHost();
+    public EnvironmentPartTests() => FreshEngine.Start();
 
     [Theory]
     [InlineData(5, EnvironmentTheme.BlueCity)]

@@ -4,7 +4,7 @@ namespace BabyTrail.Game.Tests.Track;
 
 public class LevelTests
 {
-    private readonly HeadlessHost _host = new(0.02);
+    private readonly HeadlessHost _host = FreshEngine.Start(0.02);
     private readonly List<string> _calls = new();
 
     /// <summary>A level of recording sections of the given lengths, named A, B, C…, linked and initialised.</summary>

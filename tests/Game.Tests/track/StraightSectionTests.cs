@@ -4,7 +4,7 @@ namespace BabyTrail.Game.Tests.Track;
 
 public class StraightSectionTests
 {
-    public StraightSectionTests() => _ = new HeadlessHost();
+    public StraightSectionTests() => FreshEngine.Start();
 
     public static TheoryData<string> Kinds => new() { nameof(LinnerRoad), nameof(PipeRoad) };
 

@@ -15,19 +15,19 @@ public static class EndDialogsBuilder
     {
         var panel = ShellStyle.Screen("Level failed", root, "LevelFailed");
         manager.Level_Fail_dilogue_Tamber = ShellPanelsBuilder.Hidden(panel);
-        var card = ShellStyle.CardWithTitle("Card", panel, "LEVEL FAILED", ShellStyle.Pink, new Vector2(0f, 80f), new Vector2(900f, 900f));
-        var badge = UiBuild.Image("Badge", card, Sprite.Circle, ShellStyle.Pink);
+        var card = ShellStyle.AdCard("Card", panel, "LEVEL FAILED", ShellStyle.Pink, out var slot);
+        var badge = UiBuild.Image("Badge", slot, Sprite.Circle, ShellStyle.Pink);
         badge.RaycastTarget = false;
-        badge.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 170f), new Vector2(250f, 250f));
+        badge.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 80f), new Vector2(280f, 280f));
         badge.OutlineWidth = 10f;
         badge.OutlineColor = Color.White;
         ShellStyle.Raise(badge.GameObject, ShellStyle.Darker(ShellStyle.Pink, 0.6f), 10f, 0f);
         var cross = UiBuild.Image("Cross", badge.Transform, Sprite.Icon(SpriteShape.Cross), Color.White);
         cross.RaycastTarget = false;
-        cross.RectTransform!.Stretch(60f);
-        ShellStyle.Label("Hint", card, "So close! Try again?", 52f, ShellStyle.Ink, new Vector2(0f, -20f), new Vector2(760f, 80f), bold: false);
-        ShellStyle.Button("Retry", card, "TRY AGAIN", ShellStyle.Green, new Vector2(0f, -170f), new Vector2(600f, 150f), SpriteShape.Replay).On(manager.Retry_btn);
-        var home = ShellStyle.Button("Home", card, "MENU", ShellStyle.Blue, new Vector2(0f, -330f), new Vector2(420f, 110f), SpriteShape.Home, 50f).On(manager.Back_MainMenu_Btn);
+        cross.RectTransform!.Stretch(70f);
+        ShellStyle.Label("Hint", slot, "So close! Try again?", 60f, ShellStyle.Ink, new Vector2(0f, -160f), new Vector2(800f, 90f), bold: false);
+        ShellStyle.Button("Retry", card, "TRY AGAIN", ShellStyle.Green, new Vector2(0f, -500f), new Vector2(640f, 140f), SpriteShape.Replay).On(manager.Retry_btn);
+        var home = ShellStyle.Button("Home", card, "MENU", ShellStyle.Blue, new Vector2(0f, -650f), new Vector2(420f, 110f), SpriteShape.Home, 48f).On(manager.Back_MainMenu_Btn);
         manager.menuButtons = [.. manager.menuButtons, home.GameObject];
     }
 

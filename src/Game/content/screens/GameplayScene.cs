@@ -39,10 +39,11 @@ public static class GameplayScene
         WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         gameplay.character = BuildCharacter(camera);
-        gameplay.finishStage = FinishStagePlaceholder.Build();
+        gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
         HudBuilder.Build(gameplay, tapToPlay);
+        PauseCoverBuilder.Build();
         ShellPanelsBuilder.Build();
     }
 

@@ -16,10 +16,14 @@ public static class PauseBuilder
     {
         var panel = ShellStyle.Screen("Pause", root, "Pause");
         manager.Level_Pause_dilogue_Tamber = ShellPanelsBuilder.Hidden(panel);
-        var card = ShellStyle.CardWithTitle("Card", panel, "PAUSED", ShellStyle.Blue, new Vector2(0f, 60f), new Vector2(860f, 860f));
-        ShellStyle.Button("Resume", card, "RESUME", ShellStyle.Green, new Vector2(0f, 140f), new Vector2(600f, 150f), SpriteShape.Play).On(manager.Puase_dialogue_oFF);
-        ShellStyle.Button("Restart", card, "RESTART", ShellStyle.Orange, new Vector2(0f, -40f), new Vector2(600f, 150f), SpriteShape.Replay).On(manager.Retry_gameplay_btn);
-        var home = ShellStyle.Button("Home", card, "MENU", ShellStyle.Blue, new Vector2(0f, -220f), new Vector2(600f, 150f), SpriteShape.Home).On(manager.Back_MainMenu_Btn);
+        var card = ShellStyle.AdCard("Card", panel, "PAUSED", ShellStyle.Blue, out var slot);
+        var idle = UiBuild.Image("Idle", slot, Sprite.Icon(SpriteShape.Pause), new Color(0.16f, 0.18f, 0.26f, 0.12f));
+        idle.RaycastTarget = false;
+        idle.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 60f), new Vector2(300f, 300f));
+        ShellStyle.Label("Rest", slot, "Take a breather!", 56f, new Color(0.16f, 0.18f, 0.26f, 0.4f), new Vector2(0f, -170f), new Vector2(800f, 90f));
+        ShellStyle.Button("Resume", card, "RESUME", ShellStyle.Green, new Vector2(0f, -500f), new Vector2(640f, 140f), SpriteShape.Play).On(manager.Puase_dialogue_oFF);
+        ShellStyle.Button("Restart", card, "RESTART", ShellStyle.Orange, new Vector2(-220f, -650f), new Vector2(400f, 110f), SpriteShape.Replay, 48f).On(manager.Retry_gameplay_btn);
+        var home = ShellStyle.Button("Home", card, "MENU", ShellStyle.Blue, new Vector2(220f, -650f), new Vector2(400f, 110f), SpriteShape.Home, 48f).On(manager.Back_MainMenu_Btn);
         manager.menuButtons = [.. manager.menuButtons, home.GameObject];
     }
 

@@ -32,7 +32,7 @@ public static class RunBarBuilder
         manager.current_Levl_Text_Tamber = level;
 
         var prompt = UiBuild.Rect("Prompt", menu);
-        prompt.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(900f, 300f));
+        prompt.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 230f), new Vector2(900f, 300f));
         var hand = UiBuild.Image("Hand", prompt, Sprite.Icon(SpriteShape.Arrow, 90f), Color.White);
         hand.RaycastTarget = false;
         hand.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(110f, 110f));

@@ -38,6 +38,8 @@ public static class TrackPrefabs
         if (total > MaxRoadLength) throw fields.Fault("points", $"the road is {total:0} long; a road may be at most {MaxRoadLength:0} long, so split it into several GroupPath sections");
         var turnCurvePercent = fields.Float("turnCurvePercent", 0.2f);
         if (turnCurvePercent is < 0f or > 0.5f) throw fields.Fault("turnCurvePercent", $"must be from 0 to 0.5, got {turnCurvePercent}");
+        if (RoadShape.FirstReversal(points, turnCurvePercent) is { } fold)
+            throw fields.Fault($"points[{fold}]", "the road folds back on itself at this corner; make the legs around it longer or turnCurvePercent smaller");
         var thickness = fields.Float("thickness", 5f);
         if (thickness is <= 0f or > 100f) throw fields.Fault("thickness", $"must be greater than 0 and at most 100, got {thickness}");
         return build => GroupPath(build, points, turnCurvePercent, thickness);

@@ -10,6 +10,7 @@ public static class LevelBuilder
         return Prefab.Build(System.IO.Path.GetFileNameWithoutExtension(template.File), root =>
         {
             var level = root.AddComponent<Level>();
+            root.AddComponent<ElementSleep>();
             level.snakeLength = template.SnakeLength;
             level.startWeight = template.StartWeight;
             level.theme = template.Theme;
@@ -26,6 +27,7 @@ public static class LevelBuilder
             level.ValidateLevelPart();
             foreach (var part in parts)
                 if (part is GroupPath road) TrackPrefabs.AddRoadMarkings(road, template.Theme);
+            for (var i = 0; i < parts.Length; i++) template.Sections[i].Kind.Decorate?.Invoke(parts[i], template.Theme);
             var scenery = template.Sections.Select(s => s.Scenery).ToArray();
             SceneryBuilder.Build(root.Transform, parts, scenery, SeedOf(template.File));
             for (var i = 0; i < parts.Length; i++)

@@ -20,6 +20,18 @@ public sealed class LevelFields
         ElementPath = elementPath;
         if (value.ValueKind != JsonValueKind.Object) throw Fault(null, $"expected an object, got {Describe(value)}");
         _object = value;
+        // A name that cannot be decoded would make every look-up of this object throw; refuse it here, where it is.
+        foreach (var property in value.EnumerateObject())
+        {
+            try
+            {
+                _ = property.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                throw Fault(null, "a field name holds " + BrokenText);
+            }
+        }
     }
 
     public string File { get; }
@@ -58,7 +70,8 @@ public sealed class LevelFields
     public string RequiredString(string name)
     {
         var value = Required(name);
-        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Fault(name, $"expected a string, got {Describe(value)}");
+        if (value.ValueKind != JsonValueKind.String) throw Fault(name, $"expected a string, got {Describe(value)}");
+        return TryText(value, out var text) ? text : throw Fault(name, BrokenText);
     }
 
     /// <summary>An array of [x, y, z] triples.</summary>
@@ -96,7 +109,7 @@ public sealed class LevelFields
     {
         foreach (var property in _object.EnumerateObject())
         {
-            if (!_read.Contains(property.Name)) throw Fault(property.Name, "unknown field");
+            if (!_read.Contains(property.Name)) throw Fault(Shorten(property.Name), "unknown field");
         }
     }
 
@@ -121,7 +134,7 @@ public sealed class LevelFields
 
     public static string Describe(JsonElement value) => value.ValueKind switch
     {
-        JsonValueKind.String => $"\"{Shorten(value.GetString()!)}\"",
+        JsonValueKind.String => TryText(value, out var text) ? $"\"{Shorten(text)}\"" : BrokenText,
         JsonValueKind.Number => value.GetRawText(),
         JsonValueKind.True or JsonValueKind.False => value.GetRawText(),
         JsonValueKind.Null => "null",
@@ -130,5 +143,24 @@ public sealed class LevelFields
         _ => value.ValueKind.ToString().ToLower(CultureInfo.InvariantCulture),
     };
 
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
+    /// <summary>What a refusal says of text that .NET cannot decode: half of a UTF-16 character pair, or bytes that are not UTF-8.</summary>
+    public const string BrokenText = "text that is not valid Unicode (half of a character pair, or bytes that are not UTF-8)";
+
+    /// <summary>The string of a JSON string value; false when its text cannot be decoded.</summary>
+    public static bool TryText(JsonElement value, out string text)
+    {
+        try
+        {
+            text = value.GetString() ?? "";
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = "";
+            return false;
+        }
+    }
+
+    /// <summary>Names and values echoed in a refusal are cut to about 40 characters, so a huge one cannot flood the message.</summary>
+    public static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

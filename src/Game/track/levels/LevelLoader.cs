@@ -51,10 +51,20 @@ public static partial class LevelLoader
         }
         catch (LevelFormatException e)
         {
-            Debug.LogError($"Level template refused: {e.Message}");
-            lock (s_refusals) s_refusals[file] = e.Message;
-            return null;
+            return Refuse(file, e.Message);
         }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The reader checks everything it knows of; anything the build still trips over refuses the file too.
+            return Refuse(file, $"{file}: could not be built ({e.GetType().Name}: {LevelFields.Shorten(e.Message)})");
+        }
+    }
+
+    private static GameObject? Refuse(string file, string reason)
+    {
+        Debug.LogError($"Level template refused: {reason}");
+        lock (s_refusals) s_refusals[file] = reason;
+        return null;
     }
 
     /// <summary>Why the template of level <paramref name="n"/> was refused, or null when it was not.</summary>

@@ -11,6 +11,8 @@ public static class LevelSectionKinds
     static LevelSectionKinds()
     {
         foreach (var kind in TrackPrefabs.SectionKinds()) s_kinds[kind.Name] = kind;
+        foreach (var kind in FlightPrefabs.SectionKinds()) s_kinds[kind.Name] = kind;
+        foreach (var kind in FinishPrefabs.SectionKinds()) s_kinds[kind.Name] = kind;
     }
 
     public static void Register(SectionKind kind)

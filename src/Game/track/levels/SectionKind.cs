@@ -12,4 +12,11 @@ public delegate LevelPart SectionFactory(SectionBuild build);
 /// The reader keeps copies of the values, never the JSON itself. Only kinds that define their own direction may
 /// come first in a level.
 /// </summary>
-public sealed record SectionKind(string Name, bool DefinesOwnDirection, Func<LevelFields, SectionFactory> Read);
+public sealed record SectionKind(string Name, bool DefinesOwnDirection, Func<LevelFields, SectionFactory> Read)
+{
+    /// <summary>A kind that ends the level (the finish lines): refused anywhere but last.</summary>
+    public bool MustBeLast { get; init; }
+
+    /// <summary>Adds the section's models once the level has put every section in its place.</summary>
+    public Action<LevelPart, EnvironmentTheme>? Decorate { get; init; }
+}

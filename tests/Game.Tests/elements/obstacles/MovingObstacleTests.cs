@@ -4,7 +4,7 @@ namespace BabyTrail.Game.Tests.Elements.Obstacles;
 
 public sealed class MovingObstacleTests
 {
-    private readonly HeadlessHost _host = new();
+    private readonly HeadlessHost _host = FreshEngine.Start();
 
     public MovingObstacleTests() => GameContent.Register();
 

@@ -4,7 +4,7 @@ public sealed class ObstacleTemplateTests
 {
     public ObstacleTemplateTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
     }
 

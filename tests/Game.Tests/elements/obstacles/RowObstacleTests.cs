@@ -4,7 +4,7 @@ public sealed class RowObstacleTests
 {
     public RowObstacleTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
     }
 

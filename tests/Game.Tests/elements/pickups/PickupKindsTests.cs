@@ -4,7 +4,7 @@ public class PickupKindsTests
 {
     public PickupKindsTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
     }
 

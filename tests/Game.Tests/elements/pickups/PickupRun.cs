@@ -30,7 +30,7 @@ public sealed class PickupRun
     /// <param name="elements">JSON objects of the road's elements, separated by commas.</param>
     public static PickupRun Start(string elements, int snakeLength = 2, float startWeight = 0.5f, Action? beforeStart = null)
     {
-        var host = new HeadlessHost();
+        var host = FreshEngine.Start();
         GameContent.Register();
         beforeStart?.Invoke();
         var json = string.Create(CultureInfo.InvariantCulture, $$"""

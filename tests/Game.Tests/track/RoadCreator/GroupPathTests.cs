@@ -5,7 +5,7 @@ namespace BabyTrail.Game.Tests.Track;
 
 public class GroupPathTests
 {
-    public GroupPathTests() => _ = new HeadlessHost();
+    public GroupPathTests() => FreshEngine.Start();
 
     [Fact]
     public void TenUnitStraightRoadHas21SamplesAndLength10Point5()

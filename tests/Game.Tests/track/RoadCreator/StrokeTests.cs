@@ -4,7 +4,7 @@ namespace BabyTrail.Game.Tests.Track;
 
 public class StrokeTests
 {
-    public StrokeTests() => _ = new HeadlessHost();
+    public StrokeTests() => FreshEngine.Start();
 
     [Fact]
     public void RingsOfOffsetsAlongThePointsAreJoinedIntoAClosedTube()

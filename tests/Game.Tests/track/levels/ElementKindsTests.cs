@@ -9,7 +9,7 @@ public sealed class ElementKindsTests : IDisposable
 
     public ElementKindsTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
         ElementKinds.Register<ProbeElement>(Probe,
             static probe => ElementKinds.AddHitBox(probe.Transform, Vector3.Zero, Vector3.One),

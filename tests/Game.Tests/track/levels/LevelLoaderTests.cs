@@ -8,7 +8,7 @@ public class LevelLoaderTests
 {
     public LevelLoaderTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
     }
 

@@ -3,6 +3,7 @@ namespace BabyTrail.Game.Tests.Content;
 public class LevelTemplateReaderTests
 {
     private const string Road = """{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 20]] }""";
+    private const string Finish = """{ "kind": "FinishLine", "length": 40, "gems": 2 }""";
 
     private static string Level(string sections, string top = "") => $$"""{ {{top}} "sections": [{{sections}}] }""";
 
@@ -21,6 +22,14 @@ public class LevelTemplateReaderTests
         { Level(Road, """ "snakeLength": 2.5, """), null, null, "snakeLength", "expected a whole number, got 2.5" },
         { Level(""), null, null, "sections", "a level needs at least one section" },
         { "{ \"sections\": [", null, null, null, "not valid JSON" },
+        { Level("""{ "kind": "AirLine", "length": 20 }"""), 0, null, "kind", "an AirLine cannot come first" },
+        { Level("""{ "kind": "HorizontalBar", "length": 20 }, """ + Road), 0, null, "kind", "a HorizontalBar cannot come first" },
+        { Level(Finish + ", " + Road), 0, null, "kind", "a FinishLine ends the level and must be its last section" },
+        { Level(Road + """, { "kind": "FinishLinePlus", "length": 40, "gems": 2, "minFogDistance": 22, "maxFogDistance": 22 }"""), 1, null, "maxFogDistance", "must differ from minFogDistance" },
+        { Level(Road + """, { "kind": "FinishLine", "length": 40, "gems": 5, "start": 25, "spacing": 5 }"""), 1, null, "gems", "beyond the section's length 40" },
+        { Level(Road + """, { "kind": "AirLine", "length": 30, "flyCurve": [[0, 0], [0.6, 1], [0.5, 0]] }"""), 1, null, "flyCurve[2]", "t must rise from key to key" },
+        { Level(Road + """, { "kind": "AirLine", "length": 30, "flyCurve": [[0, 0, 1]] }"""), 1, null, "flyCurve[0]", "expected [t, value]" },
+        { Level(Road + """, { "kind": "FinishLine", "length": 40, "gems": 2, "colors": ["red"] }"""), 1, null, "colors[0]", "expected \"#RRGGBB\"" },
     };
 
     [Theory]

@@ -9,7 +9,7 @@ public sealed class LevelValidatorTests : IDisposable
     // The game's element kinds are known once its content is registered, as the App does before any command.
     public LevelValidatorTests()
     {
-        _ = new HeadlessHost();
+        FreshEngine.Start();
         GameContent.Register();
     }
 

@@ -1,0 +1,48 @@
+using System.Collections.Concurrent;
+
+namespace BabyTrail.Engine.Ads;
+
+/// <summary>
+/// The network's own thread: every event of the offline network is raised here, never on the game loop,
+/// as a real ad network does. One thread for the whole process; it sleeps while there is nothing to raise.
+/// </summary>
+internal sealed class AdWorker
+{
+    private readonly BlockingCollection<(List<Action> Batch, ManualResetEventSlim Done)> _work = new();
+    private readonly Thread _thread;
+
+    public AdWorker()
+    {
+        _thread = new Thread(Loop) { IsBackground = true, Name = "Ad network" };
+        _thread.Start();
+    }
+
+    public int ThreadId => _thread.ManagedThreadId;
+
+    /// <summary>Raises <paramref name="batch"/> in order on the worker and waits until it is done.</summary>
+    public void Run(List<Action> batch)
+    {
+        using var done = new ManualResetEventSlim();
+        _work.Add((batch, done));
+        done.Wait();
+    }
+
+    private void Loop()
+    {
+        foreach (var (batch, done) in _work.GetConsumingEnumerable())
+        {
+            foreach (var raise in batch)
+            {
+                try
+                {
+                    raise();
+                }
+                catch (Exception e)
+                {
+                    Debug.LogException(e);
+                }
+            }
+            done.Set();
+        }
+    }
+}

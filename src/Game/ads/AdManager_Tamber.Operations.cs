@@ -1,0 +1,159 @@
+namespace Tamber;
+
+// The static operations the menus and panels call.
+public sealed partial class AdManager_Tamber
+{
+    private const string NoBanner = "Not A single Banner Ad Loaded Yet!";
+    private const string NoInterstitial = "Not A single Interstitial Ad Loaded Yet!";
+    private const string NoRewardedVideo = "Not A single rewarded video Ad Loaded Yet!";
+
+    public static void SetupBanners() => Setup(arrayOfBannerID_Tamber, arrayOfBanners_Tamber, BannerAdPosition.TOPLeft);
+
+    public static void SetupBanners1() => Setup(arrayOfBannerID_Tamber, arrayOfBanners1_Tamber, BannerAdPosition1.TopRight);
+
+    public static void SetupBanners2() => Setup(arrayOfBannerID_Tamber, arrayOfBanners2_Tamber, BannerAdPosition2.BOTTOM);
+
+    public static void SetupRectangleBanners() => Setup(arrayOfRectangleBannerID_Tamber, arrayOfRectangleBanners_Tamber, RectangleBannerAdPosition.BOTTOM);
+
+    public static void RequestInterstitialAds()
+    {
+        foreach (var id in arrayOfInterstitialID_Tamber)
+        {
+            var unit = NewUnit<InterstitialObject>();
+            unit.advertisementID = id;
+            unit.RequestInterstitial();
+            arrayOfInititials_Tamber.Add(unit);
+        }
+    }
+
+    public static void RequestRewardedInterstitialAds()
+    {
+        foreach (var id in arrayOfRewardedInterstitialID_Tamber)
+        {
+            var unit = NewUnit<RewardedInterstitialObject>();
+            unit.advertisementID = id;
+            unit.RequestRewardedInterstitialAd();
+            arrayOfRewardedInititials_Tamber.Add(unit);
+        }
+    }
+
+    public static void RequestRewardBasedVideoAds()
+    {
+        foreach (var id in arrayOfRewardedVideoID_Tamber)
+        {
+            var unit = NewUnit<RewardedVideoObject>();
+            unit.advertisementID = id;
+            unit.RequestRewardBasedVideo();
+            arrayOfRewardedVideo_Tamber.Add(unit);
+        }
+    }
+
+    public static void ShowBanner(BannerAdPosition bannerAdPosition) => ShowFirstLoaded(arrayOfBanners_Tamber, bannerAdPosition);
+
+    public static void HideBanner() => HideFirstShown(arrayOfBanners_Tamber);
+
+    public static void ShowBanner1(BannerAdPosition1 bannerAdPosition) => ShowFirstLoaded(arrayOfBanners1_Tamber, bannerAdPosition);
+
+    public static void HideBanner1() => HideFirstShown(arrayOfBanners1_Tamber);
+
+    public static void ShowBanner2(BannerAdPosition2 bannerAdPosition) => ShowFirstLoaded(arrayOfBanners2_Tamber, bannerAdPosition);
+
+    public static void HideBanner2() => HideFirstShown(arrayOfBanners2_Tamber);
+
+    public static void ShowRectangleBanner(RectangleBannerAdPosition bannerAdPosition) => ShowFirstLoaded(arrayOfRectangleBanners_Tamber, bannerAdPosition);
+
+    public static void HideRectangleBanner() => HideFirstShown(arrayOfRectangleBanners_Tamber);
+
+    public static void ShowTopBanners()
+    {
+        ShowBanner(BannerAdPosition.TOPLeft);
+        ShowBanner1(BannerAdPosition1.TopRight);
+    }
+
+    public static void HideTopRightBanners()
+    {
+        ShowBanner(BannerAdPosition.TOPLeft);
+        HideBanner1();
+        ShowBanner2(BannerAdPosition2.BOTTOM);
+    }
+
+    public static void ShowTopRightBanners()
+    {
+        HideBanner2();
+        ShowBanner1(BannerAdPosition1.TopRight);
+    }
+
+    public static bool isInterstitialAvailable() => arrayOfInititials_Tamber.Exists(static i => i.IsLoaded());
+
+    public static void ShowInterstitial()
+    {
+        var unit = arrayOfInititials_Tamber.Find(static i => i.IsLoaded());
+        if (unit is null) Debug.Log(NoInterstitial);
+        else unit.Show();
+    }
+
+    public static bool isRewardedInterstitialAvailable() => arrayOfRewardedInititials_Tamber.Exists(static r => r.IsLoaded());
+
+    public static void ShowRewardedInterstitial(Action? rc = null)
+    {
+        var unit = arrayOfRewardedInititials_Tamber.Find(static r => r.IsLoaded());
+        if (unit is null) Debug.Log(NoInterstitial);
+        else unit.Show(rc);
+    }
+
+    public static bool isRewardedVideoAvailable() => arrayOfRewardedVideo_Tamber.Exists(static r => r.IsLoaded());
+
+    public static void ShowRewardBasedVideo(Action? rc = null)
+    {
+        var unit = arrayOfRewardedVideo_Tamber.Find(static r => r.IsLoaded());
+        if (unit is null)
+        {
+            Debug.Log(NoRewardedVideo);
+            return;
+        }
+        isRewardBasedAd = true;
+        unit.Show(rc);
+    }
+
+    private static void Setup<TUnit, TPosition>(string[] ids, List<TUnit> into, TPosition position)
+        where TUnit : BannerUnit<TPosition>, new()
+        where TPosition : struct, Enum
+    {
+        foreach (var id in ids)
+        {
+            var unit = new TUnit { advertisementID = id };
+            unit.RequestBanner(position);
+            into.Add(unit);
+        }
+    }
+
+    private static void ShowFirstLoaded<TUnit, TPosition>(List<TUnit> units, TPosition position)
+        where TUnit : BannerUnit<TPosition>
+        where TPosition : struct, Enum
+    {
+        HideFirstShown(units);
+        var unit = units.Find(static b => b.isBannerLoaded);
+        if (unit is null) Debug.Log(NoBanner);
+        else unit.Show(position);
+    }
+
+    private static void HideFirstShown(IEnumerable<IBannerUnit> units)
+    {
+        foreach (var unit in units)
+        {
+            if (!unit.IsShowing()) continue;
+            unit.Hide();
+            return;
+        }
+    }
+
+    // Full-screen wrappers live under the manager, so they survive scene loads with it; without a manager
+    // (a test calling the operations alone) they stand on their own and survive all the same.
+    private static T NewUnit<T>() where T : Behaviour, new()
+    {
+        var parent = instance.Exists() ? instance!.Transform : null;
+        var go = new GameObject(typeof(T).Name, parent);
+        if (parent is null) DontDestroyOnLoad(go);
+        return go.AddComponent<T>();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Tamber;
+
+/// <summary>The placements asked of a <see cref="BannerObject"/>; what each does is the wrapper's.</summary>
+public enum BannerAdPosition
+{
+    TOPLeft = 0,
+    TopRight = 1,
+}

@@ -1,0 +1,78 @@
+using BabyTrail.Engine.Ads;
+
+namespace Tamber;
+
+/// <summary>
+/// The one design of the four banner wrappers: it owns the network's banner view for one ad unit and knows
+/// whether it is loaded and shown. The view's events arrive on the network's thread and are handed to the game
+/// loop before they touch anything. A "closed" event (the player came back from the ad) hides the view along
+/// with the shown flag, so nothing is left on screen that the manager no longer knows about.
+/// </summary>
+[Serializable]
+public abstract class BannerUnit<TPosition> : IBannerUnit where TPosition : struct, Enum
+{
+    public string advertisementID = "";
+    public BannerView? bannerView;
+    public bool isBannerLoaded;
+    public bool isBannerShown;
+    public bool isBannerRequested;
+
+    protected abstract AdSize Size { get; }
+
+    public void SetAdvertisementIDTo(string id) => advertisementID = id;
+
+    public AdRequest CreateAdRequest() => AdRequests.CreateAdRequest();
+
+    public virtual void RequestBanner(TPosition bannerAdPosition)
+    {
+        bannerView?.Destroy();
+        var view = new BannerView(advertisementID, Size, Placement(bannerAdPosition));
+        bannerView = view;
+        view.OnAdLoaded += () => MainThread.Enqueue(() => { if (view == bannerView) HandleAdLoaded(); });
+        view.OnAdFailedToLoad += error => MainThread.Enqueue(() => { if (view == bannerView) HandleAdFailedToLoad(error); });
+        view.OnAdOpening += () => MainThread.Enqueue(() => { if (view == bannerView) HandleAdOpened(); });
+        view.OnAdClosed += () => MainThread.Enqueue(() => { if (view == bannerView) HandleAdClosed(); });
+        view.LoadAd(CreateAdRequest());
+        isBannerShown = true;
+    }
+
+    public bool IsLoaded() => isBannerLoaded;
+
+    public bool IsShowing() => isBannerShown;
+
+    public abstract void Show(TPosition bannerAdPosition);
+
+    public void Hide()
+    {
+        if (!isBannerShown) return;
+        bannerView?.Hide();
+        isBannerShown = false;
+    }
+
+    public void HandleAdLoaded()
+    {
+        isBannerLoaded = true;
+        Debug.Log("HandleAdLoaded event received");
+    }
+
+    public void HandleAdFailedToLoad(AdError error) => Debug.Log("HandleFailedToReceiveAd event received with message: " + error);
+
+    public void HandleAdOpened() => Debug.Log("HandleAdOpened event received");
+
+    public void HandleAdClosed()
+    {
+        isBannerLoaded = false;
+        isBannerShown = false;
+        bannerView?.Hide();
+        Debug.Log("HandleAdClosed event received");
+    }
+
+    /// <summary>Where the view goes when requested with <paramref name="bannerAdPosition"/>.</summary>
+    protected abstract AdPosition Placement(TPosition bannerAdPosition);
+
+    protected void ShowView()
+    {
+        isBannerShown = true;
+        bannerView?.Show();
+    }
+}

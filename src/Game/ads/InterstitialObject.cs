@@ -1,0 +1,72 @@
+using System.Collections;
+using BabyTrail.Engine.Ads;
+
+namespace Tamber;
+
+/// <summary>
+/// One interstitial unit: loads, reloads at once after each close, and retries a failed load after 10 seconds,
+/// at most six times in a row. The retry waits in real time, so it runs while the game is paused. The network's
+/// events are handed to the game loop before they touch anything.
+/// </summary>
+public sealed class InterstitialObject : Behaviour
+{
+    public const float RetrySeconds = 10f;
+
+    public string advertisementID = "";
+    public InterstitialAd? interstitial;
+    public int interstitialAdCounter;
+    public int interstitialAdMaxCount = 5;
+
+    public void SetAdvertisementIDTo(string id) => advertisementID = id;
+
+    public AdRequest CreateAdRequest() => AdRequests.CreateAdRequest();
+
+    public void RequestInterstitial()
+    {
+        interstitial?.Destroy();
+        var ad = new InterstitialAd(advertisementID);
+        interstitial = ad;
+        ad.OnAdLoaded += () => MainThread.Enqueue(HandleOnAdLoaded);
+        ad.OnAdFailedToLoad += error => MainThread.Enqueue(() => HandleOnAdFailedToLoad(error));
+        ad.OnAdOpening += () => MainThread.Enqueue(HandleOnAdOpened);
+        ad.OnAdClosed += () => MainThread.Enqueue(HandleOnAdClosed);
+        ad.LoadAd(CreateAdRequest());
+    }
+
+    public bool IsLoaded() => interstitial is not null && interstitial.IsLoaded();
+
+    public void Show()
+    {
+        if (IsLoaded()) interstitial!.Show();
+    }
+
+    public void HandleOnAdLoaded()
+    {
+        interstitialAdCounter = 0;
+        Debug.Log("HandleAdLoaded event received");
+    }
+
+    public void HandleOnAdFailedToLoad(AdError error)
+    {
+        if (interstitialAdCounter <= interstitialAdMaxCount)
+        {
+            StartCoroutine(sendInterstitalRequest());
+            interstitialAdCounter++;
+        }
+        Debug.Log("HandleFailedToReceiveAd event received with message: " + error);
+    }
+
+    public void HandleOnAdOpened() => Debug.Log("HandleAdOpened event received");
+
+    public void HandleOnAdClosed()
+    {
+        RequestInterstitial();
+        Debug.Log("HandleAdClosed event received");
+    }
+
+    public IEnumerator sendInterstitalRequest()
+    {
+        yield return new WaitForSecondsRealtime(RetrySeconds);
+        RequestInterstitial();
+    }
+}

@@ -1,0 +1,63 @@
+using BabyTrail.Engine.Ads;
+
+namespace Tamber;
+
+/// <summary>
+/// One rewarded-interstitial unit, loaded once per run: a failed load is not retried, and once the ad has been
+/// shown and dismissed (or failed to present) the unit stays empty. The load callback and the reward come on the
+/// network's thread and are handed to the game loop before they touch anything.
+/// </summary>
+public sealed class RewardedInterstitialObject : Behaviour
+{
+    public string advertisementID = "";
+    public RewardedInterstitialAd? rewardedInterstitialAd;
+    public Action? receivedAction;
+
+    public void SetAdvertisementIDTo(string id) => advertisementID = id;
+
+    public AdRequest CreateAdRequest() => AdRequests.CreateAdRequest();
+
+    public void RequestRewardedInterstitialAd()
+        => RewardedInterstitialAd.Load(advertisementID, CreateAdRequest(), (ad, error) => MainThread.Enqueue(() => AdLoadCallback(ad, error)));
+
+    public bool IsLoaded() => rewardedInterstitialAd is not null;
+
+    public void Show(Action? _action)
+    {
+        if (rewardedInterstitialAd is not { } ad) return;
+        receivedAction = _action;
+        ad.Show(_ => MainThread.Enqueue(() =>
+        {
+            if (receivedAction is { } action) AdManager_Tamber.Pay(action);
+        }));
+    }
+
+    public void ShowRewardedInterstitialAd()
+    {
+        if (rewardedInterstitialAd is not { } ad)
+        {
+            RequestRewardedInterstitialAd();
+            return;
+        }
+        ad.Show(_ => { });
+    }
+
+    private void AdLoadCallback(RewardedInterstitialAd? ad, AdError? error)
+    {
+        if (error is not null || ad is null)
+        {
+            Debug.Log("Rewarded interstitial failed to load: " + error);
+            return;
+        }
+        rewardedInterstitialAd = ad;
+        Debug.Log("Rewarded interstitial loaded");
+        ad.OnAdDidPresentFullScreenContent += () => { };
+        ad.OnAdDidDismissFullScreenContent += () => MainThread.Enqueue(() => Forget(ad));
+        ad.OnAdFailedToPresentFullScreenContent += _ => MainThread.Enqueue(() => Forget(ad));
+    }
+
+    private void Forget(RewardedInterstitialAd ad)
+    {
+        if (rewardedInterstitialAd == ad) rewardedInterstitialAd = null;
+    }
+}

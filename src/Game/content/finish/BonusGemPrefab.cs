@@ -1,0 +1,114 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The bonus gem of the finish lines: a balloon with its "X" label floating over the chain's path on a ribbon,
+/// the gem it carries (hidden until a baby catches it), the catch effect, and the box the head touches.
+/// </summary>
+public static class BonusGemPrefab
+{
+    public const string Name = "BonusGem";
+
+    /// <summary>Height of the balloon's middle above the gem's place on the path.</summary>
+    public const float BalloonHeight = 2.6f;
+
+    /// <summary>Where the catch is measured from: the chain's first baby's middle passes here.</summary>
+    public static readonly Vector3 GemAt = new(0f, 0.5f, 0f);
+
+    private static readonly Lazy<Mesh> s_balloon = new(BuildBalloon);
+    private static readonly Material s_gemMaterial = new(Color.White, "Bonus Gem") { EmissionColor = new Color(0.2f, 0.25f, 0.3f) };
+    private static GameObject? s_prefab;
+
+    /// <summary>A copy of the prefab under <paramref name="parent"/>, its balloon in <paramref name="colour"/>.</summary>
+    public static BonusCoinElement Place(Transform parent, Color colour)
+    {
+        if (!s_prefab.Exists()) s_prefab = Prefab.Build(Name, Build);
+        var go = EngineObject.Instantiate(s_prefab!, parent);
+        go.Name = Name;
+        var gem = go.GetComponent<BonusCoinElement>()!;
+        if (gem.balloonRender is { } balloon)
+        {
+            balloon.SharedMaterials =
+            [
+                new Material(colour, "Balloon") { Transparent = true, EmissionColor = colour * 0.18f },
+                new Material(Color.Lerp(colour, Color.White, 0.55f), "Balloon Ribbon") { Transparent = true },
+            ];
+        }
+        if (gem.earnCoinFx?.GetComponent<ParticleBurst>() is { } burst) burst.StartColor = Color.Lerp(colour, Color.White, 0.3f);
+        return gem;
+    }
+
+    private static void Build(GameObject root)
+    {
+        var gem = root.AddComponent<BonusCoinElement>();
+        var balloon = new GameObject("Balloon", root.Transform);
+        balloon.AddComponent<MeshFilter>().SharedMesh = s_balloon.Value;
+        var renderer = balloon.AddComponent<MeshRenderer>();
+        renderer.SharedMaterials = [new Material(Color.White, "Balloon") { Transparent = true }, new Material(Color.White, "Balloon Ribbon") { Transparent = true }];
+        gem.balloonRender = renderer;
+
+        var label = new GameObject("Label", balloon.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, BalloonHeight, -0.95f);
+        var text = label.AddComponent<TextMesh>();
+        text.Text = "X1";
+        text.CharacterSize = 0.09f;
+        text.FontSize = 80;
+        text.Color = Color.White;
+        text.SharedMaterial = new Material(Color.White, "Balloon Label") { Transparent = true, Unlit = true };
+        gem.textMesh = text;
+        gem.textRender = text;
+
+        var model = new GameObject("Gem", root.Transform);
+        model.Transform.LocalPosition = GemAt;
+        model.Transform.LocalScale = new Vector3(0.6f);
+        model.AddComponent<MeshFilter>().SharedMesh = PickupMeshes.Gem;
+        model.AddComponent<MeshRenderer>().SharedMaterial = s_gemMaterial;
+        model.SetActive(false);
+        gem.model = model;
+
+        var fx = new GameObject("Fx", root.Transform);
+        fx.Transform.LocalPosition = GemAt;
+        var burst = fx.AddComponent<ParticleBurst>();
+        burst.StartColor = new Color(0.55f, 0.95f, 1f);
+        burst.Count = 30;
+        burst.Speed = 5f;
+        burst.Lifetime = 0.7f;
+        burst.Gravity = 5f;
+        burst.Size = 0.18f;
+        burst.SpreadAngle = 90f;
+        fx.AddComponent<PickupBurst>().burst = burst;
+        fx.SetActive(false);
+        gem.earnCoinFx = fx;
+
+        // Narrow enough that a head passing well beside the balloon meets nothing, and shallow, so that a touch at
+        // the edge is measured off-centre.
+        ElementKinds.AddHitBox(root.Transform, new Vector3(0f, 0.8f, 0f), new Vector3(2.4f, 1.8f, 0.6f));
+    }
+
+    // The balloon (its first part) over a ribbon down to the gem's place (its second part).
+    private static Mesh BuildBalloon()
+    {
+        var body = new PartMesh()
+            .Add(PrimitiveMeshes.Sphere, Matrix4x4.CreateScale(1.5f, 1.75f, 1.5f) * Matrix4x4.CreateTranslation(0f, BalloonHeight, 0f), Color.White)
+            .Add(PrimitiveMeshes.Cylinder, Matrix4x4.CreateScale(0.22f, 0.12f, 0.22f) * Matrix4x4.CreateTranslation(0f, BalloonHeight - 0.9f, 0f), Color.White)
+            .ToMesh("Balloon");
+        var ribbon = new PartMesh()
+            .Add(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(0.04f, BalloonHeight - 1.6f, 0.04f) * Matrix4x4.CreateTranslation(0f, (BalloonHeight + 0.6f) * 0.5f - 0.2f, 0f), Color.White)
+            .ToMesh("Ribbon");
+        return TwoParts(body, ribbon, "Balloon");
+    }
+
+    private static Mesh TwoParts(Mesh first, Mesh second, string name)
+    {
+        var mesh = new Mesh(name)
+        {
+            Vertices = [.. first.Vertices, .. second.Vertices],
+            Normals = [.. first.Normals, .. second.Normals],
+            UV = [.. first.UV, .. second.UV],
+        };
+        mesh.SubMeshCount = 2;
+        mesh.SetTriangles(first.Triangles, 0);
+        var offset = first.VertexCount;
+        mesh.SetTriangles(second.Triangles.Select(i => i + offset).ToArray(), 1);
+        return mesh;
+    }
+}

@@ -1,0 +1,90 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The finish stage the chain lands on: a round golden podium with a runway behind it for the chain's tail, the
+/// points where the babies that caught gems stand in front, the big multiplier label, and the camera that shows
+/// the landing from the front. Hidden until the landing.
+/// </summary>
+public static class FinishStageBuilder
+{
+    public const int BabyPointCount = 30;
+    public const float PodiumRadius = 7f;
+    public const float RunwayLength = 40f;
+
+    /// <summary>The finish camera, in the stage's own space: in front of the podium, looking back at the arrival.</summary>
+    public static readonly Vector3 CameraAt = new(0f, 6.5f, 12.5f);
+    public const float CameraPitch = 22f;
+
+    public static FinishStage Build(Color sky)
+    {
+        var root = new GameObject("Finish Stage");
+        var stage = root.AddComponent<FinishStage>();
+        Model(root.Transform);
+        stage.babyPoints = Points(root.Transform);
+
+        var label = new GameObject("Multiplier", root.Transform);
+        label.Transform.LocalPosition = new Vector3(0f, 7.5f, -5f);
+        // Read from the finish camera, which looks back along the stage.
+        label.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
+        var text = label.AddComponent<TextMesh>();
+        text.Text = "X1";
+        text.CharacterSize = 0.3f;
+        text.FontSize = 100;
+        text.Color = new Color(1f, 0.86f, 0.2f);
+        stage.xText = text;
+
+        var cameraObject = new GameObject("Finish Camera", root.Transform) { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.LocalPosition = CameraAt;
+        cameraObject.Transform.LocalRotation = Quat.Euler(CameraPitch, 180f, 0f);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.ClearFlags = CameraClearFlags.Skybox;
+        camera.FieldOfView = 60f;
+        camera.FarClipPlane = 400f;
+        camera.BackgroundColor = sky;
+        cameraObject.AddComponent<LevelSky>().view = camera;
+        cameraObject.SetActive(false);
+        stage.finishCamera = camera;
+        return stage;
+    }
+
+    // Rows of points in front of the landing spot, facing the camera, widening as they go.
+    private static Transform[] Points(Transform stage)
+    {
+        var points = new Transform[BabyPointCount];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var row = i / 6;
+            var column = i % 6;
+            var point = new GameObject($"Point {i + 1}", stage).Transform;
+            var x = (column - 2.5f) * 1.05f + (row % 2 == 0 ? 0f : 0.5f);
+            point.LocalPosition = new Vector3(x, 0f, 2f + 1.1f * row);
+            point.LocalRotation = Quat.Euler(0f, 180f, 0f);
+            points[i] = point;
+        }
+        return points;
+    }
+
+    private static void Model(Transform stage)
+    {
+        var gold = new Color(1f, 0.8f, 0.25f);
+        var rim = new Color(0.93f, 0.42f, 0.3f);
+        var carpet = new Color(0.86f, 0.2f, 0.3f);
+        var batch = new ShapeBatch();
+        batch.Add(PrimitiveMeshes.Cylinder, Matrix4x4.CreateScale(2f * PodiumRadius, 0.6f, 2f * PodiumRadius) * Matrix4x4.CreateTranslation(0f, -0.3f, 0f), gold);
+        batch.Add(PrimitiveMeshes.Cylinder, Matrix4x4.CreateScale(2f * PodiumRadius + 0.8f, 1.4f, 2f * PodiumRadius + 0.8f) * Matrix4x4.CreateTranslation(0f, -1.05f, 0f), rim);
+        batch.Add(PrimitiveMeshes.Cylinder, Matrix4x4.CreateScale(2f * PodiumRadius - 3f, 0.04f, 2f * PodiumRadius - 3f) * Matrix4x4.CreateTranslation(0f, 0.02f, 0f), Color.White);
+        batch.AddBox(new Vector3(0f, -0.5f, -RunwayLength * 0.5f), new Vector3(6f, 1f, RunwayLength), 0f, gold);
+        batch.AddBox(new Vector3(0f, 0.03f, -RunwayLength * 0.5f), new Vector3(3f, 0.06f, RunwayLength), 0f, carpet);
+        foreach (var x in new[] { -3.1f, 3.1f }) batch.AddBox(new Vector3(x, -0.2f, -RunwayLength * 0.5f), new Vector3(0.4f, 1.6f, RunwayLength), 0f, rim);
+        // Stars of confetti posts round the podium.
+        for (var k = 0; k < 10; k++)
+        {
+            var angle = MathF.Tau * (k + 0.5f) / 10f;
+            if (MathF.Cos(angle) < -0.7f) continue; // leave the runway's mouth open
+            var at = new Vector3(MathF.Sin(angle) * (PodiumRadius - 0.4f), 0f, MathF.Cos(angle) * (PodiumRadius - 0.4f));
+            batch.Add(PrimitiveMeshes.Cylinder, Matrix4x4.CreateScale(0.25f, 2.4f, 0.25f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, 1.2f, 0f)), Color.White);
+            batch.AddCone(at + new Vector3(0f, 2.4f, 0f), 0.45f, 0.9f, 6, FinishPrefabs.BalloonColours[k % FinishPrefabs.BalloonColours.Length]);
+        }
+        batch.Attach(stage, "Model", ThemePalette.VertexColoured);
+    }
+}

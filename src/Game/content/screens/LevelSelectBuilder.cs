@@ -1,0 +1,80 @@
+using System.Globalization;
+using static BabyTrail.Game.MenuStyle;
+
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The level-selection panel: one button per shipped level in a scrolling grid, each with a padlock cover until
+/// the level is reached and a check mark once it is won.
+/// </summary>
+internal static class LevelSelectBuilder
+{
+    public const int Columns = 4;
+    public const float Cell = 190f;
+    public const float Gap = 36f;
+
+    public static void Build(MenuParts parts)
+    {
+        var m = parts.Manager;
+        var panel = Panel("Level Select", parts.Root);
+        Mark(panel, "Lvl_Select_Pannel_Tamber");
+        m.Lvl_Select_Pannel_Tamber = panel;
+        var t = panel.Transform;
+        Back(t).OnClick.AddListener(m.BackLevel_Mode);
+        Title("Title", t, "SELECT LEVEL", 104f, new Vector2(0f, -330f), Top);
+
+        var board = CardAt("Board", t, new Vector2(0f, -190f), new Vector2(1000f, 1320f));
+        board.Color = new Color(1f, 1f, 1f, 0.92f);
+        var area = UiBuild.Rect("Area", board.Transform).Stretch(new Vector2(30f, 30f), new Vector2(-30f, -30f));
+        UiBuild.ScrollView("Levels", area, out var content);
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(Cell, Cell);
+        grid.Spacing = new Vector2(Gap, Gap);
+        grid.Columns = Columns;
+        grid.Padding = new UiPadding(36, 36, 30, 30);
+        grid.FitContent = true;
+
+        var count = Math.Max(1, LevelLoader.ShippedLevels().Count);
+        var manager = panel.AddComponent<LevelManager_Tamber>();
+        manager.Levels = new Button?[count];
+        manager.Unlock_Levels = new GameObject?[count];
+        manager.Completed_Marks = new GameObject?[count];
+        for (var i = 0; i < count; i++)
+        {
+            var index = i;
+            var button = UiBuild.Button($"Level {i + 1}", content, Sprite.RoundedRect(44f, gradient: 0.25f), Blue,
+                (i + 1).ToString(CultureInfo.InvariantCulture), 96f);
+            button.OnClick.AddListener(() => manager.SelectLevels(index));
+            manager.Levels[i] = button;
+            manager.Completed_Marks[i] = CompletedMark(button.Transform);
+            manager.Unlock_Levels[i] = LockCover(button.Transform);
+        }
+        parts.Levels = manager;
+    }
+
+    // A green check badge in the button's top right corner.
+    private static GameObject CompletedMark(Transform button)
+    {
+        var badge = UiBuild.Image("Completed", button, Sprite.Circle, Green);
+        badge.RaycastTarget = false;
+        badge.RectTransform!.Place(Vector2.One, Centre, new Vector2(-24f, -24f), new Vector2(76f, 76f));
+        badge.OutlineWidth = 6f;
+        badge.OutlineColor = Color.White;
+        var check = UiBuild.Image("Check", badge.Transform, Sprite.Icon(SpriteShape.Check), Color.White);
+        check.RaycastTarget = false;
+        check.RectTransform!.Stretch(14f);
+        badge.GameObject.SetActive(false);
+        return badge.GameObject;
+    }
+
+    // A grey cover with a padlock that keeps taps off a level not reached yet.
+    private static GameObject LockCover(Transform button)
+    {
+        var cover = UiBuild.Panel("Locked", button, Grey, Sprite.RoundedRect(44f, gradient: 0.2f));
+        Blocks(cover);
+        var padlock = UiBuild.Image("Padlock", cover.Transform, Sprite.Icon(SpriteShape.Lock), Color.White);
+        padlock.RaycastTarget = false;
+        padlock.RectTransform!.Stretch(50f);
+        return cover.GameObject;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+public partial class Gameplay
+{
+    /// <summary>Where the finish stage goes, in the runner's own space, when the landing begins: ahead and below.</summary>
+    public static readonly Vector3 StageOffset = new(0f, -10f, 35f);
+
+    public const float HeadSettleTime = 0.5f;
+
+    /// <summary>The landing's arrival ran: the chain stands on the finish stage and the run is won.</summary>
+    public bool Landed { get; private set; }
+
+    /// <summary>The multiplier the finish stage shows; 0 until the landing began.</summary>
+    public int ShownMultiplier { get; private set; }
+
+    /// <summary>How long the glide onto the stage takes; 0 until the landing began.</summary>
+    public float GlideTime { get; private set; }
+
+    /// <summary>
+    /// Ends the flight: the level stops, the finish stage appears ahead and below with the multiplier, the runner
+    /// glides onto it at the run's speed while the freed babies gather on its points, the view hands over to the
+    /// stage's camera halfway, and the arrival declares the win. A second call does nothing.
+    /// </summary>
+    public void Land()
+    {
+        if (Finished || !IsPlaying) return;
+        Finished = true;
+        ShownMultiplier = BonusCoinElement.XCount;
+        level?.EndTrack();
+        var stage = finishStage;
+        var runner = character;
+        if (!stage.Exists() || !runner.Exists())
+        {
+            Arrive();
+            return;
+        }
+        if (stage!.XText is { } label) label.Text = "X" + ShownMultiplier.ToString(CultureInfo.InvariantCulture);
+        var st = stage.Transform;
+        st.Position = runner!.Transform.TransformPoint(StageOffset);
+        var forward = level.Exists() && level!.levelParts.Length > 0 ? level.CurrentPart.OutDirection : runner.Transform.Forward;
+        st.Rotation = Quat.LookRotation(forward, Vector3.UnitY);
+        stage.GameObject.SetActive(true);
+
+        if (runner.head is { } head)
+        {
+            head.TweenLocalMoveY(0f, HeadSettleTime);
+            head.TweenLocalMoveX(0f, HeadSettleTime);
+            head.TweenLocalRotate(Quaternion.Identity, HeadSettleTime);
+        }
+
+        GlideTime = Vector3.Distance(runner.Transform.Position, st.Position) / MathF.Max(Speed, 0.01f);
+        var points = stage.BabyPoints;
+        var freed = runner.FreeBabies;
+        for (var i = 0; i < Math.Min(points.Length, freed.Count); i++)
+        {
+            var baby = freed[i];
+            if (!baby.Exists() || !points[i].Exists()) continue;
+            baby.Transform.SetParent(st, true);
+            Tween.Kill(baby.Transform);
+            baby.Transform.TweenMove(points[i].Position, GlideTime);
+            baby.Transform.TweenRotate(points[i].Rotation, GlideTime);
+            baby.SwitchAnimation(Baby.BabyTrigger.Win);
+        }
+
+        // The glide and the hand-over run on game time and belong to the objects they move: a pause holds them, and
+        // leaving the scene ends them.
+        runner.Transform.SetParent(st, true);
+        runner.Transform.TweenLocalMove(Vector3.Zero, GlideTime).SetEase(Ease.Linear).OnComplete(Arrive);
+        Tween.DelayedCall(GlideTime * 0.5f, HandOverCamera, ignoreTimeScale: false).SetTarget(this);
+    }
+
+    // Halfway down the glide the chasing camera goes and the stage's own camera shows the arrival.
+    private void HandOverCamera()
+    {
+        if (cameraController.Exists())
+        {
+            cameraController!.ChaseEnable = false;
+            cameraController.GameObject.SetActive(false);
+        }
+        if (finishStage.Exists() && finishStage!.FinishCamera is { } camera && camera.Exists())
+        {
+            camera.GameObject.SetActive(true);
+            camera.Enabled = true;
+        }
+    }
+
+    // The chain stops on the stage and celebrates: gem holders cheer, the others dance. Then the run is won.
+    private void Arrive()
+    {
+        if (Landed) return;
+        var runner = character;
+        if (runner.Exists())
+        {
+            runner!.SnakeEnable = false;
+            var stage = finishStage.Exists() ? finishStage!.Transform : null;
+            var points = finishStage.Exists() ? finishStage!.BabyPoints.Length : 0;
+            var followers = runner.Babies;
+            for (var i = 0; stage is not null && i < Math.Min(points, followers.Count); i++)
+            {
+                var t = followers[i].Transform;
+                Tween.Kill(t);
+                t.SetParent(stage, true);
+                t.TweenLocalMoveY(0f, HeadSettleTime);
+                t.TweenLocalMoveX(Rand.Range(-0.5f, 0.5f), HeadSettleTime);
+                t.TweenLocalRotate(Quaternion.Identity, HeadSettleTime);
+                Celebrate(followers[i]);
+            }
+            if (runner.LeaderBaby is { } leader) Celebrate(leader);
+        }
+        Landed = true;
+        Win();
+        runner?.CloseWings();
+    }
+
+    private static void Celebrate(Baby baby) => baby.SwitchAnimation(baby.HoldingGem ? Baby.BabyTrigger.Win : Baby.BabyTrigger.Dancing);
+}

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+/// <summary>Shows the coin total ("TotalCash") in its text, rewritten only when the total changes.</summary>
+public sealed class CoinLabel : Behaviour
+{
+    public Text? text;
+
+    private int _shown = int.MinValue;
+
+    protected override void OnEnable() => Refresh();
+
+    protected override void Update() => Refresh();
+
+    private void Refresh()
+    {
+        var cash = PlayerPrefs.GetInt(PrefKeys.TotalCash);
+        if (cash == _shown || !text.Exists()) return;
+        _shown = cash;
+        text!.Value = cash.ToString(CultureInfo.InvariantCulture);
+    }
+}

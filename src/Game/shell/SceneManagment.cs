@@ -1,0 +1,42 @@
+namespace BabyTrail.Game;
+
+/// <summary>The name-entry panel: the player types a name, which is kept under "Name" once confirmed.</summary>
+public sealed class SceneManagment : Behaviour
+{
+    public InputField? InputText;
+    public string NameText = "";
+    public GameObject? WarningText;
+    public GameObject? MainMenu;
+    public GameObject? User_Name;
+    public int count;
+
+    /// <summary>The field starts with the name kept last time, so the player edits it rather than retyping it.</summary>
+    protected override void OnEnable()
+    {
+        if (InputText.Exists() && string.IsNullOrEmpty(InputText!.Text)) InputText.Text = PlayerPrefs.GetString(PrefKeys.Name);
+        if (WarningText.Exists()) WarningText!.SetActive(false);
+    }
+
+    public void NameInfo()
+    {
+        NameText = InputText?.Text ?? "";
+        PlayerPrefs.SetInt(PrefKeys.PP, MenuManager_Tamber.PrivacyAccepted);
+    }
+
+    /// <summary>Confirms the name; a blank one shows the warning and keeps the panel open.</summary>
+    public void mainmenu()
+    {
+        var typed = InputText.Exists() ? InputText!.Text.Trim() : "";
+        if (typed.Length == 0)
+        {
+            if (WarningText.Exists()) WarningText!.SetActive(true);
+            return;
+        }
+        if (WarningText.Exists()) WarningText!.SetActive(false);
+        NameText = typed;
+        PlayerPrefs.SetString(PrefKeys.Name, NameText);
+        Debug.Log("Name : " + PlayerPrefs.GetString(PrefKeys.Name));
+        if (User_Name.Exists()) User_Name!.SetActive(false);
+        if (MainMenu.Exists()) MainMenu!.SetActive(true);
+    }
+}

@@ -1,0 +1,8 @@
+namespace BabyTrail.Game;
+
+/// <summary>How the shell stores its sound and music switches: 2 for on, 1 for off (0 when never set, which is on).</summary>
+public static class ShellSwitch
+{
+    public const int On = 2;
+    public const int Off = 1;
+}

@@ -1,0 +1,47 @@
+namespace BabyTrail.Game;
+
+/// <summary>What the two finish kinds do alike with their bonus gems: gather, show and fade them by distance.</summary>
+public static class FinishGems
+{
+    /// <summary>Every bonus gem below the section, inactive ones included, in hierarchy order, each prepared for a run.</summary>
+    public static void Collect(LevelPart part, List<BonusCoinElement> into)
+    {
+        into.Clear();
+        part.GameObject.GetComponentsInChildren(into, true);
+        foreach (var gem in into) ElementDispatch.Init(gem);
+    }
+
+    public static void Show(List<BonusCoinElement> gems)
+    {
+        foreach (var gem in gems)
+        {
+            if (gem.Exists()) gem.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>
+    /// Fully visible up to <paramref name="near"/> from the head, gone beyond <paramref name="far"/>, linear between.
+    /// Equal distances make a hard cut at that distance instead of a division by zero.
+    /// </summary>
+    public static float Alpha(float distance, float near, float far)
+    {
+        if (far == near) return distance <= near ? 1f : 0f;
+        return 1f - Mathf.Clamp01((distance - near) / (far - near));
+    }
+
+    public static void Fade(List<BonusCoinElement> gems, float near, float far)
+    {
+        if (LevelHost.Runner?.Head is not { } head) return;
+        var from = head.Position;
+        foreach (var gem in gems)
+        {
+            if (gem.Exists()) gem.SetAlpha(Alpha(Vector3.Distance(gem.Transform.Position, from), near, far));
+        }
+    }
+
+    /// <summary>Along the section's own forward axis, from its origin to its end point, raised by the height profile.</summary>
+    public static Vector3 Point(LevelPart part, float length, FlyCurve curve, float height, float t)
+        => FlightPath.Point(part.Transform.Position, part.Transform.Position + OwnDirection(part) * length, curve, height, t);
+
+    public static Vector3 OwnDirection(LevelPart part) => Vec.Normalized(part.Transform.Forward);
+}

@@ -1,0 +1,77 @@
+
+namespace BabyTrail.Game.Tests.Mutations;
+
+/// <summary>
+/// Mutants of the save files, loaded as a new start of the game would: whatever a file holds, the game starts,
+/// reads only sane values, and a file it cannot use is kept whole beside the new one.
+/// </summary>
+public sealed class SaveFileMutationTests : IDisposable
+{
+    private const int Mutants = 250;
+
+    private const string Profile =
+        "{\"firstOpen\":false,\"rateShowed\":true,\"coins\":1250,\"level\":7,\"currentSkin\":2,\"ownedSkins\":[0,2,4],\"skinProgress\":0.4,\"unlockSkinIndex\":2,\"keyAmount\":3}";
+
+    private const string Prefs =
+        "{\"ints\":{\"GDPR\":1,\"MusicOn\":2,\"SoundOn\":2,\"TotalCash\":1250},\"floats\":{\"LevelListPosition\":0.5},\"strings\":{\"Name\":\"Ada\"}}";
+
+    private readonly TempFolder _data = TempFolder.ForData();
+
+    public void Dispose() => _data.Dispose();
+
+    private void Clear()
+    {
+        foreach (var file in Directory.GetFiles(_data.Path)) File.Delete(file);
+    }
+
+    [Fact]
+    public void EveryProfileMutantLoadsSanelyOrIsKeptWhole()
+    {
+        var mutator = new Mutator(1001);
+        for (var i = 0; i < Mutants; i++)
+        {
+            Clear();
+            var bytes = mutator.MutateBytes(Profile);
+            var path = _data.File(BabyTrail.Game.Profile.SAVE_NAME);
+            File.WriteAllBytes(path, bytes);
+
+            FreshEngine.Start();
+            var data = BabyTrail.Game.Profile.Instance!.data;
+
+            Assert.True(data.coins >= 0 && data.level >= 1 && data.keyAmount >= 0 && data.unlockSkinIndex >= 0, $"mutant {i}");
+            Assert.True(data.skinProgress is >= 0f and <= 1f && Enum.IsDefined(data.currentSkin), $"mutant {i}");
+            Assert.All(data.ownedSkins, skin => Assert.True(Enum.IsDefined(skin)));
+            var aside = _data.Files(BabyTrail.Game.Profile.SAVE_NAME + ".co");
+            if (aside.Length > 0) Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
+            else Assert.Equal(bytes, File.ReadAllBytes(path));
+        }
+    }
+
+    [Fact]
+    public void EveryKeyValueMutantLoadsOrIsKeptWholeAndTheStoreStillSaves()
+    {
+        var mutator = new Mutator(2002);
+        for (var i = 0; i < Mutants; i++)
+        {
+            Clear();
+            var bytes = mutator.MutateBytes(Prefs);
+            var path = _data.File(PlayerPrefs.FileName);
+            File.WriteAllBytes(path, bytes);
+
+            var host = FreshEngine.Start();
+            var cash = PlayerPrefs.GetInt("TotalCash", -1);
+            var aside = _data.Files(PlayerPrefs.FileName + ".corrupt-");
+            if (aside.Length > 0)
+            {
+                Assert.Equal(-1, cash);
+                Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
+            }
+            PlayerPrefs.SetInt("TotalCash", 77);
+            host.RunFrames(1);
+
+            FreshEngine.Start();
+            Assert.Equal(77, PlayerPrefs.GetInt("TotalCash"));
+            if (aside.Length > 0) Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using BabyTrail.Engine.Ads;
+using Tamber;
+
+namespace BabyTrail.Game.Tests.Shell;
+
+public class MenuVideoTests
+{
+    private static MenuFixture AtBabies()
+    {
+        var menu = new MenuFixture();
+        AdNetwork.Configure(new AdNetworkSettings { LatencySeconds = 0, RewardedSeconds = 2 });
+        var go = new GameObject(nameof(AdManager_Tamber));
+        go.SetActive(false);
+        go.AddComponent<AdManager_Tamber>().Android_arrayOfRewardedVideoID_Tamber = ["video-1"];
+        go.SetActive(true);
+        PlayerPrefs.SetInt(PrefKeys.PP, MenuManager_Tamber.PrivacyAccepted);
+        Splash_Tamber.isSplashLoaded = true;
+        menu.Start(MenuManager_Tamber.SceneName);
+        menu.RunSeconds(3f);
+        menu.Click("MainMenu/Babies");
+        return menu;
+    }
+
+    private static void WatchToTheEnd(MenuFixture menu)
+    {
+        Assert.NotNull(AdNetwork.Presentation);
+        Assert.True(menu.Host.RunUntil(() => AdNetwork.Presentation is null, 60 * 60));
+        menu.Host.RunFrames(2);
+    }
+
+    [Fact]
+    public void AWatchedVideoPays1000OnceEvenWhenItsButtonWasPressedTwiceAndLaterAdsPayNothing()
+    {
+        var menu = AtBabies();
+        var selection = EngineObject.FindObjectOfType<Character_Selection>()!;
+
+        menu.Click("Character Select/Free Coins");
+        selection.WatchVideoToGetCoin();
+        WatchToTheEnd(menu);
+        Assert.Equal(1000, PlayerPrefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal("1000", selection.T_Cash_Text_CH!.Value);
+
+        // A plain advertisement of another caller: the reward event is emptied and nothing is subscribed.
+        menu.RunSeconds(1f);
+        AdManager_Tamber.rewarderVideoEvent = null;
+        AdManager_Tamber.ShowRewardBasedVideo();
+        WatchToTheEnd(menu);
+        Assert.Equal(1000, PlayerPrefs.GetInt(PrefKeys.TotalCash));
+    }
+
+    [Fact]
+    public void TheVideoOfTheNotEnoughCoinsDialogueClosesItAndMakesThePurchasePossible()
+    {
+        var menu = AtBabies();
+        PlayerPrefs.SetInt(PrefKeys.TotalCash, 600);
+        menu.Click("Character Select/Random");
+        Assert.Equal(["Character Select", "No Money"], MenuFixture.ShownPanels());
+        menu.Click("No Money/Watch");
+        WatchToTheEnd(menu);
+        Assert.Equal(["Character Select"], MenuFixture.ShownPanels());
+        menu.Click("Character Select/Random");
+        Assert.Equal(100, PlayerPrefs.GetInt(PrefKeys.TotalCash));
+    }
+}

@@ -1,0 +1,29 @@
+namespace BabyTrail.TestSupport;
+
+/// <summary>Collects log lines while alive, to see what was logged (also lines from other threads).</summary>
+public sealed class LogCapture : ILogSink, IDisposable
+{
+    private readonly List<(LogLevel Level, string Message)> _lines = new();
+
+    public LogCapture() => Debug.AddSink(this);
+
+    /// <summary>The lines so far, as a copy.</summary>
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines
+    {
+        get
+        {
+            lock (_lines) return _lines.ToArray();
+        }
+    }
+
+    public IEnumerable<string> Messages(LogLevel level) => Lines.Where(l => l.Level == level).Select(l => l.Message);
+
+    public bool Contains(string text) => Lines.Any(l => l.Message.Contains(text, StringComparison.Ordinal));
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (_lines) _lines.Add((level, message));
+    }
+
+    public void Dispose() => Debug.RemoveSink(this);
+}
