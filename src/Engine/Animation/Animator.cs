@@ -30,6 +30,9 @@ public sealed class Animator : Behaviour
     private bool _fresh;   // entered and not posed yet: the next update poses it without advancing its time
     private bool _restore; // put the bound parts back to rest before the next pose
     private bool _warned;
+    private bool _unposed; // the last update left the parts as they were: the model was unseen
+    private RenderGroup? _group;
+    private long _groupOf = -1;
 
     public AnimatorState? CurrentState => Bind() ? _state : null;
 
@@ -115,6 +118,24 @@ public sealed class Animator : Behaviour
             _fresh = false;
             FireEvents(_state, _time, _time, includeStart: true);
         }
+        if (Group() is { Unseen: true } group)
+        {
+            _unposed = true;
+            group.Unposed(this);
+            return;
+        }
+        Pose();
+    }
+
+    /// <summary>Poses the parts at the current time when the last update left them unposed (the draw list asks, for a model it sees again).</summary>
+    internal void PoseNow()
+    {
+        if (_unposed && _state is not null) Pose();
+    }
+
+    private void Pose()
+    {
+        _unposed = false;
         if (_restore)
         {
             _restore = false;
@@ -123,7 +144,18 @@ public sealed class Animator : Behaviour
                 if (_parts[i] is { } part) _rest[i].ApplyTo(part);
             }
         }
-        _state.Clip.Pose(this, _state.Clip.LocalTime(_time));
+        _state!.Clip.Pose(this, _state.Clip.LocalTime(_time));
+    }
+
+    // The model this animator poses, when it is drawn as a group: found again whenever the hierarchy changed.
+    private RenderGroup? Group()
+    {
+        if (_groupOf != Transform.HierarchyVersion)
+        {
+            _group = GetComponentInParent<RenderGroup>();
+            _groupOf = Transform.HierarchyVersion;
+        }
+        return _group;
     }
 
     protected internal override void LateUpdate() => Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);

@@ -8,6 +8,7 @@ internal static class RenderRegistry
 {
     private static readonly List<Renderer> s_renderers = new();
     private static readonly List<ParticleBurst> s_particles = new();
+    private static readonly List<RenderGroup> s_groups = new();
 
     static RenderRegistry() => Runtime.AfterReset += Clear;
 
@@ -19,11 +20,20 @@ internal static class RenderRegistry
 
     public static List<ParticleBurst> Particles => s_particles;
 
+    public static List<RenderGroup> Groups => s_groups;
+
+    /// <summary>Frames whose draw list has been built since the engine started; 0 where nothing is drawn.</summary>
+    public static long FramesListed { get; set; }
+
+    /// <summary>Views whose draw list has been built, each numbered by this count.</summary>
+    public static long ViewsListed { get; set; }
+
     public static void Add(Renderer r)
     {
         if (r._registryIndex >= 0) return;
         r._registryIndex = s_renderers.Count;
         s_renderers.Add(r);
+        Transform.HierarchyChanged();
     }
 
     public static void Remove(Renderer r)
@@ -35,6 +45,24 @@ internal static class RenderRegistry
         last._registryIndex = i;
         s_renderers.RemoveAt(s_renderers.Count - 1);
         r._registryIndex = -1;
+    }
+
+    public static void Add(RenderGroup g)
+    {
+        if (g._registryIndex >= 0) return;
+        g._registryIndex = s_groups.Count;
+        s_groups.Add(g);
+    }
+
+    public static void Remove(RenderGroup g)
+    {
+        var i = g._registryIndex;
+        if (i < 0 || i >= s_groups.Count || s_groups[i] != g) return;
+        var last = s_groups[^1];
+        s_groups[i] = last;
+        last._registryIndex = i;
+        s_groups.RemoveAt(s_groups.Count - 1);
+        g._registryIndex = -1;
     }
 
     public static void Add(ParticleBurst p)
@@ -98,6 +126,9 @@ internal static class RenderRegistry
     {
         foreach (var r in s_renderers) r._registryIndex = -1;
         foreach (var p in s_particles) p._registryIndex = -1;
+        foreach (var g in s_groups) g._registryIndex = -1;
+        s_groups.Clear();
+        FramesListed = 0;
         s_renderers.Clear();
         s_particles.Clear();
         Cameras.Clear();
