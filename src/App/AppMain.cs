@@ -28,11 +28,22 @@ public static class AppMain
             return 0;
         }
 
+        InputScript? replay;
+        try
+        {
+            replay = RunInput.Read(options.InputPath);
+        }
+        catch (UsageException e)
+        {
+            return UsageError(e.Message);
+        }
+        // A recording or a replay steps the clock by a fixed 1/60 s in the window too, so the two match frame for frame.
+        var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is null ? null : Random.Shared.Next());
         HeadlessHost? headless = null;
         if (options.Headless) headless = new HeadlessHost();
         else
         {
-            Runtime.Reset(new SystemClock());
+            Runtime.Reset(options.InputPath is null && options.RecordPath is null ? new SystemClock() : new FixedClock());
             Application.IsHeadless = false;
         }
         Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
@@ -44,22 +55,33 @@ public static class AppMain
             LaunchOptions.Level = options.Level;
             LaunchOptions.Play = options.Play;
             LaunchOptions.Scene = options.Scene;
-            LaunchOptions.Seed = options.Seed;
-            if (options.Seed is { } seed) Rand.Seed(seed);
+            LaunchOptions.LevelFile = options.LevelFile is null ? null : Path.GetFullPath(options.LevelFile);
+            LaunchOptions.Seed = seed;
+            if (seed is { } s) Rand.Seed(s);
             RegisterContent();
+            if (options.LevelFile is { } levelFile && RefusedLevelFile(levelFile) is { } refusal)
+            {
+                Console.Error.WriteLine($"BabyTrail: {refusal}");
+                return 2;
+            }
             if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
             if (options.Bench is { } babies) BenchRun.Prepare(babies, options.Level!.Value);
 
-            // --level jumps straight into that level; a plain start opens the splash.
-            var scene = options.Scene ?? (options.Level is not null ? BabyTrail.Game.GameplayScene.Name : BabyTrail.Game.GameplayScene.StartScene);
+            // A chosen level, a level file and the autopilot jump straight into a run; a plain start opens the splash.
+            var scene = options.Scene
+                        ?? (options.Level is not null || options.LevelFile is not null || options.Autoplay
+                            ? BabyTrail.Game.GameplayScene.Name
+                            : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
             // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
             if (!AppScenes.IsOwn(scene) && options.Bench is null) Tamber.AdsStartup.Start();
 
-            var timer = headless is not null ? RunHeadless(options, scene) : RunWindow(options, scene);
+            var input = new RunInput(options, replay, seed);
+            var timer = headless is not null ? RunHeadless(options, scene, input) : RunWindow(options, scene, input);
+            var saved = input.Save();
             if (timer is null) return 1;
             if (options.ReportPath is { } reportPath) WriteReport(reportPath, timer, scene);
-            return 0;
+            return saved ? 0 : 1;
         }
         finally
         {
@@ -73,11 +95,28 @@ public static class AppMain
         AppScenes.Register();
     }
 
-    private static FrameTimer RunHeadless(AppOptions options, string scene)
+    // The level file's one-line reason for being refused, or null when it reads.
+    private static string? RefusedLevelFile(string path)
+    {
+        string json;
+        try
+        {
+            json = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--level-file: cannot read {path}: {e.Message}";
+        }
+        var (ok, message) = BabyTrail.Game.LevelValidator.ValidateText(Path.GetFileName(path), json);
+        return ok ? null : $"Level template refused: {message}";
+    }
+
+    private static FrameTimer RunHeadless(AppOptions options, string scene, RunInput input)
     {
         var timer = new FrameTimer();
         var allocations = new AllocationMeter();
         var list = new RenderList();
+        input.Install();
         SceneManager.LoadScene(scene);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var start = DateTime.UtcNow;
@@ -97,7 +136,7 @@ public static class AppMain
         return timer;
     }
 
-    private static FrameTimer? RunWindow(AppOptions options, string scene)
+    private static FrameTimer? RunWindow(AppOptions options, string scene, RunInput input)
     {
         var host = new DesktopHost(new WindowOptions
         {
@@ -111,7 +150,11 @@ public static class AppMain
         var start = DateTime.UtcNow;
         try
         {
-            host.Run(() => SceneManager.LoadScene(scene));
+            host.Run(() =>
+            {
+                input.Install();
+                SceneManager.LoadScene(scene);
+            });
         }
         catch (InvalidOperationException e)
         {

@@ -36,4 +36,12 @@ public sealed record AppOptions
     public int? Bench { get; init; }
 
     public bool Help { get; init; }
+
+    public string? LevelFile { get; init; }
+
+    public bool Autoplay { get; init; }
+
+    public string? InputPath { get; init; }
+
+    public string? RecordPath { get; init; }
 }

@@ -15,6 +15,10 @@ public static class CommandLine
           --fullscreen       start full screen (F11 toggles)
           --scene NAME       start at the named scene instead of scene 0
           --level N          play level N (1 or more)
+          --level-file PATH  play the level template at PATH (checked first; a refused file exits with 2)
+          --autoplay         the autopilot plays (headless: until the run ends)
+          --input FILE       replay an input script (see the README)
+          --record FILE      write the run's input as an input script at exit
           --mode MODE        shell (the in-game panels) or journey (home and result screens); kept for later starts
           --headless         no window and no sound; fixed 1/60 s steps
           --frames N         quit cleanly after N frames
@@ -49,6 +53,10 @@ public static class CommandLine
                 case "--fullscreen": o = o with { FullScreen = true }; break;
                 case "--scene": o = o with { Scene = NonEmpty(arg, Value()) }; break;
                 case "--level": o = o with { Level = ParseInt(arg, Value(), 1, 100_000) }; break;
+                case "--level-file": o = o with { LevelFile = NonEmpty(arg, Value()) }; break;
+                case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--input": o = o with { InputPath = NonEmpty(arg, Value()) }; break;
+                case "--record": o = o with { RecordPath = NonEmpty(arg, Value()) }; break;
                 case "--mode": o = o with { Mode = ParseMode(Value()) }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--frames": o = o with { Frames = ParseInt(arg, Value(), 1, int.MaxValue) }; break;
@@ -63,6 +71,8 @@ public static class CommandLine
             }
         }
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless");
+        if (o.Autoplay && o.InputPath is not null) throw new UsageException("--autoplay and --input both drive the input; give one");
+        if (o.Level is not null && o.LevelFile is not null) throw new UsageException("--level and --level-file both choose the level; give one");
         if (o.Headless && o.FullScreen) throw new UsageException("--fullscreen needs a window; drop --headless");
         return o;
     }

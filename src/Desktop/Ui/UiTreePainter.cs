@@ -20,6 +20,7 @@ internal sealed class UiTreePainter
     private readonly UiAtlas _atlas;
     private readonly UiClipStack _clips = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly AdPainter _ads;
     private int _screenHeight;
 
     public UiTreePainter(UiBatch batch, UiTextPainter text, UiTextures textures, UiIconAtlas icons, UiAtlas atlas)
@@ -29,13 +30,14 @@ internal sealed class UiTreePainter
         _batch = batch;
         _text = text;
         _textures = textures;
+        _ads = new AdPainter(new AdDrawing(batch, text, icons, atlas));
     }
 
     public void Paint(int screenWidth, int screenHeight)
     {
         _screenHeight = screenHeight;
         Canvas.GetSorted(_canvases);
-        if (_canvases.Count == 0 && UiToast.Alpha <= 0f) return;
+        if (_canvases.Count == 0 && UiToast.Alpha <= 0f && !AdPainter.HasAnything) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
@@ -47,6 +49,7 @@ internal sealed class UiTreePainter
                 canvas.EnsureLayout();
                 PaintNode(canvas.Transform, 1f, Matrix4x4.Identity);
             }
+            _ads.Paint(screenWidth, screenHeight);
             PaintToast(screenWidth, screenHeight);
         }
         finally

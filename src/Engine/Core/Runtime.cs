@@ -9,6 +9,11 @@ namespace BabyTrail.Engine;
 public static class Runtime
 {
     private static readonly List<Behaviour> s_behaviours = new();
+
+    // Only the behaviours whose class has an Update (or LateUpdate) are visited in those phases, in creation
+    // order like the rest: renderers' hosts, animated props and sleeping level objects cost nothing there.
+    private static readonly List<Behaviour> s_updaters = new();
+    private static readonly List<Behaviour> s_lateUpdaters = new();
     private static readonly List<Behaviour> s_pendingStart = new();
     private static readonly List<(EngineObject Target, double Due)> s_destroyQueue = new();
     private static long s_nextOrder;
@@ -30,6 +35,8 @@ public static class Runtime
     {
         SceneManager.ResetAll();
         s_behaviours.Clear();
+        s_updaters.Clear();
+        s_lateUpdaters.Clear();
         s_pendingStart.Clear();
         s_destroyQueue.Clear();
         s_nextOrder = 0;
@@ -113,31 +120,27 @@ public static class Runtime
 
     private static void RunStarts()
     {
-        // Index loop: a Start may create behaviours that start in the same pass. Those still waiting
-        // (inactive or disabled) are kept in order at the front.
-        var kept = 0;
+        // Index loop: a Start may create behaviours that start in the same pass. One that is not active and
+        // enabled yet leaves the queue and joins it again when it is enabled, so a level full of sleeping
+        // objects costs nothing here.
         for (var i = 0; i < s_pendingStart.Count; i++)
         {
             var b = s_pendingStart[i];
-            if (!b._destroyed && !b._started && !b.IsActiveAndEnabled)
-            {
-                s_pendingStart[kept++] = b;
-                continue;
-            }
             b._awaitingStart = false;
-            if (b._destroyed || b._started) continue;
+            if (b._destroyed || b._started || !b.IsActiveAndEnabled) continue;
             b._started = true;
             Guard(b, static x => x.Start());
         }
-        s_pendingStart.RemoveRange(kept, s_pendingStart.Count - kept);
+        s_pendingStart.Clear();
     }
 
     private static void RunUpdates(bool late)
     {
-        var count = s_behaviours.Count;
+        var list = late ? s_lateUpdaters : s_updaters;
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = s_behaviours[i];
+            var b = list[i];
             if (!b._started || !b.IsActiveAndEnabled) continue;
             try
             {
@@ -170,6 +173,8 @@ public static class Runtime
         if (s_compact)
         {
             s_behaviours.RemoveAll(static b => b._destroyed);
+            s_updaters.RemoveAll(static b => b._destroyed);
+            s_lateUpdaters.RemoveAll(static b => b._destroyed);
             s_compact = false;
         }
     }
@@ -249,6 +254,9 @@ public static class Runtime
             b._awoken = true;
             b._order = s_nextOrder++;
             s_behaviours.Add(b);
+            var hooks = FrameHooks.Of(b.GetType());
+            if (hooks.HasFlag(FrameHooks.Kind.Update)) s_updaters.Add(b);
+            if (hooks.HasFlag(FrameHooks.Kind.LateUpdate)) s_lateUpdaters.Add(b);
             AwaitStart(b);
             Guard(b, static x => x.Awake());
         }

@@ -6,6 +6,9 @@ public static class LaunchOptions
     /// <summary>--level N: the level to set on the profile before the first scene loads; null when not given.</summary>
     public static int? Level { get; set; }
 
+    /// <summary>--level-file PATH: a level template to play instead of the shipped ones; null when not given.</summary>
+    public static string? LevelFile { get; set; }
+
     /// <summary>--play: start the run at once, as a tap would.</summary>
     public static bool Play { get; set; }
 
@@ -18,6 +21,7 @@ public static class LaunchOptions
     public static void Clear()
     {
         Level = null;
+        LevelFile = null;
         Play = false;
         Scene = null;
         Seed = null;

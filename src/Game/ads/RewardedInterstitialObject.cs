@@ -50,6 +50,7 @@ public sealed class RewardedInterstitialObject : Behaviour
             return;
         }
         rewardedInterstitialAd = ad;
+        Debug.Log("Rewarded interstitial loaded");
         ad.OnAdDidPresentFullScreenContent += () => { };
         ad.OnAdDidDismissFullScreenContent += () => MainThread.Enqueue(() => Forget(ad));
         ad.OnAdFailedToPresentFullScreenContent += _ => MainThread.Enqueue(() => Forget(ad));

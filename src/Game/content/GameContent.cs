@@ -16,5 +16,6 @@ public static class GameContent
         ShellReport.Register();
         SplashScene.Register();
         MenuScene.Register();
+        AdsDemoScene.Register();
     }
 }

@@ -199,7 +199,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         // Past the last template the game replays a random earlier level, never the last one.
         var n = levelCount < LevelNumber ? Rand.Range(1, Math.Max(2, levelCount)) : Math.Max(1, LevelNumber);
         PlayingLevel = n;
-        var path = LevelLoader.ResourcePrefix + n;
+        var path = LevelLoader.ResourceFor(n);
         var template = Resources.Load<Level>(path);
         if (template is null) Debug.LogError($"Level {n} cannot be played: there is no level template \"{path}\"");
         return template;

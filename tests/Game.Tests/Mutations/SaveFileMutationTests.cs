@@ -48,6 +48,33 @@ public sealed class SaveFileMutationTests : IDisposable
     }
 
     [Fact]
+    public void EveryAdSettingsMutantLoadsSanelyOrIsKeptWhole()
+    {
+        var original = File.ReadAllText(WriteDefaultAdSettings());
+        var mutator = new Mutator(3003);
+        for (var i = 0; i < Mutants; i++)
+        {
+            Clear();
+            var bytes = mutator.MutateBytes(original);
+            var path = Tamber.AdsSettings.PathIn(_data.Path);
+            File.WriteAllBytes(path, bytes);
+
+            var network = Tamber.AdsSettings.Load(_data.Path).NetworkSettings();
+
+            Assert.True(network.LatencySeconds is >= 0 and <= 60 && network.FillRate is >= 0 and <= 1, $"mutant {i}");
+            var aside = _data.Files(Tamber.AdsSettings.FileName + ".");
+            if (aside.Length > 1) Assert.Equal(bytes, File.ReadAllBytes(aside.Single(f => f != path)));
+        }
+    }
+
+    private string WriteDefaultAdSettings()
+    {
+        Clear();
+        Tamber.AdsSettings.Load(_data.Path);
+        return Tamber.AdsSettings.PathIn(_data.Path);
+    }
+
+    [Fact]
     public void EveryKeyValueMutantLoadsOrIsKeptWholeAndTheStoreStillSaves()
     {
         var mutator = new Mutator(2002);

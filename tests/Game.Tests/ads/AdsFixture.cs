@@ -12,7 +12,7 @@ internal sealed class AdsFixture
     public AdsFixture(AdNetworkSettings? network = null, string[]? videos = null, string[]? interstitials = null,
         string[]? rewardedInterstitials = null, string[]? banners = null, string[]? rectangles = null)
     {
-        Host = new HeadlessHost();
+        Host = FreshEngine.Start();
         AdNetwork.Configure(network ?? new AdNetworkSettings { LatencySeconds = 0, InterstitialSeconds = InterstitialSeconds, RewardedSeconds = RewardedSeconds });
         SceneManager.AddToBuild("Menu", 0, _ => { });
         SceneManager.LoadScene("Menu");

@@ -6,24 +6,23 @@ public sealed class ShippedLevelsTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void ACarefulPlayerWinsEveryShippedLevelCrossingEveryGapInTheAir(int number)
+    public void TheAutopilotWinsEveryShippedLevelCrossingEveryGapInTheAir(int number)
     {
         var host = FreshEngine.Start();
         GameContent.Register();
         Screen.SetSize(540, 960);
+        Rand.Seed(number);
         Gameplay.ImposedLevel = number;
         _ = Profile.Instance;
         using var log = new LogCapture();
+        Autopilot.Install(stopWhenOver: true);
         SceneManager.LoadScene(GameplayScene.Name);
         var gameplay = Gameplay.Instance!;
-        host.Frame();
-        _ = new CarefulAutopilot(gameplay);
-        gameplay.Play();
 
         var grounded = 0;
         var ended = host.RunUntil(() =>
         {
-            if (gameplay.Level!.CurrentPart is LinnerRoad && !gameplay.Character!.jumping) grounded++;
+            if (gameplay.IsPlaying && gameplay.Level!.CurrentPart is LinnerRoad && !gameplay.Character!.jumping) grounded++;
             return gameplay.IsOver;
         }, 60 * 180);
 

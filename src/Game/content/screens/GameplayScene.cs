@@ -15,7 +15,7 @@ public static class GameplayScene
     public static void Register()
     {
         SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
-        Gameplay.ImposedLevel = LaunchOptions.Level;
+        Gameplay.ImposedLevel = LaunchOptions.Level ?? (LaunchOptions.LevelFile is null ? null : 1);
         GameplayReport.Register();
     }
 
@@ -42,7 +42,9 @@ public static class GameplayScene
         gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
+        new GameObject(nameof(JourneyFlow)).AddComponent<JourneyFlow>();
         HudBuilder.Build(gameplay, tapToPlay);
+        PauseCoverBuilder.Build();
     }
 
     private static Character? BuildCharacter(Camera camera)

@@ -16,6 +16,10 @@ public class PatrolObstacle : Element
     [NonSerialized] public Tween tween;
     [NonSerialized] public Sequence mySequence;
 
+    private Vector3 _from;
+    private Vector3 _to;
+    private bool _patrolling;
+
     public override void Init()
     {
         if (move is null) return;
@@ -26,11 +30,28 @@ public class PatrolObstacle : Element
             delay = MathF.Max(0f, delay + Rand.Range(-0.5f, 0.5f));
             (a, b) = (b, a);
         }
+        _from = a;
+        _to = b;
+        _patrolling = true;
+        StartPatrol();
+    }
+
+    // A patrol pauses while its element sleeps far from the view, and starts its round again when it wakes.
+    protected override void OnEnable()
+    {
+        if (_patrolling && !mySequence.IsActive()) StartPatrol();
+    }
+
+    protected override void OnDisable() => mySequence.Kill();
+
+    private void StartPatrol()
+    {
+        if (move is null) return;
         mySequence.Kill();
-        move.LocalPosition = a;
+        move.LocalPosition = _from;
         mySequence = Tween.Sequence()
-            .Append(move.TweenLocalMove(b, time).SetEase(ease).SetDelay(delay))
-            .Append(move.TweenLocalMove(a, time).SetEase(ease).SetDelay(delay))
+            .Append(move.TweenLocalMove(_to, time).SetEase(ease).SetDelay(delay))
+            .Append(move.TweenLocalMove(_from, time).SetEase(ease).SetDelay(delay))
             .SetLoops(-1, LoopType.Restart)
             .SetEase(ease)
             .SetTarget(this);

@@ -10,10 +10,25 @@ public abstract class TurningElement : Element
     [NonSerialized] public Tween tween;
     [NonSerialized] public Sequence mySequence;
 
+    private bool _turning;
+    private Quaternion _startRotation;
+
     public override void Init()
     {
         if (move is null) return;
+        _turning = true;
+        _startRotation = move.LocalRotation;
         mySequence.Kill();
         mySequence = SpinSequence.Build(move, end, time, ease, this);
     }
+
+    // The turn stops while its element sleeps far from the view, and starts its round again when it wakes.
+    protected override void OnEnable()
+    {
+        if (!_turning || move is null || mySequence.IsActive()) return;
+        move.LocalRotation = _startRotation;
+        mySequence = SpinSequence.Build(move, end, time, ease, this);
+    }
+
+    protected override void OnDisable() => mySequence.Kill();
 }

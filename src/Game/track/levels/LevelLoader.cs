@@ -11,6 +11,9 @@ public static partial class LevelLoader
 {
     public const string ResourcePrefix = "Levels/Level";
 
+    /// <summary>The resource of the level file chosen with --level-file, played in place of every shipped level.</summary>
+    public const string FileResource = "Levels/File";
+
     // Why each refused template was refused, by file name, so the game can say so on screen as well as in the log.
     private static readonly Dictionary<string, string> s_refusals = new(StringComparer.Ordinal);
 
@@ -40,7 +43,12 @@ public static partial class LevelLoader
             var file = $"Level{n}.json";
             Resources.Register(ResourcePrefix + n, () => Load(file, ReadShipped(file)));
         }
+        if (LaunchOptions.LevelFile is { } path)
+            Resources.Register(FileResource, () => Load(System.IO.Path.GetFileName(path), File.ReadAllText(path)));
     }
+
+    /// <summary>The resource that holds level <paramref name="n"/>: the chosen level file when there is one.</summary>
+    public static string ResourceFor(int n) => LaunchOptions.LevelFile is null ? ResourcePrefix + n : FileResource;
 
     /// <summary>Reads, checks and builds a template; logs the fault and answers null for a bad one.</summary>
     public static GameObject? Load(string file, string json)

@@ -68,14 +68,21 @@ public sealed class LevelValidatorTests : IDisposable
     }
 
     [Fact]
-    public void FirstFaultStopsTheCheckWithItsMessage()
+    public void EveryRefusedFileIsReportedOnALineOfItsOwnInLevelOrder()
     {
         Write("Level1.json", Good);
         Write("Level2.json", """{ "sections": [{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 20]] }, { "kind": "PipeRoad", "length": -3 }] }""");
+        Write("Level10.json", "{ not json");
+        Write("Level3.json", Good);
+        Write("notes.json", Good);
 
         var (ok, message) = LevelValidator.ValidateDirectory(_dir);
 
         Assert.False(ok);
-        Assert.Equal("Level2.json: section 1, field \"length\": must be greater than 0 and at most 5000, got -3", message);
+        var lines = message.Split('\n');
+        Assert.Equal("Level2.json: section 1, field \"length\": must be greater than 0 and at most 5000, got -3", lines[0]);
+        Assert.StartsWith("Level10.json: not valid JSON", lines[1]);
+        Assert.StartsWith("notes.json: a level template must be named", lines[2]);
+        Assert.Equal(["Level4.json", "Level5.json", "Level6.json", "Level7.json", "Level8.json", "Level9.json"], lines[3..].Select(l => l.Split(':')[0]));
     }
 }

@@ -1,12 +1,14 @@
-namespace BabyTrail.Game.Tests.Levels;
+using BabyTrail.Game.RoadCreator;
+
+namespace BabyTrail.Game;
 
 /// <summary>
-/// A careful player for a running level. It keeps a finger on the screen and drags it, through the real input
-/// path, so that the head runs at the sideways offset that costs least over the next few metres: it reads the
-/// elements ahead (where their colliders are, lane counts, which pads launch which jumps, where the gaps are)
-/// and scores every offset across the road, nearer elements weighing more.
+/// The autopilot's reading of the track: it knows where every element and gap of the level lies along the track,
+/// and chooses the sideways offset that costs least over the next few metres. It reads the elements ahead (where
+/// their colliders are, lane counts, which pads launch which jumps, where the gaps are) and scores every offset
+/// across the road, nearer elements weighing more.
 /// </summary>
-public sealed class CarefulAutopilot
+internal sealed class AutopilotPlanner
 {
     // How far ahead of the head the player looks, in world units along the track.
     private const float Lookahead = 16f;
@@ -22,53 +24,44 @@ public sealed class CarefulAutopilot
     private const float Fall = -1f;
 
     private readonly Gameplay _gameplay;
-    private readonly ScriptedInput _input = new() { PointerHeld = true };
     private readonly List<Spot> _spots = new();
     private readonly List<Part> _parts = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<(float Start, float End)> _gaps = new();
     private float _target;
 
-    /// <summary>Takes over the input; call after the first frame, once the level is prepared.</summary>
-    public CarefulAutopilot(Gameplay gameplay)
+    public AutopilotPlanner(Gameplay gameplay, Level level)
     {
         _gameplay = gameplay;
-        var level = gameplay.Level!;
+        Level = level;
         var start = 0f;
         foreach (var part in level.levelParts)
         {
             foreach (var element in part.GetComponentsInChildren<Element>(true))
             {
-                if (element is not GroupElement) _spots.Add(new Spot(element, start + element.Position));
+                if (element is GroupElement) continue;
+                // A generated road places its elements at their distance; elsewhere (air lines, bars, the finish)
+                // an element's place along and across the section is read from where it stands.
+                var (along, across) = part is GroupPath ? (element.Position, 0f) : Place(part, element.Transform.Position);
+                _spots.Add(new Spot(element, start + along, across));
             }
             if (part is LinnerRoad) _gaps.Add((start, start + part.Length));
             start += part.Length;
         }
         _spots.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        _input.Position = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.25f);
-        _input.OnPoll = Steer;
-        Input.Source = _input;
     }
+
+    /// <summary>The level this plan was read from.</summary>
+    public Level Level { get; }
 
     private Character Character => _gameplay.Character!;
 
-    private void Steer(ScriptedInput input)
+    /// <summary>The offset across the road the head should run at now.</summary>
+    public float Target(float head)
     {
-        if (_gameplay.Level is not { } level || !_gameplay.IsPlaying) return;
-        _target = Choose(level.GlobalTravelDistance);
-        var character = Character;
-        var x = input.Position.X;
-        // Between drags the finger is put back in the middle, so it never wanders off the screen; during a drag
-        // it moves by what the head's asked-for offset still lacks.
-        if (!character.isTouchDown) x = Screen.Width * 0.5f;
-        else x += (_target - character.num) * PixelsPerUnit;
-        input.Position = new Vector2(Math.Clamp(x, 0f, Screen.Width), input.Position.Y);
+        _target = Choose(head);
+        return _target;
     }
-
-    // Sideways head units per pixel of drag: the input camera's world width of a pixel at the touch depth, times the
-    // swipe factor. Only its rough size matters, since the steering closes on the target by feedback.
-    private static float PixelsPerUnit
-        => Screen.Height / (2f * Character.TouchDepth * MathF.Tan(30f * MathF.PI / 180f) * Character.SwipeFactor);
 
     private float Choose(float head)
     {
@@ -142,6 +135,9 @@ public sealed class CarefulAutopilot
         var element = spot.Element;
         switch (element)
         {
+            case BonusCoinElement gem:
+                AddBonusGem(spot, gem);
+                return;
             case BoxObstacle boxes:
                 AddLanes(spot, boxes.columns.ConvertAll(static c => c.Transform.LocalPosition.X), boxes.columns[0].Transform.GetChild(0).LocalScale.X,
                     boxes.columns.ConvertAll(static c => c.Height), boxes.columns.ConvertAll(static c => (float)c.Height));
@@ -179,7 +175,7 @@ public sealed class CarefulAutopilot
             }
             // Obstacles are given a wide berth; a pickup counts only where the head surely touches it.
             var reach = cost > 0f ? HeadRadius + Margin : HeadRadius - Margin;
-            _parts.Add(new Part(min.X, max.X, spot.Distance + min.Z, spot.Distance + max.Z, max.Y, cost) { Reach = reach, Launch = Launch(element) });
+            _parts.Add(new Part(spot.Across + min.X, spot.Across + max.X, spot.Distance + min.Z, spot.Distance + max.Z, max.Y, cost) { Reach = reach, Launch = Launch(element) });
         }
         _colliders.Clear();
     }
@@ -192,8 +188,8 @@ public sealed class CarefulAutopilot
             if (counts[i] <= 0) continue;
             var half = width * 0.5f;
             // The outer lanes count for contacts beyond the road's edge too.
-            var x0 = i == 0 ? -9f : centres[i] - half;
-            var x1 = i == centres.Count - 1 ? 9f : centres[i] + half;
+            var x0 = i == 0 ? -9f : spot.Across + centres[i] - half;
+            var x1 = i == centres.Count - 1 ? 9f : spot.Across + centres[i] + half;
             _parts.Add(new Part(x0, x1, spot.Distance - 0.5f, spot.Distance + 0.5f, tops?[i] ?? top, counts[i]) { Reach = LaneMargin });
         }
     }
@@ -240,7 +236,29 @@ public sealed class CarefulAutopilot
         return (min, max);
     }
 
-    private readonly record struct Spot(Element Element, float Distance);
+    // A bonus gem is caught only by a head close to its middle; a touch further out ends the flight, so the player
+    // aims for the middle and keeps clear of the rest of the balloon.
+    private void AddBonusGem(Spot spot, BonusCoinElement gem)
+    {
+        var centre = gem.earnCoinFx?.Transform.Position ?? gem.Transform.Position;
+        var x = spot.Across + Vector3.Dot(centre - gem.Transform.Position, Across(gem.Transform.Rotation));
+        _parts.Add(new Part(x - 1f, x + 1f, spot.Distance - 0.5f, spot.Distance + 0.5f, 100f, 0.3f) { Reach = HeadRadius });
+        _parts.Add(new Part(x, x, spot.Distance - 0.5f, spot.Distance + 0.5f, 100f, -8f) { Reach = 0.25f });
+    }
+
+    // Distance along a straight section's own axis and offset across it.
+    private static (float Along, float Across) Place(LevelPart part, Vector3 world)
+    {
+        var origin = part.Transform.Position;
+        var forward = Vec.Normalized(part.OutDirection);
+        var rotation = Quat.LookRotation(forward, Vector3.UnitY);
+        return (Vector3.Dot(world - origin, forward), Vector3.Dot(world - origin, Across(rotation)));
+    }
+
+    private static Vector3 Across(Quaternion rotation) => Vector3.Transform(Vector3.UnitX, rotation);
+
+    /// <summary>An element, its distance along the whole track, and how far across the track its own origin stands.</summary>
+    private readonly record struct Spot(Element Element, float Distance, float Across);
 
     /// <summary>What the head meets: a box across (x) and along (z, track distance) the road, its top, and its cost.</summary>
     private readonly record struct Part(float X0, float X1, float Z0, float Z1, float Top, float Cost)

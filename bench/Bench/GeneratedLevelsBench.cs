@@ -1,0 +1,50 @@
+using BabyTrail.Game;
+
+namespace BabyTrail.Bench;
+
+/// <summary>
+/// The level generator over 200 seeds at difficulties 0, 0.5 and 1 with the shipped pattern sets: how many levels
+/// read as the game reads them, and how many the autopilot wins at each difficulty (it must win 95 % at 0).
+/// </summary>
+public sealed class GeneratedLevelsBench : IBenchmark
+{
+    private const int Seeds = 200;
+
+    public string Name => "GeneratedLevels";
+
+    public void Run(BenchReport report)
+    {
+        var data = Directory.CreateTempSubdirectory("babytrail-bench").FullName;
+        try
+        {
+            foreach (var difficulty in new[] { 0f, 0.5f, 1f })
+            {
+                var valid = 0;
+                var won = 0;
+                var lost = new List<int>();
+                for (var seed = 1; seed <= Seeds; seed++)
+                {
+                    var host = new HeadlessHost();
+                    Application.PersistentDataPath = Path.Combine(data, $"{difficulty}-{seed}");
+                    GameContent.Register();
+                    var (text, problem) = LevelCommands.GenerateText(PatternSets.Shipped(), difficulty, seed);
+                    if (text is null)
+                    {
+                        report.Note($"difficulty {difficulty}, seed {seed}: refused: {problem}");
+                        continue;
+                    }
+                    valid++;
+                    var outcome = AutopilotTrial.Play(host, $"generated-{seed}.json", text, seed);
+                    if (outcome.Won && outcome.Errors == 0) won++;
+                    else lost.Add(seed);
+                }
+                report.Note($"difficulty {difficulty}: {valid} of {Seeds} levels read, the autopilot won {won} ({100.0 * won / Seeds:0.#} %)"
+                            + (lost.Count > 0 ? $"; lost seeds {string.Join(' ', lost.Take(20))}" : ""));
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,121 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// A player that plays through the same input path as a person: it taps to start a run, keeps a finger on the
+/// screen and drags it sideways so that the head runs where <see cref="AutopilotPlanner"/> says, and taps on after a
+/// run ends (unless it was asked to stop there). It follows the gameplay scene across reloads, so it plays level
+/// after level in the window.
+/// </summary>
+public sealed class Autopilot
+{
+    /// <summary>Frames the finger stays off the screen after a run ends, before the tap that plays on.</summary>
+    public const int PauseAfterRun = 90;
+
+    private readonly ScriptedInput _input = new();
+    private readonly bool _stopWhenOver;
+    private AutopilotPlanner? _planner;
+    private Gameplay? _gameplay;
+    private int _overFrames;
+    private int _waitFrames;
+
+    private Autopilot(bool stopWhenOver)
+    {
+        _stopWhenOver = stopWhenOver;
+        _input.Position = Rest;
+        _input.OnPoll = Poll;
+    }
+
+    /// <summary>The autopilot installed as the input source, if any.</summary>
+    public static Autopilot? Current { get; private set; }
+
+    /// <summary>Runs that ended while the autopilot played.</summary>
+    public int RunsEnded { get; private set; }
+
+    /// <summary>
+    /// Takes over the input. With <paramref name="stopWhenOver"/> the game quits once a run has ended (the headless
+    /// way to play one level); otherwise it taps on to the next run.
+    /// </summary>
+    public static Autopilot Install(bool stopWhenOver)
+    {
+        var autopilot = new Autopilot(stopWhenOver);
+        Current = autopilot;
+        Input.Source = autopilot._input;
+        return autopilot;
+    }
+
+    static Autopilot()
+    {
+        Runtime.AfterReset += static () => Current = null;
+    }
+
+    // Low on the screen and in the middle: over the road, away from the interface at the top.
+    private static Vector2 Rest => new(Screen.Width * 0.5f, Screen.Height * 0.25f);
+
+    private void Poll(ScriptedInput input)
+    {
+        var gameplay = Gameplay.Instance;
+        if (gameplay is null || !gameplay.Initialized)
+        {
+            Lift(input);
+            return;
+        }
+        if (!ReferenceEquals(gameplay, _gameplay))
+        {
+            _gameplay = gameplay;
+            _planner = null;
+            _overFrames = 0;
+            _waitFrames = 0;
+        }
+        if (gameplay.IsOver)
+        {
+            PlayOn(input);
+            return;
+        }
+        if (!gameplay.Playable)
+        {
+            Lift(input);
+            return;
+        }
+        if (gameplay.State == Gameplay.GameState.Init)
+        {
+            // A press starts the run (a play button takes the press and the lift that follow it); the finger then
+            // stays down and steers once steering unlocks.
+            input.Position = Rest;
+            input.PointerHeld = _waitFrames++ % 20 < 10;
+            return;
+        }
+        if (!gameplay.IsPlaying || gameplay.Level is not { } level || gameplay.Character is not { } character) return;
+        if (_planner is null || !ReferenceEquals(_planner.Level, level)) _planner = new AutopilotPlanner(gameplay, level);
+        var target = _planner.Target(level.GlobalTravelDistance);
+        input.PointerHeld = true;
+        var x = input.Position.X;
+        // Between drags the finger goes back to the middle, so it never wanders off the screen; during a drag it
+        // moves by what the head's asked-for offset still lacks.
+        if (!character.isTouchDown) x = Screen.Width * 0.5f;
+        else x += (target - character.num) * PixelsPerUnit;
+        input.Position = new Vector2(Math.Clamp(x, 0f, Screen.Width), Rest.Y);
+    }
+
+    private void PlayOn(ScriptedInput input)
+    {
+        if (_overFrames++ == 0)
+        {
+            RunsEnded++;
+            if (_stopWhenOver) Application.Quit();
+        }
+        input.Position = Rest;
+        // Finger off, then one tap: the end caption (or the shell's panel under the finger) plays on.
+        input.PointerHeld = !_stopWhenOver && _overFrames == PauseAfterRun;
+    }
+
+    private static void Lift(ScriptedInput input)
+    {
+        input.PointerHeld = false;
+        input.Position = Rest;
+    }
+
+    // Sideways head units per pixel of drag: the input camera's world width of a pixel at the touch depth, times the
+    // swipe factor. Only its rough size matters, since the steering closes on the target by feedback.
+    private static float PixelsPerUnit
+        => Screen.Height / (2f * Character.TouchDepth * MathF.Tan(30f * MathF.PI / 180f) * Character.SwipeFactor);
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+/// <summary>
+/// A level seen from above, for designers: the level is built as the game builds it, then its sections (road, gaps,
+/// pipes, air lines, bars, the finish) and every element's footprint are drawn in their colours, travel upwards, with a
+/// legend of what the level holds. Drawn in software, so it needs no window.
+/// </summary>
+public static class LevelPreview
+{
+    private const float Margin = 24f;
+    private const float LegendWidth = 250f;
+    private const float HeaderHeight = 64f;
+    private static readonly Color Background = Color.FromHex("#1E2230");
+    private static readonly Color Ink = Color.FromHex("#F2F4F8");
+    private static readonly Color Faint = Color.FromHex("#9AA3B5");
+
+    public static void Write(string file, string json, string output)
+    {
+        var canvas = Draw(file, json);
+        AtomicFile.WriteAllBytes(output, canvas.ToPng());
+    }
+
+    /// <summary>Draws the template; a template that does not read is a <see cref="LevelFormatException"/>.</summary>
+    public static PixelCanvas Draw(string file, string json)
+    {
+        var template = LevelTemplateReader.Read(file, json);
+        var prefab = LevelBuilder.Build(template);
+        var root = EngineObject.Instantiate(prefab);
+        root.SetActive(true);
+        try
+        {
+            var level = root.GetComponent<Level>()!;
+            level.Init();
+            var picture = new PreviewShapes(level);
+            return Render(file, level, picture);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+    }
+
+    private static PixelCanvas Render(string file, Level level, PreviewShapes picture)
+    {
+        var (min, max) = picture.Bounds();
+        var size = max - min;
+        var scale = Math.Clamp(MathF.Min(1400f / MathF.Max(size.X, 1f), 3200f / MathF.Max(size.Y, 1f)), 1.5f, 9f);
+        var legend = picture.Legend();
+        var legendHeight = HeaderHeight + 30f + legend.Count * 22f + Margin;
+        var width = (int)MathF.Ceiling(size.X * scale + 2f * Margin + LegendWidth);
+        var height = (int)MathF.Ceiling(MathF.Max(size.Y * scale + 2f * Margin + HeaderHeight, legendHeight));
+        var canvas = new PixelCanvas(width, height, Background);
+        // World x to the right, world z (travel) upwards.
+        Vector2 ToPixel(Vector2 world) => new(Margin + (world.X - min.X) * scale, height - Margin - (world.Y - min.Y) * scale);
+        foreach (var shape in picture.Shapes) shape.Draw(canvas, ToPixel, scale);
+
+        var textScale = scale >= 5f ? 2 : 1;
+        foreach (var label in picture.Labels)
+        {
+            var p = ToPixel(label.At);
+            var w = PixelCanvas.TextWidth(label.Text, textScale);
+            canvas.FillRect(p.X - w / 2f - 1f, p.Y - PixelCanvas.TextHeight(textScale) / 2f - 1f, w + 2f, PixelCanvas.TextHeight(textScale) + 2f, Color.Black.WithAlpha(0.6f));
+            canvas.Text(p.X - w / 2f, p.Y - PixelCanvas.TextHeight(textScale) / 2f, label.Text, textScale, Color.White);
+        }
+
+        canvas.Text(Margin, 14f, file, 2, Ink);
+        var summary = string.Format(CultureInfo.InvariantCulture, "{0} sections, {1:0} long, {2}, {3} babies to start",
+            level.levelParts.Length, level.Length, level.theme, level.snakeLength);
+        canvas.Text(Margin, 38f, summary, 1, Faint);
+
+        var x = width - LegendWidth + 8f;
+        var y = HeaderHeight;
+        canvas.FillRect(x - 8f, 0f, LegendWidth, height, Color.FromHex("#262B3B"));
+        canvas.Text(x, y, "Legend", 2, Ink);
+        y += 30f;
+        foreach (var (name, colour) in legend)
+        {
+            canvas.FillRect(x, y, 16f, 16f, colour);
+            canvas.Text(x + 24f, y + 4f, name, 1, Ink);
+            y += 22f;
+        }
+        return canvas;
+    }
+}

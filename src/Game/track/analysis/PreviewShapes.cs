@@ -1,0 +1,268 @@
+using System.Globalization;
+using BabyTrail.Game.RoadCreator;
+
+namespace BabyTrail.Game;
+
+/// <summary>
+/// What a level preview shows, in world units seen from above (x across, y standing for the world's z): a strip
+/// per section, the footprint of every element's colliders, the rails and sweeps of moving obstacles, lane counts,
+/// and the start. Each shape keeps the legend entry it belongs to.
+/// </summary>
+internal sealed class PreviewShapes
+{
+    private static readonly (string Name, Color Colour)[] s_kinds =
+    [
+        ("Road", Color.FromHex("#9FB0CC")),
+        ("Gap (LinnerRoad)", Color.FromHex("#5A2330")),
+        ("Pipe (PipeRoad)", Color.FromHex("#6F7C96")),
+        ("Air line", Color.FromHex("#8FD8FF")),
+        ("Horizontal bar", Color.FromHex("#C98A4B")),
+        ("Finish line", Color.FromHex("#FFD54A")),
+        ("Finish line plus", Color.FromHex("#FFA726")),
+        ("Other section", Color.FromHex("#B0B0B0")),
+        ("Start", Color.FromHex("#FFFFFF")),
+        (nameof(BabyElement), Color.FromHex("#3CCB6C")),
+        (nameof(CoinElement), Color.FromHex("#2F8CFF")),
+        (nameof(KeyElement), Color.FromHex("#FFC629")),
+        ("Food: burger", Color.FromHex("#C8732E")),
+        ("Food: salad", Color.FromHex("#8BE04E")),
+        (nameof(WingsItem), Color.FromHex("#DDF3FF")),
+        (nameof(SpeedUp), Color.FromHex("#22D8E6")),
+        (nameof(Springs), Color.FromHex("#E8343A")),
+        (nameof(Kicker), Color.FromHex("#FF8C1A")),
+        (nameof(MegaKicker), Color.FromHex("#FF5FB0")),
+        (nameof(Ball), Color.FromHex("#F06BFF")),
+        (nameof(Dumbbell), Color.FromHex("#50555F")),
+        (nameof(Item), Color.FromHex("#9B59B6")),
+        (nameof(SimpleObstacle), Color.FromHex("#E53935")),
+        (nameof(BlockObstacle), Color.FromHex("#A31515")),
+        (nameof(BoxObstacle), Color.FromHex("#A0692F")),
+        (nameof(ColorObstacle), Color.FromHex("#4FC3F7")),
+        (nameof(CubeObstacle), Color.FromHex("#7E57C2")),
+        (nameof(BreakObstacle), Color.FromHex("#B8F0FF")),
+        (nameof(Hurdle), Color.FromHex("#FFE14D")),
+        (nameof(PatrolObstacle), Color.FromHex("#FF3D00")),
+        (nameof(SpinObstacle), Color.FromHex("#F4511E")),
+        (nameof(Spinner), Color.FromHex("#F5F5F5")),
+        (nameof(Obstacle), Color.FromHex("#6A1B9A")),
+        ("Other element", Color.FromHex("#FF00FF")),
+    ];
+
+    private readonly HashSet<string> _used = new(StringComparer.Ordinal);
+    private readonly List<Collider> _colliders = new();
+
+    public PreviewShapes(Level level)
+    {
+        foreach (var part in level.levelParts) AddSection(part);
+        foreach (var part in level.levelParts)
+            foreach (var element in part.GetComponentsInChildren<Element>(true))
+                if (element is not GroupElement) AddElement(element);
+        if (level.levelParts.Length > 0)
+        {
+            var first = level.levelParts[0];
+            var t = GameConstanst.StartPosition / MathF.Max(first.Length, 1f);
+            Shapes.Add(new Shape(Use("Start"), [Flat(first.GetPointAtTime(t))]) { Radius = 0.9f, Ring = true });
+        }
+    }
+
+    public List<Shape> Shapes { get; } = new();
+
+    public List<(Vector2 At, string Text)> Labels { get; } = new();
+
+    /// <summary>The colour a legend entry is drawn in.</summary>
+    public static Color ColourOf(string name) => Array.Find(s_kinds, k => k.Name == name).Colour;
+
+    /// <summary>The legend entries the level uses, in the legend's order.</summary>
+    public List<(string Name, Color Colour)> Legend() => s_kinds.Where(k => _used.Contains(k.Name)).ToList();
+
+    public (Vector2 Min, Vector2 Max) Bounds()
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var shape in Shapes)
+            foreach (var p in shape.Points)
+            {
+                min = Vector2.Min(min, p - new Vector2(shape.Radius));
+                max = Vector2.Max(max, p + new Vector2(shape.Radius));
+            }
+        if (min.X > max.X) return (Vector2.Zero, Vector2.One);
+        return (min - Vector2.One, max + Vector2.One);
+    }
+
+    private void AddSection(LevelPart part)
+    {
+        var (name, half) = part switch
+        {
+            GroupPath => ("Road", part.Width),
+            LinnerRoad => ("Gap (LinnerRoad)", part.Width),
+            PipeRoad => ("Pipe (PipeRoad)", 0.7f),
+            _ => part.GetType().Name switch
+            {
+                "AirLine" => ("Air line", part.Width),
+                "HorizontalBar" => ("Horizontal bar", part.Width),
+                "FinishLine" => ("Finish line", part.Width),
+                "FinishLinePlus" => ("Finish line plus", part.Width),
+                _ => ("Other section", part.Width),
+            },
+        };
+        var colour = Use(name);
+        if (part is GroupPath) colour = ThemePalette.Of(part.GetComponentInParent<Level>()?.theme ?? EnvironmentTheme.BlueCity).RoadTop;
+        var steps = Math.Max(2, (int)MathF.Ceiling(part.Length / 0.5f));
+        var left = new List<Vector2>(steps + 1);
+        var right = new List<Vector2>(steps + 1);
+        for (var i = 0; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            var point = part.GetPointAtTime(t);
+            var across = Vector3.Transform(Vector3.UnitX, part.GetDirectionAtTime(t));
+            left.Add(Flat(point - across * half));
+            right.Add(Flat(point + across * half));
+        }
+        // Drawn as quads between samples, so a bend never folds the strip over itself.
+        for (var i = 0; i < steps; i++)
+        {
+            var quad = new[] { left[i], left[i + 1], right[i + 1], right[i] };
+            Shapes.Add(new Shape(colour, quad) { Outline = part is LinnerRoad });
+        }
+        if (part is LinnerRoad)
+        {
+            // Warning hatching across the gap.
+            for (var i = 0; i < steps; i += 2) Shapes.Add(new Shape(Color.FromHex("#FF5252").WithAlpha(0.5f), [left[i], right[Math.Min(i + 1, steps)]]) { Thickness = 0.15f });
+        }
+        if (name.StartsWith("Finish", StringComparison.Ordinal) || name == "Horizontal bar" || name == "Air line")
+        {
+            // Rungs across the section, so it reads apart from a road.
+            for (var i = 0; i <= steps; i += 4) Shapes.Add(new Shape(Color.Lerp(Use(name), Color.Black, 0.35f), [left[i], right[i]]) { Thickness = 0.2f });
+        }
+    }
+
+    private void AddElement(Element element)
+    {
+        var name = element switch
+        {
+            Food food => food.amount < 0f ? "Food: salad" : "Food: burger",
+            _ => element.GetType().Name,
+        };
+        if (Array.FindIndex(s_kinds, k => k.Name == name) < 0) name = "Other element";
+        var colour = Use(name);
+        switch (element)
+        {
+            case ColorObstacle wall:
+                AddColourLanes(wall);
+                return;
+            case BoxObstacle boxes:
+                AddFootprints(element, colour);
+                foreach (var column in boxes.columns)
+                    if (column.Height > 0) Labels.Add((Flat(column.Transform.Position), column.Height.ToString(CultureInfo.InvariantCulture)));
+                return;
+            case PatrolObstacle patrol when patrol.move is { } move && move.Parent is { } rail:
+                Shapes.Add(new Shape(colour.WithAlpha(0.55f), [Flat(rail.TransformPoint(patrol.start)), Flat(rail.TransformPoint(patrol.end))]) { Thickness = 0.35f });
+                break;
+            case SpinObstacle spin when spin.move is { } arm:
+                Shapes.Add(new Shape(colour, [Flat(arm.Position)]) { Radius = 2.5f, Ring = true });
+                break;
+        }
+        if (!AddFootprints(element, colour))
+        {
+            var at = element.Transform.ChildCount > 0 ? element.Transform.GetChild(0).Position : element.Transform.Position;
+            Shapes.Add(new Shape(colour, [Flat(at)]) { Radius = 0.6f });
+        }
+    }
+
+    // The colour wall's lanes, each in the colour its count is painted with, and the counts.
+    private void AddColourLanes(ColorObstacle wall)
+    {
+        Use(nameof(ColorObstacle));
+        for (var i = 0; i < wall.renderers.Count && i < wall.values.Count; i++)
+        {
+            var count = wall.values[i];
+            if (count <= 0) continue;
+            var lane = wall.renderers[i].Transform;
+            var colour = wall.colors.Count == 0 ? Use(nameof(ColorObstacle)) : wall.colors[Math.Clamp(count - 1, 0, wall.colors.Count - 1)];
+            var half = lane.LossyScale * 0.5f;
+            Shapes.Add(new Shape(colour, Corners(lane, Vector3.Zero, new Vector3(half.X, 0f, MathF.Max(half.Z, 0.3f)))));
+            Labels.Add((Flat(lane.Position), count.ToString(CultureInfo.InvariantCulture)));
+        }
+    }
+
+    private bool AddFootprints(Element element, Color colour)
+    {
+        element.GameObject.GetComponentsInChildren(_colliders, false);
+        var any = false;
+        foreach (var collider in _colliders)
+        {
+            if (collider.GameObject.Layer != GameConstanst.Element) continue;
+            switch (collider)
+            {
+                case BoxCollider box:
+                    Shapes.Add(new Shape(colour, Corners(box.Transform, box.Center, box.Size * 0.5f)));
+                    any = true;
+                    break;
+                case SphereCollider sphere:
+                    var scale = sphere.Transform.LossyScale;
+                    Shapes.Add(new Shape(colour, [Flat(sphere.Transform.TransformPoint(sphere.Center))]) { Radius = MathF.Max(0.2f, sphere.Radius * MathF.Max(scale.X, scale.Z)) });
+                    any = true;
+                    break;
+            }
+        }
+        _colliders.Clear();
+        return any;
+    }
+
+    // The box's outline seen from above: its four corners at mid height, in world space.
+    private static Vector2[] Corners(Transform transform, Vector3 centre, Vector3 half)
+        =>
+        [
+            Flat(transform.TransformPoint(centre + new Vector3(-half.X, 0f, -half.Z))),
+            Flat(transform.TransformPoint(centre + new Vector3(-half.X, 0f, half.Z))),
+            Flat(transform.TransformPoint(centre + new Vector3(half.X, 0f, half.Z))),
+            Flat(transform.TransformPoint(centre + new Vector3(half.X, 0f, -half.Z))),
+        ];
+
+    private Color Use(string name)
+    {
+        _used.Add(name);
+        return Array.Find(s_kinds, k => k.Name == name).Colour;
+    }
+
+    private static Vector2 Flat(Vector3 world) => new(world.X, world.Z);
+
+    /// <summary>A filled polygon, a line (two points), or a disc or ring (one point and a radius), in world units.</summary>
+    internal sealed record Shape(Color Colour, Vector2[] Points)
+    {
+        public float Radius { get; init; }
+
+        public bool Ring { get; init; }
+
+        public bool Outline { get; init; }
+
+        public float Thickness { get; init; } = 0.1f;
+
+        public void Draw(PixelCanvas canvas, Func<Vector2, Vector2> toPixel, float scale)
+        {
+            if (Points.Length == 1)
+            {
+                var c = toPixel(Points[0]);
+                if (Ring) canvas.StrokeCircle(c, Radius * scale, MathF.Max(2f, 0.15f * scale), Colour);
+                else
+                {
+                    canvas.FillCircle(c, MathF.Max(2f, Radius * scale) + 1f, Color.Black.WithAlpha(0.5f));
+                    canvas.FillCircle(c, MathF.Max(2f, Radius * scale), Colour);
+                }
+                return;
+            }
+            var pixels = Points.Select(toPixel).ToArray();
+            if (Points.Length == 2)
+            {
+                canvas.Line(pixels[0], pixels[1], MathF.Max(1.5f, Thickness * scale), Colour);
+                return;
+            }
+            if (Outline)
+            {
+                canvas.FillPolygon(pixels, Colour.WithAlpha(0.35f));
+                return;
+            }
+            canvas.FillPolygon(pixels, Colour);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using BabyTrail.Engine.Ads;
+using Tamber;
+
+namespace BabyTrail.Game.Tests.Ads;
+
+public sealed class AdsStartupTests
+{
+    private readonly HeadlessHost _host = FreshEngine.Start();
+
+    private static string SettingsPath => AdsSettings.PathIn(Application.PersistentDataPath);
+
+    [Fact]
+    public void TheFirstStartWritesDefaultsThatShowEveryKindAndTheReportCountsThem()
+    {
+        AdsStartup.Start();
+        Assert.True(File.Exists(SettingsPath));
+        Assert.True(_host.RunUntil(() => AdManager_Tamber.isRewardedVideoAvailable(), 5 * 60));
+        Assert.True(AdManager_Tamber.isInterstitialAvailable());
+        Assert.True(AdManager_Tamber.isRewardedInterstitialAvailable());
+        Assert.Contains(AdNetwork.Banners, b => b.IsOnScreen);
+
+        AdsFixture.AskForVideo(_ => { });
+        Assert.True(_host.RunUntil(() => AdNetwork.Presentation is null, 60 * 60));
+        _host.RunFrames(2);
+
+        using var report = JsonDocument.Parse(RunReport.ToJson());
+        Assert.Equal(1, report.RootElement.GetProperty("rewardsPaid").GetInt32());
+        var shown = report.RootElement.GetProperty("adsShown");
+        Assert.Equal((1, 1, 0), (shown.GetProperty("banner").GetInt32(), shown.GetProperty("rewarded").GetInt32(), shown.GetProperty("interstitial").GetInt32()));
+    }
+
+    [Theory]
+    [InlineData("{\"adsOn\": tru")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"fillRate\": \"lots\"}")]
+    public void AnUnreadableFileIsKeptAsideAndTheDefaultsAreUsedAndWritten(string contents)
+    {
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllText(SettingsPath, contents);
+        using var log = new LogCapture();
+
+        var settings = AdsSettings.Load(Application.PersistentDataPath);
+
+        var kept = Assert.Single(Directory.GetFiles(Application.PersistentDataPath, "ads.json.corrupt-*"));
+        Assert.Equal(contents, File.ReadAllText(kept));
+        Assert.Contains(log.Messages(LogLevel.Error), m => m.StartsWith("ads.json is corrupt", StringComparison.Ordinal));
+        Assert.Equal(JsonRecord.Serialize(new AdsSettings()), JsonRecord.Serialize(settings));
+        Assert.Equal(JsonRecord.Serialize(new AdsSettings()), JsonRecord.Serialize(AdsSettings.Load(Application.PersistentDataPath)));
+    }
+
+    [Fact]
+    public void TheFileSetsTheNetworkWithinBoundsAndTheSwitchTurnsAdsOff()
+    {
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllText(SettingsPath, "{\"adsOn\":false,\"latencySeconds\":2.5,\"fillRate\":5,\"rewardedVideoIDs\":[\"mine\",\" \"],\"bannerIDs\":[]}");
+        using var log = new LogCapture();
+
+        AdsStartup.Start();
+        _host.RunFrames(4 * 60);
+
+        Assert.Equal((false, 2.5, 1.0), (AdNetwork.Settings.Enabled, AdNetwork.Settings.LatencySeconds, AdNetwork.Settings.FillRate));
+        Assert.Contains("Ads are turned off in ads.json", log.Messages(LogLevel.Info));
+        Assert.Empty(AdManager_Tamber.arrayOfRewardedVideo_Tamber);
+        Assert.Empty(AdNetwork.Banners);
+        AdsFixture.AskForVideo(_ => Assert.Fail("no video while ads are off"));
+        Assert.Null(AdNetwork.Presentation);
+
+        var settings = AdsSettings.Load(Application.PersistentDataPath);
+        Assert.Equal(["mine"], settings.rewardedVideoIDs);
+        Assert.Empty(settings.bannerIDs);
+    }
+}

@@ -1,0 +1,40 @@
+namespace BabyTrail.Game.Tests.Levels;
+
+// A seeded sample of what "levels generate" makes from the shipped pattern sets; the 200-seed sweep is the
+// GeneratedLevels benchmark.
+public sealed class GeneratedLevelsTests
+{
+    private static readonly float[] Difficulties = [0f, 0.5f, 1f];
+
+    [Fact]
+    public void GeneratedLevelsReadAtEveryDifficulty()
+    {
+        FreshEngine.Start();
+        GameContent.Register();
+        var sets = PatternSets.Shipped();
+
+        var refused = new List<string>();
+        for (var seed = 1; seed <= 40; seed++)
+            foreach (var difficulty in Difficulties)
+                if (LevelCommands.GenerateText(sets, difficulty, seed) is (null, var problem)) refused.Add($"seed {seed}, difficulty {difficulty}: {problem}");
+
+        Assert.Empty(refused);
+    }
+
+    [Fact]
+    public void TheAutopilotWinsNineteenOfTwentyGeneratedLevelsAtDifficultyZero()
+    {
+        var lost = new List<string>();
+        for (var seed = 1; seed <= 20; seed++)
+        {
+            var host = FreshEngine.Start();
+            GameContent.Register();
+            var (text, problem) = LevelCommands.GenerateText(PatternSets.Shipped(), 0f, seed);
+            Assert.True(text is not null, problem);
+            var outcome = AutopilotTrial.Play(host, $"generated-{seed}.json", text!, seed);
+            if (!outcome.Won || outcome.Errors > 0) lost.Add($"seed {seed}: {outcome}");
+        }
+
+        Assert.True(lost.Count <= 1, string.Join("\n", lost));
+    }
+}

@@ -1,0 +1,39 @@
+using static BabyTrail.Game.Tests.Run.RunFixture;
+
+namespace BabyTrail.Game.Tests.Shell;
+
+public class FrontDoorLoopTests
+{
+    private static readonly string Straight = $$"""{ "snakeLength": 2, "sections": [{{Road(30)}}] }""";
+
+    // A first start from the splash, with clicks only: the notice, the menu, the classic mode, level 1 to a win.
+    [Fact]
+    public void FromAFreshStartClicksLeadThroughTheNoticeAndTheMenuIntoLevel1AndToAWin()
+    {
+        var menu = new MenuFixture(Straight, Straight);
+        menu.Start(GameplayScene.StartScene);
+        Assert.Equal(SplashScene.Name, SceneManager.ActiveScene.Name);
+        menu.RunSeconds(Splash_Tamber.MenuDelay + 0.5f);
+        Assert.Equal(MenuManager_Tamber.SceneName, SceneManager.ActiveScene.Name);
+        Assert.Equal("Privacy_Pan_Tamber", ShellPanel.Current?.panelName);
+
+        menu.Click("Privacy/Accept");
+        menu.RunSeconds(MenuManager_Tamber.LoadingTime + 0.1f);
+        Assert.Equal("MainMenu", ShellPanel.Current?.panelName);
+        menu.Click("MainMenu/Play");
+        Assert.Equal("Mode_Pan_Tamber", ShellPanel.Current?.panelName);
+        menu.Click("Mode/Classic");
+        menu.RunSeconds(MenuManager_Tamber.LoadingTime + 0.1f);
+        Assert.Equal("Lvl_Select_Pannel_Tamber", ShellPanel.Current?.panelName);
+        menu.Click("Level 1");
+        menu.RunSeconds(LevelManager_Tamber.BannerTime + LevelManager_Tamber.LoadTime + 0.1f);
+
+        Assert.Equal(GameplayScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameMode.Shell, GameModes.Current);
+        Assert.Equal(1, Gameplay.Instance!.PlayingLevel);
+        menu.InputScript.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        Assert.True(menu.Host.RunUntil(() => Gameplay.Instance!.IsOver, 3000));
+        Assert.Equal(Gameplay.GameState.Win, Gameplay.Instance!.State);
+        Assert.Equal(2, Profile.Instance!.Level);
+    }
+}
