@@ -9,7 +9,7 @@ namespace BabyTrail.Engine;
 /// the next update. Entering a state first puts every bound part back to its rest pose.
 /// A copy made by Instantiate shares the controller and starts afresh in the default state with default parameters.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     public AnimatorController? Controller;
 
@@ -31,8 +31,6 @@ public sealed class Animator : Behaviour
     private bool _restore; // put the bound parts back to rest before the next pose
     private bool _warned;
     private bool _unposed; // the last update left the parts as they were: the model was unseen
-    private RenderGroup? _group;
-    private long _groupOf = -1;
 
     public AnimatorState? CurrentState => Bind() ? _state : null;
 
@@ -118,10 +116,10 @@ public sealed class Animator : Behaviour
             _fresh = false;
             FireEvents(_state, _time, _time, includeStart: true);
         }
-        if (Group() is { Unseen: true } group)
+        if (CullingOwner() is { Unseen: true } owner)
         {
             _unposed = true;
-            group.Unposed(this);
+            owner.LeftUnposed(this);
             return;
         }
         Pose();
@@ -147,18 +145,13 @@ public sealed class Animator : Behaviour
         _state!.Clip.Pose(this, _state.Clip.LocalTime(_time));
     }
 
-    // The model this animator poses, when it is drawn as a group: found again whenever the hierarchy changed.
-    private RenderGroup? Group()
+    protected internal override void LateUpdate()
     {
-        if (_groupOf != Transform.HierarchyVersion)
-        {
-            _group = GetComponentInParent<RenderGroup>();
-            _groupOf = Transform.HierarchyVersion;
-        }
-        return _group;
+        if (CullingRadius > 0f) RenderRegistry.Add(this);
+        Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
     }
 
-    protected internal override void LateUpdate() => Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    internal override void OnDetached() => RenderRegistry.Remove(this);
 
     /// <summary>The part registered as <paramref name="index"/> by <see cref="AnimatorController.Part"/>, or null when the model lacks it.</summary>
     public Transform? Part(int index)

@@ -124,22 +124,22 @@ public sealed class RenderList
         view.Labels.Sort(s_labelsFarToNear);
     }
 
-    // Models drawn as groups are judged whole: the renderers of one out of view are marked to be passed over, and
-    // one in view has its parts posed if its animators left them unposed.
+    // Models culled whole are judged by their spheres: the renderers of one out of view are marked to be passed
+    // over, and one in view has its parts posed if its animators left them unposed.
     private void JudgeGroups(long viewId)
     {
-        var groups = RenderRegistry.Groups;
-        for (var i = 0; i < groups.Count; i++)
+        var models = RenderRegistry.CullingAnimators;
+        for (var i = 0; i < models.Count; i++)
         {
-            var g = groups[i];
-            if (g._destroyed || g.GameObject is not { IsLive: true }) continue;
-            var (center, radius) = g.WorldSphere();
+            var a = models[i];
+            if (a._destroyed || a.CullingRadius <= 0f || a.GameObject is not { IsLive: true }) continue;
+            var (center, radius) = a.CullingSphere();
             if (SphereInView(center, radius))
             {
-                g.Seen();
+                a.Seen();
                 continue;
             }
-            var members = g.Renderers;
+            var members = a.CulledRenderers;
             for (var k = 0; k < members.Count; k++) members[k]._hiddenInView = viewId;
         }
     }

@@ -8,7 +8,7 @@ internal static class RenderRegistry
 {
     private static readonly List<Renderer> s_renderers = new();
     private static readonly List<ParticleBurst> s_particles = new();
-    private static readonly List<RenderGroup> s_groups = new();
+    private static readonly List<Animator> s_culling = new();
 
     static RenderRegistry() => Runtime.AfterReset += Clear;
 
@@ -20,7 +20,8 @@ internal static class RenderRegistry
 
     public static List<ParticleBurst> Particles => s_particles;
 
-    public static List<RenderGroup> Groups => s_groups;
+    /// <summary>Animators that cull their models whole (see <see cref="Animator.CullingRadius"/>).</summary>
+    public static List<Animator> CullingAnimators => s_culling;
 
     /// <summary>Frames whose draw list has been built since the engine started; 0 where nothing is drawn.</summary>
     public static long FramesListed { get; set; }
@@ -47,22 +48,22 @@ internal static class RenderRegistry
         r._registryIndex = -1;
     }
 
-    public static void Add(RenderGroup g)
+    public static void Add(Animator a)
     {
-        if (g._registryIndex >= 0) return;
-        g._registryIndex = s_groups.Count;
-        s_groups.Add(g);
+        if (a._cullingIndex >= 0) return;
+        a._cullingIndex = s_culling.Count;
+        s_culling.Add(a);
     }
 
-    public static void Remove(RenderGroup g)
+    public static void Remove(Animator a)
     {
-        var i = g._registryIndex;
-        if (i < 0 || i >= s_groups.Count || s_groups[i] != g) return;
-        var last = s_groups[^1];
-        s_groups[i] = last;
-        last._registryIndex = i;
-        s_groups.RemoveAt(s_groups.Count - 1);
-        g._registryIndex = -1;
+        var i = a._cullingIndex;
+        if (i < 0 || i >= s_culling.Count || s_culling[i] != a) return;
+        var last = s_culling[^1];
+        s_culling[i] = last;
+        last._cullingIndex = i;
+        s_culling.RemoveAt(s_culling.Count - 1);
+        a._cullingIndex = -1;
     }
 
     public static void Add(ParticleBurst p)
@@ -126,8 +127,8 @@ internal static class RenderRegistry
     {
         foreach (var r in s_renderers) r._registryIndex = -1;
         foreach (var p in s_particles) p._registryIndex = -1;
-        foreach (var g in s_groups) g._registryIndex = -1;
-        s_groups.Clear();
+        foreach (var a in s_culling) a._cullingIndex = -1;
+        s_culling.Clear();
         FramesListed = 0;
         s_renderers.Clear();
         s_particles.Clear();

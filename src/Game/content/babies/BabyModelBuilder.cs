@@ -43,11 +43,10 @@ internal static class BabyModelBuilder
         var model = root.AddComponent<SkinModel>();
         model.mainColor = style.MainColor;
         model.ishuggy = style.Huggy;
-        // Everything of a baby in any pose (arms up, wings open, a hop, the grow pulse) lies within this sphere.
-        var group = root.AddComponent<RenderGroup>();
-        group.Center = new Vector3(0f, 0.45f, 0f);
-        group.Radius = 0.9f;
         var animator = root.AddComponent<Animator>();
+        // Everything of a baby in any pose (arms up, wings open, a hop, the grow pulse) lies within this sphere.
+        animator.CullingCenter = new Vector3(0f, 0.45f, 0f);
+        animator.CullingRadius = 0.9f;
         animator.Controller = BabyAnimations.Body;
         model.animator = animator;
 

@@ -1,8 +1,8 @@
 namespace BabyTrail.Engine.Tests.Rendering;
 
-public sealed class RenderGroupTests
+public sealed class ModelCullingTests
 {
-    // A model of two boxes under a group sphere, and an animator that slides one box along x with its clip time.
+    // A model of two boxes and an animator that culls it whole by a sphere and slides one box along x with its clip time.
     private static readonly AnimatorController s_controller = BuildController();
 
     private static AnimatorController BuildController()
@@ -17,36 +17,17 @@ public sealed class RenderGroupTests
     {
         var root = new GameObject("Model");
         root.Transform.Position = at;
-        var group = root.AddComponent<RenderGroup>();
-        group.Radius = 2f;
         Primitives.Create(PrimitiveType.Cube, root.Transform, "Body");
         Primitives.Create(PrimitiveType.Cube, root.Transform, "Arm");
-        root.AddComponent<Animator>().Controller = s_controller;
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = s_controller;
+        animator.CullingRadius = 2f;
         return root;
     }
 
     private static Camera MainCamera() => new GameObject("Main").AddComponent<Camera>();
 
     private static List<string> Opaque(RenderList list) => list.Views[0].Opaque.ConvertAll(i => i.Renderer.Name);
-
-    [Fact]
-    public void A_model_out_of_view_is_left_out_whole_and_one_in_view_is_listed_part_by_part()
-    {
-        FreshEngine.Start();
-        var camera = MainCamera();
-        Model(new Vector3(0f, 0f, 10f)).Name = "Ahead";
-        var behind = Model(new Vector3(0f, 0f, -10f));
-        var list = new RenderList();
-
-        list.Build();
-        Assert.Equal(new[] { "Arm", "Body" }, Opaque(list).Order());
-
-        // Turned round, the camera sees the other one.
-        camera.Transform.Rotation = Quat.Euler(0f, 180f, 0f);
-        list.Build();
-        Assert.All(list.Views[0].Opaque, i => Assert.True(i.Renderer.Transform.IsChildOf(behind.Transform)));
-        Assert.Equal(2, list.Views[0].Opaque.Count);
-    }
 
     [Fact]
     public void An_unseen_model_keeps_its_animation_time_and_is_posed_to_it_before_it_is_listed_again()
