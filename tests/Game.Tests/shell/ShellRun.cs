@@ -37,7 +37,7 @@ internal sealed class ShellRun
 
     public HeadlessHost Host => Menu.Host;
 
-    public static Game_Manager_Tamber Panels => (Game_Manager_Tamber)RunPanels.Current!;
+    public static Game_Manager_Tamber Panels => (Game_Manager_Tamber)Gameplay.Instance!.runPanels!;
 
     public static int Cash => PlayerPrefs.GetInt(PrefKeys.TotalCash);
 
