@@ -14,7 +14,7 @@ public class KeyElement : Element
         Gameplay.Instance?.ShowKeyAmount();
         PickupFx.Show(fx, CoolPool.Instance?.Transform);
         GameObject.SetActive(false);
-        PickupFx.Sound("DM-CGS-45", 0.5f);
+        SoundManager.Play(SoundKeys.Key, 0.5f);
         Haptics.Play(HapticPattern.Selection);
     }
 
