@@ -19,11 +19,9 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal bool _awoken;
-    internal bool _started;
-    internal bool _onEnableCalled;
-    internal bool _awaitingStart;
+    internal LifecycleState _lifecycle;
     internal long _order;
+    internal FrameHooks.Kind _frameHooks;
 
     public bool Enabled
     {
@@ -32,7 +30,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            Runtime.RefreshEnabled(this);
+            Lifecycle.Current.RefreshEnabled(this);
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BabyTrail.Engine;
 
 /// <summary>
@@ -16,7 +18,7 @@ public abstract class EngineObject
 
     public abstract string Name { get; set; }
 
-    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj._destroyed;
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj._destroyed;
 
     /// <summary>Clones the hierarchy of <paramref name="original"/>, optionally under a parent.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject
@@ -29,9 +31,9 @@ public abstract class EngineObject
     }
 
     /// <summary>Destroys the object at the end of the frame, or after <paramref name="delay"/> seconds of game time.</summary>
-    public static void Destroy(EngineObject? obj, float delay = 0f) => Runtime.QueueDestroy(obj, delay);
+    public static void Destroy(EngineObject? obj, float delay = 0f) => Lifecycle.Current.QueueDestroy(obj, delay);
 
-    public static void DestroyImmediate(EngineObject? obj) => Runtime.DestroyNow(obj);
+    public static void DestroyImmediate(EngineObject? obj) => Lifecycle.Current.DestroyNow(obj);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
         => SceneManager.FindObjectOfType<T>(includeInactive);

@@ -1,58 +1,60 @@
 namespace BabyTrail.Engine;
 
 /// <summary>
-/// Overlap queries and trigger contacts over the colliders of live objects.
-/// Every collider is registered when attached (prefabs included) and dropped when destroyed; whether it
-/// counts is decided at query time, so queries see the same order however objects come and go.
+/// Overlap queries and trigger contacts over the colliders of live objects. A collider takes its place in
+/// registration order when attached, joins the queries while its object is active in a live scene, and is
+/// dropped when destroyed; its own switch and layer are read at query time, so queries see the same order
+/// however objects come and go.
 /// </summary>
 public static partial class Physics
 {
     public const int AllLayers = ~0;
 
-    // Registration order, with holes left by destroyed colliders until the next compaction.
-    private static readonly List<Collider?> s_colliders = new();
-    private static readonly List<TriggerBody> s_bodies = new();
-    private static int s_holes;
+    private static PhysicsState S => EngineState.Current.Physics;
 
     internal static void Register(Collider collider)
     {
-        collider._registryIndex = s_colliders.Count;
-        s_colliders.Add(collider);
+        collider._serial = S.NextSerial++;
+        if (collider._gameObject is { ActiveInHierarchy: true }) SetLive(collider, true);
     }
 
-    internal static void Unregister(Collider collider)
+    /// <summary>Told by the engine when a collider's object becomes active in a live scene or stops being so.</summary>
+    internal static void SetLive(Collider collider, bool live)
     {
-        var index = collider._registryIndex;
-        collider._registryIndex = -1;
-        if (index < 0 || index >= s_colliders.Count || s_colliders[index] != collider) return;
-        s_colliders[index] = null;
-        s_holes++;
-    }
-
-    internal static void RegisterBody(TriggerBody body) => s_bodies.Add(body);
-
-    internal static void UnregisterBody(TriggerBody body) => s_bodies.Remove(body);
-
-    private static void Compact()
-    {
-        if (s_holes == 0) return;
-        var write = 0;
-        for (var read = 0; read < s_colliders.Count; read++)
+        if (collider._live == live) return;
+        collider._live = live;
+        if (!live)
         {
-            var c = s_colliders[read];
-            if (c is null) continue;
-            c._registryIndex = write;
-            s_colliders[write++] = c;
+            S.LiveLeft = true;
+            return;
         }
-        s_colliders.RemoveRange(write, s_colliders.Count - write);
-        s_holes = 0;
+        if (S.Live.Count == 0 || S.Live[^1]._serial < collider._serial)
+        {
+            S.Live.Add(collider);
+            return;
+        }
+        var low = 0;
+        var high = S.Live.Count;
+        while (low < high)
+        {
+            var mid = (low + high) >> 1;
+            if (S.Live[mid]._serial < collider._serial) low = mid + 1;
+            else high = mid;
+        }
+        if (low < S.Live.Count && S.Live[low] == collider) return; // left and came back before a sweep
+        S.Live.Insert(low, collider);
     }
 
-    internal static void Reset()
+    private static void SweepLive()
     {
-        s_colliders.Clear();
-        s_bodies.Clear();
-        s_holes = 0;
-        ResetContacts();
+        if (!S.LiveLeft) return;
+        S.Live.RemoveAll(static c => !c._live);
+        S.LiveLeft = false;
     }
+
+    internal static void Unregister(Collider collider) => SetLive(collider, false);
+
+    internal static void RegisterBody(TriggerBody body) => S.Bodies.Add(body);
+
+    internal static void UnregisterBody(TriggerBody body) => S.Bodies.Remove(body);
 }

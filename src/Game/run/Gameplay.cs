@@ -24,8 +24,11 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     public CanvasGroup? keyGroup;
     public int levelCount;
 
-    /// <summary>Shown when a run ends while the shell's panels are not in the scene.</summary>
+    /// <summary>Says on screen why a level cannot be played.</summary>
     public RunResultCaption? resultCaption;
+
+    /// <summary>The shell's panel controller of the scene, wired by the scene builder; without it the run shows its own end caption.</summary>
+    [NonSerialized] public IRunPanels? runPanels;
 
     [NonSerialized] public StateManager stateManager = new();
     [NonSerialized] public Coroutine? speedDownCoroutine;
@@ -36,30 +39,37 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     private Level? _instance;
     private bool _templateTaken;
 
-    static Gameplay()
+    private static readonly EngineLocal<GameplaySession> s_session = new(static () => new());
+
+    public static Gameplay? Instance
     {
-        Runtime.AfterReset += static () =>
-        {
-            Instance = null;
-            LevelNumber = 0;
-            SeasionPlayCount = 0;
-            ImposedLevel = null;
-        };
+        get => s_session.Value.Instance;
+        private set => s_session.Value.Instance = value;
     }
 
-    public static Gameplay? Instance { get; private set; }
-
     /// <summary>Number of the level being played, from 1. Survives scene reloads.</summary>
-    public static int LevelNumber { get; set; }
+    public static int LevelNumber
+    {
+        get => s_session.Value.LevelNumber;
+        set => s_session.Value.LevelNumber = value;
+    }
 
     /// <summary>Runs finished since the player last went home; every fifth one returns to the level menu.</summary>
-    public static int SeasionPlayCount { get; set; }
+    public static int SeasionPlayCount
+    {
+        get => s_session.Value.SeasionPlayCount;
+        set => s_session.Value.SeasionPlayCount = value;
+    }
 
     /// <summary>
     /// A level number a caller chose instead of the profile's (the command line's --level). A won run moves it on
     /// to the next level, so the chosen sequence carries on; the profile still only ever moves forward.
     /// </summary>
-    public static int? ImposedLevel { get; set; }
+    public static int? ImposedLevel
+    {
+        get => s_session.Value.ImposedLevel;
+        set => s_session.Value.ImposedLevel = value;
+    }
 
     /// <summary>Number of the level template being played; past the last one, the random earlier level.</summary>
     public int PlayingLevel { get; private set; }
@@ -82,12 +92,12 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
 
     public FinishStage? FinishStage => finishStage;
 
-    public float RoadWidth => level.Exists() && level!.levelParts.Length > 0 ? level.Width : 3f;
+    public float RoadWidth => level.Exists() && level.levelParts.Length > 0 ? level.Width : 3f;
 
     public bool IsPlaying => IsIn(GameState.Play);
 
     /// <summary>A level with sections is loaded, so there is a run to start.</summary>
-    public bool Playable => level.Exists() && level!.levelParts.Length > 0;
+    public bool Playable => level.Exists() && level.levelParts.Length > 0;
 
     /// <summary>The run is over, won or lost; it stays so until the scene reloads.</summary>
     public bool IsOver => IsIn(GameState.Win) || IsIn(GameState.Lose);
@@ -96,18 +106,11 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
 
     ILevelRunner? ILevelHost.Runner => character;
 
-    protected override void Awake()
-    {
-        Instance = this;
-        LevelHost.Current = this;
-        RunnerHost.Current = this;
-    }
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        if (LevelHost.Current == this) LevelHost.Current = null;
-        if (RunnerHost.Current == this) RunnerHost.Current = null;
     }
 
     protected override void Start()
@@ -135,8 +138,8 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         Landed = false;
         ShownMultiplier = 0;
         GlideTime = 0f;
-        if (cameraController.Exists()) cameraController!.ChaseEnable = true;
-        if (character.Exists()) character!.SnakeEnable = true;
+        if (cameraController.Exists()) cameraController.ChaseEnable = true;
+        if (character.Exists()) character.SnakeEnable = true;
 
         var created = CreateLevel();
         if (created is not null)
@@ -148,9 +151,9 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         }
         if (!Playable) ShowUnplayable();
 
-        if (levelProgressText.Exists()) levelProgressText!.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
+        if (levelProgressText.Exists()) levelProgressText.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
         SetActive(progressArrow?.Parent, false);
-        if (finishStage.Exists()) finishStage!.GameObject.SetActive(false);
+        if (finishStage.Exists()) finishStage.GameObject.SetActive(false);
         BonusCoinElement.XCount = 1;
         RefreshGemText();
         Initialized = true;
@@ -167,7 +170,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         character.Transform.Rotation = part.GetDirectionAtTime(t);
         character.MoveTo(part.GetPointAtTime(t));
         // Frame the runner before play starts; the camera only chases once the run is under way.
-        if (cameraController.Exists() && character.FlowCamera is { } target) cameraController!.ChaseImmediate(target);
+        if (cameraController.Exists() && character.FlowCamera is { } target) cameraController.ChaseImmediate(target);
     }
 
     private Level? CreateLevel()
@@ -188,6 +191,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         Level? source = _template.Exists() ? _template : LoadTemplate();
         if (source is null) return null;
         _instance = Instantiate(source, Transform);
+        _instance.host = this;
         _instance.GameObject.SetActive(true);
         // A level placed in the scene itself serves as the template; only the prepared copy stays visible.
         if (source == _template && !Prefab.IsPrefab(source.GameObject)) source.GameObject.SetActive(false);
@@ -246,20 +250,11 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     /// <summary>One frame of the run: the level advances, the chain follows and meets elements, the camera chases.</summary>
     public void DoFrame()
     {
-        if (!Finished && level.Exists() && level!.levelParts.Length > 0) level.DoFrame();
+        if (!Finished && level.Exists() && level.levelParts.Length > 0) level.DoFrame();
         if (!character.Exists()) return;
         character!.DoFrame();
-        if (!character.HitObstacle && cameraController.Exists() && character.FlowCamera is { } target) cameraController!.Chase(target);
+        if (!character.HitObstacle && cameraController.Exists() && character.FlowCamera is { } target) cameraController.Chase(target);
         MoveProgressArrow();
-    }
-
-    /// <summary>Shows the run's own end caption; the shell's panels take this over when they are in the scene.</summary>
-    internal void ShowRunEnd(bool won)
-    {
-        if (!resultCaption.Exists()) return;
-        resultCaption!.Show(won, LevelNumber);
-        // A level without a finish line has no stage to land on: the chain celebrates where the road ends.
-        if (won && !Landed) character?.SwitchAnimation(Baby.BabyTrigger.Dancing);
     }
 
     // A missing or refused level file leaves nothing to run: say so on screen, not only in the log.
@@ -274,6 +269,6 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
 
     private static void SetActive(Transform? t, bool active)
     {
-        if (t.Exists()) t!.GameObject.SetActive(active);
+        if (t.Exists()) t.GameObject.SetActive(active);
     }
 }

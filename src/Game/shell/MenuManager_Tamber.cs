@@ -33,6 +33,9 @@ public sealed class MenuManager_Tamber : Behaviour
     /// <summary>The name-entry panel, stepped out of by Esc like the others.</summary>
     public GameObject? User_Name;
 
+    /// <summary>The not-enough-coins dialogue over the babies and the shop; Esc closes it first.</summary>
+    public GameObject? NO_Money;
+
     protected override void Awake()
     {
         if (!Splash_Tamber.isSplashLoaded && SceneManager.IsInBuild(SplashScene.Name))
@@ -194,28 +197,28 @@ public sealed class MenuManager_Tamber : Behaviour
     public void Sound_On()
     {
         PlayerPrefs.SetInt(PrefKeys.SoundOn, ShellSwitch.On);
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber!.Mute = false;
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = false;
         ShowSwitches();
     }
 
     public void Sound_OFF()
     {
         PlayerPrefs.SetInt(PrefKeys.SoundOn, ShellSwitch.Off);
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber!.Mute = true;
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = true;
         ShowSwitches();
     }
 
     public void Music_On()
     {
         PlayerPrefs.SetInt(PrefKeys.MusicOn, ShellSwitch.On);
-        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber!.Mute = false;
+        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = false;
         ShowSwitches();
     }
 
     public void Music_OFF()
     {
         PlayerPrefs.SetInt(PrefKeys.MusicOn, ShellSwitch.Off);
-        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber!.Mute = true;
+        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = true;
         ShowSwitches();
     }
 
@@ -242,7 +245,8 @@ public sealed class MenuManager_Tamber : Behaviour
     {
         // Nothing to step back to while the loading panel covers a scene change or the privacy notice waits.
         if (IsShown(Loading_pnl_Tamber) || IsShown(Privacy_Pan_Tamber)) return;
-        if (IsShown(Exit_Pan_Tamber)) ExitNO_Btn();
+        if (IsShown(NO_Money)) SetActive(NO_Money, false);
+        else if (IsShown(Exit_Pan_Tamber)) ExitNO_Btn();
         else if (IsShown(MainMenu_Pannel_Tamber)) ExitButton();
         else if (IsShown(Lvl_Select_Pannel_Tamber)) BackLevel_Mode();
         else if (IsShown(Mode_Pan_Tamber)) BackMode_Menu();
@@ -261,8 +265,8 @@ public sealed class MenuManager_Tamber : Behaviour
     // The switches follow what the shell stored last, here or in a run's settings.
     private void ApplyStoredSwitches()
     {
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber!.Mute = PlayerPrefs.GetInt(PrefKeys.SoundOn) == ShellSwitch.Off;
-        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber!.Mute = PlayerPrefs.GetInt(PrefKeys.MusicOn) == ShellSwitch.Off;
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = PlayerPrefs.GetInt(PrefKeys.SoundOn) == ShellSwitch.Off;
+        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = PlayerPrefs.GetInt(PrefKeys.MusicOn) == ShellSwitch.Off;
         ShowSwitches();
     }
 
@@ -296,13 +300,13 @@ public sealed class MenuManager_Tamber : Behaviour
     /// <summary>The button click: always played; a muted source is what keeps it silent.</summary>
     private void Click()
     {
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber!.Play();
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Play();
     }
 
-    private static bool IsShown(GameObject? panel) => panel.Exists() && panel!.ActiveSelf;
+    private static bool IsShown(GameObject? panel) => panel.Exists() && panel.ActiveSelf;
 
     private static void SetActive(GameObject? panel, bool active)
     {
-        if (panel.Exists()) panel!.SetActive(active);
+        if (panel.Exists()) panel.SetActive(active);
     }
 }

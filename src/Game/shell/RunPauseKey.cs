@@ -9,11 +9,11 @@ public sealed class RunPauseKey : Behaviour
     public GameObject? pausedCover;
     public Button? resumeButton;
 
-    public bool Paused => RunPanels.Current is IPausablePanels panels ? panels.PauseShown : pausedCover.Exists() && pausedCover!.ActiveSelf;
+    public bool Paused => Gameplay.Instance?.runPanels is IPausablePanels panels ? panels.PauseShown : pausedCover.Exists() && pausedCover.ActiveSelf;
 
     protected override void Awake()
     {
-        if (pausedCover.Exists()) pausedCover!.SetActive(false);
+        if (pausedCover.Exists()) pausedCover.SetActive(false);
         resumeButton?.OnClick.AddListener(Resume);
     }
 
@@ -26,23 +26,23 @@ public sealed class RunPauseKey : Behaviour
 
     public void Pause()
     {
-        if (RunPanels.Current is IPausablePanels panels)
+        if (Gameplay.Instance?.runPanels is IPausablePanels panels)
         {
             panels.Puase_dialogue_On();
             return;
         }
         Gameplay.Instance?.OnPauseClicked();
-        if (pausedCover.Exists()) pausedCover!.SetActive(true);
+        if (pausedCover.Exists()) pausedCover.SetActive(true);
     }
 
     public void Resume()
     {
-        if (RunPanels.Current is IPausablePanels panels)
+        if (Gameplay.Instance?.runPanels is IPausablePanels panels)
         {
             panels.Puase_dialogue_oFF();
             return;
         }
-        if (pausedCover.Exists()) pausedCover!.SetActive(false);
+        if (pausedCover.Exists()) pausedCover.SetActive(false);
         if (Gameplay.Instance is { } game) game.Resume();
         else Time.TimeScale = 1f;
     }

@@ -15,19 +15,23 @@ public sealed class ShareChooser : Behaviour
     public string body = "";
 
     /// <summary>The chooser on screen, if one is open.</summary>
-    public static ShareChooser? Open { get; private set; }
+    public static ShareChooser? Open
+    {
+        get => s_open.Value;
+        private set => s_open.Value = value;
+    }
 
-    static ShareChooser() => Runtime.AfterReset += static () => Open = null;
+    private static readonly EngineRef<ShareChooser> s_open = new();
 
     /// <summary>Opens the chooser for a message (a second call replaces the one on screen).</summary>
     public static ShareChooser Show(string title, string subject, string body)
     {
-        if (Open.Exists()) Destroy(Open!.GameObject);
+        if (Open.Exists()) Destroy(Open.GameObject);
         var chooser = ShareChooserBuilder.Build(title);
         chooser.subject = subject ?? "";
         chooser.body = body ?? "";
-        if (chooser.subjectText.Exists()) chooser.subjectText!.Value = chooser.subject;
-        if (chooser.bodyText.Exists()) chooser.bodyText!.Value = chooser.body;
+        if (chooser.subjectText.Exists()) chooser.subjectText.Value = chooser.subject;
+        if (chooser.bodyText.Exists()) chooser.bodyText.Value = chooser.body;
         Open = chooser;
         return chooser;
     }

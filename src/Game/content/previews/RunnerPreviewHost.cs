@@ -27,7 +27,7 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
 
     public ILevelRunner? Runner => character;
 
-    public float RoadWidth => level.Exists() && level!.levelParts.Length > 0 ? level.Width : 3f;
+    public float RoadWidth => level.Exists() && level.levelParts.Length > 0 ? level.Width : 3f;
 
     public Level? Level => level;
 
@@ -35,15 +35,13 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
 
     protected override void Awake()
     {
-        LevelHost.Current = this;
-        RunnerHost.Current = this;
         _autopilot = new ScriptedInput { OnPoll = Steer, PointerHeld = true };
         Input.Source = _autopilot;
     }
 
     protected override void Start()
     {
-        if (!level.Exists() || !character.Exists() || level!.levelParts.Length == 0) return;
+        if (!level.Exists() || !character.Exists() || level.levelParts.Length == 0) return;
         var part = level.CurrentPart;
         Speed = part.speed;
         character!.Init(startLength);
@@ -59,8 +57,6 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(LevelHost.Current, this)) LevelHost.Current = null;
-        if (ReferenceEquals(RunnerHost.Current, this)) RunnerHost.Current = null;
         if (ReferenceEquals(Input.Source, _autopilot)) Input.Source = Input.PlatformSource;
     }
 
