@@ -29,6 +29,7 @@ public sealed class ShippedLevelsTests
         Assert.True(ended, "the run never ended");
         Assert.Equal((Gameplay.GameState.Win, 0), (gameplay.State!.Value, grounded));
         Assert.Equal(gameplay.Level!.Length, gameplay.Level.GlobalTravelDistance);
+        Assert.True(gameplay.Landed, "the run did not end on the finish stage");
         Assert.Empty(log.Messages(LogLevel.Error));
     }
 
