@@ -27,16 +27,19 @@ internal sealed class AdPainter
         get
         {
             if (AdNetwork.Presentation is not null) return true;
-            foreach (var banner in AdNetwork.Banners)
-                if (banner.IsOnScreen) return true;
+            var banners = AdNetwork.Banners;
+            for (var i = 0; i < banners.Count; i++)
+                if (banners[i].IsOnScreen) return true;
             return false;
         }
     }
 
     public void Paint(int screenWidth, int screenHeight)
     {
-        foreach (var banner in AdNetwork.Banners)
+        var banners = AdNetwork.Banners;
+        for (var i = 0; i < banners.Count; i++)
         {
+            var banner = banners[i];
             if (!banner.IsOnScreen) continue;
             var r = banner.Rect;
             var top = screenHeight - r.YMax;

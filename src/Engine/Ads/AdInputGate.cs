@@ -15,6 +15,7 @@ internal sealed class AdInputGate : IInputSource
     private bool _wasHeld;
     private bool _pressOnClose;
     private bool _closeRequested;
+    private bool _holdOver;
     private BannerView? _pressedBanner;
     private BannerView? _tappedBanner;
 
@@ -48,6 +49,7 @@ internal sealed class AdInputGate : IInputSource
         s_gate._wasHeld = false;
         s_gate._pressOnClose = false;
         s_gate._closeRequested = false;
+        s_gate._holdOver = false;
         s_gate._pressedBanner = null;
         s_gate._tappedBanner = null;
     }
@@ -66,6 +68,8 @@ internal sealed class AdInputGate : IInputSource
 
         if (AdNetwork.Presentation is not null)
         {
+            // What closed the ad (Esc, a press) is still the ad's until it is let go.
+            _holdOver = true;
             _pressedBanner = null;
             var close = AdLayout.CloseButton;
             if (began) _pressOnClose = close.Contains(pointer);
@@ -75,6 +79,11 @@ internal sealed class AdInputGate : IInputSource
             return;
         }
         _pressOnClose = false;
+        if (_holdOver)
+        {
+            if (AnythingHeld()) return;
+            _holdOver = false;
+        }
         if (began) _pressedBanner = BannerUnder(pointer);
         if (_pressedBanner is { } banner)
         {
@@ -95,6 +104,15 @@ internal sealed class AdInputGate : IInputSource
         for (var i = banners.Count - 1; i >= 0; i--)
             if (banners[i].IsOnScreen && banners[i].Rect.Contains(pointer)) return banners[i];
         return null;
+    }
+
+    private bool AnythingHeld()
+    {
+        for (var b = 0; b < InputSnapshot.ButtonCount; b++)
+            if (_seen.IsButtonHeld(b)) return true;
+        foreach (var key in s_keys)
+            if (_seen.IsKeyHeld(key)) return true;
+        return false;
     }
 
     private void PassThrough(InputSnapshot into)

@@ -17,7 +17,9 @@ public sealed class AdPresentation
         _ad = ad;
         _startedAt = startedAt;
         Duration = IsRewarded ? AdNetwork.Settings.RewardedSeconds : AdNetwork.Settings.InterstitialSeconds;
-        Creative = (int)((uint)StringComparer.Ordinal.GetHashCode(ad.AdUnitId) % 7919u + (uint)AdNetwork.ShownCount(ad.Kind));
+        var hash = 0;
+        foreach (var c in ad.AdUnitId) hash = hash * 31 + c;
+        Creative = (hash & 0xFFFF) + AdNetwork.ShownCount(ad.Kind);
     }
 
     public AdKind Kind => _ad.Kind;

@@ -2,13 +2,12 @@ namespace BabyTrail.Game;
 
 public partial class Gameplay
 {
-    public const string ShopScene = "Shop";
-
     public void OnHomeClicked()
     {
         Time.TimeScale = 1f;
         SeasionPlayCount = 0;
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
+        SceneMaster.Instance?.CloseScene(SceneID.Result);
     }
 
     public void OnPauseClicked() => Time.TimeScale = 0f;
@@ -19,14 +18,14 @@ public partial class Gameplay
     {
         Time.TimeScale = 1f;
         CountSkippedMenu();
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
     }
 
     public void Shop()
     {
         CountSkippedMenu();
-        if (SceneManager.IsInBuild(ShopScene)) SceneManager.LoadScene(ShopScene, LoadSceneMode.Additive);
-        else Debug.LogWarning("The shop is not in this build");
+        SceneMaster.Instance?.ShowLoading(2f);
+        SceneMaster.Instance?.OpenScene(SceneID.Shop, add: false);
     }
 
     // Replay and shop must not land on the fifth-run menu: step past a multiple of five.

@@ -11,6 +11,9 @@ public static class GameplayReport
         RunReport.Add("followers", static () => Gameplay.Instance?.Character?.FollowerCount);
         RunReport.Add("travelled", static () => Round(Gameplay.Instance?.Level?.GlobalTravelDistance));
         RunReport.Add("levelLength", static () => Round(Gameplay.Instance?.Level?.Length));
+        RunReport.Add("finished", static () => Gameplay.Instance?.Finished);
+        RunReport.Add("multiplier", static () => Gameplay.Instance is { Finished: true } g ? g.ShownMultiplier : null);
+        RunReport.Add("landed", static () => Gameplay.Instance?.Landed);
     }
 
     private static double? Round(float? value) => value is { } v ? Math.Round(v, 3) : null;

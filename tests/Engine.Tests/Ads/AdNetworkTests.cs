@@ -118,6 +118,31 @@ public sealed class AdNetworkTests
     }
 
     [Fact]
+    public void EscClosesARewardedAdAndTheGameNeverSeesThatPress()
+    {
+        Configure(headless: false);
+        var script = new ScriptedInput();
+        Input.Source = script;
+        var ad = new RewardedAd("unit");
+        ad.LoadAd(new AdRequest.Builder().Build());
+        Runtime.Frame();
+        ad.Show();
+        Runtime.Frame();
+
+        script.KeyDown(KeyCode.Escape).Wait(3).KeyUp(KeyCode.Escape).Wait().Press(KeyCode.Escape);
+        var escapes = new List<bool>();
+        for (var i = 0; i < 8; i++)
+        {
+            Runtime.Frame();
+            escapes.Add(Input.GetKeyDown(KeyCode.Escape));
+        }
+
+        Assert.Null(AdNetwork.Presentation);
+        Assert.Equal(1, escapes.Count(e => e));
+        Assert.Equal(0, AdNetwork.RewardsEarned);
+    }
+
+    [Fact]
     public void WithoutAWindowAnAdClosesByItselfAtItsEndAndASecondShowIsRefused()
     {
         Configure();

@@ -14,6 +14,9 @@ public static class BonusGemPrefab
     /// <summary>Where the catch is measured from: the chain's first baby's middle passes here.</summary>
     public static readonly Vector3 GemAt = new(0f, 0.5f, 0f);
 
+    /// <summary>Width of the box the head touches; only the middle, within the catch radius, catches the gem.</summary>
+    public const float HitWidth = 4f;
+
     private static readonly Lazy<Mesh> s_balloon = new(BuildBalloon);
     private static readonly Material s_gemMaterial = new(Color.White, "Bonus Gem") { EmissionColor = new Color(0.2f, 0.25f, 0.3f) };
     private static GameObject? s_prefab;
@@ -57,11 +60,14 @@ public static class BonusGemPrefab
         gem.textMesh = text;
         gem.textRender = text;
 
+        // The gem's holder is what a baby takes at unit scale; the gem itself is held small at the neck.
         var model = new GameObject("Gem", root.Transform);
         model.Transform.LocalPosition = GemAt;
-        model.Transform.LocalScale = new Vector3(0.6f);
-        model.AddComponent<MeshFilter>().SharedMesh = PickupMeshes.Gem;
-        model.AddComponent<MeshRenderer>().SharedMaterial = s_gemMaterial;
+        var mesh = new GameObject("Mesh", model.Transform);
+        mesh.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.25f);
+        mesh.Transform.LocalScale = new Vector3(0.35f);
+        mesh.AddComponent<MeshFilter>().SharedMesh = PickupMeshes.Gem;
+        mesh.AddComponent<MeshRenderer>().SharedMaterial = s_gemMaterial;
         model.SetActive(false);
         gem.model = model;
 
@@ -79,9 +85,8 @@ public static class BonusGemPrefab
         fx.SetActive(false);
         gem.earnCoinFx = fx;
 
-        // Narrow enough that a head passing well beside the balloon meets nothing, and shallow, so that a touch at
-        // the edge is measured off-centre.
-        ElementKinds.AddHitBox(root.Transform, new Vector3(0f, 0.8f, 0f), new Vector3(2.4f, 1.8f, 0.6f));
+        // As wide as the balloon: a head that brushes its edge, beyond the catch radius, misses it and lands.
+        ElementKinds.AddHitBox(root.Transform, new Vector3(0f, 0.8f, 0f), new Vector3(HitWidth, 1.8f, 0.6f));
     }
 
     // The balloon (its first part) over a ribbon down to the gem's place (its second part).

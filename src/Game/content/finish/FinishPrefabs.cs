@@ -154,7 +154,8 @@ public static class FinishPrefabs
                 var edge = new Vector3(x, 0.25f, 0f);
                 ModelParts.Slab(batch, samples[i] + edge, samples[i + 1] + edge, 0.35f, DeckDepth + 0.25f, palette.RoadSide);
             }
-            if (i % 3 == 1) ModelParts.Slab(batch, samples[i] + new Vector3(0f, 0.02f, 0f), samples[i + 1] + new Vector3(0f, 0.02f, 0f), DeckWidth - 1.2f, 0.05f, palette.Accent);
+            // Arrows painted down the middle point the way up the ramp.
+            if (i % 3 == 1) Chevron(batch, samples[i], samples[i + 1], palette.Accent);
         }
         for (var k = 0; k < 12; k++)
         {
@@ -163,6 +164,16 @@ public static class FinishPrefabs
                 var black = (k + row) % 2 == 0;
                 batch.AddBox(samples[0] + new Vector3(-2.75f + 0.5f * k, 0.03f, 0.25f + 0.5f * row), new Vector3(0.5f, 0.06f, 0.5f), 0f, black ? new Color(0.12f, 0.12f, 0.14f) : Color.White);
             }
+        }
+    }
+
+    private static void Chevron(ShapeBatch batch, Vector3 from, Vector3 to, Color colour)
+    {
+        var mid = (from + to) * 0.5f + new Vector3(0f, 0.03f, 0f);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var turn = Matrix4x4.CreateRotationY(side * 0.6f);
+            batch.Add(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(1.4f, 0.04f, 0.35f) * turn * Matrix4x4.CreateTranslation(mid + new Vector3(side * 0.55f, 0f, -0.35f)), colour);
         }
     }
 

@@ -23,12 +23,12 @@ public static class FinishStageBuilder
         stage.babyPoints = Points(root.Transform);
 
         var label = new GameObject("Multiplier", root.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 7.5f, -5f);
+        label.Transform.LocalPosition = new Vector3(0f, 6.2f, -7f);
         // Read from the finish camera, which looks back along the stage.
         label.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
         var text = label.AddComponent<TextMesh>();
         text.Text = "X1";
-        text.CharacterSize = 0.3f;
+        text.CharacterSize = 0.24f;
         text.FontSize = 100;
         text.Color = new Color(1f, 0.86f, 0.2f);
         stage.xText = text;
@@ -58,7 +58,8 @@ public static class FinishStageBuilder
             var point = new GameObject($"Point {i + 1}", stage).Transform;
             var x = (column - 2.5f) * 1.05f + (row % 2 == 0 ? 0f : 0.5f);
             point.LocalPosition = new Vector3(x, 0f, 2f + 1.1f * row);
-            point.LocalRotation = Quat.Euler(0f, 180f, 0f);
+            // Facing the finish camera in front of the stage.
+            point.LocalRotation = Quaternion.Identity;
             points[i] = point;
         }
         return points;
@@ -66,9 +67,9 @@ public static class FinishStageBuilder
 
     private static void Model(Transform stage)
     {
-        var gold = new Color(1f, 0.8f, 0.25f);
-        var rim = new Color(0.93f, 0.42f, 0.3f);
-        var carpet = new Color(0.86f, 0.2f, 0.3f);
+        var gold = new Color(1f, 0.86f, 0.4f);
+        var rim = new Color(0.98f, 0.98f, 1f);
+        var carpet = new Color(0.9f, 0.25f, 0.35f);
         var batch = new ShapeBatch();
         batch.Add(PrimitiveMeshes.Cylinder, Matrix4x4.CreateScale(2f * PodiumRadius, 0.6f, 2f * PodiumRadius) * Matrix4x4.CreateTranslation(0f, -0.3f, 0f), gold);
         batch.Add(PrimitiveMeshes.Cylinder, Matrix4x4.CreateScale(2f * PodiumRadius + 0.8f, 1.4f, 2f * PodiumRadius + 0.8f) * Matrix4x4.CreateTranslation(0f, -1.05f, 0f), rim);
@@ -76,14 +77,19 @@ public static class FinishStageBuilder
         batch.AddBox(new Vector3(0f, -0.5f, -RunwayLength * 0.5f), new Vector3(6f, 1f, RunwayLength), 0f, gold);
         batch.AddBox(new Vector3(0f, 0.03f, -RunwayLength * 0.5f), new Vector3(3f, 0.06f, RunwayLength), 0f, carpet);
         foreach (var x in new[] { -3.1f, 3.1f }) batch.AddBox(new Vector3(x, -0.2f, -RunwayLength * 0.5f), new Vector3(0.4f, 1.6f, RunwayLength), 0f, rim);
-        // Stars of confetti posts round the podium.
+        // Bunches of balloons on ribbons round the podium, the runway's mouth left open.
         for (var k = 0; k < 10; k++)
         {
             var angle = MathF.Tau * (k + 0.5f) / 10f;
-            if (MathF.Cos(angle) < -0.7f) continue; // leave the runway's mouth open
-            var at = new Vector3(MathF.Sin(angle) * (PodiumRadius - 0.4f), 0f, MathF.Cos(angle) * (PodiumRadius - 0.4f));
-            batch.Add(PrimitiveMeshes.Cylinder, Matrix4x4.CreateScale(0.25f, 2.4f, 0.25f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, 1.2f, 0f)), Color.White);
-            batch.AddCone(at + new Vector3(0f, 2.4f, 0f), 0.45f, 0.9f, 6, FinishPrefabs.BalloonColours[k % FinishPrefabs.BalloonColours.Length]);
+            if (MathF.Cos(angle) < -0.7f) continue;
+            var at = new Vector3(MathF.Sin(angle) * (PodiumRadius - 0.3f), 0f, MathF.Cos(angle) * (PodiumRadius - 0.3f));
+            batch.AddBox(at + new Vector3(0f, 1.3f, 0f), new Vector3(0.05f, 2.6f, 0.05f), 0f, Color.White);
+            for (var b = 0; b < 3; b++)
+            {
+                var offset = new Vector3(0.35f * MathF.Cos(b * 2.1f), 2.9f + 0.3f * b, 0.35f * MathF.Sin(b * 2.1f));
+                var colour = FinishPrefabs.BalloonColours[(k + b) % FinishPrefabs.BalloonColours.Length];
+                batch.Add(PrimitiveMeshes.Sphere, Matrix4x4.CreateScale(0.7f, 0.82f, 0.7f) * Matrix4x4.CreateTranslation(at + offset), colour);
+            }
         }
         batch.Attach(stage, "Model", ThemePalette.VertexColoured);
     }

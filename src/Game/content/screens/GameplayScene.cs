@@ -42,6 +42,7 @@ public static class GameplayScene
         gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
+        new GameObject(nameof(JourneyFlow)).AddComponent<JourneyFlow>();
         HudBuilder.Build(gameplay, tapToPlay);
         PauseCoverBuilder.Build();
     }

@@ -23,7 +23,7 @@ internal static class LevelSelectBuilder
         Back(t).OnClick.AddListener(m.BackLevel_Mode);
         Title("Title", t, "SELECT LEVEL", 104f, new Vector2(0f, -330f), Top);
 
-        var board = CardAt("Board", t, new Vector2(0f, -190f), new Vector2(1000f, 1320f));
+        var board = CardAt("Board", t, new Vector2(0f, -150f), new Vector2(1000f, 1200f));
         board.Color = new Color(1f, 1f, 1f, 0.92f);
         var area = UiBuild.Rect("Area", board.Transform).Stretch(new Vector2(30f, 30f), new Vector2(-30f, -30f));
         UiBuild.ScrollView("Levels", area, out var content);

@@ -47,20 +47,20 @@ internal static class MenuFrontPanels
         badge.OnClick.AddListener(() => panel.SetActive(false));
         badge.OnClick.AddListener(() => m.True_Back(m.User_Name!));
 
-        Pedestal(t, new Vector2(0f, -110f), 620f);
+        Pedestal(t, new Vector2(0f, -70f), 600f);
         var view = UiBuild.ModelView("Selected Baby", t, MenuModels.Mask);
-        view.RectTransform!.Place(Centre, Centre, new Vector2(0f, 120f), new Vector2(760f, 760f));
+        view.RectTransform!.Place(Centre, Centre, new Vector2(0f, 150f), new Vector2(720f, 720f));
         MenuModels.FrameShowcase(view);
 
-        Pill("Play", t, "PLAY", Green, new Vector2(0f, -400f), new Vector2(720f, 200f), SpriteShape.Play, labelSize: 96f).OnClick.AddListener(m.Play_Btn);
-        var babies = Pill("Babies", t, "BABIES", Purple, new Vector2(-195f, -635f), new Vector2(350f, 150f), SpriteShape.Heart);
+        Pill("Play", t, "PLAY", Green, new Vector2(0f, -320f), new Vector2(720f, 200f), SpriteShape.Play, labelSize: 96f).OnClick.AddListener(m.Play_Btn);
+        var babies = Pill("Babies", t, "BABIES", Purple, new Vector2(-195f, -535f), new Vector2(350f, 150f), SpriteShape.Heart);
         babies.OnClick.AddListener(() => panel.SetActive(false));
         babies.OnClick.AddListener(() => m.True_Back(m.Car_Selec_Pannel_Tamber!));
-        Pill("Shop", t, "SHOP", Orange, new Vector2(195f, -635f), new Vector2(350f, 150f), SpriteShape.Gem).OnClick.AddListener(m.Shop_Btn);
+        Pill("Shop", t, "SHOP", Orange, new Vector2(195f, -535f), new Vector2(350f, 150f), SpriteShape.Gem).OnClick.AddListener(m.Shop_Btn);
 
-        Round("Rate", t, SpriteShape.Star, Gold, Bottom, new Vector2(-220f, 120f), 130f).OnClick.AddListener(m.RateUs_Btn);
-        Round("More Games", t, SpriteShape.Gift, Blue, Bottom, new Vector2(0f, 120f), 130f).OnClick.AddListener(m.MOreGames_Btn);
-        Round("Exit", t, SpriteShape.Cross, Pink, Bottom, new Vector2(220f, 120f), 130f).OnClick.AddListener(m.ExitButton);
+        Round("Rate", t, SpriteShape.Star, Gold, Bottom, new Vector2(-220f, 250f), 130f).OnClick.AddListener(m.RateUs_Btn);
+        Round("More Games", t, SpriteShape.Gift, Blue, Bottom, new Vector2(0f, 250f), 130f).OnClick.AddListener(m.MOreGames_Btn);
+        Round("Exit", t, SpriteShape.Cross, Pink, Bottom, new Vector2(220f, 250f), 130f).OnClick.AddListener(m.ExitButton);
     }
 
     private static void BuildModes(MenuParts parts)

@@ -23,7 +23,7 @@ internal static class MenuModels
         var characters = Characters;
         var models = new GameObject?[characters.Length];
         for (var i = 0; i < characters.Length; i++)
-            models[i] = Place($"Showcase {characters[i]}", characters[i], Showcase, spin: 50f, swing: 0f, "Dancing");
+            models[i] = Place($"Showcase {characters[i]}", characters[i], Showcase, spin: 45f, swing: 75f, "Dancing");
         foreach (var model in models) model?.SetActive(false);
         return models;
     }

@@ -7,13 +7,16 @@ namespace BabyTrail.Game;
 /// </summary>
 public static class FlightPrefabs
 {
-    /// <summary>Height of the guide wire above the flight, over the flying babies' raised hands.</summary>
-    public const float WireHeight = 2.3f;
+    /// <summary>Height of the guide wires above the flight, level with the flying babies' wings.</summary>
+    public const float WireHeight = 0.9f;
+
+    /// <summary>How far to either side of the centre line the guide wires run, just beyond the steering's reach.</summary>
+    public const float WireSide = 3.3f;
 
     /// <summary>Height of the rungs above the flight: where the hanging babies' hands reach.</summary>
     public const float BarHeight = 1.75f;
 
-    private const float RungSpacing = 0.7f;
+    private const float RungSpacing = 1.1f;
 
     internal static IEnumerable<SectionKind> SectionKinds()
     {
@@ -47,12 +50,13 @@ public static class FlightPrefabs
         };
     }
 
-    /// <summary>The flight sampled about every unit, in the section's own space.</summary>
-    public static List<Vector3> Samples(LevelPart part, float length, float step = 1f)
+    /// <summary>The first <paramref name="reach"/> units of the flight sampled about every <paramref name="step"/>, in the section's own space.</summary>
+    public static List<Vector3> Samples(LevelPart part, float reach, float step = 1f)
     {
-        var count = Math.Max(2, (int)MathF.Ceiling(length / step) + 1);
+        var count = Math.Max(2, (int)MathF.Ceiling(reach / step) + 1);
+        var end = part.Length > 0f ? MathF.Min(1f, reach / part.Length) : 1f;
         var samples = new List<Vector3>(count);
-        for (var i = 0; i < count; i++) samples.Add(part.Transform.InverseTransformPoint(part.GetPointAtTime((float)i / (count - 1))));
+        for (var i = 0; i < count; i++) samples.Add(part.Transform.InverseTransformPoint(part.GetPointAtTime(end * i / (count - 1))));
         return samples;
     }
 
@@ -61,18 +65,22 @@ public static class FlightPrefabs
         var palette = ThemePalette.Of(theme);
         var batch = new ShapeBatch();
         var samples = Samples(part, part.Length);
-        var lift = new Vector3(0f, WireHeight, 0f);
         var wire = new Color(0.95f, 0.95f, 1f);
-        for (var i = 0; i + 1 < samples.Count; i++) ModelParts.Rod(batch, samples[i] + lift, samples[i + 1] + lift, 0.08f, wire);
-        // Little flags hang from the wire so its line reads against the sky.
-        for (var i = 2; i + 1 < samples.Count; i += 4)
+        foreach (var side in new[] { -WireSide, WireSide })
         {
-            var at = samples[i] + lift;
-            var colour = i / 4 % 2 == 0 ? palette.Accent : Color.White;
-            batch.Add(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(0.05f, 0.45f, 0.4f) * Matrix4x4.CreateRotationZ(0f) * Matrix4x4.CreateTranslation(at + new Vector3(0f, -0.25f, 0f)), colour);
+            var lift = new Vector3(side, WireHeight, 0f);
+            for (var i = 0; i + 1 < samples.Count; i++) ModelParts.Rod(batch, samples[i] + lift, samples[i + 1] + lift, 0.07f, wire);
+            // Little pennants hang from the wires so the flight's lane reads against the sky.
+            for (var i = 1; i + 1 < samples.Count; i += 2)
+            {
+                var at = samples[i] + lift + new Vector3(0f, -0.28f, 0f);
+                var colour = i / 2 % 2 == 0 ? palette.Accent : Color.White;
+                batch.Add(PrimitiveMeshes.Cube, Matrix4x4.CreateScale(0.04f, 0.5f, 0.45f) * Matrix4x4.CreateTranslation(at), colour);
+            }
         }
-        Pylon(batch, samples[0] + lift, palette);
-        Pylon(batch, samples[^1] + lift, palette);
+        var top = new Vector3(0f, WireHeight, 0f);
+        Pylon(batch, samples[0] + top, palette);
+        Pylon(batch, samples[^1] + top, palette);
         batch.Attach(part.Transform, "Model", ThemePalette.VertexColoured);
     }
 
@@ -107,7 +115,7 @@ public static class FlightPrefabs
         for (var i = 0; i < samples.Count; i++)
         {
             var at = samples[i] + lift;
-            ModelParts.Rod(batch, at + new Vector3(-3.05f, 0f, 0f), at + new Vector3(3.05f, 0f, 0f), 0.12f, i % 6 == 0 ? palette.Accent : rung);
+            ModelParts.Rod(batch, at + new Vector3(-3.05f, 0f, 0f), at + new Vector3(3.05f, 0f, 0f), 0.09f, i % 5 == 0 ? palette.Accent : rung);
         }
         Pylon(batch, samples[0] + lift, palette);
         Pylon(batch, samples[^1] + lift, palette);

@@ -77,7 +77,8 @@ public partial class GroupPath
         }
 
         var cap = 8 * n;
-        var capNormal = Vec.Normalized(vertices[8] - vertices[0]);
+        // The start face looks back along the road, towards a runner arriving over a gap.
+        var capNormal = -Vec.Normalized(vertices[8] - vertices[0]);
         for (var k = 0; k < 4; k++)
         {
             vertices[cap + k] = vertices[k];

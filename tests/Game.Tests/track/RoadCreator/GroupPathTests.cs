@@ -126,7 +126,8 @@ public class GroupPathTests
         Assert.Equal(Vector3.UnitX, mesh.Normals[v + 7]);
         Assert.Equal(new Vector2(1f, 4f / 21f), mesh.Uv[v + 1]);
         Assert.Equal([v, v + 8, v + 1, v + 1, v + 8, v + 9], mesh.TopTriangles[24..30]);
-        AssertNear(Vector3.UnitZ, mesh.Normals[8 * 21]);
+        // The start cap faces back along the road, the way a runner arriving over a gap sees it.
+        AssertNear(-Vector3.UnitZ, mesh.Normals[8 * 21]);
         Assert.All(road.normals, up => Assert.Equal(Vector3.UnitY, up));
     }
 

@@ -1,0 +1,10 @@
+namespace BabyTrail.Game;
+
+public sealed partial class ChestItemView
+{
+    /// <summary>A chest's prize: gems, or a skin when both the skin and its model are set.</summary>
+    public record struct ChestItemData(int gem, object? itemId, GameObject? itemPreview)
+    {
+        public readonly bool IsSkin => itemId is PlayerSkin && itemPreview.Exists();
+    }
+}

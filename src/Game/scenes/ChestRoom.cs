@@ -1,0 +1,166 @@
+using Tamber;
+
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The chest room: three keys, nine chests. Each tap spends a key and pays the chest's prize at once; the best
+/// prize (a skin not owned yet, or a pile of gems) is shown from the start and lies at an opening drawn from 4 to 9.
+/// Once the keys are spent, a rewarded video gives three more, up to nine openings in all.
+/// </summary>
+public sealed class ChestRoom : Behaviour
+{
+    public const int KeysPerVisit = 3;
+    public const int MaxOpenings = 9;
+    public const string NeedMoreKey = "Need more key";
+    public static readonly Color SpentKey = new(0f, 0f, 0f, 0.2f);
+
+    public Transform? chestWraper;
+    public GameObject? bestPrizeWraper;
+    public GameObject? claimWraper;
+    public GameObject? gemsModel;
+    public List<Image> keys = new();
+    public Button? get3KeyButton;
+    public Button? closeButton;
+    public Text? gemText;
+    public GameObject? guideText;
+
+    [NonSerialized] public SkinModel? itemPreview;
+    [NonSerialized] public SkinModel? itemPreviewMini;
+    [NonSerialized] public PlayerSkin rewardSkin = PlayerSkin.Default;
+    [NonSerialized] public ChestItemView.ChestItemData bestPrize;
+    [NonSerialized] public List<ChestItemView> chests = new();
+    [NonSerialized] public int openCount;
+    [NonSerialized] public int bestPrizeIndex = 7;
+
+    private OnEvent? _coinListener;
+    private bool _closing;
+
+    protected override void Awake()
+    {
+        chests.Clear();
+        if (!chestWraper.Exists()) return;
+        foreach (var chest in SceneParts.Active<ChestItemView>(chestWraper!))
+        {
+            chests.Add(chest);
+            chest.Button?.OnClick.AddListener(() => OpenChest(chest));
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _coinListener ??= OnCoinChange;
+        EventManager.Instance?.AddListener(GameEvent.OnCoinChange, _coinListener);
+        OnCoinChange(GameEvent.OnCoinChange, this, null);
+        if (Profile.Instance is { } profile) profile.KeyAmount = KeysPerVisit;
+        ColourKeys(KeysPerVisit);
+        openCount = 0;
+        bestPrizeIndex = Rand.Range(4, 10);
+
+        rewardSkin = AssetManager.RandomRewardSkin();
+        var template = AssetManager.GetSkinModel(rewardSkin);
+        if (rewardSkin != PlayerSkin.Default && template is not null && bestPrizeWraper.Exists())
+        {
+            itemPreviewMini = Instantiate(template, Transform);
+            itemPreview = Instantiate(template, bestPrizeWraper!.Transform);
+            Utils.SetLayerRecursively(itemPreviewMini.GameObject, GameConstanst.UILayer);
+            Utils.SetLayerRecursively(itemPreview.GameObject, GameConstanst.UILayer);
+            bestPrize = new ChestItemView.ChestItemData(10, rewardSkin, itemPreviewMini.GameObject);
+            SetActive(gemsModel, false);
+            itemPreview.animator?.SetTrigger(nameof(Baby.BabyTrigger.Win));
+        }
+        else
+        {
+            bestPrize = new ChestItemView.ChestItemData(100 * Rand.Range(5, 11), null, null);
+            SetActive(gemsModel, true);
+        }
+        RefreshButton();
+    }
+
+    protected override void OnDisable()
+    {
+        if (_coinListener is not null && EventManager.HasInstance) EventManager.Instance?.RemoveEvent(GameEvent.OnCoinChange, _coinListener);
+    }
+
+    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => TotalCash.Show(gemText);
+
+    /// <summary>Spends a key on <paramref name="chest"/> and pays what it holds; without keys, says so and changes nothing.</summary>
+    public void OpenChest(ChestItemView chest)
+    {
+        var profile = Profile.Instance;
+        if (profile is null || _closing) return;
+        if (profile.KeyAmount <= 0)
+        {
+            Utils.Toast(NeedMoreKey);
+            return;
+        }
+        profile.KeyAmount--;
+        ColourKeys(profile.KeyAmount);
+        var isSpecial = openCount == bestPrizeIndex;
+        var prize = isSpecial ? bestPrize : new ChestItemView.ChestItemData(50 * Rand.Range(1, 6), null, null);
+        chest.SetData(prize, isSpecial);
+        chest.Open();
+        ClaimData(prize);
+        openCount++;
+        RefreshButton();
+    }
+
+    /// <summary>A skin prize joins the profile's skins (its gems are not paid); a gem prize goes into the total.</summary>
+    public void ClaimData(ChestItemView.ChestItemData data)
+    {
+        if (data.IsSkin) Profile.Instance?.UnlockSkin((PlayerSkin)data.itemId!);
+        else TotalCash.Pay(data.gem);
+    }
+
+    public void RefreshButton()
+    {
+        var keysLeft = Profile.Instance?.KeyAmount ?? 0;
+        var offerKeys = keysLeft <= 0 && openCount < MaxOpenings;
+        var canClose = openCount > 2;
+        SetActive(get3KeyButton?.GameObject, offerKeys);
+        SetActive(closeButton?.GameObject, canClose);
+        SetActive(guideText, !canClose && !offerKeys);
+    }
+
+    /// <summary>Three more keys for a rewarded video; without a video ready, says so.</summary>
+    public void Get3Key()
+    {
+        if (_closing || openCount >= MaxOpenings) return;
+        if (!AdManager_Tamber.isRewardedVideoAvailable())
+        {
+            Utils.Toast(ResultScene.NoVideoText);
+            return;
+        }
+        AdManager_Tamber.rewarderVideoEvent = null;
+        AdManager_Tamber.rewarderVideoEvent += videoRewardKeys;
+        AdManager_Tamber.ShowRewardBasedVideo();
+    }
+
+    public void videoRewardKeys(bool result)
+    {
+        if (!this.Exists() || _closing || Profile.Instance is not { } profile || profile.KeyAmount > 0) return;
+        profile.KeyAmount = KeysPerVisit;
+        ColourKeys(KeysPerVisit);
+        RefreshButton();
+    }
+
+    public void Close()
+    {
+        if (_closing) return;
+        _closing = true;
+        if (closeButton.Exists()) closeButton!.Interactable = false;
+        SceneMaster.Instance?.ShowLoading(3f);
+        SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
+        SceneMaster.Instance?.CloseScene(SceneID.ChestRoom);
+    }
+
+    private void ColourKeys(int held)
+    {
+        for (var i = 0; i < keys.Count; i++)
+            if (keys[i].Exists()) keys[i].Color = i < held ? Color.White : SpentKey;
+    }
+
+    private static void SetActive(GameObject? go, bool active)
+    {
+        if (go.Exists()) go!.SetActive(active);
+    }
+}

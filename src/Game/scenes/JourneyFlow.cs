@@ -1,0 +1,44 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The journey mode's frame around a run, in place of the shell's panels: when the gameplay scene loads it opens
+/// the home overlay over it, and when the run ends it opens the result overlay after the same pause the shell's
+/// panels take. In the shell mode it does nothing.
+/// </summary>
+public sealed class JourneyFlow : Behaviour, IRunPanels
+{
+    /// <summary>Seconds between the end of a run and the result overlay.</summary>
+    public const float ResultDelay = 1.7f;
+
+    private bool _ended;
+
+    public bool Active { get; private set; }
+
+    protected override void Awake()
+    {
+        Active = GameModes.IsJourney;
+        if (Active) RunPanels.Current = this;
+    }
+
+    protected override void Start()
+    {
+        if (Active) SceneMaster.Instance?.OpenScene(SceneID.Home);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (RunPanels.Current == this) RunPanels.Current = null;
+        Tween.Kill(this);
+    }
+
+    public void Level_Complete() => ShowResult();
+
+    public void Level_Faile() => ShowResult();
+
+    private void ShowResult()
+    {
+        if (_ended) return;
+        _ended = true;
+        Tween.DelayedCall(ResultDelay, static () => SceneMaster.Instance?.OpenScene(SceneID.Result), ignoreTimeScale: false).SetTarget(this);
+    }
+}

@@ -1,0 +1,138 @@
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The shop's own record of owned skins, kept in "shop_save" in the data folder and written whole, crash-safely,
+/// on every change. A skin counts as owned when either record has it: the shop's, or the profile's (skins won in
+/// the chest room). A save that cannot be read is kept aside before anything is written over it.
+/// </summary>
+public sealed partial class ShopManager : Singleton<ShopManager>
+{
+    public const string SAVE_NAME = "shop_save";
+    public const string SpritePrefix = "Sprites/";
+
+    [NonSerialized] public ShopData? shopData;
+    [NonSerialized] public bool Initialized;
+    [NonSerialized] public ShopSave? data;
+
+    // Set when an unreadable save could not be moved aside: writing would destroy it, so nothing is written.
+    private bool _saveBlocked;
+
+    private static string SavePath => Path.Combine(Application.PersistentDataPath, SAVE_NAME);
+
+    public ShopData? ShopData
+    {
+        get
+        {
+            EnsureInit();
+            return shopData;
+        }
+    }
+
+    /// <summary>The skin selected in the shop; writing it saves.</summary>
+    public string CurrentSkin
+    {
+        get
+        {
+            EnsureInit();
+            return data?.currentSkin ?? FirstSkin ?? "";
+        }
+        set
+        {
+            EnsureInit();
+            if (data is null) return;
+            data.currentSkin = value;
+            SaveData();
+        }
+    }
+
+    private string? FirstSkin => shopData is { skinList.Count: > 0 } d ? d.skinList[0] : null;
+
+    protected override void Awake() => Init();
+
+    public void Init()
+    {
+        shopData = Resources.Load<ShopData>(ShopData.ResourcePath);
+        var path = SavePath;
+        if (File.Exists(path)) data = Read(path) ?? data;
+        else Debug.Log("Cannot load shop save!");
+        data ??= new ShopSave();
+        Initialized = true;
+        if (data.owned.Count == 0 && FirstSkin is { } first) Unlock(first);
+    }
+
+    /// <summary>Owned in the shop's record or in the profile's.</summary>
+    public bool Owned(string id)
+    {
+        EnsureInit();
+        if (data is not null && data.owned.Contains(id)) return true;
+        return TryParseSkin(id, out var skin) && (Profile.Instance?.OwnedSkin(skin) ?? false);
+    }
+
+    public void Unlock(string id)
+    {
+        if (data is null) return;
+        data.owned.Add(id);
+        data.currentSkin = id;
+        SaveData();
+    }
+
+    public void SaveData()
+    {
+        if (data is null || _saveBlocked) return;
+        try
+        {
+            AtomicFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogError($"Cannot save the shop to {SAVE_NAME}: {e.Message}");
+        }
+    }
+
+    public static Sprite? LoadIcon(string id) => Resources.Load<Sprite>(SpritePrefix + id);
+
+    /// <summary>The skin whose name is exactly <paramref name="id"/>; numbers and lists name no skin.</summary>
+    public static bool TryParseSkin(string? id, out PlayerSkin skin)
+    {
+        foreach (var value in Enum.GetValues<PlayerSkin>())
+        {
+            if (!string.Equals(value.ToString(), id, StringComparison.Ordinal)) continue;
+            skin = value;
+            return true;
+        }
+        skin = PlayerSkin.Default;
+        return false;
+    }
+
+    /// <summary>The skin named by <paramref name="id"/>, or Default when it names none.</summary>
+    public static PlayerSkin SkinOf(string? id) => TryParseSkin(id, out var skin) ? skin : PlayerSkin.Default;
+
+    private void EnsureInit()
+    {
+        if (!Initialized) Init();
+    }
+
+    private ShopSave? Read(string path)
+    {
+        string problem;
+        try
+        {
+            if (JsonRecord.TryDeserialize<ShopSave>(File.ReadAllText(path), out var read, out problem) && read is not null) return read;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        try
+        {
+            var kept = AtomicFile.SetAside(path, "corrupt");
+            Debug.LogError($"{SAVE_NAME} is unreadable ({problem}); kept it as {Path.GetFileName(kept)} and started the shop afresh");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _saveBlocked = true;
+            Debug.LogError($"{SAVE_NAME} is unreadable ({problem}) and could not be set aside ({e.Message}); the shop will not write over it");
+        }
+        return null;
+    }
+}
