@@ -5,12 +5,14 @@ using BabyTrail.Game;
 namespace BabyTrail.Bench;
 
 /// <summary>
-/// A frame of a run on one long road carrying 100 elements, then the same road carrying 5,000 (the most a level may
-/// hold): far elements sleep, so the second frame should cost little more than the first. Babies, gems and patrolling
-/// bars, spread evenly along the road.
+/// A frame of a run on a long level (ten roads of nearly 4,000 units) carrying 100 elements, then the same level
+/// carrying 5,000, the most a level may hold, spread evenly: far elements sleep, so the second frame should cost
+/// little more than the first. Then 5,000 of which 4,900 crowd the far end, to show what sleeping ones cost.
+/// Babies, gems, patrolling bars and spinning bars, off the lane the run keeps. Rounds alternate, to even out noise.
 /// </summary>
 public sealed class FarElementsBench : IBenchmark
 {
+    private const int Roads = 10;
     private const float RoadLength = 3990f;
     private static readonly string[] Kinds = ["BabyElement", "CoinElement", "PatrolObstacle", "SpinObstacle"];
 
@@ -18,37 +20,55 @@ public sealed class FarElementsBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        foreach (var (count, crowded) in new[] { (100, 0), (5000, 0), (5000, 4900) })
+        for (var round = 1; round <= 2; round++)
         {
-            var host = new HeadlessHost();
-            GameContent.Register();
-            var template = LevelLoader.Load($"Level{count}.json", Road(count, crowded)) ?? throw new InvalidOperationException("the benchmark level was refused");
-            SceneManager.LoadScene(GameplayScene.Name);
-            var gameplay = Gameplay.Instance!;
-            gameplay.level = template.GetComponent<Level>();
-            host.Frame();
-            gameplay.Play();
-            gameplay.Speed = 2f;
-            host.RunFrames(60);
-            var sleep = gameplay.Level!.GetComponent<ElementSleep>()!;
-            report.Note($"  {count} elements, {sleep.SleepingCount} asleep at the start");
-            report.Measure($"frame of a run, {count} elements ({crowded} at the far end)", 1_500, host.Frame, warmup: 100);
-            report.Note($"  run state after measuring: {gameplay.State}, travelled {gameplay.Level.GlobalTravelDistance:0}");
+            foreach (var (count, crowded) in new[] { (100, 0), (5000, 0), (5000, 4900) })
+            {
+                var host = FreshEngine();
+                var template = LevelLoader.Load("Level1.json", Level(count, crowded)) ?? throw new InvalidOperationException("the benchmark level was refused");
+                SceneManager.LoadScene(GameplayScene.Name);
+                var gameplay = Gameplay.Instance!;
+                gameplay.level = template.GetComponent<Level>();
+                host.Frame();
+                gameplay.Play();
+                gameplay.Speed = 2f;
+                host.RunFrames(60);
+                var sleep = gameplay.Level!.GetComponent<ElementSleep>()!;
+                var label = crowded > 0 ? $"{count} elements, {crowded} of them at the far end" : $"{count} elements spread along the level";
+                report.Note($"  round {round}: {sleep.SleepingCount} of {count} asleep");
+                report.Measure($"frame of a run, {label}", 1_500, host.Frame, warmup: 100);
+            }
         }
     }
 
-    private static string Road(int count, int crowded)
+    private static HeadlessHost FreshEngine()
     {
-        var elements = new StringBuilder();
-        var spacing = (RoadLength - 40f) / (count - crowded);
-        for (var i = 0; i < count; i++)
+        var host = new HeadlessHost();
+        GameContent.Register();
+        return host;
+    }
+
+    private static string Level(int count, int crowded)
+    {
+        var sections = new StringBuilder();
+        var spread = count - crowded;
+        var total = Roads * RoadLength;
+        var placed = 0;
+        for (var road = 0; road < Roads; road++)
         {
-            var position = i < count - crowded ? 40 + i * spacing : RoadLength - 500f + (i % 400);
-            if (i > 0) elements.Append(',');
-            // Off to the side of the lane the run keeps, so the chain meets none of them.
-            elements.Append(CultureInfo.InvariantCulture, $$"""{ "kind": "{{Kinds[i % Kinds.Length]}}", "position": {{position}}, "x": 3 }""");
+            var elements = new StringBuilder();
+            for (; placed < count; placed++)
+            {
+                var along = placed < spread ? 40f + placed * (total - 80f) / spread : total - 500f + placed % 400;
+                var position = along - road * RoadLength;
+                if (position >= RoadLength) break;
+                if (elements.Length > 0) elements.Append(',');
+                elements.Append(CultureInfo.InvariantCulture, $$"""{ "kind": "{{Kinds[placed % Kinds.Length]}}", "position": {{position}}, "x": 3 }""");
+            }
+            if (road > 0) sections.Append(',');
+            sections.Append(CultureInfo.InvariantCulture,
+                $$"""{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, {{RoadLength}}]], "scenery": false, "elements": [{{elements}}] }""");
         }
-        return string.Create(CultureInfo.InvariantCulture,
-            $$"""{ "snakeLength": 5, "sections": [{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, {{RoadLength}}]], "scenery": false, "elements": [{{elements}}] }] }""");
+        return $$"""{ "snakeLength": 5, "sections": [{{sections}}] }""";
     }
 }

@@ -76,8 +76,9 @@ internal sealed class AdPainter
         _draw.Shadow(x, y, w, h, radius, w * 0.05f, w * 0.015f, 0.35f);
         _draw.Box(x, y, w, h, White, radius);
         var hero = h * 0.6f;
-        _draw.Box(x, y, w, hero, c.Top, radius, 0.25f);
-        _draw.Box(x, y + hero - radius, w, radius, new EngineColor(c.Top.R * 0.75f, c.Top.G * 0.75f, c.Top.B * 0.75f));
+        // The picture's rounded bottom corners go under the card's white body.
+        _draw.Box(x, y, w, hero + radius, c.Top, radius, 0.25f);
+        _draw.Box(x, y + hero, w, radius + 2f, White);
         Bubbles(x, y, w, hero);
         _draw.Icon(c.Icon, x + w * 0.5f, y + hero * 0.5f + Bob(hero * 0.03f), hero * 0.55f, White, 0.2f);
         TestTag(x + w * 0.04f, y + w * 0.04f, w * 0.055f);
@@ -110,7 +111,7 @@ internal sealed class AdPainter
         AppIcon(sw * 0.5f - icon * 0.5f, iconY, icon, c);
 
         var card = 26f * d;
-        _draw.Shadow(0, hero, sw, sh - hero + card, card, 18f * d, -6f * d, 0.25f);
+        _draw.Shadow(0, hero, sw, card * 3f, card, 18f * d, -6f * d, 0.25f);
         _draw.Box(0, hero, sw, sh - hero + card, White, card);
         _draw.Text(c.Title, true, 28f * d, sw * 0.5f, hero + 52f * d, sw * 0.85f, Ink);
         _draw.Text(c.Tagline, false, 16f * d, sw * 0.5f, hero + 88f * d, sw * 0.8f, Muted);

@@ -11,7 +11,6 @@ public static class AdNetwork
 {
     private static readonly object s_lock = new();
     private static readonly List<(double Due, long Order, Action Raise)> s_scheduled = new();
-    private static readonly List<Action> s_batch = new();
     private static readonly List<BannerView> s_banners = new();
     private static readonly int[] s_shown = new int[Enum.GetValues<AdKind>().Length];
     private static long s_order;
@@ -48,7 +47,13 @@ public static class AdNetwork
 
     internal static double Now => Time.RealtimeAsDouble;
 
-    private static AdWorker Worker => s_worker ??= new AdWorker();
+    private static AdWorker Worker
+    {
+        get
+        {
+            lock (s_lock) return s_worker ??= new AdWorker();
+        }
+    }
 
     public static void Configure(AdNetworkSettings settings)
     {
@@ -59,6 +64,7 @@ public static class AdNetwork
     /// <summary>Raises every event that is due, on the worker thread, and answers how many ran.</summary>
     public static int Pump()
     {
+        List<Action> batch;
         lock (s_lock)
         {
             if (s_scheduled.Count == 0) return 0;
@@ -67,14 +73,12 @@ public static class AdNetwork
             var due = 0;
             while (due < s_scheduled.Count && s_scheduled[due].Due <= now) due++;
             if (due == 0) return 0;
-            for (var i = 0; i < due; i++) s_batch.Add(s_scheduled[i].Raise);
+            batch = new List<Action>(due);
+            for (var i = 0; i < due; i++) batch.Add(s_scheduled[i].Raise);
             s_scheduled.RemoveRange(0, due);
         }
-        var ran = s_batch.Count;
-        var batch = new List<Action>(s_batch);
-        s_batch.Clear();
         Worker.Run(batch);
-        return ran;
+        return batch.Count;
     }
 
     internal static void FrameTick()

@@ -22,6 +22,12 @@ internal sealed class AdWorker
     /// <summary>Raises <paramref name="batch"/> in order on the worker and waits until it is done.</summary>
     public void Run(List<Action> batch)
     {
+        // Asked from an event already on the worker: raise here, as waiting for itself would never end.
+        if (Environment.CurrentManagedThreadId == ThreadId)
+        {
+            RaiseAll(batch);
+            return;
+        }
         using var done = new ManualResetEventSlim();
         _work.Add((batch, done));
         done.Wait();
@@ -31,18 +37,23 @@ internal sealed class AdWorker
     {
         foreach (var (batch, done) in _work.GetConsumingEnumerable())
         {
-            foreach (var raise in batch)
-            {
-                try
-                {
-                    raise();
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e);
-                }
-            }
+            RaiseAll(batch);
             done.Set();
+        }
+    }
+
+    private static void RaiseAll(List<Action> batch)
+    {
+        foreach (var raise in batch)
+        {
+            try
+            {
+                raise();
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
         }
     }
 }

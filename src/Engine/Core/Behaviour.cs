@@ -24,6 +24,7 @@ public abstract class Behaviour : Component
     internal bool _onEnableCalled;
     internal bool _awaitingStart;
     internal long _order;
+    internal FrameHooks.Kind _frameHooks;
 
     public bool Enabled
     {

@@ -10,10 +10,10 @@ public static class Runtime
 {
     private static readonly List<Behaviour> s_behaviours = new();
 
-    // Only the behaviours whose class has an Update (or LateUpdate) are visited in those phases, in creation
-    // order like the rest: renderers' hosts, animated props and sleeping level objects cost nothing there.
-    private static readonly List<Behaviour> s_updaters = new();
-    private static readonly List<Behaviour> s_lateUpdaters = new();
+    // Only the behaviours whose class has an Update (or LateUpdate), and that are active and enabled, are visited
+    // in those phases, in creation order like the rest.
+    private static readonly FrameList s_updaters = new();
+    private static readonly FrameList s_lateUpdaters = new();
     private static readonly List<Behaviour> s_pendingStart = new();
     private static readonly List<(EngineObject Target, double Due)> s_destroyQueue = new();
     private static long s_nextOrder;
@@ -137,6 +137,7 @@ public static class Runtime
     private static void RunUpdates(bool late)
     {
         var list = late ? s_lateUpdaters : s_updaters;
+        list.Begin();
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
@@ -152,6 +153,7 @@ public static class Runtime
                 Debug.LogException(e);
             }
         }
+        list.End();
     }
 
     private static void EndOfFrame()
@@ -173,8 +175,6 @@ public static class Runtime
         if (s_compact)
         {
             s_behaviours.RemoveAll(static b => b._destroyed);
-            s_updaters.RemoveAll(static b => b._destroyed);
-            s_lateUpdaters.RemoveAll(static b => b._destroyed);
             s_compact = false;
         }
     }
@@ -218,6 +218,7 @@ public static class Runtime
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
+            if (c is Collider collider && !collider._destroyed) Physics.SetLive(collider, now);
             if (c is not Behaviour b || b._destroyed) continue;
             if (go._activeInHierarchy != now) break; // a hook toggled the object again
             if (now) Activate(b);
@@ -242,7 +243,7 @@ public static class Runtime
         }
         else if (!b.Enabled && b._onEnableCalled)
         {
-            b._onEnableCalled = false;
+            Disabled(b);
             Guard(b, static x => x.OnDisable());
         }
     }
@@ -254,9 +255,7 @@ public static class Runtime
             b._awoken = true;
             b._order = s_nextOrder++;
             s_behaviours.Add(b);
-            var hooks = FrameHooks.Of(b.GetType());
-            if (hooks.HasFlag(FrameHooks.Kind.Update)) s_updaters.Add(b);
-            if (hooks.HasFlag(FrameHooks.Kind.LateUpdate)) s_lateUpdaters.Add(b);
+            b._frameHooks = FrameHooks.Of(b.GetType());
             AwaitStart(b);
             Guard(b, static x => x.Awake());
         }
@@ -267,6 +266,8 @@ public static class Runtime
     private static void CallOnEnable(Behaviour b)
     {
         b._onEnableCalled = true;
+        if ((b._frameHooks & FrameHooks.Kind.Update) != 0) s_updaters.Join(b);
+        if ((b._frameHooks & FrameHooks.Kind.LateUpdate) != 0) s_lateUpdaters.Join(b);
         AwaitStart(b);
         Guard(b, static x => x.OnEnable());
     }
@@ -283,8 +284,15 @@ public static class Runtime
     {
         CoroutineRunner.StopAll(b);
         if (!b._onEnableCalled) return;
-        b._onEnableCalled = false;
+        Disabled(b);
         Guard(b, static x => x.OnDisable());
+    }
+
+    private static void Disabled(Behaviour b)
+    {
+        b._onEnableCalled = false;
+        if ((b._frameHooks & FrameHooks.Kind.Update) != 0) s_updaters.Leave();
+        if ((b._frameHooks & FrameHooks.Kind.LateUpdate) != 0) s_lateUpdaters.Leave();
     }
 
     internal static void DestroyNow(EngineObject? obj)

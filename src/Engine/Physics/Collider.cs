@@ -11,7 +11,9 @@ public abstract class Collider : Component
 
     public bool IsTrigger;
 
-    internal int _registryIndex = -1;
+    internal long _serial;
+    internal bool _live;
+    internal int _stepIndex = -1;
 
     /// <summary>The shape in world space, from the transform's world matrix, rotation and lossy scale.</summary>
     internal abstract void ComputeWorldShape(out WorldShape shape);

@@ -19,7 +19,7 @@ public static partial class Physics
         (s_previousContacts, s_contacts) = (s_contacts, s_previousContacts);
         s_contacts.Clear();
         if (s_bodies.Count == 0) return;
-        Compact();
+        SweepLive();
         PrepareShapes();
         s_started.Clear();
         for (var b = 0; b < s_bodies.Count; b++)
@@ -41,9 +41,10 @@ public static partial class Physics
         s_started.Clear();
     }
 
+    // Shapes of the live colliders, by their place in the live list, which each collider notes for this step.
     private static void PrepareShapes()
     {
-        var count = s_colliders.Count;
+        var count = s_live.Count;
         if (s_shapes.Length < count)
         {
             s_shapes = new WorldShape[Math.Max(count, s_shapes.Length * 2)];
@@ -51,21 +52,22 @@ public static partial class Physics
         }
         for (var i = 0; i < count; i++)
         {
-            var c = s_colliders[i];
-            s_counts[i] = c is not null && c.CountsNow;
-            if (s_counts[i]) c!.ComputeWorldShape(out s_shapes[i]);
+            var c = s_live[i];
+            c._stepIndex = i;
+            s_counts[i] = c.CountsNow;
+            if (s_counts[i]) c.ComputeWorldShape(out s_shapes[i]);
         }
     }
 
     private static void FindContacts(TriggerBody body, Collider own)
     {
-        var index = own._registryIndex;
-        if (index < 0 || !s_counts[index]) return;
+        var index = own._stepIndex;
+        if (index < 0 || index >= s_live.Count || s_live[index] != own || !s_counts[index]) return;
         var bodyRoot = body.Transform;
-        for (var i = 0; i < s_colliders.Count; i++)
+        for (var i = 0; i < s_live.Count; i++)
         {
             if (i == index || !s_counts[i]) continue;
-            var other = s_colliders[i]!;
+            var other = s_live[i];
             if (!own.IsTrigger && !other.IsTrigger) continue;
             if (!WorldShape.Overlap(s_shapes[index], s_shapes[i])) continue;
             if (other.Transform.IsChildOf(bodyRoot)) continue; // the body's own parts

@@ -11,12 +11,12 @@ public static partial class Physics
     /// </summary>
     public static Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask = AllLayers, bool hitTriggers = true)
     {
-        Compact();
+        SweepLive();
         var query = WorldShape.Capsule(point0, point1, radius);
         s_found.Clear();
-        for (var i = 0; i < s_colliders.Count; i++)
+        for (var i = 0; i < s_live.Count; i++)
         {
-            var c = s_colliders[i];
+            var c = s_live[i];
             if (Hits(c, query, layerMask, hitTriggers)) s_found.Add(c!);
         }
         return s_found.Count == 0 ? Array.Empty<Collider>() : s_found.ToArray();
@@ -26,12 +26,12 @@ public static partial class Physics
     public static int OverlapCapsuleNonAlloc(Vector3 point0, Vector3 point1, float radius, Collider[] results, int layerMask = AllLayers, bool hitTriggers = true)
     {
         ArgumentNullException.ThrowIfNull(results);
-        Compact();
+        SweepLive();
         var query = WorldShape.Capsule(point0, point1, radius);
         var count = 0;
-        for (var i = 0; i < s_colliders.Count && count < results.Length; i++)
+        for (var i = 0; i < s_live.Count && count < results.Length; i++)
         {
-            var c = s_colliders[i];
+            var c = s_live[i];
             if (Hits(c, query, layerMask, hitTriggers)) results[count++] = c!;
         }
         return count;

@@ -12,6 +12,7 @@ public static class GameContent
         SoundContent.Register();
         RunnerContent.Register();
         GameplayScene.Register();
+        ShellSoundContent.Register();
         OverlayScenes.Register();
         ShellReport.Register();
         SplashScene.Register();

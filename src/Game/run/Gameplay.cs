@@ -24,7 +24,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     public CanvasGroup? keyGroup;
     public int levelCount;
 
-    /// <summary>Shown when a run ends while the shell's panels are not in the scene.</summary>
+    /// <summary>Says on screen why a level cannot be played.</summary>
     public RunResultCaption? resultCaption;
 
     [NonSerialized] public StateManager stateManager = new();
@@ -251,15 +251,6 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         character!.DoFrame();
         if (!character.HitObstacle && cameraController.Exists() && character.FlowCamera is { } target) cameraController!.Chase(target);
         MoveProgressArrow();
-    }
-
-    /// <summary>Shows the run's own end caption; the shell's panels take this over when they are in the scene.</summary>
-    internal void ShowRunEnd(bool won)
-    {
-        if (!resultCaption.Exists()) return;
-        resultCaption!.Show(won, LevelNumber);
-        // A level without a finish line has no stage to land on: the chain celebrates where the road ends.
-        if (won && !Landed) character?.SwitchAnimation(Baby.BabyTrigger.Dancing);
     }
 
     // A missing or refused level file leaves nothing to run: say so on screen, not only in the log.

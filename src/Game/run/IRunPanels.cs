@@ -1,9 +1,11 @@
 namespace BabyTrail.Game;
 
-/// <summary>The shell's in-game panels as the run sees them: the two moments a finished run hands over.</summary>
+/// <summary>The shell's in-game panels as the run sees them: the two moments a finished run hands over, and a key picked up for them.</summary>
 public interface IRunPanels
 {
     void Level_Complete();
 
     void Level_Faile();
+
+    void CollectKeyByPlayer();
 }

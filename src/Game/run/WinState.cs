@@ -29,8 +29,9 @@ public sealed class WinState : GameStateBase<Gameplay>
             RenderSettings.FogStartDistance = Mathf.Lerp(RenderSettings.FogStartDistance, GameConstanst.FogStartDistanceFar, v);
             RenderSettings.FogEndDistance = Mathf.Lerp(RenderSettings.FogEndDistance, GameConstanst.FogEndDistanceFar, v);
         }).SetTarget(game);
-        if (RunPanels.Current is { } panels) panels.Level_Complete();
-        else game.ShowRunEnd(won: true);
+        // A level without a finish line has no stage to land on: the chain celebrates where the road ends.
+        if (!game.Landed) game.Character?.SwitchAnimation(Baby.BabyTrigger.Dancing);
+        RunPanels.Current?.Level_Complete();
     }
 
     public override void Execute()

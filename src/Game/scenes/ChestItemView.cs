@@ -41,7 +41,7 @@ public sealed partial class ChestItemView : Behaviour
             t.LocalRotation = Quaternion.Identity;
             return;
         }
-        var label = gem.Exists() ? gem!.GetComponentInChildren<Text>() : null;
+        var label = gem.Exists() ? gem!.GetComponentInChildren<Text>(includeInactive: true) : null;
         if (label.Exists()) label!.Value = data.gem.ToString(CultureInfo.InvariantCulture);
     }
 

@@ -35,6 +35,11 @@ public sealed class JourneyFlow : Behaviour, IRunPanels
 
     public void Level_Faile() => ShowResult();
 
+    // The journey counts its keys in the profile, as the key pickups do; the shell's key count is not part of it.
+    public void CollectKeyByPlayer()
+    {
+    }
+
     private void ShowResult()
     {
         if (_ended) return;

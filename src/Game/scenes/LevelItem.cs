@@ -5,7 +5,7 @@ public sealed class LevelItem : Behaviour
 {
     public Button? Button => GetComponent<Button>();
 
-    public Text? NumberText => Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponentInChildren<Text>() : null;
+    public Text? NumberText => Transform.ChildCount > 0 ? Transform.GetChild(0).GetComponentInChildren<Text>(includeInactive: true) : null;
 
     public GameObject? Lock => Transform.ChildCount > 1 ? Transform.GetChild(1).GameObject : null;
 }

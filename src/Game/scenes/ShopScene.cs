@@ -42,9 +42,10 @@ public sealed class ShopScene : Scene
 
     protected override void OnDisable() => StopListeningForCoins();
 
+    // The button goes by the total the label beside it shows: the shell's panels add to it without the profile's mirror.
     public void RefreshUI(GameEvent eventType, Component sender, object? param)
     {
-        if (unlockButton.Exists()) unlockButton!.Interactable = (Profile.Instance?.Coins ?? 0) >= unlockRandomPrice;
+        if (unlockButton.Exists()) unlockButton!.Interactable = TotalCash.Value >= unlockRandomPrice;
         TotalCash.Show(gemText);
     }
 

@@ -33,6 +33,9 @@ public sealed class MenuManager_Tamber : Behaviour
     /// <summary>The name-entry panel, stepped out of by Esc like the others.</summary>
     public GameObject? User_Name;
 
+    /// <summary>The not-enough-coins dialogue over the babies and the shop; Esc closes it first.</summary>
+    public GameObject? NO_Money;
+
     protected override void Awake()
     {
         if (!Splash_Tamber.isSplashLoaded && SceneManager.IsInBuild(SplashScene.Name))
@@ -242,7 +245,8 @@ public sealed class MenuManager_Tamber : Behaviour
     {
         // Nothing to step back to while the loading panel covers a scene change or the privacy notice waits.
         if (IsShown(Loading_pnl_Tamber) || IsShown(Privacy_Pan_Tamber)) return;
-        if (IsShown(Exit_Pan_Tamber)) ExitNO_Btn();
+        if (IsShown(NO_Money)) SetActive(NO_Money, false);
+        else if (IsShown(Exit_Pan_Tamber)) ExitNO_Btn();
         else if (IsShown(MainMenu_Pannel_Tamber)) ExitButton();
         else if (IsShown(Lvl_Select_Pannel_Tamber)) BackLevel_Mode();
         else if (IsShown(Mode_Pan_Tamber)) BackMode_Menu();

@@ -26,6 +26,31 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void BehavioursDisabledAndEnabledAgainUpdateInCreationOrder()
+    {
+        var host = FreshEngine.Start();
+        var probes = new[] { "a", "b", "c" }.Select(label =>
+        {
+            var probe = new GameObject(label).AddComponent<Probe>();
+            probe.Label = label;
+            return probe;
+        }).ToArray();
+        host.Frame();
+
+        probes[0].GameObject.SetActive(false);
+        probes[1].Enabled = false;
+        host.Frame();
+        probes[1].Enabled = true;
+        probes[0].GameObject.SetActive(true);
+        probes[0].Enabled = false;
+        probes[0].Enabled = true;
+        Probe.Calls.Clear();
+        host.Frame();
+
+        Assert.Equal(["a:Update", "b:Update", "c:Update", "a:LateUpdate", "b:LateUpdate", "c:LateUpdate"], Probe.Calls);
+    }
+
+    [Fact]
     public void HooksRunInOrderAcrossFramesAndDestroyIsDeferred()
     {
         var go = new GameObject("a");

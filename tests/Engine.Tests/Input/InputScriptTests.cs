@@ -72,4 +72,20 @@ public sealed class InputScriptTests
 
         Assert.Equal(["Play"], replayed);
     }
+
+    [Fact]
+    public void ATapOnAButtonWhoseNameHasSpacesIsKeptAsPointerEventsAndStillReadsBack()
+    {
+        var ui = new UiFixture();
+        var clicks = new List<string>();
+        UiFixture.Button(UiFixture.Canvas().Transform, "Simple reward", new Vector2(540, 400), new Vector2(300, 120), clicks);
+        var recorder = new InputRecorder(ui.Pointer, new InputScript());
+        Input.Source = recorder;
+        ui.Click(new Vector2(540, 400));
+        var script = InputScript.Parse(recorder.Finish().Format());
+
+        Assert.Equal(["Simple reward"], clicks);
+        Assert.DoesNotContain(script.Events, e => e.Kind == InputEventKind.Tap);
+        Assert.Contains(script.Events, e => e.Kind == InputEventKind.PointerDown);
+    }
 }

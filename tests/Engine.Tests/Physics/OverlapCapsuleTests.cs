@@ -104,6 +104,24 @@ public sealed class OverlapCapsuleTests
     }
 
     [Fact]
+    public void AColliderSentToSleepAndWokenKeepsItsPlaceInTheOrder()
+    {
+        var a = Box(new Vector3(0.2f, 0.5f, 0f), Vector3.One);
+        var b = Sphere(new Vector3(-0.2f, 0.5f, 0f), 0.5f);
+        var c = Capsule(new Vector3(0f, 0.5f, 0.2f), 0.5f, 2f, 1);
+
+        a.GameObject.SetActive(false);
+        b.GameObject.SetActive(false);
+        Assert.Equal(new Collider[] { c }, Physics.OverlapCapsule(Vector3.Zero, Vector3.UnitY, 0.5f));
+        b.GameObject.SetActive(true);
+        a.GameObject.SetActive(true);
+        a.GameObject.SetActive(false);
+        a.GameObject.SetActive(true);
+
+        Assert.Equal(new Collider[] { a, b, c }, Physics.OverlapCapsule(Vector3.Zero, Vector3.UnitY, 0.5f));
+    }
+
+    [Fact]
     public void ACopyCountsWhereItIsPlacedAndTheOriginalStaysWhereItWas()
     {
         var prefab = Prefab.Build("pickup", root =>

@@ -1,67 +1,51 @@
-using BabyTrail.Game.Tests.Core;
-using static BabyTrail.Game.Tests.Run.RunFixture;
+using BabyTrail.Game.Tests.Shell;
 
 namespace BabyTrail.Game.Tests.Run;
 
 public class PlayerLoopTests
 {
-    // Level 1 is won by running on; level 2 ends in a gap that no one can cross.
-    private static readonly string[] Levels =
-    [
-        $$"""{ "snakeLength": 2, "sections": [{{Road(30)}}] }""",
-        $$"""{ "snakeLength": 2, "sections": [{{Road(30)}}, {{Gap(30)}}, {{Road(30)}}] }""",
-    ];
-
-    // What a player does in the gameplay scene without the shell around it, only with clicks: run, win, click on
-    // to the next level, lose, click to try again, quit; and the next start opens the level reached.
+    // What a player does from a plain start, only with clicks on the panels: run, win, take the coins and go on to
+    // the next level, pause and resume, lose, try again, quit; and the next start opens the level reached.
     [Fact]
     public void ClicksCarryThePlayerFromWinToTheNextLevelAndFromLossToARetryAndTheLevelSurvivesARestart()
     {
         using var folder = TempFolder.ForData();
-        var (host, input) = Start();
+        var run = new ShellRun();
 
-        Click(host, input);
-        Assert.True(host.RunUntil(() => Gameplay.Instance!.IsOver, 3000));
-        Assert.Equal(Gameplay.GameState.Win, Gameplay.Instance!.State);
-
-        Click(host, input);
+        Assert.Equal(Gameplay.GameState.Win, run.PlayToTheEnd());
+        run.Until("LevelComplete");
+        Assert.Equal(50, ShellRun.Cash);
+        run.Seconds(Game_Manager_Tamber.PanelWait);
+        run.Click("Level complete/Card/Simple reward");
+        run.Until("GiftBox");
+        run.Click("Gift box/Card/Next");
+        run.Seconds(Game_Manager_Tamber.PanelWait + 0.1f);
         Assert.Equal((2, Gameplay.GameState.Init), (Gameplay.Instance!.PlayingLevel, Gameplay.Instance.State));
-        Click(host, input);
-        Assert.True(host.RunUntil(() => Gameplay.Instance!.IsOver, 3000));
-        Assert.Equal(Gameplay.GameState.Lose, Gameplay.Instance!.State);
 
+        run.Click("Tap to play");
+        run.Seconds(0.3f);
+        run.Click("In-run bar/Pause");
+        Assert.Equal(("Pause", 0f, true), (ShellRun.Panel, Time.TimeScale, AudioListener.Pause));
+        run.Click("Pause/Card/Resume");
+        Assert.Equal(("GamePlay", 1f, false), (ShellRun.Panel, Time.TimeScale, AudioListener.Pause));
+        Assert.True(ShellRun.Panels.Bg_Sounds_Tamber!.IsPlaying);
+
+        Assert.True(run.Host.RunUntil(() => Gameplay.Instance!.IsOver, 3000));
+        Assert.Equal(Gameplay.GameState.Lose, Gameplay.Instance!.State);
+        run.Until("LevelFailed");
         var lost = Gameplay.Instance;
-        Click(host, input);
+        run.Click("Level failed/Card/Retry");
+        run.Seconds(Game_Manager_Tamber.PanelWait + 0.1f);
         Assert.NotSame(lost, Gameplay.Instance);
         Assert.Equal((2, Gameplay.GameState.Init), (Gameplay.Instance!.PlayingLevel, Gameplay.Instance.State));
+        Assert.Equal(("TapToPlay", 50), (ShellRun.Panel, ShellRun.Cash));
+        Assert.Contains("\"coinsTotal\": 50", RunReport.ToJson());
+        Assert.Contains("\"panel\": \"TapToPlay\"", RunReport.ToJson());
 
         Runtime.SendApplicationQuit();
-        _ = Start();
+        _ = new ShellRun();
         Assert.Equal(2, Gameplay.Instance!.PlayingLevel);
         Assert.Equal("2", Gameplay.Instance.levelProgressText!.Value);
-    }
-
-    private static (HeadlessHost, ScriptedInput) Start()
-    {
-        var host = FreshEngine.Start();
-        GameContent.Register();
-        for (var i = 0; i < Levels.Length; i++)
-        {
-            var json = Levels[i];
-            var file = $"Level{i + 1}.json";
-            Resources.Register(LevelLoader.ResourcePrefix + (i + 1), () => LevelLoader.Load(file, json));
-        }
-        var input = new ScriptedInput();
-        Input.Source = input;
-        SceneManager.LoadScene(GameplayScene.Name);
-        host.RunFrames(2);
-        return (host, input);
-    }
-
-    // A click in the middle of the screen, over the road, and a few frames for what it starts.
-    private static void Click(HeadlessHost host, ScriptedInput input)
-    {
-        input.Tap(Screen.Width / 2f, Screen.Height / 2f);
-        host.RunFrames(4);
+        Assert.Equal("Level - 2", ShellRun.Panels.current_Levl_Text_Tamber!.Value);
     }
 }

@@ -59,19 +59,21 @@ public class RunOutcomeTests
     }
 
     [Fact]
-    public void RunEndsOnceAndTheEndCaptionSaysHow()
+    public void RunEndsOnceAndTheLevelFailedDialogueSaysHow()
     {
         var run = new RunFixture(0, Road(40)).Play();
 
         run.Gameplay.Lose();
         run.Gameplay.Win();
         run.Gameplay.Lose();
+        run.RunSeconds(Game_Manager_Tamber.PanelWait + 0.1f);
 
         Assert.Equal(Gameplay.GameState.Lose, run.Gameplay.State);
         Assert.Equal(1, Gameplay.SeasionPlayCount);
-        var caption = run.Gameplay.resultCaption!;
-        Assert.True(caption.Shown);
-        Assert.Equal(RunResultCaption.LostTitle, caption.title!.Value);
+        var panels = (Game_Manager_Tamber)RunPanels.Current!;
+        Assert.True(panels.Level_Fail_dilogue_Tamber!.ActiveSelf);
+        Assert.False(panels.Level_Complete_dilogue_Tamber!.ActiveSelf);
+        Assert.Equal("LevelFailed", ShellPanel.Current?.panelName);
     }
 
     [Fact]
@@ -88,16 +90,15 @@ public class RunOutcomeTests
     }
 
     [Fact]
-    public void ClickOnTheEndCaptionGoesOnToTheNextLevel()
+    public void TheNextLevelButtonGoesOnToTheLevelAfterTheOneWon()
     {
         var run = new RunFixture(0, Road(20));
         Gameplay.ImposedLevel = 1;
         run.Play();
         run.RunToEnd();
-        Assert.Equal(string.Format(RunResultCaption.WonHint, 2), run.Gameplay.resultCaption!.hint!.Value);
 
-        run.Gameplay.resultCaption.Continue();
-        run.Host.RunFrames(2);
+        ((Game_Manager_Tamber)RunPanels.Current!).Next_Level_btn();
+        run.RunSeconds(Game_Manager_Tamber.PanelWait + 0.1f);
 
         var next = Gameplay.Instance!;
         Assert.NotSame(run.Gameplay, next);
@@ -112,5 +113,7 @@ public class RunOutcomeTests
         public void Level_Complete() => Calls.Add(nameof(Level_Complete));
 
         public void Level_Faile() => Calls.Add(nameof(Level_Faile));
+
+        public void CollectKeyByPlayer() => Calls.Add(nameof(CollectKeyByPlayer));
     }
 }

@@ -63,6 +63,8 @@ public class MainMenuTests
     [InlineData("MainMenu/Exit|Exit/No", "MainMenu")]
     [InlineData("Escape|Escape", "MainMenu")]
     [InlineData("MainMenu/Play|Mode/Classic", "Loading")]
+    [InlineData("MainMenu/Babies|Character Select/Random|Escape", "Character Select")]
+    [InlineData("MainMenu/Babies|Character Select/Random|No Money/Close", "Character Select")]
     public void ButtonsAndEscMoveBetweenThePanels(string steps, string shown)
     {
         var menu = AtMenu(accepted: true);
@@ -85,6 +87,22 @@ public class MainMenuTests
         menu.RunSeconds(MenuManager_Tamber.LoadingTime);
         Assert.True(MenuFixture.Shown(M.Lvl_Select_Pannel_Tamber));
         Assert.False(MenuFixture.Shown(M.Loading_pnl_Tamber));
+    }
+
+    [Fact]
+    public void TheJourneyModeCarriesOnFromTheProfilesLevelWhateverLevelWasChosenBefore()
+    {
+        var menu = AtMenu(accepted: true);
+        Profile.Instance!.Level = 3;
+        Gameplay.ImposedLevel = 1;
+        menu.RunSeconds(3f);
+        menu.Click("MainMenu/Play");
+        menu.Click("Mode/Journey");
+        menu.Host.RunFrames(3);
+        Assert.Equal(GameplayScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal(GameMode.Journey, GameModes.Current);
+        Assert.Null(Gameplay.ImposedLevel);
+        Assert.Equal(3, Gameplay.LevelNumber);
     }
 
     [Fact]

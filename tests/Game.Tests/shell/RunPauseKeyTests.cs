@@ -20,14 +20,15 @@ public class RunPauseKeyTests
         var key = EngineObject.FindObjectOfType<RunPauseKey>()!;
         Assert.True(key.Paused);
         Assert.Equal(0f, Time.TimeScale);
-        Assert.Equal("Paused", ShellPanel.Current?.panelName);
+        // The shell's pause dialogue is the pause of a run it stands around.
+        Assert.Equal("Pause", ShellPanel.Current?.panelName);
         // The smoothed step the level moves by fades out within a few frames, then the run stands still.
         run.RunSeconds(1f);
         var travelled = run.Level.travelDistance;
         run.RunSeconds(1f);
         Assert.InRange(run.Level.travelDistance - travelled, 0f, 1e-3f);
 
-        if (resumeByClick) input.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        if (resumeByClick) Taps.Press(run.Host, input, ((Game_Manager_Tamber)RunPanels.Current!).Level_Pause_dilogue_Tamber!.Transform.FindDeep("Resume")!.GetComponent<Button>()!, 0);
         else input.Press(KeyCode.Escape);
         run.Host.RunFrames(3);
         Assert.False(key.Paused);

@@ -7,12 +7,14 @@ namespace BabyTrail.Engine;
 /// </summary>
 public static class InterfaceTargets
 {
-    /// <summary>The unique name of the interface object under <paramref name="screenPoint"/>, or null.</summary>
+    /// <summary>The unique one-word name of the interface object under <paramref name="screenPoint"/>, or null.</summary>
     public static string? NameAt(Vector2 screenPoint)
     {
         var graphic = EventSystem.RaycastTop(screenPoint);
         if (graphic is null) return null;
         var target = graphic.GetComponentInParent<Selectable>()?.GameObject ?? graphic.GameObject;
+        // A script names its targets in one word; a tap on anything else is kept as where it was.
+        if (target.Name.Length == 0 || target.Name.Any(char.IsWhiteSpace)) return null;
         return CentreOf(target.Name) is not null ? target.Name : null;
     }
 

@@ -45,6 +45,8 @@ public static class GameplayScene
         new GameObject(nameof(JourneyFlow)).AddComponent<JourneyFlow>();
         HudBuilder.Build(gameplay, tapToPlay);
         PauseCoverBuilder.Build();
+        // The journey mode frames the run with its overlays instead of the shell's panels.
+        if (!GameModes.IsJourney) ShellPanelsBuilder.Build();
     }
 
     private static Character? BuildCharacter(Camera camera)

@@ -137,6 +137,7 @@ internal static class MenuSidePanels
         var dialogue = Dialogue("No Money", parts.Root);
         Mark(dialogue, "NO_Money");
         selection.NO_Money = dialogue;
+        parts.Manager.NO_Money = dialogue;
         var card = CardAt("Card", dialogue.Transform, Vector2.Zero, new Vector2(880f, 760f));
         var c = card.Transform;
         var coin = UiBuild.Image("Coin", c, Sprite.Icon(SpriteShape.Coin), Gold);

@@ -50,6 +50,21 @@ public static class ShellStyle
     }
 
     /// <summary>A raised pill button with a bold label, and an icon at its left when given.</summary>
+    /// <summary>
+    /// A tall card for the dialogues that show the medium rectangle advertisement: the advertisement sits in the
+    /// middle of the screen, so the card keeps a well there (with <paramref name="idle"/> in it while no
+    /// advertisement covers it) and its content above and below. Answers the card; the well is its child "Slot".
+    /// </summary>
+    public static RectTransform AdCard(string name, Transform parent, string title, Color header, out RectTransform slot)
+    {
+        var card = CardWithTitle(name, parent, title, header, new Vector2(0f, -20f), new Vector2(1000f, 1480f));
+        var well = UiBuild.Image("Slot", card, Sprite.RoundedRect(36f), Well);
+        well.RaycastTarget = false;
+        well.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(920f, 780f));
+        slot = well.RectTransform;
+        return card;
+    }
+
     public static Button Button(string name, Transform parent, string label, Color color, Vector2 position, Vector2 size, SpriteShape? icon = null, float labelSize = 62f)
     {
         var button = UiBuild.Button(name, parent, Sprite.Pill(0.22f), color, label, labelSize);

@@ -1,0 +1,209 @@
+using System.Collections;
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+public sealed partial class Game_Manager_Tamber
+{
+    public const int GiftClaimCoins = 1000;
+    public const float GiftFillTime = 2f;
+    public const float GiftCaptionStep = 0.03f;
+    public const float GiftOpenDelay = 1f;
+    public const float GiftClaimDelay = 3f;
+    public const int GiftSteps = 5;
+    public const string SimpleCoinSuffix = " is ENough. ";
+
+    /// <summary>Coins added and coins shown for the wins of the four-win cycle.</summary>
+    public static readonly (int Added, int Shown)[] WinPayments = [(50, 40), (70, 50), (90, 70), (110, 100)];
+
+    // The video offers of this visit that have paid: each pays once.
+    private bool _paidThreeX;
+    private bool _paidGiftVideo;
+    private bool _paidGiftClaim;
+
+    /// <summary>The run is won: the win's coins are paid now, and the dialogue follows.</summary>
+    public void Level_Complete()
+    {
+        if (isComplete) return;
+        isComplete = true;
+        StartCoroutine(L_C_Wait());
+        ShowTotal(Total_Cash_Txt_Complete_Tamber);
+        var count = Increment(PrefKeys.TotalCash_count_FOF);
+        if (count < 1 || count > WinPayments.Length) return;
+        var (added, shown) = WinPayments[count - 1];
+        AddCash(added);
+        Cash_Tamber = shown;
+        SetText(RandomCash_text_Tamber, Cash_Tamber.ToString(CultureInfo.InvariantCulture));
+        if (count == WinPayments.Length) PlayerPrefs.SetInt(PrefKeys.TotalCash_count_FOF, 0);
+    }
+
+    private IEnumerator L_C_Wait()
+    {
+        yield return new WaitForSeconds(PanelWait);
+        if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) >= MaxKeys) Show(LC_KeyReward_dialogue_Tamber);
+        Show(Level_Complete_dilogue_Tamber);
+        Hide(GamePlay_dilogue_Tamber);
+        var levelNumber = Increment(PrefKeys.LevelNumber);
+        var completed = PlayerPrefs.GetInt(PrefKeys.LevelCompleted);
+        if (levelNumber < completed && completed - levelNumber == 1)
+        {
+            PlayerPrefs.SetInt(PrefKeys.LevelCompleted, completed + 1);
+            Debug.Log("Level Completed == " + (completed + 1).ToString(CultureInfo.InvariantCulture));
+        }
+        switch (Increment(PrefKeys.LC_ads))
+        {
+            case 1:
+            case 3:
+                ShellAds.ShowInterstitial();
+                break;
+            case 2:
+                ShellAds.ShowRewardedInterstitial();
+                break;
+            case 4:
+                PlayerPrefs.SetInt(PrefKeys.LC_ads, 0);
+                ShellAds.ShowPlainRewardedVideo();
+                break;
+        }
+        SetText(LC_3XCoinText, (3 * Cash_Tamber).ToString(CultureInfo.InvariantCulture));
+        SetText(LC_SimpleCoinText, Cash_Tamber.ToString(CultureInfo.InvariantCulture) + SimpleCoinSuffix);
+        yield return new WaitForSeconds(PanelWait);
+        Show(LC_simpleCoinButton);
+        StartCoroutine(SetGiftText());
+    }
+
+    /// <summary>One step of the gift box: it shakes, fills a fifth further and counts up; the fifth step opens it.</summary>
+    public void SetGiftProgress() => StartCoroutine(SetGiftText());
+
+    private IEnumerator SetGiftText()
+    {
+        yield return null;
+        var step = Increment(PrefKeys.GF_Fill);
+        if (giftImage.Exists() && giftImage!.Transform.Parent is { } box)
+            box.TweenShakeRotation(1f, 90f, 10, 90f, fadeOut: true);
+        if (step < 1 || step > GiftSteps) yield break;
+        if (step == GiftSteps) PlayerPrefs.SetInt(PrefKeys.GF_Fill, 0);
+        if (giftImage.Exists()) giftImage!.TweenFillAmount(step / (float)GiftSteps, GiftFillTime);
+        var captions = GiftCaptions(step);
+        for (var i = 0; i < captions.Length; i++)
+        {
+            SetText(fillGiftText, captions[i]);
+            if (i < captions.Length - 1) yield return new WaitForSeconds(GiftCaptionStep);
+        }
+        if (step != GiftSteps) yield break;
+        yield return new WaitForSeconds(GiftOpenDelay);
+        LC_Gift();
+    }
+
+    /// <summary>The four captions of a gift step: "00%", "06%", "13%", "20%" for the first, up to "100%".</summary>
+    public static string[] GiftCaptions(int step)
+    {
+        var from = (step - 1) * 100 / GiftSteps;
+        return [Percent(from), Percent(from + 6), Percent(from + 13), Percent(from + 20)];
+    }
+
+    private static string Percent(int value) => value.ToString("00", CultureInfo.InvariantCulture) + "%";
+
+    private void ShowGiftMeter()
+    {
+        var step = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.GF_Fill), 0, GiftSteps);
+        if (giftImage.Exists()) giftImage!.FillAmount = step / (float)GiftSteps;
+        SetText(fillGiftText, Percent(step * 100 / GiftSteps));
+    }
+
+    public void AddSimple_LC_Coins()
+    {
+        ClickRule();
+        lc_simpleCoin_LC_Anim?.PlayCoinAnimation();
+        ShowTotal(Total_Cash_Txt_Complete_Tamber);
+        StartCoroutine(After(PanelWait, showgiftboxpanel));
+    }
+
+    public void showgiftboxpanel()
+    {
+        Hide(Level_Complete_dilogue_Tamber);
+        Show(giftboxpanel);
+    }
+
+    public void WatchVideoTo3XRandomCash()
+    {
+        ClickRule();
+        if (_paidThreeX) return;
+        ShellAds.ShowRewardedVideo(videoRewardLC);
+    }
+
+    public void videoRewardLC(bool result)
+    {
+        if (_paidThreeX || !this.Exists() || !Level_Complete_dilogue_Tamber.Exists()) return;
+        _paidThreeX = true;
+        SwitchOff(threeXButton);
+        AddCash(2 * Cash_Tamber);
+        ShowTotal(Total_Cash_Txt_Complete_Tamber);
+        lc_3X_Coin_Anim?.PlayCoinAnimation();
+        StartCoroutine(After(PanelWait, Next_Level_btn));
+    }
+
+    public void GetReward_Spinner()
+    {
+        ClickRule();
+        Hide(Level_Complete_dilogue_Tamber);
+        Show(Spinner_Panel);
+    }
+
+    public void RewardToNextLevel()
+    {
+        ClickRule();
+        if (_paidGiftVideo) return;
+        ShellAds.ShowRewardedVideo(videoRewardGiftBox);
+    }
+
+    public void videoRewardGiftBox(bool result)
+    {
+        if (_paidGiftVideo || !this.Exists() || !giftboxpanel.Exists()) return;
+        _paidGiftVideo = true;
+        SwitchOff(giftVideoButton);
+        StartCoroutine(SetGiftText());
+    }
+
+    public void LC_Gift()
+    {
+        ShowTotal(totalCash_giftPanel_Tamber);
+        Show(LC_Gift_dilogue_Tamber);
+    }
+
+    public void WatchVideoTOClaimGift()
+    {
+        ClickRule();
+        if (_paidGiftClaim) return;
+        ShellAds.ShowRewardedVideo(ClaimGiftCoins);
+    }
+
+    public void ClaimGiftCoins(bool result)
+    {
+        if (_paidGiftClaim || !this.Exists() || !LC_Gift_dilogue_Tamber.Exists()) return;
+        _paidGiftClaim = true;
+        SwitchOff(claimGiftButton);
+        AddCash(GiftClaimCoins);
+        ShowTotal(totalCash_giftPanel_Tamber);
+        lc_GiftCoin_Anim?.PlayCoinAnimation();
+        StartCoroutine(After(GiftClaimDelay, DeActivateGiftPanel));
+    }
+
+    public void DeActivateGiftPanel()
+    {
+        Hide(giftboxpanel);
+        Hide(LC_Gift_dilogue_Tamber);
+        Next_Level_btn();
+    }
+
+    internal static void SwitchOff(Button? button)
+    {
+        if (button.Exists()) button!.Interactable = false;
+    }
+
+    // A delayed call in game time that ends with this scene.
+    internal static IEnumerator After(float seconds, Action call)
+    {
+        yield return new WaitForSeconds(seconds);
+        call();
+    }
+}

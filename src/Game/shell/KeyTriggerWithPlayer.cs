@@ -1,0 +1,14 @@
+namespace BabyTrail.Game;
+
+/// <summary>A key lying in the level: the player touching it takes it, and the shell counts one more key.</summary>
+public sealed class KeyTriggerWithPlayer : Behaviour
+{
+    public const string PlayerTag = "Player";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.Exists() || !other.GameObject.CompareTag(PlayerTag)) return;
+        GameObject.SetActive(false);
+        RunPanels.Current?.CollectKeyByPlayer();
+    }
+}

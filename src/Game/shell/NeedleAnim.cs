@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The multiplier spinner: a needle sweeps over eight sectors, each multiplying the win's coins by its number;
+/// watching a video pays the multiple under the needle, stops it, and moves on to the gift box.
+/// The needle's animation calls the sector operations as it enters each sector.
+/// </summary>
+public sealed class NeedleAnim : Behaviour
+{
+    public const float NextPanelDelay = 3f;
+
+    public int LevelCompletecash;
+    public Text? Cash;
+    public int currentReward;
+    public CollectCoinsAnimation? coinAnimation;
+
+    /// <summary>The in-game panels whose win this spinner multiplies.</summary>
+    public Game_Manager_Tamber? panels;
+    public Button? claimButton;
+    /// <summary>The coin total shown on the spinner itself.</summary>
+    public Text? totalText;
+
+    private bool _paid;
+
+    public bool Paid => _paid;
+
+    public void x1Cash() => Sector(1);
+
+    public void x2Cash() => Sector(2);
+
+    public void x3Cash() => Sector(3);
+
+    public void x4Cash() => Sector(4);
+
+    public void x5Cash() => Sector(5);
+
+    public void x6Cash() => Sector(6);
+
+    public void x7Cash() => Sector(7);
+
+    public void x8Cash() => Sector(8);
+
+    /// <summary>Calls the sector operation of sector <paramref name="k"/> (1 to 8).</summary>
+    public void Sector(int k)
+    {
+        simpleonlycash();
+        currentReward = k * LevelCompletecash;
+        Game_Manager_Tamber.SetText(Cash, currentReward.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void simpleonlycash() => LevelCompletecash = panels.Exists() ? panels!.Cash_Tamber : 0;
+
+    protected override void OnEnable()
+    {
+        if (panels.Exists()) Game_Manager_Tamber.SetText(totalText, PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void wactchvideoclaim()
+    {
+        if (_paid) return;
+        ShellAds.ShowRewardedVideo(videoRewardLC);
+    }
+
+    public void videoRewardLC(bool result)
+    {
+        if (_paid || !this.Exists() || !GameObject.ActiveInHierarchy) return;
+        _paid = true;
+        Game_Manager_Tamber.SwitchOff(claimButton);
+        PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash) + currentReward);
+        var total = PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        if (panels.Exists()) Game_Manager_Tamber.SetText(panels!.Total_Cash_Txt_Complete_Tamber, total);
+        Game_Manager_Tamber.SetText(totalText, total);
+        coinAnimation?.PlayCoinAnimation();
+        if (GetComponent<Animator>() is { } needle) needle.Enabled = false;
+        StartCoroutine(Game_Manager_Tamber.After(NextPanelDelay, nextpanel));
+    }
+
+    public void nextpanel()
+    {
+        if (!panels.Exists()) return;
+        panels!.SetGiftProgress();
+        Game_Manager_Tamber.Hide(panels.Level_Complete_dilogue_Tamber);
+        Game_Manager_Tamber.Hide(panels.Spinner_Panel);
+        Game_Manager_Tamber.Show(panels.giftboxpanel);
+    }
+}

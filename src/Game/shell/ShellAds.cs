@@ -1,0 +1,33 @@
+using Tamber;
+
+namespace BabyTrail.Game;
+
+/// <summary>
+/// The advertisements the panels show, through the ad manager. A rewarded video follows the reward protocol:
+/// the reward event is emptied, one handler subscribed, then the video asked for; a plain one subscribes nothing.
+/// </summary>
+internal static class ShellAds
+{
+    public static void ShowRectangleBannerTop() => AdManager_Tamber.ShowRectangleBanner(RectangleBannerAdPosition.TOP);
+
+    public static void HideRectangleBanner() => AdManager_Tamber.HideRectangleBanner();
+
+    public static void ShowInterstitial() => AdManager_Tamber.ShowInterstitial();
+
+    public static void ShowRewardedInterstitial() => AdManager_Tamber.ShowRewardedInterstitial();
+
+    /// <summary>A rewarded video shown only as an advertisement: nothing is paid.</summary>
+    public static void ShowPlainRewardedVideo()
+    {
+        AdManager_Tamber.rewarderVideoEvent = null;
+        AdManager_Tamber.ShowRewardBasedVideo();
+    }
+
+    /// <summary>A rewarded video whose earned reward calls <paramref name="onReward"/>, on the game loop.</summary>
+    public static void ShowRewardedVideo(AdManager_Tamber.RewarderVideoEvent onReward)
+    {
+        AdManager_Tamber.rewarderVideoEvent = null;
+        AdManager_Tamber.rewarderVideoEvent += onReward;
+        AdManager_Tamber.ShowRewardBasedVideo();
+    }
+}

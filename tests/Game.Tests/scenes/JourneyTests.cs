@@ -1,0 +1,92 @@
+namespace BabyTrail.Game.Tests.Scenes;
+
+public sealed class JourneyTests
+{
+    // What a player of the journey mode does with taps alone: the home menu over the level, a tap to run, the win,
+    // the result with its gems collected once, the next level with only the hint, then the shop, where a skin bought
+    // for coins is worn by the babies of the next run.
+    [Fact]
+    public void HomeThenARunThenResultPaysOnceAndTheShopsSkinIsWornNextRun()
+    {
+        var rig = new OverlayRig(GameMode.Journey);
+        rig.LoadGameplay();
+        Assert.True(rig.RunUntil(() => rig.Loaded(SceneID.Home)));
+        Assert.Equal(["Gameplay", "Home"], OverlayRig.Scenes);
+        var home = OverlayRig.Find<HomeScene>()!;
+        Assert.True(home.mainMenu!.ActiveSelf);
+
+        rig.TapWorld();
+        Assert.Equal(Gameplay.GameState.Play, Gameplay.Instance!.State);
+        Assert.True(rig.RunUntil(() => !rig.Loaded(SceneID.Home), 1f));
+        Assert.True(rig.RunUntil(() => Gameplay.Instance!.IsOver));
+        Assert.Equal(Gameplay.GameState.Win, Gameplay.Instance!.State);
+        Assert.Null(ShellPanel.Current);
+
+        Assert.True(rig.RunUntil(() => rig.Loaded(SceneID.Result), 3f));
+        var result = OverlayRig.Find<ResultScene>()!;
+        Assert.True(result.winGroup!.ActiveSelf);
+        rig.Seconds(ResultScene.ButtonDelay + 0.4f);
+        rig.Press(result.gemButton);
+        rig.PressNow(result.gemButton);
+        rig.PressNow(result.exitButtons[1]);
+        Assert.True(rig.RunUntil(() => !rig.Loaded(SceneID.Result) && rig.Loaded(SceneID.Home), 8f));
+
+        Assert.Equal(75, PlayerPrefs.GetInt(PrefKeys.TotalCash));
+        Assert.Equal(75, OverlayRig.Profile.Coins);
+        Assert.Equal((2, 2), (Gameplay.Instance!.PlayingLevel, OverlayRig.Profile.Level));
+        home = OverlayRig.Find<HomeScene>()!;
+        Assert.True(home.tutorial!.ActiveSelf);
+        Assert.False(home.mainMenu!.ActiveSelf);
+
+        // The fifth run home again: the menu shows, and its shop sells a skin for 2500 coins.
+        Gameplay.SeasionPlayCount = 5;
+        SceneMaster.Instance!.ReloadScene(SceneID.Gameplay);
+        Assert.True(rig.RunUntil(() => OverlayRig.Find<HomeScene>() is { mainMenu.ActiveSelf: true }));
+        PlayerPrefs.SetInt(PrefKeys.TotalCash, 2600);
+        rig.Press(OverlayRig.ButtonNamed(OverlayRig.Find<HomeScene>()!, "Shop"));
+        Assert.True(rig.RunUntil(() => OverlayRig.Find<ShopScene>() is not null));
+        var shop = OverlayRig.Find<ShopScene>()!;
+        rig.Press(shop.unlockButton);
+        var bought = OverlayRig.Profile.CurrentSkin;
+        Assert.NotEqual(PlayerSkin.Default, bought);
+        Assert.Equal((100, bought.ToString()), (PlayerPrefs.GetInt(PrefKeys.TotalCash), ShopManager.Instance!.CurrentSkin));
+
+        rig.Press(shop.closeButtons[0]);
+        Assert.True(rig.RunUntil(() => !rig.Loaded(SceneID.Shop) && rig.Loaded(SceneID.Home)));
+        rig.TapWorld();
+        Assert.Equal(Gameplay.GameState.Play, Gameplay.Instance!.State);
+        var worn = Gameplay.Instance.Character!.bodyParts[0].Model!;
+        Assert.Equal(SkinModel.Load(bought)!.mainColor, worn.mainColor);
+    }
+
+    [Fact]
+    public void TheShellModeOpensNoOverlayAndTheModeSurvivesARestart()
+    {
+        var rig = new OverlayRig();
+        rig.LoadGameplay();
+        rig.Seconds(1f);
+        Assert.Equal(["Gameplay"], OverlayRig.Scenes);
+        Assert.Equal(GameMode.Shell, GameModes.Current);
+
+        PlayerPrefs.SetInt(GameModes.Key, 7);
+        Assert.Equal(GameMode.Shell, GameModes.Current);
+        GameModes.Current = GameMode.Journey;
+        PlayerPrefs.Save();
+        PlayerPrefs.Load();
+        Assert.Equal(GameMode.Journey, GameModes.Current);
+    }
+
+    [Fact]
+    public void ALostJourneyRunOpensTheResultWithTheLosePanelAndPaysByTheLevelStillPlayed()
+    {
+        var rig = new OverlayRig(GameMode.Journey);
+        Gameplay.ImposedLevel = 3;
+        rig.LoadGameplay();
+        Assert.True(rig.RunUntil(() => rig.Loaded(SceneID.Home)));
+        rig.TapWorld();
+        Gameplay.Instance!.Lose();
+        Assert.True(rig.RunUntil(() => rig.Loaded(SceneID.Result), 3f));
+        var result = OverlayRig.Find<ResultScene>()!;
+        Assert.Equal((false, true, 100), (result.winGroup!.ActiveSelf, result.loseGroup!.ActiveSelf, result.earnedGem));
+    }
+}
