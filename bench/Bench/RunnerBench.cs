@@ -47,8 +47,8 @@ public sealed class RunnerBench : IBenchmark
         var host = new GameObject("Host").AddComponent<BenchHost>();
         host.level = level;
         host.character = character;
-        LevelHost.Current = host;
-        RunnerHost.Current = host;
+        level.host = host;
+        character.host = host;
         character.Init(followers);
         character.ChangeWeight(0.3f);
         character.MoveTo(level.CurrentPart.GetPointAtTime(GameConstanst.StartPosition / level.CurrentPart.Length));

@@ -7,14 +7,10 @@ namespace BabyTrail.Engine;
 /// </summary>
 public static class AudioMixer
 {
-    private static bool s_paused;
-    private static double s_pausedSince;
-    private static double s_pausedTotal;
-    private static float s_masterVolume = 1f;
+    // Voice numbers go on across runs: the device outlives them.
     private static int s_nextVoice;
-    private static int s_lastTickFrame = -1;
 
-    static AudioMixer() => Runtime.AfterReset += Reset;
+    private static AudioState S => EngineState.Current.Audio;
 
     /// <summary>The sound device, or null when there is none (headless, or no device could be opened).</summary>
     public static IAudioBackend? Backend { get; private set; }
@@ -26,31 +22,31 @@ public static class AudioMixer
         Backend?.StopAll();
         Backend = backend;
         if (backend is null) return;
-        backend.SetMasterVolume(s_masterVolume);
-        if (s_paused) backend.PauseAll(true);
+        backend.SetMasterVolume(S.MasterVolume);
+        if (S.Paused) backend.PauseAll(true);
     }
 
-    internal static bool Paused => s_paused;
+    internal static bool Paused => S.Paused;
 
-    internal static float MasterVolume => s_masterVolume;
+    internal static float MasterVolume => S.MasterVolume;
 
     /// <summary>Seconds of unpaused playback time since the engine started.</summary>
-    internal static double Clock => (s_paused ? s_pausedSince : Time.UnscaledTimeAsDouble) - s_pausedTotal;
+    internal static double Clock => (S.Paused ? S.PausedSince : Time.UnscaledTimeAsDouble) - S.PausedTotal;
 
     internal static void SetPaused(bool paused)
     {
-        if (paused == s_paused) return;
+        if (paused == S.Paused) return;
         var now = Time.UnscaledTimeAsDouble;
-        if (paused) s_pausedSince = now;
-        else s_pausedTotal += now - s_pausedSince;
-        s_paused = paused;
+        if (paused) S.PausedSince = now;
+        else S.PausedTotal += now - S.PausedSince;
+        S.Paused = paused;
         Backend?.PauseAll(paused);
     }
 
     internal static void SetMasterVolume(float volume)
     {
-        s_masterVolume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
-        Backend?.SetMasterVolume(s_masterVolume);
+        S.MasterVolume = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        Backend?.SetMasterVolume(S.MasterVolume);
     }
 
     internal static int NextVoiceId() => s_nextVoice = s_nextVoice == int.MaxValue ? 1 : s_nextVoice + 1;
@@ -66,19 +62,15 @@ public static class AudioMixer
     /// <summary>Lets the backend service its voices once a frame; sources call it from their Update.</summary>
     internal static void Tick()
     {
-        if (Time.FrameCount == s_lastTickFrame) return;
-        s_lastTickFrame = Time.FrameCount;
+        if (Time.FrameCount == S.LastTickFrame) return;
+        S.LastTickFrame = Time.FrameCount;
         Backend?.Update();
     }
 
-    private static void Reset()
+    /// <summary>A new run: sources of the dropped scenes are gone without their hooks, so whatever they left playing is silenced.</summary>
+    internal static void StartRun()
     {
-        // Sources of the dropped scenes are gone without their hooks, so silence whatever they left playing.
         Backend?.StopAll();
-        s_paused = false;
-        s_pausedSince = 0;
-        s_pausedTotal = 0;
-        s_lastTickFrame = -1;
         if (Backend is not null) Backend.PauseAll(false);
         SetMasterVolume(1f);
     }

@@ -17,17 +17,15 @@ public static class Application
     public static bool IsHeadless { get; set; } = true;
 
     /// <summary>Set by <see cref="Quit"/>; the host ends the loop after the current frame.</summary>
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested => EngineState.Current.QuitRequested;
 
     public static event Action<bool>? Paused;
 
     public static event Action? Quitting;
 
-    public static void Quit() => QuitRequested = true;
+    public static void Quit() => EngineState.Current.QuitRequested = true;
 
     internal static void RaisePause(bool paused) => Handlers.Raise(Paused, paused);
 
     internal static void RaiseQuitting() => Handlers.Raise(Quitting);
-
-    internal static void Reset() => QuitRequested = false;
 }

@@ -19,10 +19,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    internal bool _awoken;
-    internal bool _started;
-    internal bool _onEnableCalled;
-    internal bool _awaitingStart;
+    internal LifecycleState _lifecycle;
     internal long _order;
     internal FrameHooks.Kind _frameHooks;
 
@@ -33,7 +30,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            Runtime.RefreshEnabled(this);
+            Lifecycle.Current.RefreshEnabled(this);
         }
     }
 

@@ -51,7 +51,7 @@ internal static class Cloner
         }
         if (position is { } p) cloneRoot.Transform.Position = p;
         if (rotation is { } r) cloneRoot.Transform.Rotation = r;
-        Runtime.RefreshActive(cloneRoot);
+        Lifecycle.Current.RefreshActive(cloneRoot);
 
         return original is GameObject ? (T)(object)cloneRoot : (T)map[original];
     }

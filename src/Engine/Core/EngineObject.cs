@@ -29,9 +29,9 @@ public abstract class EngineObject
     }
 
     /// <summary>Destroys the object at the end of the frame, or after <paramref name="delay"/> seconds of game time.</summary>
-    public static void Destroy(EngineObject? obj, float delay = 0f) => Runtime.QueueDestroy(obj, delay);
+    public static void Destroy(EngineObject? obj, float delay = 0f) => Lifecycle.Current.QueueDestroy(obj, delay);
 
-    public static void DestroyImmediate(EngineObject? obj) => Runtime.DestroyNow(obj);
+    public static void DestroyImmediate(EngineObject? obj) => Lifecycle.Current.DestroyNow(obj);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
         => SceneManager.FindObjectOfType<T>(includeInactive);

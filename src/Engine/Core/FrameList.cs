@@ -32,7 +32,7 @@ internal sealed class FrameList
         _running = false;
         if (_leaving)
         {
-            _items.RemoveAll(static b => !b._onEnableCalled || b._destroyed);
+            _items.RemoveAll(static b => !b._lifecycle.IsEnabled || b._destroyed);
             _leaving = false;
         }
         foreach (var b in _joining) Insert(b);
@@ -49,7 +49,7 @@ internal sealed class FrameList
 
     private void Insert(Behaviour b)
     {
-        if (!b._onEnableCalled || b._destroyed) return;
+        if (!b._lifecycle.IsEnabled || b._destroyed) return;
         if (_items.Count == 0 || _items[^1]._order < b._order)
         {
             _items.Add(b);

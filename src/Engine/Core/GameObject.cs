@@ -34,7 +34,7 @@ public sealed class GameObject : EngineObject
         {
             _scene = SceneManager.SceneForNewObjects();
             _scene.AddRoot(this);
-            Runtime.RefreshActive(this);
+            Lifecycle.Current.RefreshActive(this);
         }
     }
 
@@ -80,7 +80,7 @@ public sealed class GameObject : EngineObject
     {
         if (_activeSelf == value || _destroyed) return;
         _activeSelf = value;
-        Runtime.RefreshActive(this);
+        Lifecycle.Current.RefreshActive(this);
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -109,7 +109,7 @@ public sealed class GameObject : EngineObject
             return;
         }
         Attach(component);
-        Runtime.OnComponentAdded(component);
+        Lifecycle.Current.OnComponentAdded(component);
     }
 
     internal void AttachClone(Component component) => Attach(component);

@@ -5,20 +5,20 @@ namespace BabyTrail.Engine;
 /// <summary>Hands work from other threads (the ad network's callbacks) to the game loop: run at the start of the next frame.</summary>
 public static class MainThread
 {
-    private static readonly ConcurrentQueue<Action> s_queue = new();
+    private static ConcurrentQueue<Action> Queue => EngineState.Current.MainThreadQueue;
 
     /// <summary>Safe from any thread. A null action is refused here, on the caller's thread, where the mistake is.</summary>
     public static void Enqueue(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        s_queue.Enqueue(action);
+        Queue.Enqueue(action);
     }
 
     internal static void RunPending()
     {
         // Only what was queued before this frame began; actions queued meanwhile wait for the next frame.
-        var count = s_queue.Count;
-        for (var i = 0; i < count && s_queue.TryDequeue(out var action); i++)
+        var count = Queue.Count;
+        for (var i = 0; i < count && Queue.TryDequeue(out var action); i++)
         {
             try
             {
@@ -30,6 +30,4 @@ public static class MainThread
             }
         }
     }
-
-    internal static void Reset() => s_queue.Clear();
 }

@@ -204,7 +204,7 @@ public class Transform : Component
             _localScale = new Vector3(SafeDivide(scale.X, parentScale.X), SafeDivide(scale.Y, parentScale.Y), SafeDivide(scale.Z, parentScale.Z));
         }
         MarkDirty();
-        Runtime.RefreshActive(go);
+        Lifecycle.Current.RefreshActive(go);
     }
 
     public bool IsChildOf(Transform other)

@@ -5,7 +5,7 @@ namespace BabyTrail.Engine;
 /// <summary>Steps coroutines once a frame after Update, and end-of-frame waits at the end of the frame.</summary>
 internal static class CoroutineRunner
 {
-    private static readonly List<Coroutine> s_running = new();
+    private static List<Coroutine> Running => EngineState.Current.Coroutines;
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -16,7 +16,7 @@ internal static class CoroutineRunner
             co.IsDone = true;
             return co;
         }
-        s_running.Add(co);
+        Running.Add(co);
         co._lastStepFrame = Time.FrameCount;
         Step(co);
         return co;
@@ -30,18 +30,16 @@ internal static class CoroutineRunner
 
     public static void StopAll(Behaviour owner)
     {
-        for (var i = 0; i < s_running.Count; i++)
-            if (s_running[i].Owner == owner) s_running[i].IsDone = true;
+        for (var i = 0; i < Running.Count; i++)
+            if (Running[i].Owner == owner) Running[i].IsDone = true;
     }
-
-    public static void Reset() => s_running.Clear();
 
     public static void Resume(bool endOfFrame)
     {
         var frame = Time.FrameCount;
-        for (var i = 0; i < s_running.Count; i++)
+        for (var i = 0; i < Running.Count; i++)
         {
-            var co = s_running[i];
+            var co = Running[i];
             if (co.IsDone) continue;
             if (endOfFrame != co._waitingOn is WaitForEndOfFrame) continue;
             if (!endOfFrame && co._lastStepFrame == frame) continue;
@@ -49,7 +47,7 @@ internal static class CoroutineRunner
             co._lastStepFrame = frame;
             Step(co);
         }
-        s_running.RemoveAll(static c => c.IsDone);
+        Running.RemoveAll(static c => c.IsDone);
     }
 
     // A wait whose condition throws ends its routine, as an exception inside the routine does.

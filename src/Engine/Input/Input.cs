@@ -7,21 +7,14 @@ namespace BabyTrail.Engine;
 /// </summary>
 public static partial class Input
 {
-    private static readonly InputSnapshot s_now = new();
-    private static readonly bool[] s_prevKeys = new bool[InputSnapshot.KeyCount];
-    private static readonly bool[] s_prevButtons = new bool[InputSnapshot.ButtonCount];
-    private static IInputSource? s_polledSource;
-    private static Touch s_touch;
-    private static int s_touchCount;
-    private static bool s_canceled;
-    private static bool s_anyKey;
-    private static bool s_anyKeyDown;
-    private static int s_pollCount;
-    private static int s_inputStringPoll = -1;
-    private static string s_inputString = "";
+    private static InputState S => EngineState.Current.Input;
 
-    /// <summary>The source read each frame; null reads as nothing held. <see cref="Runtime.Reset"/> puts the platform's back.</summary>
-    public static IInputSource? Source { get; set; }
+    /// <summary>The source read each frame; null reads as nothing held. Every new run starts on the platform's.</summary>
+    public static IInputSource? Source
+    {
+        get => S.Source;
+        set => S.Source = value;
+    }
 
     /// <summary>The window backend's source, which survives engine resets.</summary>
     public static IInputSource? PlatformSource { get; private set; }
@@ -32,117 +25,100 @@ public static partial class Input
         Source = source;
     }
 
-    public static int TouchCount => s_touchCount;
+    public static int TouchCount => S.TouchCount;
 
     public static Touch GetTouch(int index)
     {
-        if (index < 0 || index >= s_touchCount)
+        if (index < 0 || index >= S.TouchCount)
         {
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"there is no touch {index} this frame (touch count {s_touchCount})");
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"there is no touch {index} this frame (touch count {S.TouchCount})");
         }
-        return s_touch;
+        return S.Touch;
     }
 
-    public static Vector3 MousePosition => new(s_now.PointerPosition, 0f);
+    public static Vector3 MousePosition => new(S.Now.PointerPosition, 0f);
 
-    public static Vector2 MouseScrollDelta => s_now.ScrollDelta;
+    public static Vector2 MouseScrollDelta => S.Now.ScrollDelta;
 
     /// <summary>Held now. Button 0 is the primary (left) button, 1 the right, 2 the middle.</summary>
-    public static bool GetMouseButton(int button) => CheckButton(button) && s_now.IsButtonHeld(button);
+    public static bool GetMouseButton(int button) => CheckButton(button) && S.Now.IsButtonHeld(button);
 
     /// <summary>Went down this frame.</summary>
-    public static bool GetMouseButtonDown(int button) => CheckButton(button) && s_now.IsButtonHeld(button) && !s_prevButtons[button];
+    public static bool GetMouseButtonDown(int button) => CheckButton(button) && S.Now.IsButtonHeld(button) && !S.PrevButtons[button];
 
     /// <summary>Came up this frame. A touch canceled by a change of input source does not count.</summary>
     public static bool GetMouseButtonUp(int button)
-        => CheckButton(button) && !s_now.IsButtonHeld(button) && s_prevButtons[button] && !(button == 0 && s_canceled);
+        => CheckButton(button) && !S.Now.IsButtonHeld(button) && S.PrevButtons[button] && !(button == 0 && S.Canceled);
 
-    public static bool GetKey(KeyCode key) => s_now.IsKeyHeld(key);
+    public static bool GetKey(KeyCode key) => S.Now.IsKeyHeld(key);
 
-    public static bool GetKeyDown(KeyCode key) => s_now.IsKeyHeld(key) && !WasHeld(key);
+    public static bool GetKeyDown(KeyCode key) => S.Now.IsKeyHeld(key) && !WasHeld(key);
 
-    public static bool GetKeyUp(KeyCode key) => !s_now.IsKeyHeld(key) && WasHeld(key);
+    public static bool GetKeyUp(KeyCode key) => !S.Now.IsKeyHeld(key) && WasHeld(key);
 
     /// <summary>Any key or mouse button held.</summary>
-    public static bool AnyKey => s_anyKey;
+    public static bool AnyKey => S.AnyKey;
 
     /// <summary>Any key or mouse button went down this frame.</summary>
-    public static bool AnyKeyDown => s_anyKeyDown;
+    public static bool AnyKeyDown => S.AnyKeyDown;
 
     /// <summary>Characters typed since the last frame, without allocating.</summary>
-    public static ReadOnlySpan<char> InputChars => s_now.Chars;
+    public static ReadOnlySpan<char> InputChars => S.Now.Chars;
 
     /// <summary>Characters typed since the last frame ("" when none).</summary>
     public static string InputString
     {
         get
         {
-            if (s_inputStringPoll != s_pollCount)
+            if (S.InputStringPoll != S.PollCount)
             {
-                s_inputString = s_now.Chars.IsEmpty ? "" : new string(s_now.Chars);
-                s_inputStringPoll = s_pollCount;
+                S.InputString = S.Now.Chars.IsEmpty ? "" : new string(S.Now.Chars);
+                S.InputStringPoll = S.PollCount;
             }
-            return s_inputString;
+            return S.InputString;
         }
     }
 
     internal static void Poll()
     {
-        s_now.CopyKeysTo(s_prevKeys);
-        s_now.CopyButtonsTo(s_prevButtons);
-        var previousPosition = s_now.PointerPosition;
-        s_now.BeginPoll();
-        s_pollCount++;
+        S.Now.CopyKeysTo(S.PrevKeys);
+        S.Now.CopyButtonsTo(S.PrevButtons);
+        var previousPosition = S.Now.PointerPosition;
+        S.Now.BeginPoll();
+        S.PollCount++;
 
         var source = Source;
-        var switched = !ReferenceEquals(source, s_polledSource);
-        s_polledSource = source;
+        var switched = !ReferenceEquals(source, S.PolledSource);
+        S.PolledSource = source;
         if (source is not null)
         {
             try
             {
-                source.Poll(s_now);
+                source.Poll(S.Now);
             }
             catch (Exception e)
             {
                 Debug.LogException(e);
-                s_now.BeginPoll();
+                S.Now.BeginPoll();
             }
         }
 
         // A touch under way when the source changes ends as canceled; the new source's pointer begins fresh next frame.
-        s_canceled = switched && s_prevButtons[0];
-        if (s_canceled) s_now.PointerHeld = false;
+        S.Canceled = switched && S.PrevButtons[0];
+        if (S.Canceled) S.Now.PointerHeld = false;
 
         UpdateTouch(previousPosition);
         UpdateAnyKey();
     }
 
-    internal static void Reset()
-    {
-        s_now.Clear();
-        Array.Clear(s_prevKeys);
-        Array.Clear(s_prevButtons);
-        Source = PlatformSource;
-        s_polledSource = Source;
-        s_touch = default;
-        s_touchCount = 0;
-        s_canceled = false;
-        s_anyKey = false;
-        s_anyKeyDown = false;
-        s_pollCount = 0;
-        s_inputStringPoll = -1;
-        s_inputString = "";
-    }
-
     private static void UpdateTouch(Vector2 previousPosition)
     {
-        var held = s_now.PointerHeld;
-        var wasHeld = s_prevButtons[0];
-        var position = s_now.PointerPosition;
+        var held = S.Now.PointerHeld;
+        var wasHeld = S.PrevButtons[0];
+        var position = S.Now.PointerPosition;
         var delta = position - previousPosition;
         TouchPhase phase;
-        if (s_canceled)
+        if (S.Canceled)
         {
             phase = TouchPhase.Canceled;
             position = previousPosition;
@@ -163,12 +139,12 @@ public static partial class Input
         }
         else
         {
-            s_touchCount = 0;
-            s_touch = default;
+            S.TouchCount = 0;
+            S.Touch = default;
             return;
         }
-        s_touchCount = 1;
-        s_touch = new Touch(0, position, delta, phase);
+        S.TouchCount = 1;
+        S.Touch = new Touch(0, position, delta, phase);
     }
 
     private static void UpdateAnyKey()
@@ -177,21 +153,21 @@ public static partial class Input
         var anyDown = false;
         for (var b = 0; b < InputSnapshot.ButtonCount; b++)
         {
-            if (!s_now.IsButtonHeld(b)) continue;
+            if (!S.Now.IsButtonHeld(b)) continue;
             any = true;
-            anyDown |= !s_prevButtons[b];
+            anyDown |= !S.PrevButtons[b];
         }
         for (var k = 1; k < InputSnapshot.KeyCount; k++)
         {
-            if (!s_now.IsKeyHeld((KeyCode)k)) continue;
+            if (!S.Now.IsKeyHeld((KeyCode)k)) continue;
             any = true;
-            anyDown |= !s_prevKeys[k];
+            anyDown |= !S.PrevKeys[k];
         }
-        s_anyKey = any;
-        s_anyKeyDown = anyDown;
+        S.AnyKey = any;
+        S.AnyKeyDown = anyDown;
     }
 
-    private static bool WasHeld(KeyCode key) => (uint)key < (uint)s_prevKeys.Length && s_prevKeys[(int)key];
+    private static bool WasHeld(KeyCode key) => (uint)key < (uint)S.PrevKeys.Length && S.PrevKeys[(int)key];
 
     private static bool CheckButton(int button)
     {

@@ -2,8 +2,6 @@ namespace BabyTrail.Engine;
 
 public static partial class Physics
 {
-    private static HashSet<(Collider, Collider)> s_contacts = new();
-    private static HashSet<(Collider, Collider)> s_previousContacts = new();
     private static readonly List<(Collider, Collider)> s_started = new();
     private static readonly List<Collider> s_bodyColliders = new();
     private static WorldShape[] s_shapes = Array.Empty<WorldShape>();
@@ -16,15 +14,15 @@ public static partial class Physics
     /// </summary>
     internal static void Step()
     {
-        (s_previousContacts, s_contacts) = (s_contacts, s_previousContacts);
-        s_contacts.Clear();
-        if (s_bodies.Count == 0) return;
+        (S.PreviousContacts, S.Contacts) = (S.Contacts, S.PreviousContacts);
+        S.Contacts.Clear();
+        if (S.Bodies.Count == 0) return;
         SweepLive();
         PrepareShapes();
         s_started.Clear();
-        for (var b = 0; b < s_bodies.Count; b++)
+        for (var b = 0; b < S.Bodies.Count; b++)
         {
-            var body = s_bodies[b];
+            var body = S.Bodies[b];
             if (body._destroyed || !body.GameObject.ActiveInHierarchy) continue;
             body.GameObject.GetComponentsInChildren(s_bodyColliders);
             for (var k = 0; k < s_bodyColliders.Count; k++) FindContacts(body, s_bodyColliders[k]);
@@ -44,7 +42,8 @@ public static partial class Physics
     // Shapes of the live colliders, by their place in the live list, which each collider notes for this step.
     private static void PrepareShapes()
     {
-        var count = s_live.Count;
+        var live = S.Live;
+        var count = live.Count;
         if (s_shapes.Length < count)
         {
             s_shapes = new WorldShape[Math.Max(count, s_shapes.Length * 2)];
@@ -52,7 +51,7 @@ public static partial class Physics
         }
         for (var i = 0; i < count; i++)
         {
-            var c = s_live[i];
+            var c = live[i];
             c._stepIndex = i;
             s_counts[i] = c.CountsNow;
             if (s_counts[i]) c.ComputeWorldShape(out s_shapes[i]);
@@ -61,19 +60,20 @@ public static partial class Physics
 
     private static void FindContacts(TriggerBody body, Collider own)
     {
+        var live = S.Live;
         var index = own._stepIndex;
-        if (index < 0 || index >= s_live.Count || s_live[index] != own || !s_counts[index]) return;
+        if (index < 0 || index >= live.Count || live[index] != own || !s_counts[index]) return;
         var bodyRoot = body.Transform;
-        for (var i = 0; i < s_live.Count; i++)
+        for (var i = 0; i < live.Count; i++)
         {
             if (i == index || !s_counts[i]) continue;
-            var other = s_live[i];
+            var other = live[i];
             if (!own.IsTrigger && !other.IsTrigger) continue;
             if (!WorldShape.Overlap(s_shapes[index], s_shapes[i])) continue;
             if (other.Transform.IsChildOf(bodyRoot)) continue; // the body's own parts
             var key = own.InstanceId < other.InstanceId ? (own, other) : (other, own);
-            if (!s_contacts.Add(key)) continue; // already found from the other body
-            if (!s_previousContacts.Contains(key)) s_started.Add((own, other));
+            if (!S.Contacts.Add(key)) continue; // already found from the other body
+            if (!S.PreviousContacts.Contains(key)) s_started.Add((own, other));
         }
     }
 
@@ -101,13 +101,5 @@ public static partial class Physics
                 Debug.LogException(e);
             }
         }
-    }
-
-    private static void ResetContacts()
-    {
-        s_contacts.Clear();
-        s_previousContacts.Clear();
-        s_started.Clear();
-        s_bodyColliders.Clear();
     }
 }

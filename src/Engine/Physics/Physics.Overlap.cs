@@ -11,12 +11,13 @@ public static partial class Physics
     /// </summary>
     public static Collider[] OverlapCapsule(Vector3 point0, Vector3 point1, float radius, int layerMask = AllLayers, bool hitTriggers = true)
     {
+        var live = S.Live;
         SweepLive();
         var query = WorldShape.Capsule(point0, point1, radius);
         s_found.Clear();
-        for (var i = 0; i < s_live.Count; i++)
+        for (var i = 0; i < live.Count; i++)
         {
-            var c = s_live[i];
+            var c = live[i];
             if (Hits(c, query, layerMask, hitTriggers)) s_found.Add(c!);
         }
         return s_found.Count == 0 ? Array.Empty<Collider>() : s_found.ToArray();
@@ -25,13 +26,14 @@ public static partial class Physics
     /// <summary>The same query into <paramref name="results"/>; answers how many were written (at most its length).</summary>
     public static int OverlapCapsuleNonAlloc(Vector3 point0, Vector3 point1, float radius, Collider[] results, int layerMask = AllLayers, bool hitTriggers = true)
     {
+        var live = S.Live;
         ArgumentNullException.ThrowIfNull(results);
         SweepLive();
         var query = WorldShape.Capsule(point0, point1, radius);
         var count = 0;
-        for (var i = 0; i < s_live.Count && count < results.Length; i++)
+        for (var i = 0; i < live.Count && count < results.Length; i++)
         {
-            var c = s_live[i];
+            var c = live[i];
             if (Hits(c, query, layerMask, hitTriggers)) results[count++] = c!;
         }
         return count;

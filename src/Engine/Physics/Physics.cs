@@ -10,18 +10,11 @@ public static partial class Physics
 {
     public const int AllLayers = ~0;
 
-    private static readonly List<TriggerBody> s_bodies = new();
-
-    // The colliders of objects active in a live scene, in registration order: what the overlap queries walk, so
-    // a level's sleeping elements and the kept templates cost a query nothing. Entries that left stay until the
-    // next query sweeps them out.
-    private static readonly List<Collider> s_live = new();
-    private static bool s_liveLeft;
-    private static long s_nextSerial;
+    private static PhysicsState S => EngineState.Current.Physics;
 
     internal static void Register(Collider collider)
     {
-        collider._serial = s_nextSerial++;
+        collider._serial = S.NextSerial++;
         if (collider._gameObject is { ActiveInHierarchy: true }) SetLive(collider, true);
     }
 
@@ -32,45 +25,36 @@ public static partial class Physics
         collider._live = live;
         if (!live)
         {
-            s_liveLeft = true;
+            S.LiveLeft = true;
             return;
         }
-        if (s_live.Count == 0 || s_live[^1]._serial < collider._serial)
+        if (S.Live.Count == 0 || S.Live[^1]._serial < collider._serial)
         {
-            s_live.Add(collider);
+            S.Live.Add(collider);
             return;
         }
         var low = 0;
-        var high = s_live.Count;
+        var high = S.Live.Count;
         while (low < high)
         {
             var mid = (low + high) >> 1;
-            if (s_live[mid]._serial < collider._serial) low = mid + 1;
+            if (S.Live[mid]._serial < collider._serial) low = mid + 1;
             else high = mid;
         }
-        if (low < s_live.Count && s_live[low] == collider) return; // left and came back before a sweep
-        s_live.Insert(low, collider);
+        if (low < S.Live.Count && S.Live[low] == collider) return; // left and came back before a sweep
+        S.Live.Insert(low, collider);
     }
 
     private static void SweepLive()
     {
-        if (!s_liveLeft) return;
-        s_live.RemoveAll(static c => !c._live);
-        s_liveLeft = false;
+        if (!S.LiveLeft) return;
+        S.Live.RemoveAll(static c => !c._live);
+        S.LiveLeft = false;
     }
 
     internal static void Unregister(Collider collider) => SetLive(collider, false);
 
-    internal static void RegisterBody(TriggerBody body) => s_bodies.Add(body);
+    internal static void RegisterBody(TriggerBody body) => S.Bodies.Add(body);
 
-    internal static void UnregisterBody(TriggerBody body) => s_bodies.Remove(body);
-
-    internal static void Reset()
-    {
-        s_bodies.Clear();
-        s_live.Clear();
-        s_liveLeft = false;
-        s_nextSerial = 0;
-        ResetContacts();
-    }
+    internal static void UnregisterBody(TriggerBody body) => S.Bodies.Remove(body);
 }

@@ -6,17 +6,17 @@ namespace BabyTrail.Engine;
 /// </summary>
 public static class Clipboard
 {
-    static Clipboard() => Runtime.AfterReset += static () => Text = "";
+    private static readonly EngineRef<string> s_text = new();
 
     /// <summary>The last text copied in this run.</summary>
-    public static string Text { get; private set; } = "";
+    public static string Text => s_text.Value ?? "";
 
     /// <summary>The desktop's clipboard, set by the window backend; it survives engine resets.</summary>
     public static Action<string>? Platform { get; set; }
 
     public static void SetText(string text)
     {
-        Text = text ?? "";
+        s_text.Value = text ?? "";
         Platform?.Invoke(Text);
     }
 }

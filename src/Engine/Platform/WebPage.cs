@@ -13,12 +13,10 @@ public static class WebPage
     /// <summary>The program that hands an address to the desktop's browser.</summary>
     public const string Opener = "xdg-open";
 
-    private static readonly List<string> s_opened = new();
-
-    static WebPage() => Runtime.AfterReset += static () => s_opened.Clear();
+    private static readonly EngineLocal<List<string>> s_opened = new(static () => new());
 
     /// <summary>Addresses accepted since the last engine reset, in order, as they were handed on.</summary>
-    public static IReadOnlyList<string> Opened => s_opened;
+    public static IReadOnlyList<string> Opened => s_opened.Value;
 
     /// <summary>Starts the opener; replaceable so that tests can see what would be launched.</summary>
     public static Func<ProcessStartInfo, bool> Launch { get; set; } = StartProcess;
@@ -31,7 +29,7 @@ public static class WebPage
             Debug.LogError($"Refused to open the web page \"{url}\": {problem}");
             return false;
         }
-        s_opened.Add(address);
+        s_opened.Value.Add(address);
         if (Application.IsHeadless)
         {
             Debug.Log($"Web page {address} (not opened: no window)");

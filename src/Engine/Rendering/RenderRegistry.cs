@@ -2,56 +2,51 @@ namespace BabyTrail.Engine;
 
 /// <summary>
 /// Every camera, light, renderer and particle burst that exists, so the render list need not walk the
-/// scenes. Cameras and lights keep creation order; renderers are unordered. Cleared on engine reset.
+/// scenes. Cameras and lights keep creation order; renderers are unordered. Kept per run.
 /// </summary>
 internal static class RenderRegistry
 {
-    private static readonly List<Renderer> s_renderers = new();
-    private static readonly List<ParticleBurst> s_particles = new();
+    public static List<Camera> Cameras => EngineState.Current.Render.Cameras;
 
-    static RenderRegistry() => Runtime.AfterReset += Clear;
+    public static List<Light> Lights => EngineState.Current.Render.Lights;
 
-    public static List<Camera> Cameras { get; } = new();
+    public static List<Renderer> Renderers => EngineState.Current.Render.Renderers;
 
-    public static List<Light> Lights { get; } = new();
-
-    public static List<Renderer> Renderers => s_renderers;
-
-    public static List<ParticleBurst> Particles => s_particles;
+    public static List<ParticleBurst> Particles => EngineState.Current.Render.Particles;
 
     public static void Add(Renderer r)
     {
         if (r._registryIndex >= 0) return;
-        r._registryIndex = s_renderers.Count;
-        s_renderers.Add(r);
+        r._registryIndex = Renderers.Count;
+        Renderers.Add(r);
     }
 
     public static void Remove(Renderer r)
     {
         var i = r._registryIndex;
-        if (i < 0 || i >= s_renderers.Count || s_renderers[i] != r) return;
-        var last = s_renderers[^1];
-        s_renderers[i] = last;
+        if (i < 0 || i >= Renderers.Count || Renderers[i] != r) return;
+        var last = Renderers[^1];
+        Renderers[i] = last;
         last._registryIndex = i;
-        s_renderers.RemoveAt(s_renderers.Count - 1);
+        Renderers.RemoveAt(Renderers.Count - 1);
         r._registryIndex = -1;
     }
 
     public static void Add(ParticleBurst p)
     {
         if (p._registryIndex >= 0) return;
-        p._registryIndex = s_particles.Count;
-        s_particles.Add(p);
+        p._registryIndex = Particles.Count;
+        Particles.Add(p);
     }
 
     public static void Remove(ParticleBurst p)
     {
         var i = p._registryIndex;
-        if (i < 0 || i >= s_particles.Count || s_particles[i] != p) return;
-        var last = s_particles[^1];
-        s_particles[i] = last;
+        if (i < 0 || i >= Particles.Count || Particles[i] != p) return;
+        var last = Particles[^1];
+        Particles[i] = last;
         last._registryIndex = i;
-        s_particles.RemoveAt(s_particles.Count - 1);
+        Particles.RemoveAt(Particles.Count - 1);
         p._registryIndex = -1;
     }
 
@@ -92,15 +87,5 @@ internal static class RenderRegistry
                 if (l.IsActiveAndEnabled) return l;
             return null;
         }
-    }
-
-    private static void Clear()
-    {
-        foreach (var r in s_renderers) r._registryIndex = -1;
-        foreach (var p in s_particles) p._registryIndex = -1;
-        s_renderers.Clear();
-        s_particles.Clear();
-        Cameras.Clear();
-        Lights.Clear();
     }
 }

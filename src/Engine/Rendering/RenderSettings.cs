@@ -1,35 +1,44 @@
 namespace BabyTrail.Engine;
 
-/// <summary>Linear fog and ambient light of the world. Back to defaults on every engine reset.</summary>
+/// <summary>Linear fog and ambient light of the world. Back to defaults in every new run.</summary>
 public static class RenderSettings
 {
-    static RenderSettings()
+    private static RenderState S => EngineState.Current.Render;
+
+    public static bool Fog
     {
-        ResetDefaults();
-        Runtime.AfterReset += ResetDefaults;
+        get => S.Fog;
+        set => S.Fog = value;
     }
 
-    public static bool Fog { get; set; }
-
-    public static Color FogColor { get; set; }
+    public static Color FogColor
+    {
+        get => S.FogColor;
+        set => S.FogColor = value;
+    }
 
     /// <summary>Depth from the camera where the fog begins.</summary>
-    public static float FogStartDistance { get; set; }
+    public static float FogStartDistance
+    {
+        get => S.FogStartDistance;
+        set => S.FogStartDistance = value;
+    }
 
     /// <summary>Depth from the camera where the fog hides everything.</summary>
-    public static float FogEndDistance { get; set; }
+    public static float FogEndDistance
+    {
+        get => S.FogEndDistance;
+        set => S.FogEndDistance = value;
+    }
 
-    public static Color AmbientColor { get; set; }
+    public static Color AmbientColor
+    {
+        get => S.AmbientColor;
+        set => S.AmbientColor = value;
+    }
 
     /// <summary>Resets to: no fog, grey fog colour, fog from 0 to 300, a soft grey-blue ambient.</summary>
-    public static void ResetDefaults()
-    {
-        Fog = false;
-        FogColor = new Color(0.5f, 0.5f, 0.5f);
-        FogStartDistance = 0f;
-        FogEndDistance = 300f;
-        AmbientColor = new Color(0.42f, 0.44f, 0.5f);
-    }
+    public static void ResetDefaults() => S.ResetSettings();
 
     /// <summary>How much fog covers a point at <paramref name="depth"/> (0 clear … 1 only fog).</summary>
     public static float FogAmount(float depth)

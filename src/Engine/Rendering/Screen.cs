@@ -6,9 +6,9 @@ public static class Screen
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public static int Width { get; private set; } = DefaultWidth;
+    public static int Width => EngineState.Current.Screen.Width;
 
-    public static int Height { get; private set; } = DefaultHeight;
+    public static int Height => EngineState.Current.Screen.Height;
 
     /// <summary>True while the window fills the display.</summary>
     public static bool FullScreen { get; set; }
@@ -21,10 +21,8 @@ public static class Screen
 
     public static void SetSize(int width, int height)
     {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
+        var screen = EngineState.Current.Screen;
+        screen.Width = Math.Max(1, width);
+        screen.Height = Math.Max(1, height);
     }
-
-    /// <summary>Back to the default size, so a test that changed it does not leak into the next one.</summary>
-    internal static void Reset() => SetSize(DefaultWidth, DefaultHeight);
 }

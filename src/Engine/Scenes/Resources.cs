@@ -6,24 +6,23 @@ namespace BabyTrail.Engine;
 /// </summary>
 public static class Resources
 {
-    private static readonly Dictionary<string, Func<object?>> s_factories = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, object?> s_built = new(StringComparer.Ordinal);
+    private static ResourceState S => EngineState.Current.Resources;
 
     public static void Register(string path, Func<object?> factory)
     {
-        s_factories[path] = factory;
-        s_built.Remove(path);
+        S.Factories[path] = factory;
+        S.Built.Remove(path);
     }
 
     public static void RegisterValue(string path, object value)
     {
-        s_factories[path] = () => value;
-        s_built[path] = value;
+        S.Factories[path] = () => value;
+        S.Built[path] = value;
     }
 
-    public static bool Contains(string path) => s_factories.ContainsKey(path);
+    public static bool Contains(string path) => S.Factories.ContainsKey(path);
 
-    public static IEnumerable<string> Paths => s_factories.Keys;
+    public static IEnumerable<string> Paths => S.Factories.Keys;
 
     /// <summary>The resource at <paramref name="path"/> as a <typeparamref name="T"/>; a prefab answers its component of that type.</summary>
     public static T? Load<T>(string path) where T : class
@@ -39,8 +38,8 @@ public static class Resources
 
     public static object? LoadObject(string path)
     {
-        if (s_built.TryGetValue(path, out var cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo))) return cached;
-        if (!s_factories.TryGetValue(path, out var factory)) return null;
+        if (S.Built.TryGetValue(path, out var cached) && (cached is not EngineObject eo || EngineObject.IsAlive(eo))) return cached;
+        if (!S.Factories.TryGetValue(path, out var factory)) return null;
         object? value;
         try
         {
@@ -51,13 +50,7 @@ public static class Resources
             Debug.LogError($"Resource '{path}' could not be built: {e.Message}");
             value = null;
         }
-        s_built[path] = value;
+        S.Built[path] = value;
         return value;
-    }
-
-    internal static void Reset()
-    {
-        s_factories.Clear();
-        s_built.Clear();
     }
 }

@@ -12,13 +12,14 @@ public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
-    private static readonly Dictionary<string, PrefValue> s_values = new(StringComparer.Ordinal);
-    private static string? s_folder;
-    private static bool s_dirty;
-    private static bool s_saveFailed;
+    private static PrefsState S => EngineState.Current.Prefs;
 
-    /// <summary>Where the store is kept (tests put a failing one here; an engine reset puts the real one back).</summary>
-    internal static IFileSystem FileSystem { get; set; } = PhysicalFileSystem.Instance;
+    /// <summary>Where the store is kept (tests put a failing one here; every new run starts on the real one).</summary>
+    internal static IFileSystem FileSystem
+    {
+        get => S.FileSystem;
+        set => S.FileSystem = value;
+    }
 
     /// <summary>The store's file in the current data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -35,7 +36,7 @@ public static class PlayerPrefs
     public static bool HasKey(string key)
     {
         EnsureLoaded();
-        return s_values.ContainsKey(key);
+        return S.Values.ContainsKey(key);
     }
 
     public static void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
@@ -47,14 +48,14 @@ public static class PlayerPrefs
     public static void DeleteKey(string key)
     {
         EnsureLoaded();
-        if (s_values.Remove(key)) MarkChanged();
+        if (S.Values.Remove(key)) MarkChanged();
     }
 
     public static void DeleteAll()
     {
         EnsureLoaded();
-        if (s_values.Count == 0) return;
-        s_values.Clear();
+        if (S.Values.Count == 0) return;
+        S.Values.Clear();
         MarkChanged();
     }
 
@@ -62,22 +63,22 @@ public static class PlayerPrefs
     public static void Load()
     {
         var folder = Application.PersistentDataPath;
-        s_values.Clear();
-        s_dirty = false;
-        s_saveFailed = false;
-        s_folder = folder;
+        S.Values.Clear();
+        S.Dirty = false;
+        S.SaveFailed = false;
+        S.Folder = folder;
 
         var path = Path.Combine(folder, FileName);
         if (!File.Exists(path)) return;
         try
         {
-            PrefsFile.Read(File.ReadAllBytes(path), s_values);
+            PrefsFile.Read(File.ReadAllBytes(path), S.Values);
         }
         catch (Exception e)
         {
             // Whatever stopped the read, the file is kept whole and the store starts empty: a half-read store
             // would be saved over the file at the next change and lose every key after the fault.
-            s_values.Clear();
+            S.Values.Clear();
             SetAside(path, e is IOException or UnauthorizedAccessException ? "unreadable" : "corrupt", e.Message);
         }
     }
@@ -85,17 +86,17 @@ public static class PlayerPrefs
     /// <summary>Writes unsaved changes now. A failure is logged and the changes stay in memory for the next try.</summary>
     public static void Save()
     {
-        if (s_folder is null || !s_dirty) return;
-        var path = Path.Combine(s_folder, FileName);
+        if (S.Folder is null || !S.Dirty) return;
+        var path = Path.Combine(S.Folder, FileName);
         try
         {
-            AtomicFile.WriteAllBytes(path, PrefsFile.Write(s_values), FileSystem);
-            s_dirty = false;
-            s_saveFailed = false;
+            AtomicFile.WriteAllBytes(path, PrefsFile.Write(S.Values), FileSystem);
+            S.Dirty = false;
+            S.SaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            s_saveFailed = true;
+            S.SaveFailed = true;
             Debug.LogError($"Could not save the key-value store to {path}: {e.Message}");
         }
     }
@@ -103,43 +104,33 @@ public static class PlayerPrefs
     /// <summary>End of frame: saves if something changed. After a failed save it waits for the next change, pause or quit.</summary>
     internal static void SaveIfChanged()
     {
-        if (s_dirty && !s_saveFailed) Save();
-    }
-
-    /// <summary>Forgets the in-memory store; the next use reads the file again.</summary>
-    internal static void Reset()
-    {
-        s_values.Clear();
-        s_folder = null;
-        s_dirty = false;
-        s_saveFailed = false;
-        FileSystem = PhysicalFileSystem.Instance;
+        if (S.Dirty && !S.SaveFailed) Save();
     }
 
     private static bool TryGet(string key, PrefKind kind, out PrefValue value)
     {
         EnsureLoaded();
-        return s_values.TryGetValue(key, out value) && value.Kind == kind;
+        return S.Values.TryGetValue(key, out value) && value.Kind == kind;
     }
 
     private static void Set(string key, PrefValue value)
     {
         EnsureLoaded();
-        if (s_values.TryGetValue(key, out var old) && old.Equals(value)) return;
-        s_values[key] = value;
+        if (S.Values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        S.Values[key] = value;
         MarkChanged();
     }
 
     private static void MarkChanged()
     {
-        s_dirty = true;
-        s_saveFailed = false;
+        S.Dirty = true;
+        S.SaveFailed = false;
     }
 
     private static void EnsureLoaded()
     {
         var folder = Application.PersistentDataPath;
-        if (s_folder is not null && string.Equals(s_folder, folder, StringComparison.Ordinal)) return;
+        if (S.Folder is not null && string.Equals(S.Folder, folder, StringComparison.Ordinal)) return;
         Save(); // finish with the old folder before reading the new one
         Load();
     }

@@ -7,29 +7,30 @@ namespace BabyTrail.Engine;
 /// </summary>
 internal static class TweenRunner
 {
-    private static readonly List<TweenCore> s_active = new();
-    private static readonly List<TweenCore> s_pending = new();
+    private static List<TweenCore> Active => EngineState.Current.Tweens.Active;
+
+    private static List<TweenCore> Pending => EngineState.Current.Tweens.Pending;
 
     internal static void Add(TweenCore tween)
     {
         tween.CreatedFrame = Time.FrameCount;
-        s_pending.Add(tween);
+        Pending.Add(tween);
     }
 
     /// <summary>Takes a tween that has not started out of the runner's hands: a sequence plays it from now on.</summary>
     internal static void Detach(TweenCore tween)
     {
-        var i = s_pending.LastIndexOf(tween);
-        if (i >= 0) s_pending.RemoveAt(i);
+        var i = Pending.LastIndexOf(tween);
+        if (i >= 0) Pending.RemoveAt(i);
     }
 
     internal static void Advance(float deltaTime, float unscaledDeltaTime)
     {
         Commit();
-        var count = s_active.Count;
+        var count = Active.Count;
         for (var i = 0; i < count; i++)
         {
-            var t = s_active[i];
+            var t = Active[i];
             if (t.Status != TweenStatus.Playing) continue;
             if (!t.TargetAlive())
             {
@@ -57,25 +58,17 @@ internal static class TweenRunner
     /// <summary>Kills (or completes) every tween of <paramref name="target"/>; answers how many.</summary>
     internal static int Kill(object target, bool complete)
     {
-        var n = Kill(s_active, target, complete);
-        return n + Kill(s_pending, target, complete);
+        var n = Kill(Active, target, complete);
+        return n + Kill(Pending, target, complete);
     }
 
     internal static bool IsTweening(object target)
     {
-        foreach (var t in s_active)
+        foreach (var t in Active)
             if (t.IsLive && t.Matches(target)) return true;
-        foreach (var t in s_pending)
+        foreach (var t in Pending)
             if (t.IsLive && t.Matches(target)) return true;
         return false;
-    }
-
-    internal static void Reset()
-    {
-        foreach (var t in s_active) Drop(t);
-        foreach (var t in s_pending) Drop(t);
-        s_active.Clear();
-        s_pending.Clear();
     }
 
     private static int Kill(List<TweenCore> list, object target, bool complete)
@@ -113,35 +106,29 @@ internal static class TweenRunner
     {
         var frame = Time.FrameCount;
         var kept = 0;
-        for (var i = 0; i < s_pending.Count; i++)
+        for (var i = 0; i < Pending.Count; i++)
         {
-            var t = s_pending[i];
+            var t = Pending[i];
             if (t.Status == TweenStatus.Dead) t.Release();
             else if (t.CreatedFrame < frame)
             {
                 t.Status = TweenStatus.Playing;
-                s_active.Add(t);
+                Active.Add(t);
             }
-            else s_pending[kept++] = t;
+            else Pending[kept++] = t;
         }
-        s_pending.RemoveRange(kept, s_pending.Count - kept);
+        Pending.RemoveRange(kept, Pending.Count - kept);
     }
 
     private static void Sweep()
     {
         var kept = 0;
-        for (var i = 0; i < s_active.Count; i++)
+        for (var i = 0; i < Active.Count; i++)
         {
-            var t = s_active[i];
+            var t = Active[i];
             if (t.Status == TweenStatus.Dead) t.Release();
-            else s_active[kept++] = t;
+            else Active[kept++] = t;
         }
-        s_active.RemoveRange(kept, s_active.Count - kept);
-    }
-
-    private static void Drop(TweenCore t)
-    {
-        t.Die();
-        t.Release();
+        Active.RemoveRange(kept, Active.Count - kept);
     }
 }

@@ -9,14 +9,12 @@ namespace BabyTrail.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static readonly List<Canvas> s_enabled = new();
+    private static readonly EngineLocal<List<Canvas>> s_enabled = new(static () => new());
     private static long s_nextSerial;
 
     private long _serial;
     private int _laidOutFrame = -1;
     private Vector2 _laidOutScreen;
-
-    static Canvas() => Runtime.AfterReset += static () => s_enabled.Clear();
 
     [field: SerializeField] public int SortingOrder { get; set; }
 
@@ -71,9 +69,10 @@ public sealed class Canvas : Behaviour
     /// <summary>Brings the layout of every enabled root canvas up to date for this frame.</summary>
     public static void RefreshAll()
     {
-        for (var i = 0; i < s_enabled.Count; i++)
+        var enabled = s_enabled.Value;
+        for (var i = 0; i < enabled.Count; i++)
         {
-            var c = s_enabled[i];
+            var c = enabled[i];
             if (c.IsActiveAndEnabled) c.EnsureLayout();
         }
     }
@@ -82,9 +81,10 @@ public sealed class Canvas : Behaviour
     internal static void GetSorted(List<Canvas> into)
     {
         into.Clear();
-        for (var i = 0; i < s_enabled.Count; i++)
+        var enabled = s_enabled.Value;
+        for (var i = 0; i < enabled.Count; i++)
         {
-            var c = s_enabled[i];
+            var c = enabled[i];
             if (c.IsActiveAndEnabled && c.IsRootCanvas) into.Add(c);
         }
         // Insertion sort: stable, allocation-free, and the list is short.
@@ -118,12 +118,12 @@ public sealed class Canvas : Behaviour
     protected internal override void OnEnable()
     {
         _serial = s_nextSerial++;
-        s_enabled.Add(this);
+        s_enabled.Value.Add(this);
         RefreshLayout();
         EventSystem.EnsureExists();
     }
 
-    protected internal override void OnDisable() => s_enabled.Remove(this);
+    protected internal override void OnDisable() => s_enabled.Value.Remove(this);
 
     private static Vector2 ScreenSize => new(Screen.Width, Screen.Height);
 

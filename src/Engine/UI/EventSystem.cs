@@ -11,7 +11,7 @@ namespace BabyTrail.Engine;
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
-    private static EventSystem? s_current;
+    private static readonly EngineRef<EventSystem> s_current = new();
 
     private readonly PointerEventData _pointer = new();
     private Behaviour? _pressHandler;
@@ -22,9 +22,7 @@ public sealed class EventSystem : Behaviour
     private Vector2 _lastPosition;
     private bool _hasLastPosition;
 
-    static EventSystem() => Runtime.AfterReset += static () => s_current = null;
-
-    public static EventSystem? Current => s_current.Exists() ? s_current : null;
+    public static EventSystem? Current => s_current.Value is { } current && current.Exists() ? current : null;
 
     /// <summary>Pixels the pointer must travel before a press becomes a drag.</summary>
     [field: SerializeField] public float DragThreshold { get; set; } = 10f;
@@ -67,18 +65,18 @@ public sealed class EventSystem : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (Current is null || !s_current!.IsActiveAndEnabled) s_current = this;
+        if (Current is not { IsActiveAndEnabled: true }) s_current.Value = this;
     }
 
     protected internal override void OnDisable()
     {
-        if (s_current == this) s_current = null;
+        if (s_current.Value == this) s_current.Value = null;
         CancelPress();
     }
 
     protected internal override void Update()
     {
-        if (Current is null && IsActiveAndEnabled) s_current = this;
+        if (Current is null && IsActiveAndEnabled) s_current.Value = this;
         if (Current != this) return;
         Canvas.RefreshAll();
         var position = UiInput.PointerPosition;

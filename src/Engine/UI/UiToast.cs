@@ -8,22 +8,13 @@ public static class UiToast
 {
     public const float FadeSeconds = 0.25f;
 
-    private static double s_shownAt = double.NegativeInfinity;
-    private static float s_duration;
+    private static readonly EngineRef<ShownToast> s_shown = new();
 
-    static UiToast() => Runtime.AfterReset += static () =>
-    {
-        Message = "";
-        s_shownAt = double.NegativeInfinity;
-    };
-
-    public static string Message { get; private set; } = "";
+    public static string Message => s_shown.Value?.Message ?? "";
 
     public static void Show(string message, float seconds = 2f)
     {
-        Message = message ?? "";
-        s_duration = Math.Max(0.1f, seconds);
-        s_shownAt = Time.UnscaledTimeAsDouble;
+        s_shown.Value = new ShownToast(message ?? "", Time.UnscaledTimeAsDouble, Math.Max(0.1f, seconds));
     }
 
     /// <summary>How visible the toast is now, 0 to 1.</summary>
@@ -31,11 +22,11 @@ public static class UiToast
     {
         get
         {
-            if (Message.Length == 0) return 0f;
-            var age = (float)(Time.UnscaledTimeAsDouble - s_shownAt);
-            if (age < 0f || age > s_duration + FadeSeconds) return 0f;
+            if (s_shown.Value is not { Message.Length: > 0 } shown) return 0f;
+            var age = (float)(Time.UnscaledTimeAsDouble - shown.At);
+            if (age < 0f || age > shown.Duration + FadeSeconds) return 0f;
             var fadeIn = Mathf.Clamp01(age / FadeSeconds);
-            var fadeOut = Mathf.Clamp01((s_duration + FadeSeconds - age) / FadeSeconds);
+            var fadeOut = Mathf.Clamp01((shown.Duration + FadeSeconds - age) / FadeSeconds);
             return MathF.Min(fadeIn, fadeOut);
         }
     }

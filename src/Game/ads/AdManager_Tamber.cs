@@ -25,28 +25,112 @@ public sealed partial class AdManager_Tamber : Behaviour
     public string[] iOS_arrayOfInterstitialID_Tamber = [];
     public string[] iOS_arrayOfRewardedVideoID_Tamber = [];
 
-    public static AdManager_Tamber? instance;
-    public static string? appID_Tamber;
-    public static string[] arrayOfBannerID_Tamber = [];
-    public static string[] arrayOfRectangleBannerID_Tamber = [];
-    public static string[] arrayOfInterstitialID_Tamber = [];
-    public static string[] arrayOfRewardedInterstitialID_Tamber = [];
-    public static string[] arrayOfRewardedVideoID_Tamber = [];
-    public static List<BannerObject> arrayOfBanners_Tamber = new();
-    public static List<BannerObject1> arrayOfBanners1_Tamber = new();
-    public static List<BannerObject2> arrayOfBanners2_Tamber = new();
-    public static List<RectangleBannerObject> arrayOfRectangleBanners_Tamber = new();
-    public static List<InterstitialObject> arrayOfInititials_Tamber = new();
-    public static List<RewardedInterstitialObject> arrayOfRewardedInititials_Tamber = new();
-    public static List<RewardedVideoObject> arrayOfRewardedVideo_Tamber = new();
-    public static RewarderVideoEvent? rewarderVideoEvent;
-    public static bool isRewardBasedAd;
+    // Every run of the engine starts with the class-wide values fresh: the objects they named are gone.
+    private static readonly EngineLocal<AdManagerState> s_state = new(static () => new());
 
-    // An engine reset drops every object; the class-wide state goes with them.
-    static AdManager_Tamber() => Runtime.AfterReset += ResetStatics;
+    private static AdManagerState S => s_state.Value;
 
-    /// <summary>Rewards handed to the game this run: reward handlers called and reward actions run.</summary>
-    public static int RewardsPaid { get; private set; }
+    public static AdManager_Tamber? instance
+    {
+        get => S.instance;
+        set => S.instance = value;
+    }
+
+    public static string? appID_Tamber
+    {
+        get => S.appID_Tamber;
+        set => S.appID_Tamber = value;
+    }
+
+    public static string[] arrayOfBannerID_Tamber
+    {
+        get => S.arrayOfBannerID_Tamber;
+        set => S.arrayOfBannerID_Tamber = value;
+    }
+
+    public static string[] arrayOfRectangleBannerID_Tamber
+    {
+        get => S.arrayOfRectangleBannerID_Tamber;
+        set => S.arrayOfRectangleBannerID_Tamber = value;
+    }
+
+    public static string[] arrayOfInterstitialID_Tamber
+    {
+        get => S.arrayOfInterstitialID_Tamber;
+        set => S.arrayOfInterstitialID_Tamber = value;
+    }
+
+    public static string[] arrayOfRewardedInterstitialID_Tamber
+    {
+        get => S.arrayOfRewardedInterstitialID_Tamber;
+        set => S.arrayOfRewardedInterstitialID_Tamber = value;
+    }
+
+    public static string[] arrayOfRewardedVideoID_Tamber
+    {
+        get => S.arrayOfRewardedVideoID_Tamber;
+        set => S.arrayOfRewardedVideoID_Tamber = value;
+    }
+
+    public static List<BannerObject> arrayOfBanners_Tamber
+    {
+        get => S.arrayOfBanners_Tamber;
+        set => S.arrayOfBanners_Tamber = value;
+    }
+
+    public static List<BannerObject1> arrayOfBanners1_Tamber
+    {
+        get => S.arrayOfBanners1_Tamber;
+        set => S.arrayOfBanners1_Tamber = value;
+    }
+
+    public static List<BannerObject2> arrayOfBanners2_Tamber
+    {
+        get => S.arrayOfBanners2_Tamber;
+        set => S.arrayOfBanners2_Tamber = value;
+    }
+
+    public static List<RectangleBannerObject> arrayOfRectangleBanners_Tamber
+    {
+        get => S.arrayOfRectangleBanners_Tamber;
+        set => S.arrayOfRectangleBanners_Tamber = value;
+    }
+
+    public static List<InterstitialObject> arrayOfInititials_Tamber
+    {
+        get => S.arrayOfInititials_Tamber;
+        set => S.arrayOfInititials_Tamber = value;
+    }
+
+    public static List<RewardedInterstitialObject> arrayOfRewardedInititials_Tamber
+    {
+        get => S.arrayOfRewardedInititials_Tamber;
+        set => S.arrayOfRewardedInititials_Tamber = value;
+    }
+
+    public static List<RewardedVideoObject> arrayOfRewardedVideo_Tamber
+    {
+        get => S.arrayOfRewardedVideo_Tamber;
+        set => S.arrayOfRewardedVideo_Tamber = value;
+    }
+
+    public static RewarderVideoEvent? rewarderVideoEvent
+    {
+        get => S.rewarderVideoEvent;
+        set => S.rewarderVideoEvent = value;
+    }
+
+    public static bool isRewardBasedAd
+    {
+        get => S.isRewardBasedAd;
+        set => S.isRewardBasedAd = value;
+    }
+
+    public static int RewardsPaid
+    {
+        get => S.RewardsPaid;
+        private set => S.RewardsPaid = value;
+    }
 
     protected override void Awake()
     {
@@ -128,26 +212,5 @@ public sealed partial class AdManager_Tamber : Behaviour
                 }
             }
         });
-    }
-
-    private static void ResetStatics()
-    {
-        instance = null;
-        appID_Tamber = null;
-        arrayOfBannerID_Tamber = [];
-        arrayOfRectangleBannerID_Tamber = [];
-        arrayOfInterstitialID_Tamber = [];
-        arrayOfRewardedInterstitialID_Tamber = [];
-        arrayOfRewardedVideoID_Tamber = [];
-        arrayOfBanners_Tamber = new();
-        arrayOfBanners1_Tamber = new();
-        arrayOfBanners2_Tamber = new();
-        arrayOfRectangleBanners_Tamber = new();
-        arrayOfInititials_Tamber = new();
-        arrayOfRewardedInititials_Tamber = new();
-        arrayOfRewardedVideo_Tamber = new();
-        rewarderVideoEvent = null;
-        isRewardBasedAd = false;
-        RewardsPaid = 0;
     }
 }

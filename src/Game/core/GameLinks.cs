@@ -18,12 +18,10 @@ public sealed class GameLinks
     public string moreGamesUrl = "https://play.google.com/store/apps/developer?id=BabyTrail";
     public string packageId = Application.DefaultIdentifier;
 
-    private static GameLinks? s_current;
-
-    static GameLinks() => Runtime.AfterReset += static () => s_current = null;
+    private static readonly EngineLocal<GameLinks> s_current = new(Load);
 
     /// <summary>The links of this run, read from the data folder on first use.</summary>
-    public static GameLinks Current => s_current ??= Load();
+    public static GameLinks Current => s_current.Value;
 
     /// <summary>This game's store page, with the package identifier escaped into it.</summary>
     public string StorePage

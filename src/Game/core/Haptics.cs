@@ -7,21 +7,21 @@ namespace BabyTrail.Game;
 /// </summary>
 public static class Haptics
 {
-    private static readonly List<HapticPattern> s_played = new();
-    private static HapticPattern s_last;
-    private static double s_lastAt = double.NegativeInfinity;
+    private static readonly EngineLocal<HapticsState> s_state = new(static () => new());
 
-    static Haptics()
-    {
-        Runtime.AfterReset += Reset;
-        Screen.PictureOffset = () => ScreenOffset;
-    }
+    static Haptics() => Screen.PictureOffset = () => ScreenOffset;
 
     /// <summary>The global switch; the init state copies the vibration setting into it at every level start.</summary>
-    public static bool Enabled { get; set; } = true;
+    public static bool Enabled
+    {
+        get => S.Enabled;
+        set => S.Enabled = value;
+    }
 
     /// <summary>Every feedback given since the engine started, oldest first.</summary>
-    public static IReadOnlyList<HapticPattern> Played => s_played;
+    public static IReadOnlyList<HapticPattern> Played => S.Played;
+
+    private static HapticsState S => s_state.Value;
 
     /// <summary>Plays a pattern when the switch is on.</summary>
     public static void Play(HapticPattern pattern)
@@ -38,14 +38,15 @@ public static class Haptics
     {
         get
         {
-            var (strength, duration) = s_last switch
+            var s = S;
+            var (strength, duration) = s.Last switch
             {
                 HapticPattern.Success => (6f, 0.3f),
                 HapticPattern.Selection => (3f, 0.12f),
                 HapticPattern.Light => (2f, 0.1f),
                 _ => (10f, 0.4f),
             };
-            var age = (float)(Time.UnscaledTimeAsDouble - s_lastAt);
+            var age = (float)(Time.UnscaledTimeAsDouble - s.LastAt);
             if (age < 0f || age >= duration) return Vector2.Zero;
             var fade = 1f - age / duration;
             var phase = age * 60f;
@@ -55,15 +56,9 @@ public static class Haptics
 
     private static void Record(HapticPattern pattern)
     {
-        s_played.Add(pattern);
-        s_last = pattern;
-        s_lastAt = Time.UnscaledTimeAsDouble;
-    }
-
-    private static void Reset()
-    {
-        s_played.Clear();
-        s_lastAt = double.NegativeInfinity;
-        Enabled = true;
+        var s = S;
+        s.Played.Add(pattern);
+        s.Last = pattern;
+        s.LastAt = Time.UnscaledTimeAsDouble;
     }
 }

@@ -7,46 +7,46 @@ namespace BabyTrail.Game;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
-    private static bool m_ShuttingDown;
     private static readonly object m_Lock = new();
-    private static T? m_Instance;
 
-    // Each closed type has its own statics; an engine reset kills every object, so start over.
-    static Singleton() => Runtime.AfterReset += Forget;
+    // Each closed type has its own slot; every run of the engine starts with no manager and not shutting down.
+    private static readonly EngineLocal<SingletonState<T>> m_State = new(static () => new());
 
     public static T? Instance
     {
         get
         {
-            if (m_ShuttingDown)
+            var state = m_State.Value;
+            if (state.ShuttingDown)
             {
                 Debug.LogWarning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed. Returning null.");
                 return null;
             }
             lock (m_Lock)
             {
-                if (!m_Instance.Exists()) m_Instance = FindObjectOfType<T>();
-                if (m_Instance is null)
+                if (!state.Instance.Exists()) state.Instance = FindObjectOfType<T>();
+                if (state.Instance is null)
                 {
                     var go = new GameObject(typeof(T).Name + " (Singleton)");
-                    m_Instance = go.AddComponent<T>();
+                    state.Instance = go.AddComponent<T>();
                     DontDestroyOnLoad(go);
                 }
-                return m_Instance;
+                return state.Instance;
             }
         }
     }
 
     /// <summary>True when a live T exists, without creating one or logging.</summary>
-    public static bool HasInstance => !m_ShuttingDown && (m_Instance.Exists() || FindObjectOfType<T>() is not null);
-
-    protected override void OnDestroy() => m_ShuttingDown = true;
-
-    protected override void OnApplicationQuit() => m_ShuttingDown = true;
-
-    private static void Forget()
+    public static bool HasInstance
     {
-        m_ShuttingDown = false;
-        m_Instance = null;
+        get
+        {
+            var state = m_State.Value;
+            return !state.ShuttingDown && (state.Instance.Exists() || FindObjectOfType<T>() is not null);
+        }
     }
+
+    protected override void OnDestroy() => m_State.Value.ShuttingDown = true;
+
+    protected override void OnApplicationQuit() => m_State.Value.ShuttingDown = true;
 }

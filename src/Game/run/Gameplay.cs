@@ -27,6 +27,9 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     /// <summary>Says on screen why a level cannot be played.</summary>
     public RunResultCaption? resultCaption;
 
+    /// <summary>The shell's panel controller of the scene, wired by the scene builder; without it the run shows its own end caption.</summary>
+    [NonSerialized] public IRunPanels? runPanels;
+
     [NonSerialized] public StateManager stateManager = new();
     [NonSerialized] public Coroutine? speedDownCoroutine;
 
@@ -36,30 +39,37 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     private Level? _instance;
     private bool _templateTaken;
 
-    static Gameplay()
+    private static readonly EngineLocal<GameplaySession> s_session = new(static () => new());
+
+    public static Gameplay? Instance
     {
-        Runtime.AfterReset += static () =>
-        {
-            Instance = null;
-            LevelNumber = 0;
-            SeasionPlayCount = 0;
-            ImposedLevel = null;
-        };
+        get => s_session.Value.Instance;
+        private set => s_session.Value.Instance = value;
     }
 
-    public static Gameplay? Instance { get; private set; }
-
     /// <summary>Number of the level being played, from 1. Survives scene reloads.</summary>
-    public static int LevelNumber { get; set; }
+    public static int LevelNumber
+    {
+        get => s_session.Value.LevelNumber;
+        set => s_session.Value.LevelNumber = value;
+    }
 
     /// <summary>Runs finished since the player last went home; every fifth one returns to the level menu.</summary>
-    public static int SeasionPlayCount { get; set; }
+    public static int SeasionPlayCount
+    {
+        get => s_session.Value.SeasionPlayCount;
+        set => s_session.Value.SeasionPlayCount = value;
+    }
 
     /// <summary>
     /// A level number a caller chose instead of the profile's (the command line's --level). A won run moves it on
     /// to the next level, so the chosen sequence carries on; the profile still only ever moves forward.
     /// </summary>
-    public static int? ImposedLevel { get; set; }
+    public static int? ImposedLevel
+    {
+        get => s_session.Value.ImposedLevel;
+        set => s_session.Value.ImposedLevel = value;
+    }
 
     /// <summary>Number of the level template being played; past the last one, the random earlier level.</summary>
     public int PlayingLevel { get; private set; }
@@ -96,18 +106,11 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
 
     ILevelRunner? ILevelHost.Runner => character;
 
-    protected override void Awake()
-    {
-        Instance = this;
-        LevelHost.Current = this;
-        RunnerHost.Current = this;
-    }
+    protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
-        if (LevelHost.Current == this) LevelHost.Current = null;
-        if (RunnerHost.Current == this) RunnerHost.Current = null;
     }
 
     protected override void Start()
@@ -188,6 +191,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         Level? source = _template.Exists() ? _template : LoadTemplate();
         if (source is null) return null;
         _instance = Instantiate(source, Transform);
+        _instance.host = this;
         _instance.GameObject.SetActive(true);
         // A level placed in the scene itself serves as the template; only the prepared copy stays visible.
         if (source == _template && !Prefab.IsPrefab(source.GameObject)) source.GameObject.SetActive(false);

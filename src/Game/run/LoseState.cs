@@ -11,7 +11,7 @@ public sealed class LoseState : GameStateBase<Gameplay>
         if (game is null) return;
         Analytics.Instance?.LogEvent(string.Format(CultureInfo.InvariantCulture, "lose_{0}", Gameplay.LevelNumber));
         game.Character?.SwitchAnimation(Baby.BabyTrigger.Fall);
-        RunPanels.Current?.Level_Faile();
+        game.runPanels?.Level_Faile();
         SoundManager.Instance?.PlaySFX("DM-CGS-44", 1f);
         // The device's own vibration: a loss is felt whatever the vibration setting says.
         Haptics.Vibrate();

@@ -11,7 +11,7 @@ public sealed class TapToPlay : Behaviour
 
     protected override void Update()
     {
-        var waiting = RunPanels.Current is null && Gameplay.Instance is { Initialized: true, Playable: true, State: Gameplay.GameState.Init };
+        var waiting = Gameplay.Instance is { runPanels: null, Initialized: true, Playable: true, State: Gameplay.GameState.Init };
         if (prompt.Exists() && prompt!.ActiveSelf != waiting) prompt.SetActive(waiting);
         if (!waiting) return;
         if (LaunchOptions.Play || PressedOutsideInterface()) Gameplay.Instance!.Play();

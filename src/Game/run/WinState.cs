@@ -31,7 +31,7 @@ public sealed class WinState : GameStateBase<Gameplay>
         }).SetTarget(game);
         // A level without a finish line has no stage to land on: the chain celebrates where the road ends.
         if (!game.Landed) game.Character?.SwitchAnimation(Baby.BabyTrigger.Dancing);
-        RunPanels.Current?.Level_Complete();
+        game.runPanels?.Level_Complete();
     }
 
     public override void Execute()

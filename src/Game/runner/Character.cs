@@ -40,6 +40,8 @@ public partial class Character : Behaviour, ILevelRunner
     [NonSerialized] public Collider[] hitElement = new Collider[MaxHits];
     /// <summary>How many entries of <see cref="hitElement"/> the last query filled.</summary>
     [NonSerialized] public int hitCount;
+    /// <summary>The controller running the character, wired by the scene builder.</summary>
+    [NonSerialized] public IRunnerHost? host;
     public Vector3 moveDirection;
     public bool pressed;
     public bool isTouchDown;
@@ -106,7 +108,7 @@ public partial class Character : Behaviour, ILevelRunner
     private bool _prepared;
 
     /// <summary>The controller running this character, if any.</summary>
-    private static IRunnerHost? Host => RunnerHost.Current;
+    private IRunnerHost? Host => host;
 
     protected override void Start()
     {

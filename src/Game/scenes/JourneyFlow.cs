@@ -10,6 +10,9 @@ public sealed class JourneyFlow : Behaviour, IRunPanels
     /// <summary>Seconds between the end of a run and the result overlay.</summary>
     public const float ResultDelay = 1.7f;
 
+    /// <summary>The run it frames, wired by the gameplay scene builder.</summary>
+    public Gameplay? gameplay;
+
     private bool _ended;
 
     public bool Active { get; private set; }
@@ -17,7 +20,7 @@ public sealed class JourneyFlow : Behaviour, IRunPanels
     protected override void Awake()
     {
         Active = GameModes.IsJourney;
-        if (Active) RunPanels.Current = this;
+        if (Active && gameplay.Exists()) gameplay!.runPanels = this;
     }
 
     protected override void Start()
@@ -27,7 +30,7 @@ public sealed class JourneyFlow : Behaviour, IRunPanels
 
     protected override void OnDestroy()
     {
-        if (RunPanels.Current == this) RunPanels.Current = null;
+        if (gameplay.Exists() && gameplay!.runPanels == this) gameplay.runPanels = null;
         Tween.Kill(this);
     }
 

@@ -13,9 +13,13 @@ public sealed class LoadingPanel : Behaviour
     /// <summary>The dots that bob while the cover is up, left to right.</summary>
     public List<Transform> dots = new();
 
-    static LoadingPanel() => Runtime.AfterReset += static () => Instance = null;
+    private static readonly EngineRef<LoadingPanel> s_instance = new();
 
-    public static LoadingPanel? Instance { get; private set; }
+    public static LoadingPanel? Instance
+    {
+        get => s_instance.Value;
+        private set => s_instance.Value = value;
+    }
 
     /// <summary>Shown and not yet faded out.</summary>
     public bool IsShowing => GameObject.ActiveSelf && CanvasGroup.Exists() && CanvasGroup!.Alpha > 0f;

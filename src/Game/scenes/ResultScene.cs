@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 using System.Globalization;
 using Tamber;
 
@@ -50,9 +52,13 @@ public sealed class ResultScene : Scene
     // Set by the first way out; nothing else may leave or pay after it.
     private bool _leaving;
 
-    public static int PlayCount { get; set; }
+    private static readonly EngineLocal<StrongBox<int>> s_playCount = new(static () => new());
 
-    static ResultScene() => Runtime.AfterReset += static () => PlayCount = 0;
+    public static int PlayCount
+    {
+        get => s_playCount.Value.Value;
+        set => s_playCount.Value.Value = value;
+    }
 
     public bool Leaving => _leaving;
 

@@ -40,8 +40,9 @@ public sealed partial class Game_Manager_Tamber
     private IEnumerator L_C_Wait()
     {
         yield return new WaitForSeconds(PanelWait);
-        if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) >= MaxKeys) Show(LC_KeyReward_dialogue_Tamber);
+        // The key reward opens over the level-complete dialogue, and so is shown after it.
         Show(Level_Complete_dilogue_Tamber);
+        if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) >= MaxKeys) Show(LC_KeyReward_dialogue_Tamber);
         Hide(GamePlay_dilogue_Tamber);
         var levelNumber = Increment(PrefKeys.LevelNumber);
         var completed = PlayerPrefs.GetInt(PrefKeys.LevelCompleted);

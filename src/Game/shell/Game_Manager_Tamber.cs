@@ -6,8 +6,8 @@ namespace BabyTrail.Game;
 /// The panels around a run in the gameplay scene: the tap-to-play menu, the in-run bar, pause, settings, rate us,
 /// the level-complete dialogue with its rewards, the gift box, the level-failed dialogue and the loading cover.
 /// It decides what a won level pays, which advertisement follows a win or a pause, when the player is asked to
-/// rate the game and where the next-level button leads. The run reaches it through <see cref="RunPanels"/>,
-/// which it fills while it lives; its buttons' handlers are its public operations.
+/// rate the game and where the next-level button leads. The run reaches it through <see cref="Gameplay.runPanels"/>,
+/// wired there by the gameplay scene builder; its buttons' handlers are its public operations.
 /// </summary>
 public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
 {
@@ -78,15 +78,10 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
 
     public bool PauseShown => IsShown(Level_Pause_dilogue_Tamber);
 
-    protected override void Awake()
-    {
-        RunPanels.Current = this;
-        Debug.Log("awake");
-    }
+    protected override void Awake() => Debug.Log("awake");
 
     protected override void OnDestroy()
     {
-        if (RunPanels.Current == this) RunPanels.Current = null;
         // A pause this scene started must not outlive it.
         if (_pausedAudio) AudioListener.Pause = false;
     }

@@ -9,6 +9,6 @@ public sealed class KeyTriggerWithPlayer : Behaviour
     {
         if (!other.Exists() || !other.GameObject.CompareTag(PlayerTag)) return;
         GameObject.SetActive(false);
-        RunPanels.Current?.CollectKeyByPlayer();
+        Gameplay.Instance?.runPanels?.CollectKeyByPlayer();
     }
 }

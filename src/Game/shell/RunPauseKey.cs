@@ -9,7 +9,7 @@ public sealed class RunPauseKey : Behaviour
     public GameObject? pausedCover;
     public Button? resumeButton;
 
-    public bool Paused => RunPanels.Current is IPausablePanels panels ? panels.PauseShown : pausedCover.Exists() && pausedCover!.ActiveSelf;
+    public bool Paused => Gameplay.Instance?.runPanels is IPausablePanels panels ? panels.PauseShown : pausedCover.Exists() && pausedCover!.ActiveSelf;
 
     protected override void Awake()
     {
@@ -26,7 +26,7 @@ public sealed class RunPauseKey : Behaviour
 
     public void Pause()
     {
-        if (RunPanels.Current is IPausablePanels panels)
+        if (Gameplay.Instance?.runPanels is IPausablePanels panels)
         {
             panels.Puase_dialogue_On();
             return;
@@ -37,7 +37,7 @@ public sealed class RunPauseKey : Behaviour
 
     public void Resume()
     {
-        if (RunPanels.Current is IPausablePanels panels)
+        if (Gameplay.Instance?.runPanels is IPausablePanels panels)
         {
             panels.Puase_dialogue_oFF();
             return;

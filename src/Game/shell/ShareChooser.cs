@@ -15,9 +15,13 @@ public sealed class ShareChooser : Behaviour
     public string body = "";
 
     /// <summary>The chooser on screen, if one is open.</summary>
-    public static ShareChooser? Open { get; private set; }
+    public static ShareChooser? Open
+    {
+        get => s_open.Value;
+        private set => s_open.Value = value;
+    }
 
-    static ShareChooser() => Runtime.AfterReset += static () => Open = null;
+    private static readonly EngineRef<ShareChooser> s_open = new();
 
     /// <summary>Opens the chooser for a message (a second call replaces the one on screen).</summary>
     public static ShareChooser Show(string title, string subject, string body)

@@ -6,28 +6,27 @@ namespace BabyTrail.Game;
 /// </summary>
 public sealed class ShellPanel : Behaviour
 {
-    private static readonly List<ShellPanel> s_shown = new();
+    private static readonly EngineLocal<List<ShellPanel>> s_shown = new(static () => new());
 
     public string panelName = "";
-
-    static ShellPanel() => Runtime.AfterReset += static () => s_shown.Clear();
 
     /// <summary>The panel shown last that is still shown, if any.</summary>
     public static ShellPanel? Current
     {
         get
         {
-            for (var i = s_shown.Count - 1; i >= 0; i--)
-                if (s_shown[i].IsActiveAndEnabled) return s_shown[i];
+            var shown = s_shown.Value;
+            for (var i = shown.Count - 1; i >= 0; i--)
+                if (shown[i].IsActiveAndEnabled) return shown[i];
             return null;
         }
     }
 
     protected override void OnEnable()
     {
-        s_shown.Remove(this);
-        s_shown.Add(this);
+        s_shown.Value.Remove(this);
+        s_shown.Value.Add(this);
     }
 
-    protected override void OnDisable() => s_shown.Remove(this);
+    protected override void OnDisable() => s_shown.Value.Remove(this);
 }

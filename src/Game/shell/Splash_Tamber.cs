@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 using System.Collections;
 using System.Globalization;
 
@@ -17,10 +19,14 @@ public sealed class Splash_Tamber : Behaviour
     /// <summary>The bar under the caption, filled to the shown percentage.</summary>
     public Image? loadingBar;
 
-    static Splash_Tamber() => Runtime.AfterReset += static () => isSplashLoaded = false;
+    private static readonly EngineLocal<StrongBox<bool>> s_splashLoaded = new(static () => new());
 
     /// <summary>The splash has started since the game started.</summary>
-    public static bool isSplashLoaded;
+    public static bool isSplashLoaded
+    {
+        get => s_splashLoaded.Value.Value;
+        set => s_splashLoaded.Value.Value = value;
+    }
 
     protected override void Start()
     {

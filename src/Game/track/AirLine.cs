@@ -40,8 +40,8 @@ public class AirLine : LevelPart
     public override void Enter()
     {
         SoundManager.Instance?.PlaySFX(EnterSound, 1f);
-        LevelHost.Runner?.OpenWings();
+        Runner?.OpenWings();
     }
 
-    public override void Exit() => LevelHost.Runner?.CloseWings();
+    public override void Exit() => Runner?.CloseWings();
 }

@@ -29,9 +29,9 @@ public static class FinishGems
         return 1f - Mathf.Clamp01((distance - near) / (far - near));
     }
 
-    public static void Fade(List<BonusCoinElement> gems, float near, float far)
+    public static void Fade(ILevelRunner? runner, List<BonusCoinElement> gems, float near, float far)
     {
-        if (LevelHost.Runner?.Head is not { } head) return;
+        if (runner?.Head is not { } head) return;
         var from = head.Position;
         foreach (var gem in gems)
         {

@@ -53,7 +53,7 @@ public class FinishLine : LevelPart
 
     protected override void Update()
     {
-        if (active) FinishGems.Fade(bonusElements, minFogDistance, maxFogDistance);
+        if (active) FinishGems.Fade(Runner, bonusElements, minFogDistance, maxFogDistance);
     }
 
     public override Vector3 GetPointAtTime(float t)
@@ -77,7 +77,7 @@ public class FinishLine : LevelPart
         active = true;
         FinishGems.Show(bonusElements);
         SoundManager.Instance?.PlaySFX(AirLine.EnterSound, 1f);
-        LevelHost.Runner?.OpenWings();
+        Runner?.OpenWings();
     }
 
     public override void Exit() => active = false;

@@ -36,7 +36,7 @@ public class FinishLinePlus : LevelPart
 
     protected override void Update()
     {
-        if (active) FinishGems.Fade(bonusElements, minFogDistance, maxFogDistance);
+        if (active) FinishGems.Fade(Runner, bonusElements, minFogDistance, maxFogDistance);
     }
 
     public override Vector3 GetPointAtTime(float t)
@@ -60,7 +60,7 @@ public class FinishLinePlus : LevelPart
         active = true;
         FinishGems.Show(bonusElements);
         SoundManager.Instance?.PlaySFX(AirLine.EnterSound, 1f);
-        LevelHost.Runner?.Jump(GameConstanst.START_JUMP_VELOCITY, GameConstanst.JUMP_GRAVITY);
+        Runner?.Jump(GameConstanst.START_JUMP_VELOCITY, GameConstanst.JUMP_GRAVITY);
     }
 
     public override void Exit() => active = false;

@@ -39,8 +39,8 @@ public class HorizontalBar : LevelPart
     public override void Enter()
     {
         SoundManager.Instance?.PlaySFX(AirLine.EnterSound, 1f);
-        LevelHost.Runner?.StartClimbForward();
+        Runner?.StartClimbForward();
     }
 
-    public override void Exit() => LevelHost.Runner?.StopClimbForward();
+    public override void Exit() => Runner?.StopClimbForward();
 }

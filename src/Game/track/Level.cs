@@ -16,6 +16,9 @@ public class Level : Behaviour
     public float totalPartTravelDistance;
     public EnvironmentPart[] environmentParts = [];
 
+    /// <summary>The controller running this level, handed over by whoever builds the run.</summary>
+    [NonSerialized] public ILevelHost? host;
+
     private readonly List<LevelPart> _parts = new();
 
     public int SnakeLength
@@ -67,7 +70,6 @@ public class Level : Behaviour
     /// <summary>Advances the run by one frame at the controller's speed.</summary>
     public void DoFrame()
     {
-        var host = LevelHost.Current;
         if (host is null) return;
         travelDistance += Time.SmoothDeltaTime * host.Speed;
         var part = CurrentPart;
@@ -124,7 +126,7 @@ public class Level : Behaviour
         travelDistance -= distance;
         var part = CurrentPart;
         var t = travelDistance / part.Length;
-        if (LevelHost.Runner is not { } runner) return;
+        if (host?.Runner is not { } runner) return;
         runner.Transform.Rotation = part.GetDirectionAtTime(t);
         runner.MoveTo(part.GetPointAtTime(t));
     }
@@ -162,5 +164,6 @@ public class Level : Behaviour
         GameObject.GetComponentsInChildren(_parts);
         levelParts = _parts.ToArray();
         _parts.Clear();
+        foreach (var part in levelParts) part.level = this;
     }
 }

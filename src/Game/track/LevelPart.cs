@@ -11,12 +11,18 @@ public abstract class LevelPart : Behaviour
     public LevelPart? Backward;
     public LevelPart? Next;
 
+    /// <summary>The level this section belongs to, set when the level collects its sections.</summary>
+    [NonSerialized] public Level? level;
+
     private readonly List<EnvironmentPart> _environment = new();
 
     /// <summary>Half-width of the track: the head may move up to Width − 0.2 to either side of the centre line.</summary>
     public float Width => 3f;
 
     public float Speed => speed;
+
+    /// <summary>The runner of the level's controller, if the level is being run.</summary>
+    protected ILevelRunner? Runner => (level ??= GetComponentInParent<Level>())?.host?.Runner;
 
     /// <summary>Whether the level adds this section's length to its total; only the flying finish line does not.</summary>
     public bool CountsTowardLevelLength { get; protected set; } = true;

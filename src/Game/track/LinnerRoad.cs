@@ -26,11 +26,11 @@ public class LinnerRoad : LevelPart
 
     public override void Enter()
     {
-        if (LevelHost.Runner is { } runner) runner.CanFall = true;
+        if (Runner is { } runner) runner.CanFall = true;
     }
 
     public override void Exit()
     {
-        if (LevelHost.Runner is { } runner) runner.CanFall = false;
+        if (Runner is { } runner) runner.CanFall = false;
     }
 }

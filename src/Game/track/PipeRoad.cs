@@ -19,7 +19,7 @@ public class PipeRoad : LevelPart
 
     public override bool IsAirLine => false;
 
-    public override void Enter() => LevelHost.Runner?.StartBalance();
+    public override void Enter() => Runner?.StartBalance();
 
-    public override void Exit() => LevelHost.Runner?.StopBalance();
+    public override void Exit() => Runner?.StopBalance();
 }

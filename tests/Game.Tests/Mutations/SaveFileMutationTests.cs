@@ -75,6 +75,55 @@ public sealed class SaveFileMutationTests : IDisposable
     }
 
     [Fact]
+    public void EveryShopSaveMutantLoadsOrIsKeptWholeAndTheShopStillWorks()
+    {
+        const string original = "{\"owned\":[\"Default\",\"Dress3\",\"Dress5\"],\"currentSkin\":\"Dress3\"}";
+        var mutator = new Mutator(4004);
+        for (var i = 0; i < Mutants; i++)
+        {
+            Clear();
+            var bytes = mutator.MutateBytes(original);
+            var path = _data.File(ShopManager.SAVE_NAME);
+            File.WriteAllBytes(path, bytes);
+
+            FreshEngine.Start();
+            GameContent.Register();
+            var shop = ShopManager.Instance!;
+            _ = shop.CurrentSkin;
+            _ = shop.Owned("Dress3");
+
+            var aside = _data.Files(ShopManager.SAVE_NAME + ".corrupt-");
+            if (aside.Length > 0) Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
+            shop.Unlock("Dress2");
+            Assert.True(shop.Owned("Dress2"), $"mutant {i}");
+        }
+    }
+
+    [Fact]
+    public void EveryLinksMutantLoadsOrIsKeptWholeAndOnlyCheckedPagesOpen()
+    {
+        FreshEngine.Start();
+        _ = GameLinks.Current;
+        var original = File.ReadAllText(_data.File(GameLinks.FileName));
+        var mutator = new Mutator(5005);
+        for (var i = 0; i < Mutants; i++)
+        {
+            Clear();
+            var bytes = mutator.MutateBytes(original);
+            File.WriteAllBytes(_data.File(GameLinks.FileName), bytes);
+
+            FreshEngine.Start();
+            var links = GameLinks.Current;
+            WebPage.Open(links.StorePage);
+            WebPage.Open(links.privacyUrl);
+
+            var aside = _data.Files(GameLinks.FileName + ".corrupt-");
+            if (aside.Length > 0) Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
+            Assert.All(WebPage.Opened, page => Assert.True(page.StartsWith("https://", StringComparison.Ordinal) || page.StartsWith("http://", StringComparison.Ordinal), $"mutant {i}: {page}"));
+        }
+    }
+
+    [Fact]
     public void EveryKeyValueMutantLoadsOrIsKeptWholeAndTheStoreStillSaves()
     {
         var mutator = new Mutator(2002);

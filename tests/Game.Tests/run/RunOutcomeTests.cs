@@ -70,7 +70,7 @@ public class RunOutcomeTests
 
         Assert.Equal(Gameplay.GameState.Lose, run.Gameplay.State);
         Assert.Equal(1, Gameplay.SeasionPlayCount);
-        var panels = (Game_Manager_Tamber)RunPanels.Current!;
+        var panels = (Game_Manager_Tamber)Gameplay.Instance!.runPanels!;
         Assert.True(panels.Level_Fail_dilogue_Tamber!.ActiveSelf);
         Assert.False(panels.Level_Complete_dilogue_Tamber!.ActiveSelf);
         Assert.Equal("LevelFailed", ShellPanel.Current?.panelName);
@@ -81,7 +81,7 @@ public class RunOutcomeTests
     {
         var run = new RunFixture(0, Road(40)).Play();
         var panels = new RecordingPanels();
-        RunPanels.Current = panels;
+        run.Gameplay.runPanels = panels;
 
         run.RunToEnd();
 
@@ -97,7 +97,7 @@ public class RunOutcomeTests
         run.Play();
         run.RunToEnd();
 
-        ((Game_Manager_Tamber)RunPanels.Current!).Next_Level_btn();
+        ((Game_Manager_Tamber)Gameplay.Instance!.runPanels!).Next_Level_btn();
         run.RunSeconds(Game_Manager_Tamber.PanelWait + 0.1f);
 
         var next = Gameplay.Instance!;

@@ -30,8 +30,8 @@ public sealed class ChainFixture
         Host.character = Character;
         Host.cameraController = Camera;
         Host.advance = advance;
-        LevelHost.Current = Host;
-        RunnerHost.Current = Host;
+        Level.host = Host;
+        Character.host = Host;
 
         Character.mainCamera = InputCamera();
         Character.Init(followers);

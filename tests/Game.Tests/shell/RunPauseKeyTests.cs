@@ -28,7 +28,7 @@ public class RunPauseKeyTests
         run.RunSeconds(1f);
         Assert.InRange(run.Level.travelDistance - travelled, 0f, 1e-3f);
 
-        if (resumeByClick) Taps.Press(run.Host, input, ((Game_Manager_Tamber)RunPanels.Current!).Level_Pause_dilogue_Tamber!.Transform.FindDeep("Resume")!.GetComponent<Button>()!, 0);
+        if (resumeByClick) Taps.Press(run.Host, input, ((Game_Manager_Tamber)Gameplay.Instance!.runPanels!).Level_Pause_dilogue_Tamber!.Transform.FindDeep("Resume")!.GetComponent<Button>()!, 0);
         else input.Press(KeyCode.Escape);
         run.Host.RunFrames(3);
         Assert.False(key.Paused);

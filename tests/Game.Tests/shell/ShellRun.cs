@@ -16,7 +16,7 @@ internal sealed class ShellRun
         $$"""{ "snakeLength": 2, "sections": [{{Road(30)}}, {{Gap(30)}}, {{Road(30)}}] }""",
     ];
 
-    public ShellRun(bool videos = true, int? level = null)
+    public ShellRun(bool videos = true, int? level = null, int rateUs = 0)
     {
         Menu = new MenuFixture(Levels);
         AdNetwork.Configure(new AdNetworkSettings { LatencySeconds = 0, InterstitialSeconds = 0.5, RewardedSeconds = 0.5 });
@@ -29,6 +29,7 @@ internal sealed class ShellRun
         ads.Android_arrayOfRectangleBannerID_Tamber = ["rectangle-1"];
         go.SetActive(true);
         if (level is { } chosen) Profile.Instance!.Level = chosen;
+        PlayerPrefs.SetInt(PrefKeys.RateUs_FOF, rateUs);
         Menu.Start(GameplayScene.Name);
         Menu.Host.RunFrames(2);
     }
@@ -37,7 +38,7 @@ internal sealed class ShellRun
 
     public HeadlessHost Host => Menu.Host;
 
-    public static Game_Manager_Tamber Panels => (Game_Manager_Tamber)RunPanels.Current!;
+    public static Game_Manager_Tamber Panels => (Game_Manager_Tamber)Gameplay.Instance!.runPanels!;
 
     public static int Cash => PlayerPrefs.GetInt(PrefKeys.TotalCash);
 

@@ -28,7 +28,7 @@ public sealed class LevelHostFixture : Behaviour, ILevelHost
         if (running && !won) level?.DoFrame();
     }
 
-    /// <summary>A host with a runner of <paramref name="followers"/> followers, made current for the level code.</summary>
+    /// <summary>A host with a runner of <paramref name="followers"/> followers, handed to <paramref name="level"/>.</summary>
     public static LevelHostFixture Create(Level? level, int followers = 0)
     {
         var go = new GameObject("Host");
@@ -36,7 +36,7 @@ public sealed class LevelHostFixture : Behaviour, ILevelHost
         host.level = level;
         host.runner = new GameObject("Runner").AddComponent<RunnerFixture>();
         host.runner.FollowerCount = followers;
-        LevelHost.Current = host;
+        if (level is not null) level.host = host;
         return host;
     }
 }

@@ -73,8 +73,8 @@ public class StraightSectionTests
     [Fact]
     public void EnteringSwitchesTheRunnersModesAndLeavingSwitchesThemBack()
     {
-        var host = LevelHostFixture.Create(null);
         var level = NewLevel();
+        var host = LevelHostFixture.Create(level);
         var gap = Section<LinnerRoad>(level.Transform, "Gap", 10f);
         var pipe = Section<PipeRoad>(level.Transform, "Pipe", 10f);
         var runner = host.runner!;

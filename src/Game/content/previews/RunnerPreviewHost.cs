@@ -35,8 +35,6 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
 
     protected override void Awake()
     {
-        LevelHost.Current = this;
-        RunnerHost.Current = this;
         _autopilot = new ScriptedInput { OnPoll = Steer, PointerHeld = true };
         Input.Source = _autopilot;
     }
@@ -59,8 +57,6 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(LevelHost.Current, this)) LevelHost.Current = null;
-        if (ReferenceEquals(RunnerHost.Current, this)) RunnerHost.Current = null;
         if (ReferenceEquals(Input.Source, _autopilot)) Input.Source = Input.PlatformSource;
     }
 

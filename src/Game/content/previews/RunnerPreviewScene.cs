@@ -30,8 +30,10 @@ public static class RunnerPreviewScene
             return;
         }
         host.level = EngineObject.Instantiate(template, host.Transform);
+        host.level.host = host;
         host.level.Init();
         host.character = EngineObject.Instantiate(character);
+        host.character.host = host;
         if (LaunchOptions.Seed is { } seed) Wear(host.character, (PlayerSkin)(((seed % 6) + 6) % 6));
     }
 

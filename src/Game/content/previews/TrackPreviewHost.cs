@@ -20,13 +20,6 @@ public sealed class TrackPreviewHost : Behaviour, ILevelHost
         SceneManager.LoadScene(TrackPreviewScene.Name);
     }
 
-    protected override void Awake() => LevelHost.Current = this;
-
-    protected override void OnDestroy()
-    {
-        if (LevelHost.Current == this) LevelHost.Current = null;
-    }
-
     protected override void Update()
     {
         if (!won && level.Exists()) level!.DoFrame();

@@ -36,6 +36,7 @@ public static class TrackPreviewScene
             return;
         }
         var level = EngineObject.Instantiate(template, host.Transform);
+        level.host = host;
         level.Init();
         host.level = level;
         host.Speed = level.CurrentPart.speed;

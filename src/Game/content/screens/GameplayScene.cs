@@ -39,14 +39,15 @@ public static class GameplayScene
         WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         gameplay.character = BuildCharacter(camera);
+        if (gameplay.character is not null) gameplay.character.host = gameplay;
         gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
-        new GameObject(nameof(JourneyFlow)).AddComponent<JourneyFlow>();
+        new GameObject(nameof(JourneyFlow)).AddComponent<JourneyFlow>().gameplay = gameplay;
         HudBuilder.Build(gameplay, tapToPlay);
         PauseCoverBuilder.Build();
         // The journey mode frames the run with its overlays instead of the shell's panels.
-        if (!GameModes.IsJourney) ShellPanelsBuilder.Build();
+        if (!GameModes.IsJourney) gameplay.runPanels = ShellPanelsBuilder.Build();
     }
 
     private static Character? BuildCharacter(Camera camera)

@@ -26,7 +26,13 @@ public sealed class Autopilot
     }
 
     /// <summary>The autopilot installed as the input source, if any.</summary>
-    public static Autopilot? Current { get; private set; }
+    private static readonly EngineRef<Autopilot> s_current = new();
+
+    public static Autopilot? Current
+    {
+        get => s_current.Value;
+        private set => s_current.Value = value;
+    }
 
     /// <summary>Runs that ended while the autopilot played.</summary>
     public int RunsEnded { get; private set; }
@@ -41,11 +47,6 @@ public sealed class Autopilot
         Current = autopilot;
         Input.Source = autopilot._input;
         return autopilot;
-    }
-
-    static Autopilot()
-    {
-        Runtime.AfterReset += static () => Current = null;
     }
 
     // Low on the screen and in the middle: over the road, away from the interface at the top.

@@ -1,0 +1,4 @@
+namespace BabyTrail.Engine;
+
+/// <summary>A scene load or unload waiting for the end of a frame.</summary>
+internal sealed record PendingSceneOp(string? LoadName, EngineScene? Unload, LoadSceneMode Mode, AsyncOperation? Op);
