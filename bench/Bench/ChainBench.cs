@@ -5,7 +5,8 @@ namespace BabyTrail.Bench;
 
 /// <summary>
 /// What a chain costs per frame in the window benchmark's steered run (babies kept), for 30 and 1,000
-/// babies: the engine frame (the chain's step, the animators) and building the view's draw list from the scene.
+/// babies: the engine frame (the chain's step, the animators) with building the view's draw list from the scene, and
+/// the draw list alone.
 /// </summary>
 public sealed class ChainBench : IBenchmark
 {
@@ -21,11 +22,16 @@ public sealed class ChainBench : IBenchmark
             LaunchOptions.Play = true;
             BenchRun.Prepare(babies, BenchRun.DefaultLevel);
             SceneManager.LoadScene(GameplayScene.Name);
-            // Ten seconds in, the chain has spread along the road behind the head.
-            for (var i = 0; i < 600; i++) Runtime.Frame();
+            // Five seconds in, the chain has spread along the road behind the head; the run lasts past what is measured.
+            for (var i = 0; i < 270; i++) Runtime.Frame();
             var list = new RenderList();
-            report.Measure($"{babies,5} babies: engine frame", 600, Runtime.Frame, warmup: 0);
-            report.Measure($"{babies,5} babies: draw list", 600, list.Build, warmup: 100);
+            report.Measure($"{babies,5} babies: engine frame and draw list", 300, () =>
+            {
+                Runtime.Frame();
+                list.Build();
+            }, warmup: 30);
+            report.Measure($"{babies,5} babies: draw list alone", 300, list.Build, warmup: 10);
+            if (Gameplay.Instance!.State != Gameplay.GameState.Play) report.Note($"the run ended early: {Gameplay.Instance.State}");
         }
     }
 }

@@ -194,7 +194,7 @@ public sealed unsafe class RaylibAudio : IAudioBackend
             for (var i = entry.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(entry[i].Sound);
             Raylib.UnloadSound(entry[0].Sound);
         }
-        foreach (var clip in _clips.Keys) clip.UploadedTo = null;
+        foreach (var clip in _clips.Keys) clip.ForgetUpload(this);
         _clips.Clear();
         _clipList.Clear();
         _voices.Clear();

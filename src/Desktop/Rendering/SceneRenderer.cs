@@ -133,6 +133,8 @@ public sealed unsafe class SceneRenderer
         Rlgl.SetCullFace(Gl.CullFront);
         Rlgl.DisableColorBlend();
         _litReady = false;
+        foreach (var mesh in view.Distant)
+            if (mesh.VertexCount > BatchVertexLimit) _meshes.Get(mesh);
         foreach (var item in view.Opaque) DrawItem(item);
         FlushBatch();
         if (view.ClearFlags == CameraClearFlags.Skybox) DrawSky(view);

@@ -9,7 +9,7 @@ namespace BabyTrail.Engine;
 /// the next update. Entering a state first puts every bound part back to its rest pose.
 /// A copy made by Instantiate shares the controller and starts afresh in the default state with default parameters.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed partial class Animator : Behaviour
 {
     public AnimatorController? Controller;
 
@@ -30,6 +30,7 @@ public sealed class Animator : Behaviour
     private bool _fresh;   // entered and not posed yet: the next update poses it without advancing its time
     private bool _restore; // put the bound parts back to rest before the next pose
     private bool _warned;
+    private bool _unposed; // the last update left the parts as they were: the model was unseen
 
     public AnimatorState? CurrentState => Bind() ? _state : null;
 
@@ -115,6 +116,24 @@ public sealed class Animator : Behaviour
             _fresh = false;
             FireEvents(_state, _time, _time, includeStart: true);
         }
+        if (CullingOwner() is { Unseen: true } owner)
+        {
+            _unposed = true;
+            owner.LeftUnposed(this);
+            return;
+        }
+        Pose();
+    }
+
+    /// <summary>Poses the parts at the current time when the last update left them unposed (the draw list asks, for a model it sees again).</summary>
+    internal void PoseNow()
+    {
+        if (_unposed && _state is not null) Pose();
+    }
+
+    private void Pose()
+    {
+        _unposed = false;
         if (_restore)
         {
             _restore = false;
@@ -123,10 +142,16 @@ public sealed class Animator : Behaviour
                 if (_parts[i] is { } part) _rest[i].ApplyTo(part);
             }
         }
-        _state.Clip.Pose(this, _state.Clip.LocalTime(_time));
+        _state!.Clip.Pose(this, _state.Clip.LocalTime(_time));
     }
 
-    protected internal override void LateUpdate() => Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    protected internal override void LateUpdate()
+    {
+        if (CullingRadius > 0f) RenderRegistry.Add(this);
+        Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    }
+
+    internal override void OnDetached() => RenderRegistry.Remove(this);
 
     /// <summary>The part registered as <paramref name="index"/> by <see cref="AnimatorController.Part"/>, or null when the model lacks it.</summary>
     public Transform? Part(int index)

@@ -37,6 +37,12 @@ public sealed class AudioClip
     /// <summary>The backend this clip was handed to, so it is uploaded once.</summary>
     internal IAudioBackend? UploadedTo { get; set; }
 
+    /// <summary>A backend that dropped its copy of the clip says so, and the clip is handed over again when next played.</summary>
+    public void ForgetUpload(IAudioBackend backend)
+    {
+        if (ReferenceEquals(UploadedTo, backend)) UploadedTo = null;
+    }
+
     /// <summary>A clip from float samples (copied).</summary>
     public static AudioClip Create(string name, ReadOnlySpan<float> samples, int channels, int sampleRate)
     {

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BabyTrail.Engine;
 
 /// <summary>
@@ -16,7 +18,7 @@ public abstract class EngineObject
 
     public abstract string Name { get; set; }
 
-    public static bool IsAlive(EngineObject? obj) => obj is not null && !obj._destroyed;
+    public static bool IsAlive([NotNullWhen(true)] EngineObject? obj) => obj is not null && !obj._destroyed;
 
     /// <summary>Clones the hierarchy of <paramref name="original"/>, optionally under a parent.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null) where T : EngineObject

@@ -1,7 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BabyTrail.Engine;
 
 public static class EngineObjectExtensions
 {
     /// <summary>Null-safe: true while the object exists and has not been destroyed.</summary>
-    public static bool Exists(this EngineObject? obj) => EngineObject.IsAlive(obj);
+    public static bool Exists([NotNullWhen(true)] this EngineObject? obj) => EngineObject.IsAlive(obj);
 }

@@ -18,6 +18,11 @@ public class Transform : Component
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
 
+    /// <summary>Goes up whenever any transform changes parent (or a renderer joins), for caches of what lies below an object.</summary>
+    public static long HierarchyVersion { get; private set; }
+
+    internal static void HierarchyChanged() => HierarchyVersion++;
+
     public Transform? Parent
     {
         get => _parent;
@@ -186,6 +191,7 @@ public class Transform : Component
         else go.Scene?.RemoveRoot(go);
 
         _parent = parent;
+        HierarchyVersion++;
         if (parent is not null)
         {
             parent._children.Add(this);

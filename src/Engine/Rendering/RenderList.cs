@@ -14,13 +14,17 @@ public sealed class RenderList
     private readonly List<RenderView> _pool = new();
     private readonly List<RenderView> _views = new();
     private readonly List<Camera> _cameras = new();
-    private readonly Vector4[] _planes = new Vector4[6];
+    private const int FrustumPlanes = 6;
+
+    private readonly Vector4[] _planes = new Vector4[FrustumPlanes + 1];
+    private int _planeCount;
 
     public IReadOnlyList<RenderView> Views => _views;
 
     /// <summary>Fills <see cref="Views"/> for every enabled camera, lowest depth first.</summary>
     public void Build()
     {
+        RenderRegistry.FramesListed++;
         RenderRegistry.EnabledCamerasByDepth(_cameras);
         _views.Clear();
         for (var i = 0; i < _cameras.Count; i++)
@@ -63,13 +67,16 @@ public sealed class RenderList
         view.LightDirection = light is null ? -Vector3.UnitY : Vec.Normalized(light.Direction);
         view.LightColor = light is null ? Color.Black : light.Color * light.Intensity;
         ExtractPlanes(view.ViewProjection);
+        if (FogHidesFar(view)) AddFogPlane(view);
+        var viewId = ++RenderRegistry.ViewsListed;
+        JudgeGroups(viewId);
 
         var mask = settings.CullingMask;
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.IsVisibleInScene || (mask & (1 << r.GameObject.Layer)) == 0) continue;
+            if (r._hiddenInView == viewId || !r.IsVisibleInScene || (mask & (1 << r.GameObject.Layer)) == 0) continue;
             if (r is TextMesh label)
             {
                 AddLabel(view, label);
@@ -79,7 +86,11 @@ public sealed class RenderList
             if (mesh is null || mesh.VertexCount == 0) continue;
             var world = r.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
-            if (!InView(box)) continue;
+            if (!InView(box))
+            {
+                if (_planeCount > FrustumPlanes && InView(box, FrustumPlanes)) view.Distant.Add(mesh);
+                continue;
+            }
             var depth = Vector3.Dot(box.Center - view.CameraPosition, view.CameraForward);
             var slots = r.MaterialSlots;
             var opaqueSeen = false;
@@ -111,6 +122,56 @@ public sealed class RenderList
         view.Opaque.Sort(s_nearToFar);
         view.Transparent.Sort(s_farToNear);
         view.Labels.Sort(s_labelsFarToNear);
+    }
+
+    // Models culled whole are judged by their spheres: the renderers of one out of view are marked to be passed
+    // over, and one in view has its parts posed if its animators left them unposed.
+    private void JudgeGroups(long viewId)
+    {
+        var models = RenderRegistry.CullingAnimators;
+        for (var i = 0; i < models.Count; i++)
+        {
+            var a = models[i];
+            if (a._destroyed || a.CullingRadius <= 0f || a.GameObject is not { IsLive: true }) continue;
+            var (center, radius) = a.CullingSphere();
+            if (SphereInView(center, radius))
+            {
+                a.Seen();
+                continue;
+            }
+            var members = a.CulledRenderers;
+            for (var k = 0; k < members.Count; k++) members[k]._hiddenInView = viewId;
+        }
+    }
+
+    // Whether what lies past the fog's end looks exactly like the background: the view clears to a plain opaque
+    // background of the fog's own colour (compared as the screen shows colours, in bytes).
+    private static bool FogHidesFar(RenderView view)
+    {
+        if (!view.FogEnabled || view.FogEnd <= view.FogStart) return false;
+        if (view.ClearFlags is not (CameraClearFlags.SolidColor or CameraClearFlags.Skybox)) return false;
+        Color b = view.Background, f = view.FogColor;
+        return ToByte(b.A) == 255 && ToByte(b.R) == ToByte(f.R) && ToByte(b.G) == ToByte(f.G) && ToByte(b.B) == ToByte(f.B);
+    }
+
+    private static int ToByte(float c) => (int)(Math.Clamp(c, 0f, 1f) * 255f + 0.5f);
+
+    // Past the fog's end (with a margin, measured as the shaders measure the fog: depth along the view) nothing shows.
+    private void AddFogPlane(RenderView view)
+    {
+        var end = view.FogEnd * 1.001f + 0.01f;
+        var f = view.CameraForward;
+        _planes[_planeCount++] = new Vector4(-f, end + Vector3.Dot(f, view.CameraPosition));
+    }
+
+    private bool SphereInView(Vector3 c, float radius)
+    {
+        for (var i = 0; i < _planeCount; i++)
+        {
+            var p = _planes[i];
+            if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W < -radius) return false;
+        }
+        return true;
     }
 
     private void AddLabel(RenderView view, TextMesh label)
@@ -146,6 +207,7 @@ public sealed class RenderList
         _planes[3] = Normalise(c4 - c2);
         _planes[4] = Normalise(c4 + c3);
         _planes[5] = Normalise(c4 - c3);
+        _planeCount = FrustumPlanes;
     }
 
     private static Vector4 Normalise(Vector4 p)
@@ -154,13 +216,15 @@ public sealed class RenderList
         return length > 1e-12f ? p / length : p;
     }
 
-    // Box against the six view planes: outside only when wholly behind one of them.
-    private bool InView(in Bounds box)
+    // Box against the view's planes (the frustum's six, then the fog's end): outside only when wholly behind one of them.
+    private bool InView(in Bounds box, int planes = int.MaxValue)
     {
         var c = box.Center;
         var e = box.Extents;
-        foreach (var p in _planes)
+        var count = Math.Min(planes, _planeCount);
+        for (var i = 0; i < count; i++)
         {
+            var p = _planes[i];
             var reach = MathF.Abs(p.X) * e.X + MathF.Abs(p.Y) * e.Y + MathF.Abs(p.Z) * e.Z;
             if (p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W + reach < 0f) return false;
         }

@@ -14,11 +14,29 @@ internal static class RenderRegistry
 
     public static List<ParticleBurst> Particles => EngineState.Current.Render.Particles;
 
+    /// <summary>Animators that cull their models whole (see <see cref="Animator.CullingRadius"/>).</summary>
+    public static List<Animator> CullingAnimators => EngineState.Current.Render.CullingAnimators;
+
+    /// <summary>Frames whose draw list has been built in this run; 0 where nothing is drawn.</summary>
+    public static long FramesListed
+    {
+        get => EngineState.Current.Render.FramesListed;
+        set => EngineState.Current.Render.FramesListed = value;
+    }
+
+    /// <summary>Views whose draw list has been built in this run, each numbered by this count.</summary>
+    public static long ViewsListed
+    {
+        get => EngineState.Current.Render.ViewsListed;
+        set => EngineState.Current.Render.ViewsListed = value;
+    }
+
     public static void Add(Renderer r)
     {
         if (r._registryIndex >= 0) return;
         r._registryIndex = Renderers.Count;
         Renderers.Add(r);
+        Transform.HierarchyChanged();
     }
 
     public static void Remove(Renderer r)
@@ -30,6 +48,26 @@ internal static class RenderRegistry
         last._registryIndex = i;
         Renderers.RemoveAt(Renderers.Count - 1);
         r._registryIndex = -1;
+    }
+
+    public static void Add(Animator a)
+    {
+        if (a._cullingIndex >= 0) return;
+        var culling = CullingAnimators;
+        a._cullingIndex = culling.Count;
+        culling.Add(a);
+    }
+
+    public static void Remove(Animator a)
+    {
+        var culling = CullingAnimators;
+        var i = a._cullingIndex;
+        if (i < 0 || i >= culling.Count || culling[i] != a) return;
+        var last = culling[^1];
+        culling[i] = last;
+        last._cullingIndex = i;
+        culling.RemoveAt(culling.Count - 1);
+        a._cullingIndex = -1;
     }
 
     public static void Add(ParticleBurst p)

@@ -2,7 +2,7 @@ namespace BabyTrail.Engine;
 
 /// <summary>
 /// What the renderer reads in one run: the fog and ambient settings behind <see cref="RenderSettings"/>, and the
-/// cameras, lights, renderers and particle bursts behind <see cref="RenderRegistry"/>.
+/// cameras, lights, renderers, particle bursts and whole-model culling behind <see cref="RenderRegistry"/>.
 /// </summary>
 internal sealed class RenderState
 {
@@ -10,6 +10,9 @@ internal sealed class RenderState
     public readonly List<Light> Lights = new();
     public readonly List<Renderer> Renderers = new();
     public readonly List<ParticleBurst> Particles = new();
+    public readonly List<Animator> CullingAnimators = new();
+    public long FramesListed;
+    public long ViewsListed;
 
     public bool Fog;
     public Color FogColor;
@@ -34,5 +37,6 @@ internal sealed class RenderState
     {
         foreach (var r in Renderers) r._registryIndex = -1;
         foreach (var p in Particles) p._registryIndex = -1;
+        foreach (var a in CullingAnimators) a._cullingIndex = -1;
     }
 }

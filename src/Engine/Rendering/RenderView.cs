@@ -45,20 +45,28 @@ public sealed class RenderView
 
     public Color Ambient { get; internal set; }
 
-    public List<RenderItem> Opaque { get; } = new();
+    // Room for a busy view from the start, so the lists do not grow (and allocate) in the middle of a run.
+    public List<RenderItem> Opaque { get; } = new(1024);
 
     /// <summary>Far to near.</summary>
-    public List<RenderItem> Transparent { get; } = new();
+    public List<RenderItem> Transparent { get; } = new(256);
 
-    public List<ShadowItem> Shadows { get; } = new();
+    public List<ShadowItem> Shadows { get; } = new(256);
 
     /// <summary>Far to near.</summary>
-    public List<LabelItem> Labels { get; } = new();
+    public List<LabelItem> Labels { get; } = new(64);
 
-    public List<ParticleBurst> Particles { get; } = new();
+    public List<ParticleBurst> Particles { get; } = new(64);
+
+    /// <summary>
+    /// Meshes in the view's frame but past the fog's end, so not drawn: a backend that keeps meshes on the GPU can
+    /// upload them ahead, and one coming into sight costs its frame nothing.
+    /// </summary>
+    public List<Mesh> Distant { get; } = new(256);
 
     internal void Clear()
     {
+        Distant.Clear();
         Opaque.Clear();
         Transparent.Clear();
         Shadows.Clear();

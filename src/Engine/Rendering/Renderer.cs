@@ -13,6 +13,7 @@ public abstract class Renderer : Component
     [SerializeField] private float _shadowSize = 1f;
     private ulong _ownedSlots;
     internal int _registryIndex = -1;
+    internal long _hiddenInView = -1;
 
     public bool Enabled
     {

@@ -61,7 +61,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Refreshes the layout unless it was already done this frame for this screen size.</summary>
-    internal void EnsureLayout()
+    public void EnsureLayout()
     {
         if (_laidOutFrame != Time.FrameCount || _laidOutScreen != ScreenSize) RefreshLayout();
     }
@@ -78,7 +78,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Fills <paramref name="into"/> with the enabled root canvases, back to front.</summary>
-    internal static void GetSorted(List<Canvas> into)
+    public static void GetSorted(List<Canvas> into)
     {
         into.Clear();
         var enabled = s_enabled.Value;

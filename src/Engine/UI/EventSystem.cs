@@ -50,8 +50,8 @@ public sealed class EventSystem : Behaviour
         if (CurrentSelectedGameObject == selected) return;
         var previous = CurrentSelectedGameObject;
         CurrentSelectedGameObject = selected;
-        if (previous.Exists()) previous!.GetComponent<Selectable>()?.OnSelectionChanged(false);
-        if (selected.Exists()) selected!.GetComponent<Selectable>()?.OnSelectionChanged(true);
+        if (previous.Exists()) previous.GetComponent<Selectable>()?.OnSelectionChanged(false);
+        if (selected.Exists()) selected.GetComponent<Selectable>()?.OnSelectionChanged(true);
     }
 
     /// <summary>Creates an event system on an object that survives scene loads, unless a live one exists.</summary>

@@ -151,7 +151,7 @@ public sealed partial class AdManager_Tamber
     // (a test calling the operations alone) they stand on their own and survive all the same.
     private static T NewUnit<T>() where T : Behaviour, new()
     {
-        var parent = instance.Exists() ? instance!.Transform : null;
+        var parent = instance.Exists() ? instance.Transform : null;
         var go = new GameObject(typeof(T).Name, parent);
         if (parent is null) DontDestroyOnLoad(go);
         return go.AddComponent<T>();

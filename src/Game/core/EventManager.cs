@@ -8,7 +8,7 @@ public sealed class EventManager : Singleton<EventManager>
     // One static subscription: a bus abandoned by an engine reset must not keep listening.
     static EventManager() => SceneManager.SceneLoaded += static (_, _) =>
     {
-        if (s_live.Exists()) s_live!.RemoveRedundancies();
+        if (s_live.Exists()) s_live.RemoveRedundancies();
     };
 
     public Dictionary<GameEvent, List<OnEvent?>> Listeners = new();

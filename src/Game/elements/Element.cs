@@ -18,7 +18,7 @@ public abstract class Element : Behaviour, IRoadElement
     public float lastPosition = Unplaced;
 
     /// <summary>Distance along the road: own offset plus the enclosing groups' positions. Negative: the road leaves it alone.</summary>
-    public float Position => groupElement.Exists() ? position + groupElement!.Position : position;
+    public float Position => groupElement.Exists() ? position + groupElement.Position : position;
 
     public float LocalPosition => position;
 
@@ -44,7 +44,7 @@ public abstract class Element : Behaviour, IRoadElement
         if (position < 0f) return;
         groupElement = Transform.Parent?.GameObject.GetComponent<GroupElement>();
         groupPath = GetComponentInParent<GroupPath>();
-        if (!groupPath.Exists() || !groupPath!.Initialized) return;
+        if (!groupPath.Exists() || !groupPath.Initialized) return;
         if (lastPosition == position) return;
         var length = groupPath.Length;
         var t = length > 0f ? Mathf.Clamp01(Position / length) : 0f;

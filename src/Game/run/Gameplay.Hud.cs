@@ -68,7 +68,7 @@ public partial class Gameplay
 
     private void MoveProgressArrow()
     {
-        if (!progressArrow.Exists() || !level.Exists() || level!.Length <= 0f) return;
+        if (!progressArrow.Exists() || !level.Exists() || level.Length <= 0f) return;
         var x = Mathf.Lerp(0f, ProgressBarLength, level.GlobalTravelDistance / level.Length);
         progressArrow!.AnchoredPosition = new Vector2(x, progressArrow.AnchoredPosition.Y);
     }

@@ -39,7 +39,7 @@ public partial class Gameplay
         if (stage!.XText is { } label) label.Text = "X" + ShownMultiplier.ToString(CultureInfo.InvariantCulture);
         var st = stage.Transform;
         st.Position = runner!.Transform.TransformPoint(StageOffset);
-        var forward = level.Exists() && level!.levelParts.Length > 0 ? level.CurrentPart.OutDirection : runner.Transform.Forward;
+        var forward = level.Exists() && level.levelParts.Length > 0 ? level.CurrentPart.OutDirection : runner.Transform.Forward;
         st.Rotation = Quat.LookRotation(forward, Vector3.UnitY);
         stage.GameObject.SetActive(true);
 
@@ -79,7 +79,7 @@ public partial class Gameplay
             cameraController!.ChaseEnable = false;
             cameraController.GameObject.SetActive(false);
         }
-        if (finishStage.Exists() && finishStage!.FinishCamera is { } camera && camera.Exists())
+        if (finishStage.Exists() && finishStage.FinishCamera is { } camera && camera.Exists())
         {
             camera.GameObject.SetActive(true);
             camera.Enabled = true;
@@ -94,8 +94,8 @@ public partial class Gameplay
         if (runner.Exists())
         {
             runner!.SnakeEnable = false;
-            var stage = finishStage.Exists() ? finishStage!.Transform : null;
-            var points = finishStage.Exists() ? finishStage!.BabyPoints.Length : 0;
+            var stage = finishStage.Exists() ? finishStage.Transform : null;
+            var points = finishStage.Exists() ? finishStage.BabyPoints.Length : 0;
             var followers = runner.Babies;
             for (var i = 0; stage is not null && i < Math.Min(points, followers.Count); i++)
             {

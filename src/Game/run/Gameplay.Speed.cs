@@ -10,7 +10,7 @@ public partial class Gameplay
     public const float SpeedDownTime = 1f;
 
     /// <summary>The current section's own speed, which every section change restores.</summary>
-    private float SectionSpeed => level.Exists() && level!.levelParts.Length > 0 ? level.CurrentPart.speed : Speed;
+    private float SectionSpeed => level.Exists() && level.levelParts.Length > 0 ? level.CurrentPart.speed : Speed;
 
     /// <summary>A boost to 1.7 times the section's speed for 5 seconds; nothing stops it early but a section change.</summary>
     public void SpeedUp()

@@ -92,12 +92,12 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
 
     public FinishStage? FinishStage => finishStage;
 
-    public float RoadWidth => level.Exists() && level!.levelParts.Length > 0 ? level.Width : 3f;
+    public float RoadWidth => level.Exists() && level.levelParts.Length > 0 ? level.Width : 3f;
 
     public bool IsPlaying => IsIn(GameState.Play);
 
     /// <summary>A level with sections is loaded, so there is a run to start.</summary>
-    public bool Playable => level.Exists() && level!.levelParts.Length > 0;
+    public bool Playable => level.Exists() && level.levelParts.Length > 0;
 
     /// <summary>The run is over, won or lost; it stays so until the scene reloads.</summary>
     public bool IsOver => IsIn(GameState.Win) || IsIn(GameState.Lose);
@@ -138,8 +138,8 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         Landed = false;
         ShownMultiplier = 0;
         GlideTime = 0f;
-        if (cameraController.Exists()) cameraController!.ChaseEnable = true;
-        if (character.Exists()) character!.SnakeEnable = true;
+        if (cameraController.Exists()) cameraController.ChaseEnable = true;
+        if (character.Exists()) character.SnakeEnable = true;
 
         var created = CreateLevel();
         if (created is not null)
@@ -151,9 +151,9 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         }
         if (!Playable) ShowUnplayable();
 
-        if (levelProgressText.Exists()) levelProgressText!.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
+        if (levelProgressText.Exists()) levelProgressText.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
         SetActive(progressArrow?.Parent, false);
-        if (finishStage.Exists()) finishStage!.GameObject.SetActive(false);
+        if (finishStage.Exists()) finishStage.GameObject.SetActive(false);
         BonusCoinElement.XCount = 1;
         RefreshGemText();
         Initialized = true;
@@ -170,7 +170,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         character.Transform.Rotation = part.GetDirectionAtTime(t);
         character.MoveTo(part.GetPointAtTime(t));
         // Frame the runner before play starts; the camera only chases once the run is under way.
-        if (cameraController.Exists() && character.FlowCamera is { } target) cameraController!.ChaseImmediate(target);
+        if (cameraController.Exists() && character.FlowCamera is { } target) cameraController.ChaseImmediate(target);
     }
 
     private Level? CreateLevel()
@@ -250,10 +250,10 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     /// <summary>One frame of the run: the level advances, the chain follows and meets elements, the camera chases.</summary>
     public void DoFrame()
     {
-        if (!Finished && level.Exists() && level!.levelParts.Length > 0) level.DoFrame();
+        if (!Finished && level.Exists() && level.levelParts.Length > 0) level.DoFrame();
         if (!character.Exists()) return;
         character!.DoFrame();
-        if (!character.HitObstacle && cameraController.Exists() && character.FlowCamera is { } target) cameraController!.Chase(target);
+        if (!character.HitObstacle && cameraController.Exists() && character.FlowCamera is { } target) cameraController.Chase(target);
         MoveProgressArrow();
     }
 
@@ -269,6 +269,6 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
 
     private static void SetActive(Transform? t, bool active)
     {
-        if (t.Exists()) t!.GameObject.SetActive(active);
+        if (t.Exists()) t.GameObject.SetActive(active);
     }
 }

@@ -13,20 +13,20 @@ public sealed class RunResultCaption : Behaviour
     public Text? hint;
     public Button? button;
 
-    public bool Shown => panel.Exists() && panel!.ActiveSelf;
+    public bool Shown => panel.Exists() && panel.ActiveSelf;
 
     protected override void Awake()
     {
-        if (panel.Exists()) panel!.SetActive(false);
+        if (panel.Exists()) panel.SetActive(false);
         button?.OnClick.AddListener(Continue);
     }
 
     /// <summary>Shows a problem that keeps the level from being played; a click tries again.</summary>
     public void ShowProblem(string problem, string detail)
     {
-        if (title.Exists()) title!.Value = problem;
-        if (hint.Exists()) hint!.Value = detail;
-        if (panel.Exists()) panel!.SetActive(true);
+        if (title.Exists()) title.Value = problem;
+        if (hint.Exists()) hint.Value = detail;
+        if (panel.Exists()) panel.SetActive(true);
     }
 
     /// <summary>Reloads the gameplay scene, which picks up the level the run left behind.</summary>

@@ -12,7 +12,7 @@ public sealed class TapToPlay : Behaviour
     protected override void Update()
     {
         var waiting = Gameplay.Instance is { runPanels: null, Initialized: true, Playable: true, State: Gameplay.GameState.Init };
-        if (prompt.Exists() && prompt!.ActiveSelf != waiting) prompt.SetActive(waiting);
+        if (prompt.Exists() && prompt.ActiveSelf != waiting) prompt.SetActive(waiting);
         if (!waiting) return;
         if (LaunchOptions.Play || PressedOutsideInterface()) Gameplay.Instance!.Play();
     }

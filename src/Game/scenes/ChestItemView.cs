@@ -16,11 +16,11 @@ public sealed partial class ChestItemView : Behaviour
 
     public GameObject? gemGroup => Child(Transform, 2);
 
-    public GameObject? gem => gemGroup.Exists() ? Child(gemGroup!.Transform, 0) : null;
+    public GameObject? gem => gemGroup.Exists() ? Child(gemGroup.Transform, 0) : null;
 
     public GameObject? itemGroup => Child(Transform, 3);
 
-    public GameObject? model => itemGroup.Exists() ? Child(itemGroup!.Transform, 0) : null;
+    public GameObject? model => itemGroup.Exists() ? Child(itemGroup.Transform, 0) : null;
 
     public Button? Button => GetComponent<Button>();
 
@@ -41,8 +41,8 @@ public sealed partial class ChestItemView : Behaviour
             t.LocalRotation = Quaternion.Identity;
             return;
         }
-        var label = gem.Exists() ? gem!.GetComponentInChildren<Text>(includeInactive: true) : null;
-        if (label.Exists()) label!.Value = data.gem.ToString(CultureInfo.InvariantCulture);
+        var label = gem.Exists() ? gem.GetComponentInChildren<Text>(includeInactive: true) : null;
+        if (label.Exists()) label.Value = data.gem.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Opens the lid: the skin prize when there is a model, else the gems.</summary>
@@ -57,6 +57,6 @@ public sealed partial class ChestItemView : Behaviour
 
     private static void SetActive(GameObject? go, bool active)
     {
-        if (go.Exists()) go!.SetActive(active);
+        if (go.Exists()) go.SetActive(active);
     }
 }

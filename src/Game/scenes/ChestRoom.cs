@@ -147,7 +147,7 @@ public sealed class ChestRoom : Behaviour
     {
         if (_closing) return;
         _closing = true;
-        if (closeButton.Exists()) closeButton!.Interactable = false;
+        if (closeButton.Exists()) closeButton.Interactable = false;
         SceneMaster.Instance?.ShowLoading(3f);
         SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
         SceneMaster.Instance?.CloseScene(SceneID.ChestRoom);
@@ -161,6 +161,6 @@ public sealed class ChestRoom : Behaviour
 
     private static void SetActive(GameObject? go, bool active)
     {
-        if (go.Exists()) go!.SetActive(active);
+        if (go.Exists()) go.SetActive(active);
     }
 }

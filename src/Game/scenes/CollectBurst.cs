@@ -35,7 +35,7 @@ public sealed class CollectBurst : Behaviour
             Tween.DelayedCall(EXPLODE_TIME + STAGGER * i, () =>
             {
                 if (!icon.Exists()) return;
-                var to = target.Exists() ? target!.Position : t.Position;
+                var to = target.Exists() ? target.Position : t.Position;
                 t.TweenMove(to, FLIGHT_TIME).SetEase(Ease.InQuad).SetTarget(this).OnComplete(() =>
                 {
                     onStep?.Invoke(step);

@@ -38,7 +38,7 @@ public sealed class HomeScene : Scene
     public void Init()
     {
         levelItems.Clear();
-        if (content.Exists()) levelItems.AddRange(content!.GetComponentsInChildren<LevelItem>(includeInactive: true));
+        if (content.Exists()) levelItems.AddRange(content.GetComponentsInChildren<LevelItem>(includeInactive: true));
         for (var k = 0; k < levelItems.Count; k++)
         {
             var level = k + 1;
@@ -58,7 +58,7 @@ public sealed class HomeScene : Scene
             Canvas.RefreshAll();
             scrollList!.VerticalNormalizedPosition = settings.LevelListPosition;
         }
-        if (menuButton.Exists()) menuButton!.SetActive(SceneManager.IsInBuild(SceneID.MenuManger.ToString()));
+        if (menuButton.Exists()) menuButton.SetActive(SceneManager.IsInBuild(SceneID.MenuManger.ToString()));
 
         if (!IsMenuTurn(Gameplay.SeasionPlayCount))
         {
@@ -112,7 +112,7 @@ public sealed class HomeScene : Scene
         SetActive(levelMenu, false);
         SetActive(black, false);
         SetActive(tutorial, true);
-        if (UserSettings.HasInstance && scrollList.Exists()) UserSettings.Instance!.LevelListPosition = scrollList!.VerticalNormalizedPosition;
+        if (UserSettings.HasInstance && scrollList.Exists()) UserSettings.Instance!.LevelListPosition = scrollList.VerticalNormalizedPosition;
         ShowLevel(Gameplay.LevelNumber);
     }
 
@@ -170,7 +170,7 @@ public sealed class HomeScene : Scene
 
     private void ShowLevel(int level)
     {
-        if (levelText.Exists()) levelText!.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
+        if (levelText.Exists()) levelText.Value = "LEVEL " + level.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void OpenPage(string? address, string what)
@@ -185,6 +185,6 @@ public sealed class HomeScene : Scene
 
     private static void SetActive(GameObject? go, bool active)
     {
-        if (go.Exists()) go!.SetActive(active);
+        if (go.Exists()) go.SetActive(active);
     }
 }

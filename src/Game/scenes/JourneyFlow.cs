@@ -20,7 +20,7 @@ public sealed class JourneyFlow : Behaviour, IRunPanels
     protected override void Awake()
     {
         Active = GameModes.IsJourney;
-        if (Active && gameplay.Exists()) gameplay!.runPanels = this;
+        if (Active && gameplay.Exists()) gameplay.runPanels = this;
     }
 
     protected override void Start()
@@ -30,7 +30,7 @@ public sealed class JourneyFlow : Behaviour, IRunPanels
 
     protected override void OnDestroy()
     {
-        if (gameplay.Exists() && gameplay!.runPanels == this) gameplay.runPanels = null;
+        if (gameplay.Exists() && gameplay.runPanels == this) gameplay.runPanels = null;
         Tween.Kill(this);
     }
 

@@ -22,7 +22,7 @@ public sealed class LoadingPanel : Behaviour
     }
 
     /// <summary>Shown and not yet faded out.</summary>
-    public bool IsShowing => GameObject.ActiveSelf && CanvasGroup.Exists() && CanvasGroup!.Alpha > 0f;
+    public bool IsShowing => GameObject.ActiveSelf && CanvasGroup.Exists() && CanvasGroup.Alpha > 0f;
 
     protected override void Awake()
     {

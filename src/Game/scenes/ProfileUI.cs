@@ -20,7 +20,7 @@ public sealed class ProfileUI : Behaviour
 
     public void OnCoinChange(GameEvent eventType, Component sender, object? param)
     {
-        if (coinText.Exists()) coinText!.Value = PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        if (coinText.Exists()) coinText.Value = PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnEnable()

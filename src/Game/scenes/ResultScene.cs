@@ -128,14 +128,14 @@ public sealed class ResultScene : Scene
         var from = Profile.Instance?.Coins ?? TotalCash.Value;
         void Step(float p)
         {
-            if (globalGemText.Exists()) globalGemText!.Value = ((int)MathF.Ceiling(Mathf.Lerp(from, from + amount, p))).ToString(CultureInfo.InvariantCulture);
+            if (globalGemText.Exists()) globalGemText.Value = ((int)MathF.Ceiling(Mathf.Lerp(from, from + amount, p))).ToString(CultureInfo.InvariantCulture);
         }
         void Done()
         {
             TotalCash.Pay(amount);
             Close();
         }
-        if (collectAnimationForNext.Exists()) collectAnimationForNext!.Collect(Done, Step);
+        if (collectAnimationForNext.Exists()) collectAnimationForNext.Collect(Done, Step);
         else Tween.DelayedCall(CollectBurst.Duration(1), Done, ignoreTimeScale: false).SetTarget(this);
     }
 
@@ -175,8 +175,8 @@ public sealed class ResultScene : Scene
     {
         if (_leaving) return false;
         _leaving = true;
-        if (gemButton.Exists()) gemButton!.Interactable = false;
-        if (xGemButton.Exists()) xGemButton!.Interactable = false;
+        if (gemButton.Exists()) gemButton.Interactable = false;
+        if (xGemButton.Exists()) xGemButton.Interactable = false;
         foreach (var button in exitButtons)
             if (button.Exists()) button.Interactable = false;
         return true;
@@ -213,25 +213,25 @@ public sealed class ResultScene : Scene
     private void ShowProgress(float v)
     {
         var clamped = Mathf.Clamp01(v);
-        if (progressFill.Exists()) progressFill!.FillAmount = clamped;
+        if (progressFill.Exists()) progressFill.FillAmount = clamped;
         SetText(percentText, ((int)MathF.Round(Math.Clamp(v * 100f, 0f, 100f), MidpointRounding.AwayFromZero)).ToString(CultureInfo.InvariantCulture) + "%");
     }
 
     private Transform? ModelHolder()
     {
         if (skinHolder.Exists()) return skinHolder;
-        if (!skinProgress.Exists() || skinProgress!.ChildCount == 0) return null;
+        if (!skinProgress.Exists() || skinProgress.ChildCount == 0) return null;
         var first = skinProgress.GetChild(0);
         return first.ChildCount > 0 ? first.GetChild(0) : null;
     }
 
     private static void SetText(Text? text, string value)
     {
-        if (text.Exists()) text!.Value = value;
+        if (text.Exists()) text.Value = value;
     }
 
     private static void SetActive(GameObject? go, bool active)
     {
-        if (go.Exists()) go!.SetActive(active);
+        if (go.Exists()) go.SetActive(active);
     }
 }

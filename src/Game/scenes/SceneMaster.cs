@@ -71,7 +71,7 @@ public sealed class SceneMaster : Singleton<SceneMaster>
     /// <summary>Shows the cover at once and fades it out after <paramref name="time"/> seconds.</summary>
     public void ShowLoading(float time)
     {
-        if (!loadingPanel.Exists() || !loadingPanel!.CanvasGroup.Exists()) return;
+        if (!loadingPanel.Exists() || !loadingPanel.CanvasGroup.Exists()) return;
         var group = loadingPanel.CanvasGroup!;
         loadingPanel.GameObject.SetActive(true);
         Tween.Kill(group);
@@ -82,7 +82,7 @@ public sealed class SceneMaster : Singleton<SceneMaster>
     /// <summary>Fades the cover out now, from wherever it is.</summary>
     public void HideLoading()
     {
-        if (!loadingPanel.Exists() || !loadingPanel!.CanvasGroup.Exists()) return;
+        if (!loadingPanel.Exists() || !loadingPanel.CanvasGroup.Exists()) return;
         var group = loadingPanel.CanvasGroup!;
         Tween.Kill(group);
         FadeOut(group);

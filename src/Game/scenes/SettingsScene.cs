@@ -33,7 +33,7 @@ public sealed class SettingsScene : Scene
     /// <summary>Shows the "on" picture exactly when <paramref name="value"/> is true.</summary>
     public static void SetValueToggle(Button? button, bool value)
     {
-        if (!button.Exists() || button!.Transform.ChildCount < 2) return;
+        if (!button.Exists() || button.Transform.ChildCount < 2) return;
         button.Transform.GetChild(0).GameObject.SetActive(!value);
         button.Transform.GetChild(1).GameObject.SetActive(value);
     }

@@ -16,7 +16,7 @@ public sealed class ShopItemView : Behaviour
     public void Init(string id)
     {
         Id = id;
-        if (icon.Exists() && ShopManager.LoadIcon(id) is { } sprite) icon!.Sprite = sprite;
+        if (icon.Exists() && ShopManager.LoadIcon(id) is { } sprite) icon.Sprite = sprite;
         Refresh();
     }
 
@@ -56,6 +56,6 @@ public sealed class ShopItemView : Behaviour
 
     private static void SetActive(GameObject? go, bool active)
     {
-        if (go.Exists()) go!.SetActive(active);
+        if (go.Exists()) go.SetActive(active);
     }
 }

@@ -45,7 +45,7 @@ public sealed class ShopScene : Scene
     // The button goes by the total the label beside it shows: the shell's panels add to it without the profile's mirror.
     public void RefreshUI(GameEvent eventType, Component sender, object? param)
     {
-        if (unlockButton.Exists()) unlockButton!.Interactable = TotalCash.Value >= unlockRandomPrice;
+        if (unlockButton.Exists()) unlockButton.Interactable = TotalCash.Value >= unlockRandomPrice;
         TotalCash.Show(gemText);
     }
 

@@ -18,6 +18,6 @@ public static class TotalCash
 
     public static void Show(Text? label)
     {
-        if (label.Exists()) label!.Value = Value.ToString(CultureInfo.InvariantCulture);
+        if (label.Exists()) label.Value = Value.ToString(CultureInfo.InvariantCulture);
     }
 }

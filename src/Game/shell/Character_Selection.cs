@@ -141,14 +141,14 @@ public sealed class Character_Selection : Behaviour
         if (Total_Cash == _shownCash) return;
         _shownCash = Total_Cash;
         var text = Total_Cash.ToString(CultureInfo.InvariantCulture);
-        if (T_Cash_Text_CH.Exists()) T_Cash_Text_CH!.Value = text;
-        if (T_Cash_Text_Menu.Exists()) T_Cash_Text_Menu!.Value = text;
+        if (T_Cash_Text_CH.Exists()) T_Cash_Text_CH.Value = text;
+        if (T_Cash_Text_Menu.Exists()) T_Cash_Text_Menu.Value = text;
     }
 
     private static GameObject? At(GameObject?[] array, int index) => index >= 0 && index < array.Length ? array[index] : null;
 
     private static void SetActive(GameObject? go, bool active)
     {
-        if (go.Exists()) go!.SetActive(active);
+        if (go.Exists()) go.SetActive(active);
     }
 }

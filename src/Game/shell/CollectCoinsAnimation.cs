@@ -48,7 +48,7 @@ public sealed class CollectCoinsAnimation : Behaviour
             pointX = local.X;
             pointY = local.Y;
         }
-        if (_audio.Exists()) _audio!.Mute = UserSettings.Instance is { SoundOn: false };
+        if (_audio.Exists()) _audio.Mute = UserSettings.Instance is { SoundOn: false };
         for (var i = 0; i < coins.Length; i++)
         {
             yield return new WaitForSeconds(CoinInterval);
@@ -58,7 +58,7 @@ public sealed class CollectCoinsAnimation : Behaviour
             coin.TweenLocalJump(new Vector3(pointX, pointY, 0f), jumpPower, 1, FlightTime);
             coin.TweenScale(coin.LocalScale * 0.5f, FlightTime);
             coin.GetComponent<Image>()?.TweenFade(0f, FlightTime);
-            if (_audio.Exists() && _audio!.IsPlaying) _audio.Stop();
+            if (_audio.Exists() && _audio.IsPlaying) _audio.Stop();
             if (i < coins.Length - 1)
             {
                 _audio?.Play();

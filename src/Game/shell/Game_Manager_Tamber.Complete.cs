@@ -79,11 +79,11 @@ public sealed partial class Game_Manager_Tamber
     {
         yield return null;
         var step = Increment(PrefKeys.GF_Fill);
-        if (giftImage.Exists() && giftImage!.Transform.Parent is { } box)
+        if (giftImage.Exists() && giftImage.Transform.Parent is { } box)
             box.TweenShakeRotation(1f, 90f, 10, 90f, fadeOut: true);
         if (step < 1 || step > GiftSteps) yield break;
         if (step == GiftSteps) PlayerPrefs.SetInt(PrefKeys.GF_Fill, 0);
-        if (giftImage.Exists()) giftImage!.TweenFillAmount(step / (float)GiftSteps, GiftFillTime);
+        if (giftImage.Exists()) giftImage.TweenFillAmount(step / (float)GiftSteps, GiftFillTime);
         var captions = GiftCaptions(step);
         for (var i = 0; i < captions.Length; i++)
         {
@@ -107,7 +107,7 @@ public sealed partial class Game_Manager_Tamber
     private void ShowGiftMeter()
     {
         var step = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.GF_Fill), 0, GiftSteps);
-        if (giftImage.Exists()) giftImage!.FillAmount = step / (float)GiftSteps;
+        if (giftImage.Exists()) giftImage.FillAmount = step / (float)GiftSteps;
         SetText(fillGiftText, Percent(step * 100 / GiftSteps));
     }
 
@@ -198,7 +198,7 @@ public sealed partial class Game_Manager_Tamber
 
     internal static void SwitchOff(Button? button)
     {
-        if (button.Exists()) button!.Interactable = false;
+        if (button.Exists()) button.Interactable = false;
     }
 
     // A delayed call in game time that ends with this scene.

@@ -16,15 +16,15 @@ public sealed partial class Game_Manager_Tamber
 
     private void PlayClick()
     {
-        if (Click_sounds_Tamber.Exists()) Click_sounds_Tamber!.Play();
+        if (Click_sounds_Tamber.Exists()) Click_sounds_Tamber.Play();
     }
 
     /// <summary>Mutes the click and the music as the player's settings say.</summary>
     private void ApplyAudioSettings()
     {
         var settings = UserSettings.Instance;
-        if (Click_sounds_Tamber.Exists()) Click_sounds_Tamber!.Mute = settings is { SoundOn: false };
-        if (Bg_Sounds_Tamber.Exists()) Bg_Sounds_Tamber!.Mute = settings is { MusicOn: false };
+        if (Click_sounds_Tamber.Exists()) Click_sounds_Tamber.Mute = settings is { SoundOn: false };
+        if (Bg_Sounds_Tamber.Exists()) Bg_Sounds_Tamber.Mute = settings is { MusicOn: false };
         ShowSwitches();
     }
 
@@ -105,14 +105,14 @@ public sealed partial class Game_Manager_Tamber
     private void SetSound(bool on)
     {
         if (UserSettings.Instance is { } settings) settings.SoundOn = on;
-        if (Click_sounds_Tamber.Exists()) Click_sounds_Tamber!.Mute = !on;
+        if (Click_sounds_Tamber.Exists()) Click_sounds_Tamber.Mute = !on;
         ShowSwitches();
     }
 
     private void SetMusic(bool on)
     {
         if (UserSettings.Instance is { } settings) settings.MusicOn = on;
-        if (Bg_Sounds_Tamber.Exists()) Bg_Sounds_Tamber!.Mute = !on;
+        if (Bg_Sounds_Tamber.Exists()) Bg_Sounds_Tamber.Mute = !on;
         ShowSwitches();
     }
 
@@ -140,7 +140,7 @@ public sealed partial class Game_Manager_Tamber
     {
         if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) < 0) PlayerPrefs.SetInt(PrefKeys.TotalKeys, 0);
         if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) <= MaxKeys - 1) Increment(PrefKeys.TotalKeys);
-        if (key_Bar_Gameplay_Tamber.Exists() && key_Bar_Gameplay_Tamber!.GetComponent<Animator>() is { } animator) animator.Play(ShowKeysState);
+        if (key_Bar_Gameplay_Tamber.Exists() && key_Bar_Gameplay_Tamber.GetComponent<Animator>() is { } animator) animator.Play(ShowKeysState);
         ShowKeys();
     }
 

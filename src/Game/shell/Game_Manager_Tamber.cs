@@ -97,7 +97,7 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
             Time.TimeScale = 1f;
         }
         ApplyAudioSettings();
-        if (Bg_Sounds_Tamber.Exists() && !Bg_Sounds_Tamber!.IsPlaying) Bg_Sounds_Tamber.Play();
+        if (Bg_Sounds_Tamber.Exists() && !Bg_Sounds_Tamber.IsPlaying) Bg_Sounds_Tamber.Play();
         RefreshLevelText();
         ShowTotal(TotalCash_GamePLay_Tamber);
         ShowKeys();
@@ -133,17 +133,17 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
 
     internal static void SetText(Text? text, string value)
     {
-        if (text.Exists()) text!.Value = value;
+        if (text.Exists()) text.Value = value;
     }
 
     internal static void Show(GameObject? panel, bool shown = true)
     {
-        if (panel.Exists()) panel!.SetActive(shown);
+        if (panel.Exists()) panel.SetActive(shown);
     }
 
     internal static void Hide(GameObject? panel) => Show(panel, false);
 
-    internal static bool IsShown(GameObject? panel) => panel.Exists() && panel!.ActiveInHierarchy;
+    internal static bool IsShown(GameObject? panel) => panel.Exists() && panel.ActiveInHierarchy;
 
     private static int Increment(string key)
     {

@@ -52,7 +52,7 @@ public sealed class LevelManager_Tamber : Behaviour
         if (_starting) return;
         _starting = true;
         PlayerPrefs.SetInt(PrefKeys.LevelNumber, level_Value);
-        if (Loadings.Exists()) Loadings!.SetActive(true);
+        if (Loadings.Exists()) Loadings.SetActive(true);
         MenuAds.ShowRectangleTop();
         MenuAds.ShowInterstitial();
         StartCoroutine(StartLevel());

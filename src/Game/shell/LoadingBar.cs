@@ -22,6 +22,6 @@ public sealed class LoadingBar : Behaviour
 
     private void Show()
     {
-        if (fill.Exists()) fill!.FillAmount = duration > 0f ? Mathf.Clamp01(_elapsed / duration) : 1f;
+        if (fill.Exists()) fill.FillAmount = duration > 0f ? Mathf.Clamp01(_elapsed / duration) : 1f;
     }
 }

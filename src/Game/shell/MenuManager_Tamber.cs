@@ -197,28 +197,28 @@ public sealed class MenuManager_Tamber : Behaviour
     public void Sound_On()
     {
         PlayerPrefs.SetInt(PrefKeys.SoundOn, ShellSwitch.On);
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber!.Mute = false;
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = false;
         ShowSwitches();
     }
 
     public void Sound_OFF()
     {
         PlayerPrefs.SetInt(PrefKeys.SoundOn, ShellSwitch.Off);
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber!.Mute = true;
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = true;
         ShowSwitches();
     }
 
     public void Music_On()
     {
         PlayerPrefs.SetInt(PrefKeys.MusicOn, ShellSwitch.On);
-        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber!.Mute = false;
+        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = false;
         ShowSwitches();
     }
 
     public void Music_OFF()
     {
         PlayerPrefs.SetInt(PrefKeys.MusicOn, ShellSwitch.Off);
-        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber!.Mute = true;
+        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = true;
         ShowSwitches();
     }
 
@@ -265,8 +265,8 @@ public sealed class MenuManager_Tamber : Behaviour
     // The switches follow what the shell stored last, here or in a run's settings.
     private void ApplyStoredSwitches()
     {
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber!.Mute = PlayerPrefs.GetInt(PrefKeys.SoundOn) == ShellSwitch.Off;
-        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber!.Mute = PlayerPrefs.GetInt(PrefKeys.MusicOn) == ShellSwitch.Off;
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = PlayerPrefs.GetInt(PrefKeys.SoundOn) == ShellSwitch.Off;
+        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = PlayerPrefs.GetInt(PrefKeys.MusicOn) == ShellSwitch.Off;
         ShowSwitches();
     }
 
@@ -300,13 +300,13 @@ public sealed class MenuManager_Tamber : Behaviour
     /// <summary>The button click: always played; a muted source is what keeps it silent.</summary>
     private void Click()
     {
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber!.Play();
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Play();
     }
 
-    private static bool IsShown(GameObject? panel) => panel.Exists() && panel!.ActiveSelf;
+    private static bool IsShown(GameObject? panel) => panel.Exists() && panel.ActiveSelf;
 
     private static void SetActive(GameObject? panel, bool active)
     {
-        if (panel.Exists()) panel!.SetActive(active);
+        if (panel.Exists()) panel.SetActive(active);
     }
 }

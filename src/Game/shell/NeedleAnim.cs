@@ -50,7 +50,7 @@ public sealed class NeedleAnim : Behaviour
         Game_Manager_Tamber.SetText(Cash, currentReward.ToString(CultureInfo.InvariantCulture));
     }
 
-    public void simpleonlycash() => LevelCompletecash = panels.Exists() ? panels!.Cash_Tamber : 0;
+    public void simpleonlycash() => LevelCompletecash = panels.Exists() ? panels.Cash_Tamber : 0;
 
     protected override void OnEnable()
     {
@@ -70,7 +70,7 @@ public sealed class NeedleAnim : Behaviour
         Game_Manager_Tamber.SwitchOff(claimButton);
         PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash) + currentReward);
         var total = PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
-        if (panels.Exists()) Game_Manager_Tamber.SetText(panels!.Total_Cash_Txt_Complete_Tamber, total);
+        if (panels.Exists()) Game_Manager_Tamber.SetText(panels.Total_Cash_Txt_Complete_Tamber, total);
         Game_Manager_Tamber.SetText(totalText, total);
         coinAnimation?.PlayCoinAnimation();
         if (GetComponent<Animator>() is { } needle) needle.Enabled = false;

@@ -68,7 +68,7 @@ public sealed class RewardWIthKeys : Behaviour
             yield return new WaitForSeconds(PayDelay);
             PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash) + reward);
             ShowTotal();
-            if (panels.Exists()) Game_Manager_Tamber.SetText(panels!.Total_Cash_Txt_Complete_Tamber, Total);
+            if (panels.Exists()) Game_Manager_Tamber.SetText(panels.Total_Cash_Txt_Complete_Tamber, Total);
         }
         if (totalkeys >= 0) yield break;
         yield return new WaitForSeconds(ButtonDelay);

@@ -9,11 +9,11 @@ public sealed class RunPauseKey : Behaviour
     public GameObject? pausedCover;
     public Button? resumeButton;
 
-    public bool Paused => Gameplay.Instance?.runPanels is IPausablePanels panels ? panels.PauseShown : pausedCover.Exists() && pausedCover!.ActiveSelf;
+    public bool Paused => Gameplay.Instance?.runPanels is IPausablePanels panels ? panels.PauseShown : pausedCover.Exists() && pausedCover.ActiveSelf;
 
     protected override void Awake()
     {
-        if (pausedCover.Exists()) pausedCover!.SetActive(false);
+        if (pausedCover.Exists()) pausedCover.SetActive(false);
         resumeButton?.OnClick.AddListener(Resume);
     }
 
@@ -32,7 +32,7 @@ public sealed class RunPauseKey : Behaviour
             return;
         }
         Gameplay.Instance?.OnPauseClicked();
-        if (pausedCover.Exists()) pausedCover!.SetActive(true);
+        if (pausedCover.Exists()) pausedCover.SetActive(true);
     }
 
     public void Resume()
@@ -42,7 +42,7 @@ public sealed class RunPauseKey : Behaviour
             panels.Puase_dialogue_oFF();
             return;
         }
-        if (pausedCover.Exists()) pausedCover!.SetActive(false);
+        if (pausedCover.Exists()) pausedCover.SetActive(false);
         if (Gameplay.Instance is { } game) game.Resume();
         else Time.TimeScale = 1f;
     }

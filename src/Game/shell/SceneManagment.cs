@@ -13,8 +13,8 @@ public sealed class SceneManagment : Behaviour
     /// <summary>The field starts with the name kept last time, so the player edits it rather than retyping it.</summary>
     protected override void OnEnable()
     {
-        if (InputText.Exists() && string.IsNullOrEmpty(InputText!.Text)) InputText.Text = PlayerPrefs.GetString(PrefKeys.Name);
-        if (WarningText.Exists()) WarningText!.SetActive(false);
+        if (InputText.Exists() && string.IsNullOrEmpty(InputText.Text)) InputText.Text = PlayerPrefs.GetString(PrefKeys.Name);
+        if (WarningText.Exists()) WarningText.SetActive(false);
     }
 
     public void NameInfo()
@@ -26,17 +26,17 @@ public sealed class SceneManagment : Behaviour
     /// <summary>Confirms the name; a blank one shows the warning and keeps the panel open.</summary>
     public void mainmenu()
     {
-        var typed = InputText.Exists() ? InputText!.Text.Trim() : "";
+        var typed = InputText.Exists() ? InputText.Text.Trim() : "";
         if (typed.Length == 0)
         {
-            if (WarningText.Exists()) WarningText!.SetActive(true);
+            if (WarningText.Exists()) WarningText.SetActive(true);
             return;
         }
-        if (WarningText.Exists()) WarningText!.SetActive(false);
+        if (WarningText.Exists()) WarningText.SetActive(false);
         NameText = typed;
         PlayerPrefs.SetString(PrefKeys.Name, NameText);
         Debug.Log("Name : " + PlayerPrefs.GetString(PrefKeys.Name));
-        if (User_Name.Exists()) User_Name!.SetActive(false);
-        if (MainMenu.Exists()) MainMenu!.SetActive(true);
+        if (User_Name.Exists()) User_Name.SetActive(false);
+        if (MainMenu.Exists()) MainMenu.SetActive(true);
     }
 }

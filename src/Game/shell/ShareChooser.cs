@@ -26,12 +26,12 @@ public sealed class ShareChooser : Behaviour
     /// <summary>Opens the chooser for a message (a second call replaces the one on screen).</summary>
     public static ShareChooser Show(string title, string subject, string body)
     {
-        if (Open.Exists()) Destroy(Open!.GameObject);
+        if (Open.Exists()) Destroy(Open.GameObject);
         var chooser = ShareChooserBuilder.Build(title);
         chooser.subject = subject ?? "";
         chooser.body = body ?? "";
-        if (chooser.subjectText.Exists()) chooser.subjectText!.Value = chooser.subject;
-        if (chooser.bodyText.Exists()) chooser.bodyText!.Value = chooser.body;
+        if (chooser.subjectText.Exists()) chooser.subjectText.Value = chooser.subject;
+        if (chooser.bodyText.Exists()) chooser.bodyText.Value = chooser.body;
         Open = chooser;
         return chooser;
     }

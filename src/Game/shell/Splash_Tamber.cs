@@ -67,7 +67,7 @@ public sealed class Splash_Tamber : Behaviour
 
     private void Show(int percent)
     {
-        if (loadingValuText.Exists()) loadingValuText!.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
-        if (loadingBar.Exists()) loadingBar!.FillAmount = percent / 100f;
+        if (loadingValuText.Exists()) loadingValuText.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
+        if (loadingBar.Exists()) loadingBar.FillAmount = percent / 100f;
     }
 }

@@ -22,7 +22,7 @@ public static class FlightPath
     /// point (its predecessor's direction, or its own forward axis when placed first).
     /// </summary>
     public static Vector3 Far(LevelPart part, float length)
-        => part.Next.Exists() ? part.Next!.Transform.Position : StraightSection.EndPoint(part, length);
+        => part.Next.Exists() ? part.Next.Transform.Position : StraightSection.EndPoint(part, length);
 
     /// <summary>
     /// Spreads the section's elements along the flight: element i of n goes to t = 0.2 + 0.6 i / n at flight height,

@@ -96,8 +96,8 @@ public class Level : Behaviour
         var current = CurrentPart;
         current.Enter();
         current.SetActiveEnvironment(true);
-        if (current.Next.Exists()) current.Next!.SetActiveEnvironment(true);
-        if (current.Backward.Exists()) current.Backward!.SetActiveEnvironment(false);
+        if (current.Next.Exists()) current.Next.SetActiveEnvironment(true);
+        if (current.Backward.Exists()) current.Backward.SetActiveEnvironment(false);
         host.Speed = current.speed;
         if (iPath >= levelParts.Length)
         {

@@ -14,6 +14,6 @@ public sealed class LevelSky : Behaviour
         _applied = theme;
         var sky = ThemePalette.Of(theme).Sky;
         RenderSettings.FogColor = sky;
-        if (view.Exists()) view!.BackgroundColor = sky;
+        if (view.Exists()) view.BackgroundColor = sky;
     }
 }

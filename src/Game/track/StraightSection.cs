@@ -24,9 +24,9 @@ public static class StraightSection
 
     /// <summary>The predecessor's out direction; a section placed first has none and falls back to its own forward axis.</summary>
     public static Vector3 InheritedDirection(LevelPart part)
-        => part.Backward.Exists() ? part.Backward!.OutDirection : part.Transform.Forward;
+        => part.Backward.Exists() ? part.Backward.OutDirection : part.Transform.Forward;
 
     // The far end is the next section's origin; the last section of a level has none and ends at its end point.
     private static Vector3 Far(LevelPart part, float length)
-        => part.Next.Exists() ? part.Next!.Transform.Position : EndPoint(part, length);
+        => part.Next.Exists() ? part.Next.Transform.Position : EndPoint(part, length);
 }

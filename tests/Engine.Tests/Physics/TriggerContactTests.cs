@@ -99,7 +99,7 @@ public sealed class TriggerContactTests
                 other = Shape<BoxCollider>("other", Vector3.Zero, trigger: true);
                 other.GameObject.SetActive(false);
                 break;
-            default:
+            case "trigger turned by its parent onto the body":
                 // A long thin trigger 2 units off to the side; its parent turns it 90° so it crosses the runner.
                 Runner("runner");
                 var pivot = new GameObject("pivot");
@@ -111,6 +111,8 @@ public sealed class TriggerContactTests
                 pivot.Transform.Rotation = Quat.Euler(0f, -90f, 0f);
                 other = bar;
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(name), name, "no such case");
         }
         var log = other.GameObject.AddComponent<Recorder>();
         _host.RunFrames(3);

@@ -42,7 +42,8 @@ public sealed class TransformTweenTests
                 () => Assert.True(Near.Angle(Quat.Euler(10f, 20f, 30f), t.LocalRotation) < 0.01f)),
             "rotate" => Check(t.TweenRotate(new Vector3(0f, 45f, 0f), 0.5f),
                 () => Assert.True(Near.Angle(Quat.Euler(0f, 45f, 0f), t.Rotation) < 0.01f)),
-            _ => Check(t.TweenLocalMove(new Vector3(0f, 0f, 10f), 0.5f).SetRelative(), () => Assert.Equal(new Vector3(1f, 2f, 13f), t.LocalPosition)),
+            "relative local move" => Check(t.TweenLocalMove(new Vector3(0f, 0f, 10f), 0.5f).SetRelative(), () => Assert.Equal(new Vector3(1f, 2f, 13f), t.LocalPosition)),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such case"),
         };
         _host.RunFrames(30);
         check();

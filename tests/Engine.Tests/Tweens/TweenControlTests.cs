@@ -29,7 +29,8 @@ public sealed class TweenControlTests
         {
             case "handle": tween.Kill(); break;
             case "transform": Assert.Equal(1, Tween.Kill(t)); break;
-            default: Assert.Equal(1, Tween.Kill(t.GameObject)); break;
+            case "game object": Assert.Equal(1, Tween.Kill(t.GameObject)); break;
+            default: throw new ArgumentOutOfRangeException(nameof(how), how, "no such case");
         }
         _host.RunFrames(60);
         Assert.Equal(midway, t.LocalPosition);
@@ -127,7 +128,7 @@ public sealed class TweenControlTests
                 t.LocalPosition = end;
                 Tween.DelayedCall(5f, () => log.Add("done"), ignoreTimeScale: true).Complete();
                 break;
-            default:
+            case "sequence":
                 Tween.Sequence()
                     .Append(t.TweenLocalMove(end, 1f))
                     .AppendCallback(() => log.Add("step"))
@@ -135,6 +136,8 @@ public sealed class TweenControlTests
                     .OnComplete(() => log.Add("done"))
                     .Complete();
                 break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(what), what, "no such case");
         }
         Assert.Equal(end, t.LocalPosition);
         _host.RunFrames(300);

@@ -30,6 +30,7 @@ public sealed class CharacterChainTests
                 case "-": chain.Character.Decrease(true); break;
                 case "L": chain.Character.DecreaseLast(); break;
                 case "F": chain.Character.FreeFirst(); break;
+                default: throw new ArgumentOutOfRangeException(nameof(operations), op, "no such operation");
             }
             Assert.Equal(chain.Followers.Count + 1, chain.Trail.Count);
             chain.Frames(12);

@@ -132,7 +132,7 @@ public class InGamePanelsTests
 
         Assert.Equal((1f, false), (Time.TimeScale, AudioListener.Pause));
         if (!leaves) Assert.Equal(Gameplay.GameState.Play, Gameplay.Instance!.State);
-        else if (RunPanels.Current is Game_Manager_Tamber next) Assert.True(next.Bg_Sounds_Tamber!.IsPlaying);
+        else if (Gameplay.Instance?.runPanels is Game_Manager_Tamber next) Assert.True(next.Bg_Sounds_Tamber!.IsPlaying);
     }
 
     // Three pauses: the rewarded interstitial twice, then a rewarded video that pays nothing.

@@ -72,7 +72,7 @@ public class RewardPanelsTests
         Assert.False(panels.claimGiftButton!.Interactable);
         run.Seconds(Game_Manager_Tamber.GiftClaimDelay + Game_Manager_Tamber.PanelWait + 0.2f);
         Assert.Equal(Game_Manager_Tamber.GiftClaimCoins, PlayerPrefs.GetInt(PrefKeys.TotalCash));
-        Assert.NotSame(panels, RunPanels.Current);
+        Assert.NotSame(panels, Gameplay.Instance?.runPanels);
     }
 
     [Theory]

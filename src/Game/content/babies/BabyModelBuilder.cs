@@ -44,6 +44,9 @@ internal static class BabyModelBuilder
         model.mainColor = style.MainColor;
         model.ishuggy = style.Huggy;
         var animator = root.AddComponent<Animator>();
+        // Everything of a baby in any pose (arms up, wings open, a hop, the grow pulse) lies within this sphere.
+        animator.CullingCenter = new Vector3(0f, 0.45f, 0f);
+        animator.CullingRadius = 0.9f;
         animator.Controller = BabyAnimations.Body;
         model.animator = animator;
 

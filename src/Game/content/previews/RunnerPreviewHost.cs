@@ -27,7 +27,7 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
 
     public ILevelRunner? Runner => character;
 
-    public float RoadWidth => level.Exists() && level!.levelParts.Length > 0 ? level.Width : 3f;
+    public float RoadWidth => level.Exists() && level.levelParts.Length > 0 ? level.Width : 3f;
 
     public Level? Level => level;
 
@@ -41,7 +41,7 @@ public sealed class RunnerPreviewHost : Behaviour, ILevelHost, IRunnerHost
 
     protected override void Start()
     {
-        if (!level.Exists() || !character.Exists() || level!.levelParts.Length == 0) return;
+        if (!level.Exists() || !character.Exists() || level.levelParts.Length == 0) return;
         var part = level.CurrentPart;
         Speed = part.speed;
         character!.Init(startLength);

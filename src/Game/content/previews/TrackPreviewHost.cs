@@ -22,7 +22,7 @@ public sealed class TrackPreviewHost : Behaviour, ILevelHost
 
     protected override void Update()
     {
-        if (!won && level.Exists()) level!.DoFrame();
+        if (!won && level.Exists()) level.DoFrame();
     }
 
     protected override void LateUpdate()

@@ -61,6 +61,6 @@ public static class OverlayStyle
 
     public static void SetActive(Component? c, bool active)
     {
-        if (c.Exists()) c!.GameObject.SetActive(active);
+        if (c.Exists()) c.GameObject.SetActive(active);
     }
 }

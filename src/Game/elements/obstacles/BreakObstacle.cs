@@ -21,7 +21,7 @@ public class BreakObstacle : Element
         if (character is not null)
         {
             var lost = character.DecreaseLast();
-            if (lost.Exists()) lost!.SetActive(false);
+            if (lost.Exists()) lost.SetActive(false);
             character.ForceFlow();
         }
         foreach (var fragment in fragments)

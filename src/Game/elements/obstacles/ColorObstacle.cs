@@ -31,7 +31,7 @@ public class ColorObstacle : Element
 
     public override void Init()
     {
-        if (breakFX.Exists()) breakFX!.SetActive(false);
+        if (breakFX.Exists()) breakFX.SetActive(false);
         var n = Math.Min(values.Count, renderers.Count);
         for (var i = 0; i < n; i++)
         {
@@ -80,7 +80,7 @@ public class ColorObstacle : Element
         if (!hited) hitSpeed = run?.Speed ?? 0f;
         if (character is not null) character.CanSwipe = true;
         if (run is not null) run.Speed = hitSpeed;
-        if (boxCollider.Exists()) boxCollider!.Enabled = false;
+        if (boxCollider.Exists()) boxCollider.Enabled = false;
     }
 
     protected override void ManualValidate() => Init();

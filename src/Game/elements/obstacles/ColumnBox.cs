@@ -21,7 +21,7 @@ public class ColumnBox : Behaviour
     {
         Height = _height;
         var empty = Height <= 0;
-        if (countText.Exists()) countText!.GameObject.SetActive(!empty);
+        if (countText.Exists()) countText.GameObject.SetActive(!empty);
         if (empty)
         {
             GameObject.SetActive(false);

@@ -12,7 +12,7 @@ public class Hurdle : Element
 
     public override void OnHit(GameObject collider)
     {
-        if (hitCollider.Exists()) hitCollider!.Enabled = false;
+        if (hitCollider.Exists()) hitCollider.Enabled = false;
         var character = ObstacleRun.Character;
         if (character is null) return;
         character.Jump(8f, 20f);

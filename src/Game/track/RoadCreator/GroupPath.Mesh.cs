@@ -9,7 +9,7 @@ public partial class GroupPath
         if (!meshFilter.Exists()) meshFilter = GetComponent<MeshFilter>();
         if (evenlySpacedPoints.Count < 2) return;
         var mesh = CreateRoadMesh();
-        if (meshFilter.Exists()) meshFilter!.SharedMesh = mesh;
+        if (meshFilter.Exists()) meshFilter.SharedMesh = mesh;
     }
 
     /// <summary>A new slab mesh from the current samples: sub-mesh 0 the top and start cap, 1 the sides, 2 empty.</summary>

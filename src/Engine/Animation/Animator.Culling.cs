@@ -1,0 +1,83 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// Culling of a whole model: with <see cref="CullingRadius"/> above 0, the draw list judges the model by one sphere
+/// instead of part by part. A model whose sphere no view sees is left out whole, and this animator and those below it
+/// stop posing its parts while it is unseen: their states, time and events go on, and the parts take the current
+/// pose before the model is drawn again. Where no draw list is built (the tests, most benchmarks) everything poses.
+/// </summary>
+public sealed partial class Animator
+{
+    /// <summary>Radius of a sphere, in this object's space, holding all that is drawn below it in any pose; 0 for none.</summary>
+    public float CullingRadius;
+
+    /// <summary>The sphere's centre in this object's space.</summary>
+    public Vector3 CullingCenter;
+
+    internal int _cullingIndex = -1;
+    private long _seenInFrame = -1;
+    private readonly List<Renderer> _culledRenderers = new();
+    private long _culledRenderersOf = -1;
+    private readonly List<Animator> _unposedBelow = new();
+    private Animator? _cullingOwner;
+    private long _cullingOwnerOf = -1;
+
+    /// <summary>True when draw lists are being built and the last one did not see this model.</summary>
+    internal bool Unseen => RenderRegistry.FramesListed > 0 && _seenInFrame != RenderRegistry.FramesListed;
+
+    /// <summary>The sphere in world space (the radius scaled by the object's largest world scale).</summary>
+    internal (Vector3 Center, float Radius) CullingSphere()
+    {
+        var t = Transform;
+        var scale = t.LossyScale;
+        var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
+        return (Vector3.Transform(CullingCenter, t.LocalToWorldMatrix), CullingRadius * largest);
+    }
+
+    /// <summary>The renderers below this object (its own included), found again whenever the hierarchy changed.</summary>
+    internal List<Renderer> CulledRenderers
+    {
+        get
+        {
+            if (_culledRenderersOf != Transform.HierarchyVersion)
+            {
+                GameObject.GetComponentsInChildren(_culledRenderers, includeInactive: true);
+                _culledRenderersOf = Transform.HierarchyVersion;
+            }
+            return _culledRenderers;
+        }
+    }
+
+    /// <summary>A view sees the model: the parts left unposed take their current pose first.</summary>
+    internal void Seen()
+    {
+        _seenInFrame = RenderRegistry.FramesListed;
+        if (_unposedBelow.Count == 0) return;
+        for (var i = 0; i < _unposedBelow.Count; i++)
+        {
+            var animator = _unposedBelow[i];
+            if (animator.Exists()) animator.PoseNow();
+        }
+        _unposedBelow.Clear();
+    }
+
+    private void LeftUnposed(Animator animator)
+    {
+        if (!_unposedBelow.Contains(animator)) _unposedBelow.Add(animator);
+    }
+
+    // The nearest animator at or above this object that culls its model: found again whenever the hierarchy changed.
+    private Animator? CullingOwner()
+    {
+        if (_cullingOwnerOf != Transform.HierarchyVersion)
+        {
+            _cullingOwner = null;
+            for (var t = Transform; t is not null && _cullingOwner is null; t = t.Parent)
+            {
+                if (t.GameObject.GetComponent<Animator>() is { CullingRadius: > 0f } owner) _cullingOwner = owner;
+            }
+            _cullingOwnerOf = Transform.HierarchyVersion;
+        }
+        return _cullingOwner;
+    }
+}
