@@ -6,9 +6,10 @@ public class FrontDoorLoopTests
 {
     private static readonly string Straight = $$"""{ "snakeLength": 2, "sections": [{{Road(30)}}] }""";
 
-    // A first start from the splash, with clicks only: the notice, the menu, the classic mode, level 1 to a win.
+    // A first start from the splash, with clicks only: the notice, the menu, the classic mode, level 1 to a win,
+    // the reward, the next level, and from its pause back to the menu.
     [Fact]
-    public void FromAFreshStartClicksLeadThroughTheNoticeAndTheMenuIntoLevel1AndToAWin()
+    public void FromAFreshStartClicksLeadThroughTheMenuToAWonLevel1TheNextLevelAndBackToTheMenu()
     {
         var menu = new MenuFixture(Straight, Straight);
         menu.Start(GameplayScene.StartScene);
@@ -31,9 +32,25 @@ public class FrontDoorLoopTests
         Assert.Equal(GameplayScene.Name, SceneManager.ActiveScene.Name);
         Assert.Equal(GameMode.Shell, GameModes.Current);
         Assert.Equal(1, Gameplay.Instance!.PlayingLevel);
-        menu.InputScript.Tap(Screen.Width / 2f, Screen.Height / 2f);
+        menu.Click("Tap to play");
         Assert.True(menu.Host.RunUntil(() => Gameplay.Instance!.IsOver, 3000));
         Assert.Equal(Gameplay.GameState.Win, Gameplay.Instance!.State);
         Assert.Equal(2, Profile.Instance!.Level);
+
+        Assert.True(menu.Host.RunUntil(() => MenuFixture.Find("Simple reward") is not null, 600));
+        menu.Click("Simple reward");
+        Assert.True(menu.Host.RunUntil(() => MenuFixture.Find("Gift box/Next") is not null, 600));
+        menu.Click("Gift box/Next");
+        Assert.True(menu.Host.RunUntil(() => Gameplay.Instance is { PlayingLevel: 2, Initialized: true }, 600));
+        menu.RunSeconds(0.5f);
+        menu.Click("Tap to play");
+        menu.RunSeconds(0.5f);
+        menu.Click("Pause");
+        menu.Click("Pause/Home");
+        Assert.True(menu.Host.RunUntil(() => SceneManager.ActiveScene.Name == MenuManager_Tamber.SceneName, 600));
+        menu.RunSeconds(MenuManager_Tamber.LoadingTime + 0.1f);
+        Assert.Equal("MainMenu", ShellPanel.Current?.panelName);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(3, PlayerPrefs.GetInt(PrefKeys.LevelCompleted));
     }
 }

@@ -69,19 +69,23 @@ public sealed class MenuFixture
         return null;
     }
 
-    // Depth first: the first shown object matching the first name, then its descendants for the rest.
+    // Depth first: the first shown object matching the first name with the rest of the path inside it.
     private static GameObject? Find(Transform at, string[] names, int index)
     {
         if (!at.GameObject.ActiveInHierarchy) return null;
-        var next = index;
         if (at.GameObject.Name == names[index])
         {
             if (index == names.Length - 1) return at.GameObject;
-            next++;
+            if (Inside(at, names, index + 1) is { } found) return found;
         }
+        return Inside(at, names, index);
+    }
+
+    private static GameObject? Inside(Transform at, string[] names, int index)
+    {
         for (var i = 0; i < at.ChildCount; i++)
         {
-            var found = Find(at.GetChild(i), names, next);
+            var found = Find(at.GetChild(i), names, index);
             if (found is not null) return found;
         }
         return null;

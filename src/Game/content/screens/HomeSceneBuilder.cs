@@ -29,7 +29,7 @@ public static class HomeSceneBuilder
         BuildLevelMenu(home, menu, levels);
         BuildButtons(home, menu);
         var tap = OverlayStyle.Caption("Tap", menu, "TAP TO PLAY", 92f, Vector2.Zero, new Vector2(900f, 130f));
-        tap.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 150f), new Vector2(900f, 130f));
+        tap.RectTransform!.Place(new Vector2(0.5f, 0f), new Vector2(0.5f), new Vector2(0f, 250f), new Vector2(900f, 130f));
         tap.GameObject.AddComponent<Pulse>();
 
         home.tutorial = BuildTutorial(root);
@@ -79,7 +79,7 @@ public static class HomeSceneBuilder
     private static void BuildButtons(HomeScene home, Transform menu)
     {
         var row = UiBuild.Rect("Buttons", menu);
-        row.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -540f), new Vector2(1000f, 200f));
+        row.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -500f), new Vector2(1000f, 200f));
         var settings = OverlayStyle.IconButton("Settings", row, SpriteShape.Gear, ShellStyle.Purple, new Vector2(-300f, 0f), "SETTINGS");
         settings.OnClick.AddListener(home.Settings);
         var shop = OverlayStyle.IconButton("Shop", row, SpriteShape.Gift, ShellStyle.Orange, new Vector2(-100f, 0f), "SHOP");
@@ -96,7 +96,7 @@ public static class HomeSceneBuilder
     private static GameObject BuildTutorial(Transform root)
     {
         var hint = UiBuild.Rect("Tutorial", root);
-        hint.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 260f));
+        hint.Place(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(900f, 260f));
         var tap = OverlayStyle.Caption("Tap", hint, "TAP TO PLAY", 96f, new Vector2(0f, 50f), new Vector2(900f, 130f));
         tap.GameObject.AddComponent<Pulse>();
         OverlayStyle.Caption("Steer", hint, "hold and drag to steer", 48f, new Vector2(0f, -70f), new Vector2(900f, 70f));

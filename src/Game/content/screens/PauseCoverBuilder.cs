@@ -8,7 +8,7 @@ internal static class PauseCoverBuilder
 
     public static void Build()
     {
-        var canvas = UiBuild.Canvas("Pause", sortingOrder: 40);
+        var canvas = UiBuild.Canvas("Pause Cover", sortingOrder: 40);
         var key = canvas.GameObject.AddComponent<RunPauseKey>();
         var cover = UiBuild.Panel("Paused", canvas.Transform, new Color(0.06f, 0.07f, 0.14f, 0.55f));
         cover.GameObject.AddComponent<ShellPanel>().panelName = "Paused";

@@ -81,8 +81,8 @@ public static class ResultSceneBuilder
     // The widget's first child is the window onto the model's stand; the bar's fill and the percentage sit below it.
     private static void BuildSkinProgress(ResultScene result, Transform card)
     {
-        var widget = UiBuild.Rect("Skin Progress", card);
-        widget.Stretch();
+        // The card itself is the widget, so that it goes with the bar below level 4.
+        var widget = (RectTransform)card;
         OverlayStyle.Caption("Caption", widget, "NEXT SKIN", 44f, new Vector2(0f, 195f), new Vector2(500f, 60f), ShellStyle.Pink, Color.White);
         var window = UiBuild.Image("Window", widget, Sprite.RoundedRect(40f, 0.1f), Color.FromHex("#BFE6FF"));
         window.RaycastTarget = false;
