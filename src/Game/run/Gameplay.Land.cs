@@ -42,6 +42,14 @@ public partial class Gameplay
         var forward = level.Exists() && level.levelParts.Length > 0 ? level.CurrentPart.OutDirection : runner.Transform.Forward;
         st.Rotation = Quat.LookRotation(forward, Vector3.UnitY);
         stage.GameObject.SetActive(true);
+        // The jumping finish's ramp would stand in the glide's way, and the balloons left over float off.
+        var part = level.Exists() && level!.levelParts.Length > 0 ? level.CurrentPart : null;
+        if (part is FinishLinePlus ramp)
+        {
+            ramp.ClearWayDown();
+            FinishGems.LetGo(ramp.bonusElements);
+        }
+        else if (part is FinishLine line) FinishGems.LetGo(line.bonusElements);
 
         if (runner.head is { } head)
         {
@@ -83,6 +91,7 @@ public partial class Gameplay
         {
             camera.GameObject.SetActive(true);
             camera.Enabled = true;
+            finishStage.LightForCamera();
         }
     }
 

@@ -11,6 +11,17 @@ public static class FinishGems
         foreach (var gem in into) ElementDispatch.Init(gem);
     }
 
+    /// <summary>The balloons nobody caught float away upwards as the landing begins, out of the glide's view.</summary>
+    public static void LetGo(List<BonusCoinElement> gems)
+    {
+        for (var i = 0; i < gems.Count; i++)
+        {
+            var gem = gems[i];
+            if (!gem.Exists() || gem.model is { ActiveSelf: true }) continue;
+            gem.Transform.TweenMoveY(gem.Transform.Position.Y + 25f, 3f + 0.1f * (i % 5)).SetEase(Ease.InQuad);
+        }
+    }
+
     public static void Show(List<BonusCoinElement> gems)
     {
         foreach (var gem in gems)

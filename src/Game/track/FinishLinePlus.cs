@@ -20,6 +20,9 @@ public class FinishLinePlus : LevelPart
     public Vector3 flyingPosition;
     public bool active;
 
+    /// <summary>The ramp the chain runs on; it sinks out of the way when the landing glides down through it.</summary>
+    public GameObject? deck;
+
     public FinishLinePlus()
     {
         speed = 10f;
@@ -64,4 +67,10 @@ public class FinishLinePlus : LevelPart
     }
 
     public override void Exit() => active = false;
+
+    /// <summary>Lowers the ramp out of the glide's way.</summary>
+    public void ClearWayDown()
+    {
+        if (deck.Exists()) deck!.Transform.TweenLocalMoveY(-30f, 1.2f).SetEase(Ease.InQuad);
+    }
 }

@@ -31,6 +31,7 @@ public sealed class ShippedLevelsTests
         Assert.True(ended, "the run never ended");
         Assert.Equal((Gameplay.GameState.Win, 0), (gameplay.State!.Value, grounded));
         Assert.Equal(gameplay.Level!.Length, gameplay.Level.GlobalTravelDistance);
+        Assert.True(gameplay.Landed, "the run did not end on the finish stage");
         Assert.Empty(log.Messages(LogLevel.Error));
     }
 
@@ -100,8 +101,7 @@ public sealed class ShippedLevelsTests
         GameContent.Register();
 
         var levels = LevelLoader.ShippedLevels();
-        // Levels 1 to 5 are being given their finish lines separately.
-        var unfinished = levels.Where(n => n > 5 && Resources.Load<Level>(LevelLoader.ResourcePrefix + n)!.GetComponentsInChildren<LevelPart>(true)[^1] is not (FinishLine or FinishLinePlus));
+        var unfinished = levels.Where(n => Resources.Load<Level>(LevelLoader.ResourcePrefix + n)!.GetComponentsInChildren<LevelPart>(true)[^1] is not (FinishLine or FinishLinePlus));
 
         Assert.Equal(Enumerable.Range(1, 30), levels);
         Assert.Empty(unfinished);

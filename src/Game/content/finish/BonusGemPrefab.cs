@@ -64,8 +64,8 @@ public static class BonusGemPrefab
         var model = new GameObject("Gem", root.Transform);
         model.Transform.LocalPosition = GemAt;
         var mesh = new GameObject("Mesh", model.Transform);
-        mesh.Transform.LocalPosition = new Vector3(0f, -0.1f, 0.25f);
-        mesh.Transform.LocalScale = new Vector3(0.35f);
+        mesh.Transform.LocalPosition = new Vector3(0f, -0.06f, 0.1f);
+        mesh.Transform.LocalScale = new Vector3(0.14f);
         mesh.AddComponent<MeshFilter>().SharedMesh = PickupMeshes.Gem;
         mesh.AddComponent<MeshRenderer>().SharedMaterial = s_gemMaterial;
         model.SetActive(false);

@@ -135,7 +135,9 @@ public static class FinishPrefabs
         }
         var batch = new ShapeBatch();
         Deck(batch, part, part.Length, theme);
-        batch.Attach(part.Transform, "Model", ThemePalette.VertexColoured);
+        var deck = new GameObject("Deck", part.Transform);
+        batch.Attach(deck.Transform, "Model", ThemePalette.VertexColoured);
+        line.deck = deck;
         Arch(part.Transform, theme);
     }
 

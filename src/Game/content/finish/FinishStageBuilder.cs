@@ -15,7 +15,7 @@ public static class FinishStageBuilder
     public static readonly Vector3 CameraAt = new(0f, 6.5f, 12.5f);
     public const float CameraPitch = 22f;
 
-    public static FinishStage Build(Color sky)
+    public static FinishStage Build(Color sky, Light? sun)
     {
         var root = new GameObject("Finish Stage");
         var stage = root.AddComponent<FinishStage>();
@@ -44,6 +44,16 @@ public static class FinishStageBuilder
         cameraObject.AddComponent<LevelSky>().view = camera;
         cameraObject.SetActive(false);
         stage.finishCamera = camera;
+
+        // The same sun, turned to shine over the finish camera's shoulder.
+        var light = new GameObject("Stage Light", root.Transform);
+        light.Transform.LocalRotation = Quat.Euler(WorldLighting.SunAngles.X, 180f + WorldLighting.SunAngles.Y, 0f);
+        var stageLight = light.AddComponent<Light>();
+        stageLight.Color = WorldLighting.SunColor;
+        stageLight.Intensity = WorldLighting.SunIntensity;
+        stageLight.Enabled = false;
+        stage.stageLight = stageLight;
+        stage.worldLight = sun;
         return stage;
     }
 

@@ -36,11 +36,11 @@ public static class GameplayScene
         cameraObject.AddComponent<LevelSky>().view = camera;
 
         // The level's theme repaints the sky and the fog once the level is loaded.
-        WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
+        var sun = WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         gameplay.character = BuildCharacter(camera);
         if (gameplay.character is not null) gameplay.character.host = gameplay;
-        gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
+        gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky, sun);
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
         new GameObject(nameof(JourneyFlow)).AddComponent<JourneyFlow>().gameplay = gameplay;

@@ -43,8 +43,12 @@ public class LevelLoaderTests
             part => Assert.IsType<GroupPath>(part),
             part => Assert.Equal((typeof(LinnerRoad), 8f), (part.GetType(), part.Length)),
             part => Assert.Equal((typeof(PipeRoad), 60f, 8f), (part.GetType(), part.Length, part.speed)),
-            part => Assert.IsType<GroupPath>(part));
-        var sum = level.levelParts.Sum(p => p.Length);
+            part => Assert.IsType<GroupPath>(part),
+            part => Assert.Equal((typeof(HorizontalBar), 32f), (part.GetType(), part.Length)),
+            part => Assert.IsType<GroupPath>(part),
+            part => Assert.IsType<FinishLine>(part));
+        // The flying finish does not count towards the level's length.
+        var sum = level.levelParts.Where(p => p is not FinishLine).Sum(p => p.Length);
         Assert.Equal(sum, level.Length);
         Assert.Equal(EnvironmentTheme.Water, level.theme);
     }
