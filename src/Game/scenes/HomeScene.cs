@@ -81,8 +81,8 @@ public sealed class HomeScene : Scene
 
     protected override void Update()
     {
-        // No controller (the overlay opened without a gameplay scene): nothing to start.
-        if (clicked || Gameplay.Instance is not { Initialized: true } || !TapOutsideUI()) return;
+        // No controller (the overlay opened without a gameplay scene): nothing to start. --play starts as a tap would.
+        if (clicked || Gameplay.Instance is not { Initialized: true } || !(LaunchOptions.Play || TapOutsideUI())) return;
         clicked = true;
         Play();
     }

@@ -138,9 +138,12 @@ public sealed partial class Game_Manager_Tamber
         _paidThreeX = true;
         SwitchOff(threeXButton);
         AddCash(2 * Cash_Tamber);
-        ShowTotal(Total_Cash_Txt_Complete_Tamber);
-        lc_3X_Coin_Anim?.PlayCoinAnimation();
-        StartCoroutine(After(PanelWait, Next_Level_btn));
+        StartCoroutine(ShellAds.WhenUncovered(() =>
+        {
+            ShowTotal(Total_Cash_Txt_Complete_Tamber);
+            lc_3X_Coin_Anim?.PlayCoinAnimation();
+            StartCoroutine(After(PanelWait, Next_Level_btn));
+        }));
     }
 
     public void GetReward_Spinner()
@@ -162,7 +165,7 @@ public sealed partial class Game_Manager_Tamber
         if (_paidGiftVideo || !this.Exists() || !giftboxpanel.Exists()) return;
         _paidGiftVideo = true;
         SwitchOff(giftVideoButton);
-        StartCoroutine(SetGiftText());
+        StartCoroutine(ShellAds.WhenUncovered(SetGiftProgress));
     }
 
     public void LC_Gift()
@@ -184,9 +187,12 @@ public sealed partial class Game_Manager_Tamber
         _paidGiftClaim = true;
         SwitchOff(claimGiftButton);
         AddCash(GiftClaimCoins);
-        ShowTotal(totalCash_giftPanel_Tamber);
-        lc_GiftCoin_Anim?.PlayCoinAnimation();
-        StartCoroutine(After(GiftClaimDelay, DeActivateGiftPanel));
+        StartCoroutine(ShellAds.WhenUncovered(() =>
+        {
+            ShowTotal(totalCash_giftPanel_Tamber);
+            lc_GiftCoin_Anim?.PlayCoinAnimation();
+            StartCoroutine(After(GiftClaimDelay, DeActivateGiftPanel));
+        }));
     }
 
     public void DeActivateGiftPanel()

@@ -59,6 +59,9 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
     public Button? musicOnButton;
     public Button? musicOffButton;
 
+    /// <summary>Further captions naming the level (on the pause and level-failed dialogues).</summary>
+    public Text[] levelCaptions = [];
+
     /// <summary>Buttons that lead to the main menu, shown only when the build has one.</summary>
     public GameObject[] menuButtons = [];
 
@@ -123,6 +126,7 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
         // chosen in the shell, and still right when the game was started straight into a level.
         var level = Gameplay.LevelNumber > 0 ? Gameplay.LevelNumber : PlayerPrefs.GetInt(PrefKeys.LevelNumber) + 1;
         SetText(current_Levl_Text_Tamber, LevelPrefix + level.ToString(CultureInfo.InvariantCulture));
+        foreach (var caption in levelCaptions) SetText(caption, "Level " + level.ToString(CultureInfo.InvariantCulture));
     }
 
     private static int TotalCash => PlayerPrefs.GetInt(PrefKeys.TotalCash);

@@ -1,3 +1,5 @@
+using System.Collections;
+using BabyTrail.Engine.Ads;
 using Tamber;
 
 namespace BabyTrail.Game;
@@ -29,5 +31,15 @@ internal static class ShellAds
         AdManager_Tamber.rewarderVideoEvent = null;
         AdManager_Tamber.rewarderVideoEvent += onReward;
         AdManager_Tamber.ShowRewardBasedVideo();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="show"/> once no full-screen advertisement covers the game: a reward arrives while its
+    /// video is still on screen, and what it shows (coins flying, the next panel) should be seen.
+    /// </summary>
+    public static IEnumerator WhenUncovered(Action show)
+    {
+        while (AdNetwork.Presentation is not null) yield return null;
+        show();
     }
 }

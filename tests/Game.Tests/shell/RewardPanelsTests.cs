@@ -153,6 +153,17 @@ public class RewardPanelsTests
         if (tag == "Player") Assert.Equal(after, ShellRun.Panels.allActiveKeys.Count(k => k.ActiveSelf));
     }
 
+    // Keys picked up on the road fill the key bar, and three of them open the key reward after the win.
+    [Fact]
+    public void ThreeKeysOfTheLevelLeadToTheKeyReward()
+    {
+        var run = new ShellRun(level: 3);
+        Assert.Equal(Gameplay.GameState.Win, run.PlayToTheEnd());
+        Assert.Equal(3, PlayerPrefs.GetInt(PrefKeys.TotalKeys));
+        Assert.Equal(3, ShellRun.Panels.allActiveKeys.Count(k => k.ActiveSelf));
+        run.Until("KeyReward");
+    }
+
     [Fact]
     public void ACoinBurstOfFiveClinksFourTimesAndResetsASecondAfterTheLastCoin()
     {

@@ -6,7 +6,8 @@ namespace BabyTrail.Game.Tests.Shell;
 
 /// <summary>
 /// The gameplay scene with its shell panels, played through the input path: level 1 is won by running on, level 2
-/// ends in a gap. The ad manager serves short test ads at once (or none at all), which close by themselves.
+/// ends in a gap, level 3 has three keys on the way. The ad manager serves short test ads at once (or none at
+/// all), which close by themselves.
 /// </summary>
 internal sealed class ShellRun
 {
@@ -14,7 +15,10 @@ internal sealed class ShellRun
     [
         $$"""{ "snakeLength": 2, "sections": [{{Road(30)}}] }""",
         $$"""{ "snakeLength": 2, "sections": [{{Road(30)}}, {{Gap(30)}}, {{Road(30)}}] }""",
+        $$"""{ "snakeLength": 2, "sections": [{{Road(40, elements: Keys)}}] }""",
     ];
+
+    private const string Keys = """{ "kind": "KeyElement", "position": 10 }, { "kind": "KeyElement", "position": 18 }, { "kind": "KeyElement", "position": 26 }""";
 
     public ShellRun(bool videos = true, int? level = null, int rateUs = 0)
     {

@@ -15,7 +15,8 @@ public static class EndDialogsBuilder
     {
         var panel = ShellStyle.Screen("Level failed", root, "LevelFailed");
         manager.Level_Fail_dilogue_Tamber = ShellPanelsBuilder.Hidden(panel);
-        var card = ShellStyle.AdCard("Card", panel, "LEVEL FAILED", ShellStyle.Pink, out var slot);
+        var card = ShellStyle.AdCard("Card", panel, "LEVEL FAILED", ShellStyle.Pink, out var slot, out var caption);
+        manager.levelCaptions = [.. manager.levelCaptions, caption];
         var badge = UiBuild.Image("Badge", slot, Sprite.Circle, ShellStyle.Pink);
         badge.RaycastTarget = false;
         badge.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 80f), new Vector2(280f, 280f));

@@ -18,13 +18,13 @@ public static class KeyRewardBuilder
         var total = LevelCompleteBuilder.Total(panel);
         reward.totalCashText = total;
 
-        var card = ShellStyle.CardWithTitle("Card", panel, "OPEN THE BOXES", ShellStyle.Orange, new Vector2(0f, 60f), new Vector2(960f, 1300f));
+        var card = ShellStyle.CardWithTitle("Card", panel, "OPEN THE BOXES", ShellStyle.Orange, new Vector2(0f, 40f), new Vector2(960f, 1400f));
         var keys = new GameObject[Game_Manager_Tamber.MaxKeys];
         for (var i = 0; i < keys.Length; i++)
         {
             var slot = UiBuild.Image($"Key slot {i + 1}", card, Sprite.Icon(SpriteShape.Key), new Color(0.4f, 0.35f, 0.3f, 0.25f));
             slot.RaycastTarget = false;
-            slot.RectTransform!.Place(s_centre, s_centre, new Vector2((i - 1) * 130f, 430f), new Vector2(110f, 110f));
+            slot.RectTransform!.Place(s_centre, s_centre, new Vector2((i - 1) * 130f, 480f), new Vector2(110f, 110f));
             var key = UiBuild.Image("Key", slot.Transform, Sprite.Icon(SpriteShape.Key, gradient: 0.2f), ShellStyle.Gold);
             key.RaycastTarget = false;
             key.RectTransform!.Stretch();
@@ -39,17 +39,17 @@ public static class KeyRewardBuilder
         var coinTarget = LevelCompleteBuilder.CoinOf(total);
         for (var b = 0; b < Boxes; b++)
         {
-            var at = new Vector2((b % 3 - 1) * 260f, 190f - (b / 3) * 250f);
+            var at = new Vector2((b % 3 - 1) * 240f, 250f - (b / 3) * 230f);
             boxes[b] = Box(card, b, at, reward);
             bursts[b] = CoinBurstBuilder.Build(card, at, coinTarget, 5);
         }
         reward.allBoxes = boxes;
         reward.allCoinAnimations = bursts;
 
-        var video = ShellStyle.Button("More keys", card, "+3 KEYS", ShellStyle.Orange, new Vector2(0f, -440f), new Vector2(560f, 130f), SpriteShape.Play);
+        var video = ShellStyle.Button("More keys", card, "+3 KEYS", ShellStyle.Orange, new Vector2(0f, -420f), new Vector2(560f, 120f), SpriteShape.Play);
         video.On(reward.WatchVideoToGet3Keys);
         reward.rewardVideoBtn = video.GameObject;
-        var next = ShellStyle.Button("Continue", card, "CONTINUE", ShellStyle.Green, new Vector2(0f, -590f), new Vector2(460f, 110f), labelSize: 50f);
+        var next = ShellStyle.Button("Continue", card, "CONTINUE", ShellStyle.Green, new Vector2(0f, -570f), new Vector2(440f, 100f), labelSize: 48f);
         next.On(reward.Continue);
         reward.continueBtn = next.GameObject;
     }
@@ -58,7 +58,7 @@ public static class KeyRewardBuilder
     private static GameObject Box(RectTransform card, int index, Vector2 at, RewardWIthKeys reward)
     {
         var button = UiBuild.Button($"Box {index + 1}", card, Sprite.RoundedRect(36f, 0.12f), ShellStyle.Well);
-        button.RectTransform!.Place(s_centre, s_centre, at, new Vector2(220f, 220f));
+        button.RectTransform!.Place(s_centre, s_centre, at, new Vector2(200f, 200f));
         var shadow = button.GetComponent<Shadow>()!;
         shadow.EffectColor = ShellStyle.Darker(ShellStyle.Well, 0.7f);
         shadow.EffectDistance = new Vector2(0f, -10f);

@@ -16,7 +16,8 @@ public static class PauseBuilder
     {
         var panel = ShellStyle.Screen("Pause", root, "Pause");
         manager.Level_Pause_dilogue_Tamber = ShellPanelsBuilder.Hidden(panel);
-        var card = ShellStyle.AdCard("Card", panel, "PAUSED", ShellStyle.Blue, out var slot);
+        var card = ShellStyle.AdCard("Card", panel, "PAUSED", ShellStyle.Blue, out var slot, out var caption);
+        manager.levelCaptions = [.. manager.levelCaptions, caption];
         var idle = UiBuild.Image("Idle", slot, Sprite.Icon(SpriteShape.Pause), new Color(0.16f, 0.18f, 0.26f, 0.12f));
         idle.RaycastTarget = false;
         idle.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 60f), new Vector2(300f, 300f));

@@ -10,7 +10,7 @@ public static class SettingsSceneBuilder
         var canvas = OverlayStyle.Canvas("Settings", SortingOrder);
         var root = canvas.Transform;
         var settings = canvas.GameObject.AddComponent<SettingsScene>();
-        UiBuild.Panel("Backdrop", root, ShellStyle.Backdrop);
+        UiBuild.Panel("Backdrop", root, OverlayStyle.Deep);
         settings.globalGemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -110f));
 
         var card = ShellStyle.CardWithTitle("Card", root, "SETTINGS", ShellStyle.Purple, new Vector2(0f, 60f), new Vector2(880f, 900f));

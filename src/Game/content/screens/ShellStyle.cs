@@ -53,11 +53,13 @@ public static class ShellStyle
     /// <summary>
     /// A tall card for the dialogues that show the medium rectangle advertisement: the advertisement sits in the
     /// middle of the screen, so the card keeps a well there (with <paramref name="idle"/> in it while no
-    /// advertisement covers it) and its content above and below. Answers the card; the well is its child "Slot".
+    /// advertisement covers it) and its content above and below. Answers the card; the well is its child "Slot",
+    /// and the caption over it <paramref name="caption"/>.
     /// </summary>
-    public static RectTransform AdCard(string name, Transform parent, string title, Color header, out RectTransform slot)
+    public static RectTransform AdCard(string name, Transform parent, string title, Color header, out RectTransform slot, out Text caption)
     {
         var card = CardWithTitle(name, parent, title, header, new Vector2(0f, -20f), new Vector2(1000f, 1480f));
+        caption = Label("Caption", card, "", 64f, Ink, new Vector2(0f, 530f), new Vector2(800f, 90f));
         var well = UiBuild.Image("Slot", card, Sprite.RoundedRect(36f), Well);
         well.RaycastTarget = false;
         well.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(920f, 780f));

@@ -15,7 +15,7 @@ public static class ShopSceneBuilder
         var canvas = OverlayStyle.Canvas("Shop", SortingOrder);
         var root = canvas.Transform;
         var shop = canvas.GameObject.AddComponent<ShopScene>();
-        UiBuild.Panel("Backdrop", root, ShellStyle.Backdrop);
+        UiBuild.Panel("Backdrop", root, OverlayStyle.Deep);
         var title = OverlayStyle.Caption("Title", root, "SHOP", 120f, Vector2.Zero, new Vector2(600f, 160f), ShellStyle.Gold, ShellStyle.Darker(ShellStyle.Gold, 0.45f));
         title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(600f, 160f));
         shop.gemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -110f));
@@ -34,20 +34,21 @@ public static class ShopSceneBuilder
         shop.previewTransform = OverlayStyle.ModelStage("Preview View", stand.Transform, ShopScene.layerUI, Stand, distance: 3.4f, swing: 0f);
 
         var grid = UiBuild.Rect("Skins", root);
-        grid.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -230f), new Vector2(960f, 620f));
+        grid.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -195f), new Vector2(960f, 620f));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(280f, 290f);
         layout.Spacing = new Vector2(30f, 30f);
         layout.Columns = 3;
         for (var i = 0; i < SkinStyle.All.Length; i++) BuildTile(grid, i);
 
-        var unlock = ShellStyle.Button("Unlock Random", root, "UNLOCK " + ShopScene.unlockRandomPrice, ShellStyle.Orange, new Vector2(-215f, -680f), new Vector2(470f, 140f), SpriteShape.Coin, 50f);
+        var unlock = ShellStyle.Button("Unlock Random", root, "UNLOCK " + ShopScene.unlockRandomPrice, ShellStyle.Orange, new Vector2(-215f, -620f), new Vector2(470f, 140f), SpriteShape.Coin, 50f);
         unlock.OnClick.AddListener(shop.UnlockRandom);
+        if (unlock.Transform.Find("Icon")?.GetComponent<Image>() is { } coin) coin.Color = ShellStyle.Coin;
         shop.unlockButton = unlock;
-        var video = ShellStyle.Button("Get Coins", root, "+" + ShopScene.rewardCoinAmount, ShellStyle.Green, new Vector2(255f, -680f), new Vector2(380f, 140f), SpriteShape.Play, 56f);
+        var video = ShellStyle.Button("Get Coins", root, "+" + ShopScene.rewardCoinAmount, ShellStyle.Green, new Vector2(255f, -620f), new Vector2(380f, 140f), SpriteShape.Play, 56f);
         video.OnClick.AddListener(shop.GetCoin);
         shop.getCoinButton = video;
-        OverlayStyle.Caption("Hint", root, "tap a skin you own to wear it", 42f, new Vector2(0f, -820f), new Vector2(900f, 60f));
+        OverlayStyle.Caption("Hint", root, "tap a skin you own to wear it", 42f, new Vector2(0f, -750f), new Vector2(900f, 60f));
     }
 
     private static void BuildTile(Transform grid, int index)

@@ -1,6 +1,9 @@
 namespace BabyTrail.Game;
 
-/// <summary>A key on the track: adds one to the player's keys and shows the key slots.</summary>
+/// <summary>
+/// A key on the track: adds one to the player's keys and shows the key slots; the shell's panels count it too,
+/// towards the boxes of their key reward.
+/// </summary>
 public class KeyElement : Element
 {
     public GameObject? fx;
@@ -12,6 +15,7 @@ public class KeyElement : Element
         var profile = Profile.Instance;
         if (profile is not null) profile.KeyAmount += 1;
         Gameplay.Instance?.ShowKeyAmount();
+        Gameplay.Instance?.runPanels?.CollectKeyByPlayer();
         PickupFx.Show(fx, CoolPool.Instance?.Transform);
         GameObject.SetActive(false);
         PickupFx.Sound("DM-CGS-45", 0.5f);
