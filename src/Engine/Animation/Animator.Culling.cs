@@ -18,9 +18,19 @@ public sealed partial class Animator
     private long _seenInFrame = -1;
     private readonly List<Renderer> _culledRenderers = new();
     private long _culledRenderersOf = -1;
-    private readonly List<Animator> _unposedBelow = new();
+    private readonly List<Animator> _unposedBelow = new(4);
     private Animator? _cullingOwner;
     private long _cullingOwnerOf = -1;
+
+    // Joins the models the draw list judges. Its renderers are gathered, and their meshes made ready (a morphed copy
+    // is made on first use), now rather than in the frame that first sees the model or first leaves it out.
+    private void JoinCulling()
+    {
+        if (_cullingIndex >= 0) return;
+        RenderRegistry.Add(this);
+        var renderers = CulledRenderers;
+        for (var i = 0; i < renderers.Count; i++) _ = renderers[i].MeshToDraw;
+    }
 
     /// <summary>True when draw lists are being built and the last one did not see this model.</summary>
     internal bool Unseen => RenderRegistry.FramesListed > 0 && _seenInFrame != RenderRegistry.FramesListed;

@@ -147,7 +147,7 @@ public sealed partial class Animator : Behaviour
 
     protected internal override void LateUpdate()
     {
-        if (CullingRadius > 0f) RenderRegistry.Add(this);
+        if (CullingRadius > 0f) JoinCulling();
         Advance(UnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
     }
 

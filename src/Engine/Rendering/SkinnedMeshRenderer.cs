@@ -29,6 +29,8 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (_weights[index] == weight) return;
         _weights[index] = weight;
         _weightsChanged = true;
+        // The morphed copy is made with the first weight, not when the model is first drawn, which may be mid-run.
+        if (_morphed is null && weight != 0f) _ = CurrentMesh;
     }
 
     public float GetBlendShapeWeight(int index) => (uint)index < (uint)_weights.Length ? _weights[index] : 0f;
