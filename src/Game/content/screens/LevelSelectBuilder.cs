@@ -12,6 +12,7 @@ internal static class LevelSelectBuilder
     public const int Columns = 4;
     public const float Cell = 190f;
     public const float Gap = 36f;
+    public const float MaxBoardHeight = 1200f;
 
     public static void Build(MenuParts parts)
     {
@@ -23,7 +24,12 @@ internal static class LevelSelectBuilder
         Back(t).OnClick.AddListener(m.BackLevel_Mode);
         Title("Title", t, "SELECT LEVEL", 104f, new Vector2(0f, -330f), Top);
 
-        var board = CardAt("Board", t, new Vector2(0f, -150f), new Vector2(1000f, 1200f));
+        // The board hangs under the title and grows with the levels, up to the space above the banner; more scroll.
+        var count = Math.Max(1, LevelLoader.ShippedLevels().Count);
+        var rows = (count + Columns - 1) / Columns;
+        var height = MathF.Min(MaxBoardHeight, rows * (Cell + Gap) - Gap + 60f + 60f);
+        var board = CardAt("Board", t, new Vector2(0f, -450f), new Vector2(1000f, height), Top);
+        board.RectTransform!.Pivot = Top;
         board.Color = new Color(1f, 1f, 1f, 0.92f);
         var area = UiBuild.Rect("Area", board.Transform).Stretch(new Vector2(30f, 30f), new Vector2(-30f, -30f));
         UiBuild.ScrollView("Levels", area, out var content);
@@ -34,7 +40,6 @@ internal static class LevelSelectBuilder
         grid.Padding = new UiPadding(36, 36, 30, 30);
         grid.FitContent = true;
 
-        var count = Math.Max(1, LevelLoader.ShippedLevels().Count);
         var manager = panel.AddComponent<LevelManager_Tamber>();
         manager.Levels = new Button?[count];
         manager.Unlock_Levels = new GameObject?[count];
