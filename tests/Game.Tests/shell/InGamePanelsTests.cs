@@ -26,6 +26,23 @@ public class InGamePanelsTests
         Assert.Equal((3 * shown).ToString(), panels.LC_3XCoinText!.Value);
     }
 
+    // --play starts the run as the tap-to-play button would, and the in-run bar takes its place.
+    [Fact]
+    public void PlayFromTheCommandLineStartsTheRunThroughTheTapToPlayMenu()
+    {
+        LaunchOptions.Play = true;
+        try
+        {
+            var run = new ShellRun();
+            run.Host.RunFrames(3);
+            Assert.Equal((Gameplay.GameState.Play, "GamePlay"), (Gameplay.Instance!.State, ShellRun.Panel));
+        }
+        finally
+        {
+            LaunchOptions.Clear();
+        }
+    }
+
     // The bonus video pays twice the win once: its button goes off when it pays, and the automatic next level
     // and a press of the next-level button together leave the scene once, counting one press.
     [Fact]

@@ -11,7 +11,7 @@ public static class ShareChooserBuilder
         var root = ShellStyle.Screen("Backdrop", canvas.Transform, ShareChooser.PanelName);
         var chooser = canvas.GameObject.AddComponent<ShareChooser>();
 
-        var sheet = ShellStyle.CardWithTitle("Sheet", root, title, ShellStyle.Blue, new Vector2(0f, -560f), new Vector2(960f, 700f));
+        var sheet = ShellStyle.CardWithTitle("Sheet", root, title, ShellStyle.Blue, new Vector2(0f, -400f), new Vector2(960f, 700f));
         var well = UiBuild.Image("Message", sheet, Sprite.RoundedRect(30f), ShellStyle.Well);
         well.RaycastTarget = false;
         well.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(820f, 250f));
