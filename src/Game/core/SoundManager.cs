@@ -15,6 +15,9 @@ public sealed class SoundManager : Singleton<SoundManager>
         if (sfxAS is null) sfxAS = GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
     }
 
+    /// <summary>Plays a one-shot effect through the manager of this run, if there is one (see <see cref="SoundKeys"/>).</summary>
+    public static void Play(string key, float volume) => Instance?.PlaySFX(key, volume);
+
     /// <summary>Plays the clip once at <paramref name="volume"/> (0 to 1), over anything already playing; nothing with sound off.</summary>
     public void PlaySFX(string key, float volume)
     {

@@ -8,7 +8,7 @@ namespace BabyTrail.Game;
 public class BonusCoinElement : Element
 {
     public const int BONUS_GEM_VALUE = 10;
-    public const string CatchSound = "DM-CGS-32";
+    public const string CatchSound = SoundKeys.Multiplier;
 
     /// <summary>The multiplier shown at the landing: 1 plus the bonus gems caught in this run.</summary>
     public static int XCount { get; set; } = 1;
@@ -58,7 +58,7 @@ public class BonusCoinElement : Element
                 model!.SetActive(true);
                 baby.CatchGem(model);
             }
-            PickupFx.Sound(CatchSound, 0.5f);
+            SoundManager.Play(CatchSound, 0.5f);
             if (character.Length > 1f)
             {
                 DropAway(baby, character);

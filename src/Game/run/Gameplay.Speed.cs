@@ -16,7 +16,7 @@ public partial class Gameplay
     public void SpeedUp()
     {
         StartCoroutine(IEChangeSpeed(SectionSpeed * SpeedUpFactor, SpeedUpTime));
-        SoundManager.Instance?.PlaySFX("DM-CGS-15", 1f);
+        SoundManager.Play(SoundKeys.Fanfare, 1f);
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ public sealed class LoseState : GameStateBase<Gameplay>
         Analytics.Instance?.LogEvent(string.Format(CultureInfo.InvariantCulture, "lose_{0}", Gameplay.LevelNumber));
         game.Character?.SwitchAnimation(Baby.BabyTrigger.Fall);
         game.runPanels?.Level_Faile();
-        SoundManager.Instance?.PlaySFX("DM-CGS-44", 1f);
+        SoundManager.Play(SoundKeys.Lose, 1f);
         // The device's own vibration: a loss is felt whatever the vibration setting says.
         Haptics.Vibrate();
         Gameplay.SeasionPlayCount++;

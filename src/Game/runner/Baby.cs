@@ -49,14 +49,7 @@ public partial class Baby : Behaviour
     public void RefreshModel()
     {
         model = GetComponentInChildren<SkinModel>();
-        var skin = Profile.Instance?.CurrentSkin ?? PlayerSkin.Default;
-        if (skin == PlayerSkin.Default) return;
-        var template = SkinModel.Load(skin);
-        if (template is null)
-        {
-            Debug.LogError($"No skin model for {skin}");
-            return;
-        }
+        if (SkinModel.OfSelectedSkin() is not { } template) return;
         model?.GameObject.SetActive(false);
         model = Instantiate(template.GameObject, Transform).GetComponent<SkinModel>();
     }

@@ -140,9 +140,9 @@ public partial class Character
         amountText.Text = amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void IncreaseAnimation() => PlayChainEffect(INCREASE_ANIMATION_TAG, "DM-CGS-21", 0.3f);
+    public void IncreaseAnimation() => PlayChainEffect(INCREASE_ANIMATION_TAG, SoundKeys.Grow, 0.3f);
 
-    public void DecreaseAnimation() => PlayChainEffect(DECREASE_ANIMATION_TAG, "DM-CGS-01", 0.5f);
+    public void DecreaseAnimation() => PlayChainEffect(DECREASE_ANIMATION_TAG, SoundKeys.Shrink, 0.5f);
 
     /// <summary>The grow wave: one pulse per follower from the head to the tail, a pulse every 0.04 s.</summary>
     public IEnumerator CRScaleAllBodies()
@@ -164,7 +164,7 @@ public partial class Character
             effect.Transform.LocalPosition = new Vector3(0f, 0.2f, 0f);
             CoolPool.Instance!.Despawn(tag, effect, 1.5f);
         }
-        PlaySound(sound, volume);
+        SoundManager.Play(sound, volume);
         Haptics.Play(HapticPattern.Light);
     }
 

@@ -102,7 +102,7 @@ public partial class Character
         jumping = true;
         jumpTime = 0f;
         jumpTotalTime = 2f * startVelocity / gravity;
-        PlaySound("DM-CGS-47", 0.6f);
+        SoundManager.Play(SoundKeys.Jump, 0.6f);
     }
 
     /// <summary>Stores the launch values even during a jump (the arc changes shape, not its air time), then jumps.</summary>

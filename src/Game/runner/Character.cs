@@ -204,5 +204,4 @@ public partial class Character : Behaviour, ILevelRunner
         for (var i = 0; i < bodyParts.Count; i++) bodyParts[i].SwitchAnimation(trigger);
     }
 
-    private static void PlaySound(string key, float volume) => SoundManager.Instance?.PlaySFX(key, volume);
 }

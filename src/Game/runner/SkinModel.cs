@@ -33,4 +33,17 @@ public sealed class SkinModel : Behaviour
 
     /// <summary>The model template of <paramref name="skin"/>, or null when none is registered.</summary>
     public static SkinModel? Load(PlayerSkin skin) => Resources.Load<SkinModel>(ResourcePath(skin));
+
+    /// <summary>
+    /// The model of the skin the player has selected, to wear in place of the one a baby was built with; null for the
+    /// default skin (the built model stays) and for a skin whose model is missing (logged).
+    /// </summary>
+    public static SkinModel? OfSelectedSkin()
+    {
+        var skin = Profile.Instance?.CurrentSkin ?? PlayerSkin.Default;
+        if (skin == PlayerSkin.Default) return null;
+        var template = Load(skin);
+        if (template is null) Debug.LogError($"No skin model for {skin}");
+        return template;
+    }
 }

@@ -85,7 +85,7 @@ public sealed class ResultScene : Scene
         SetActive(skinProgress?.GameObject, showProgress);
         if (showProgress) ShowSkinProgress(profile!);
         SetActive(gemFX, false);
-        SoundManager.Instance?.PlaySFX("DM-CGS-15", 1f);
+        SoundManager.Play(SoundKeys.Fanfare, 1f);
     }
 
     protected override void OnDisable() => StopListeningForCoins();

@@ -6,7 +6,7 @@ namespace BabyTrail.Game;
 /// </summary>
 public class AirLine : LevelPart
 {
-    public const string EnterSound = "DM-CGS-46";
+    public const string EnterSound = SoundKeys.SectionEnter;
 
     public float length = 100f;
     public FlyCurve flyCurve = FlyCurve.Constant();
@@ -39,7 +39,7 @@ public class AirLine : LevelPart
 
     public override void Enter()
     {
-        SoundManager.Instance?.PlaySFX(EnterSound, 1f);
+        SoundManager.Play(EnterSound, 1f);
         Runner?.OpenWings();
     }
 

@@ -76,7 +76,7 @@ public class FinishLine : LevelPart
     {
         active = true;
         FinishGems.Show(bonusElements);
-        SoundManager.Instance?.PlaySFX(AirLine.EnterSound, 1f);
+        SoundManager.Play(AirLine.EnterSound, 1f);
         Runner?.OpenWings();
     }
 

@@ -38,7 +38,7 @@ public class HorizontalBar : LevelPart
 
     public override void Enter()
     {
-        SoundManager.Instance?.PlaySFX(AirLine.EnterSound, 1f);
+        SoundManager.Play(AirLine.EnterSound, 1f);
         Runner?.StartClimbForward();
     }
 

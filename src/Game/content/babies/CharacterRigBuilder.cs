@@ -112,20 +112,8 @@ public static class CharacterRigBuilder
     {
         var root = new GameObject("ExplodeBaby", parent);
         var effect = root.AddComponent<ChainEffect>();
-        var puff = root.AddComponent<ParticleBurst>();
-        puff.Count = 30;
-        puff.Speed = 4.5f;
-        puff.SpreadAngle = 180f;
-        puff.Lifetime = 0.75f;
-        puff.Size = 0.26f;
-        puff.Gravity = 5f;
-        var sparks = new GameObject("Sparks", root.Transform).AddComponent<ParticleBurst>();
-        sparks.Count = 14;
-        sparks.Speed = 7f;
-        sparks.SpreadAngle = 70f;
-        sparks.Lifetime = 0.5f;
-        sparks.Size = 0.11f;
-        sparks.Gravity = 9f;
+        var puff = Bursts.Add(root, count: 30, speed: 4.5f, lifetime: 0.75f, size: 0.26f, spread: 180f, gravity: 5f);
+        var sparks = Bursts.Add(new GameObject("Sparks", root.Transform), count: 14, speed: 7f, lifetime: 0.5f, size: 0.11f, spread: 70f, gravity: 9f);
         effect.bursts.Add(puff);
         effect.bursts.Add(sparks);
         effect.duration = 0.7f;
@@ -136,14 +124,7 @@ public static class CharacterRigBuilder
     {
         var root = new GameObject(name, parent);
         var effect = root.AddComponent<ChainEffect>();
-        var burst = root.AddComponent<ParticleBurst>();
-        burst.StartColor = color;
-        burst.Count = 16;
-        burst.Speed = 2.5f;
-        burst.SpreadAngle = 50f;
-        burst.Lifetime = 0.8f;
-        burst.Size = 0.1f;
-        burst.Gravity = gravity;
+        var burst = Bursts.Add(root, count: 16, speed: 2.5f, lifetime: 0.8f, size: 0.1f, spread: 50f, gravity: gravity, color: color);
         effect.bursts.Add(burst);
         var ring = new GameObject("Ring", root.Transform);
         ring.AddComponent<MeshFilter>().SharedMesh = s_ring.Value;

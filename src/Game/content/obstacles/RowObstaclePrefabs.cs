@@ -154,13 +154,7 @@ internal static class RowObstaclePrefabs
     public static ParticleBurst Burst(Transform parent, string name, Color color)
     {
         var go = new GameObject(name, parent);
-        var burst = go.AddComponent<ParticleBurst>();
-        burst.StartColor = color;
-        burst.Count = 24;
-        burst.Speed = 6f;
-        burst.Lifetime = 0.8f;
-        burst.Size = 0.22f;
-        burst.SpreadAngle = 80f;
+        var burst = Bursts.Add(go, count: 24, speed: 6f, lifetime: 0.8f, size: 0.22f, spread: 80f, color: color);
         go.AddComponent<BurstOnEnable>();
         return burst;
     }

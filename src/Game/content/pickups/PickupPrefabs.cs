@@ -177,14 +177,7 @@ public static class PickupPrefabs
     {
         var go = new GameObject("Fx", parent);
         go.Transform.LocalPosition = at;
-        var burst = go.AddComponent<ParticleBurst>();
-        burst.StartColor = color;
-        burst.Count = 24;
-        burst.Speed = 4.5f;
-        burst.Lifetime = 0.6f;
-        burst.Gravity = 6f;
-        burst.Size = 0.16f;
-        burst.SpreadAngle = 80f;
+        var burst = Bursts.Add(go, count: 24, speed: 4.5f, lifetime: 0.6f, size: 0.16f, spread: 80f, gravity: 6f, color: color);
         go.AddComponent<PickupBurst>().burst = burst;
         go.SetActive(false);
         return go;

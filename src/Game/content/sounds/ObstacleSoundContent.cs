@@ -1,5 +1,3 @@
-using static BabyTrail.Game.ObstacleSounds;
-
 namespace BabyTrail.Game;
 
 /// <summary>The obstacles' sounds, synthesised on first use and registered under "Sounds/&lt;key&gt;".</summary>
@@ -7,8 +5,8 @@ internal static class ObstacleSoundContent
 {
     public static void Register()
     {
-        Resources.Register("Sounds/" + GlassBreak, static () => Glass(GlassBreak));
-        Resources.Register("Sounds/" + BlockPop, static () => Pop(BlockPop));
+        Resources.Register("Sounds/" + SoundKeys.GlassBreak, static () => Glass(SoundKeys.GlassBreak));
+        Resources.Register("Sounds/" + SoundKeys.BlockPop, static () => Pop(SoundKeys.BlockPop));
     }
 
     private static AudioClip Glass(string name)

@@ -6,15 +6,15 @@ public static class SoundContent
     /// <summary>Every key the game plays, with what it sounds like.</summary>
     public static readonly IReadOnlyList<(string Key, Func<string, AudioClip> Make)> Effects = new (string, Func<string, AudioClip>)[]
     {
-        ("DM-CGS-46", SectionEnter), // onto an air line, a bar or the finish: a rising sparkle
-        ("DM-CGS-15", name => SoundPresets.Fanfare(name)), // speed boost, result screen
-        ("DM-CGS-44", Lose), // the level is lost: a thud and a falling line
-        ("DM-CGS-21", Grow), // the chain grows: a bright pickup chime
-        ("DM-CGS-01", Shrink), // the chain shrinks: a dull downward bonk
-        ("DM-CGS-47", name => SoundPresets.Whoosh(name, 0.35f, 250f, 3000f)), // jump
-        ("gem", name => SoundPresets.Coin(name)),
-        ("DM-CGS-45", name => SoundPresets.Jingle(name)), // key
-        ("DM-CGS-32", Multiplier), // bonus multiplier: a quick ding-ding upwards
+        (SoundKeys.SectionEnter, SectionEnter), // onto an air line, a bar or the finish: a rising sparkle
+        (SoundKeys.Fanfare, name => SoundPresets.Fanfare(name)), // speed boost, result screen
+        (SoundKeys.Lose, Lose), // the level is lost: a thud and a falling line
+        (SoundKeys.Grow, Grow), // the chain grows: a bright pickup chime
+        (SoundKeys.Shrink, Shrink), // the chain shrinks: a dull downward bonk
+        (SoundKeys.Jump, name => SoundPresets.Whoosh(name, 0.35f, 250f, 3000f)), // jump
+        (SoundKeys.Gem, name => SoundPresets.Coin(name)),
+        (SoundKeys.Key, name => SoundPresets.Jingle(name)), // key
+        (SoundKeys.Multiplier, Multiplier), // bonus multiplier: a quick ding-ding upwards
     };
 
     public static void Register()

@@ -16,7 +16,7 @@ public class BreakObstacle : Element
     {
         // It breaks once: nothing of it can be touched again.
         foreach (var c in GetComponentsInChildren<Collider>(true)) c.Enabled = false;
-        ObstacleSounds.Play(ObstacleSounds.GlassBreak, 0.6f);
+        SoundManager.Play(SoundKeys.GlassBreak, 0.6f);
         var character = ObstacleRun.Character;
         if (character is not null)
         {

@@ -64,7 +64,7 @@ public class ColorObstacle : Element
             {
                 breakFX!.Transform.LocalPosition = block.Transform.LocalPosition;
                 breakFX.SetActive(true);
-                ObstacleSounds.Play(ObstacleSounds.BlockPop, 0.5f);
+                SoundManager.Play(SoundKeys.BlockPop, 0.5f);
             }
             if (!hited)
             {

@@ -12,14 +12,7 @@ public class BabyElement : Element
     public void RefreshModel()
     {
         var found = GetComponentInChildren<SkinModel>();
-        var skin = Profile.Instance?.CurrentSkin ?? PlayerSkin.Default;
-        if (skin == PlayerSkin.Default) return;
-        var template = SkinModel.Load(skin);
-        if (template is null)
-        {
-            Debug.LogError($"No skin model for {skin}");
-            return;
-        }
+        if (SkinModel.OfSelectedSkin() is not { } template) return;
         found?.GameObject.SetActive(false);
         var copy = Instantiate(template.GameObject, model?.Transform ?? Transform);
         Utils.SetLayerRecursively(copy, GameConstanst.Element);

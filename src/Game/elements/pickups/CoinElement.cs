@@ -20,7 +20,7 @@ public class CoinElement : Element
             // The effect moves to the controller so that it plays on after the gem is gone.
             PickupFx.Show(earnCoinFx, gameplay.Transform);
         }
-        PickupFx.Sound("gem", 0.45f);
+        SoundManager.Play(SoundKeys.Gem, 0.45f);
         hitCollider?.GameObject.SetActive(false);
     }
 

@@ -14,7 +14,7 @@ public class Food : Element
         PickupFx.Show(fx, gameplay?.Transform);
         GameObject.SetActive(false);
         gameplay?.Character?.ChangeWeight(amount);
-        if (amount < 0f) PickupFx.Sound("DM-CGS-21", 0.2f);
-        else PickupFx.Sound("DM-CGS-01", 0.3f);
+        if (amount < 0f) SoundManager.Play(SoundKeys.Grow, 0.2f);
+        else SoundManager.Play(SoundKeys.Shrink, 0.3f);
     }
 }

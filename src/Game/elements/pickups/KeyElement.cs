@@ -18,7 +18,7 @@ public class KeyElement : Element
         Gameplay.Instance?.runPanels?.CollectKeyByPlayer();
         PickupFx.Show(fx, CoolPool.Instance?.Transform);
         GameObject.SetActive(false);
-        PickupFx.Sound("DM-CGS-45", 0.5f);
+        SoundManager.Play(SoundKeys.Key, 0.5f);
         Haptics.Play(HapticPattern.Selection);
     }
 

@@ -1,6 +1,6 @@
 namespace BabyTrail.Game;
 
-/// <summary>The effect and sound steps the pickups share.</summary>
+/// <summary>The effect step the pickups share.</summary>
 public static class PickupFx
 {
     /// <summary>Moves an effect under a long-lived parent, keeping its place, and shows it, so it plays on after its pickup is hidden.</summary>
@@ -10,6 +10,4 @@ public static class PickupFx
         if (keeper is not null) fx!.Transform.SetParent(keeper, true);
         fx!.SetActive(true);
     }
-
-    public static void Sound(string key, float volume) => SoundManager.Instance?.PlaySFX(key, volume);
 }

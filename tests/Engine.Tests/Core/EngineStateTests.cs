@@ -1,0 +1,66 @@
+namespace BabyTrail.Engine.Tests.Core;
+
+public sealed class EngineStateTests
+{
+    private static readonly EngineLocal<List<string>> s_notes = new(static () => new());
+    private static readonly EngineRef<GameObject> s_marked = new();
+
+    private sealed class Waker : Behaviour
+    {
+        public Logger? other;
+
+        protected internal override void Awake() => other!.Enabled = true;
+    }
+
+    private sealed class Logger : Behaviour
+    {
+        public readonly List<string> Calls = new();
+
+        protected internal override void Awake() => Calls.Add("Awake");
+        protected internal override void OnEnable() => Calls.Add("OnEnable");
+    }
+
+    [Fact]
+    public void AResetStartsARunWithNothingOfTheLastOne()
+    {
+        var host = FreshEngine.Start();
+        var before = EngineState.Current;
+        var survivor = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(survivor);
+        s_notes.Value.Add("last run");
+        s_marked.Value = survivor;
+        Time.TimeScale = 0.5f;
+        RenderSettings.Fog = true;
+        Resources.RegisterValue("Sounds/x", "clip");
+        var source = new ScriptedInput();
+        Engine.Input.Source = source;
+        host.RunFrames(3);
+
+        FreshEngine.Start();
+
+        Assert.NotSame(before, EngineState.Current);
+        Assert.False(survivor.Exists());
+        Assert.Empty(s_notes.Value);
+        Assert.Null(s_marked.Value);
+        Assert.Equal((1f, false, 0), (Time.TimeScale, RenderSettings.Fog, Time.FrameCount));
+        Assert.False(Resources.Contains("Sounds/x"));
+        Assert.NotSame(source, Engine.Input.Source);
+        Assert.Equal(0, SceneManager.SceneCount);
+    }
+
+    [Fact]
+    public void ABehaviourEnabledByAnEarlierOneWakesBeforeItHearsOnEnable()
+    {
+        FreshEngine.Start();
+        var go = new GameObject("pair");
+        go.SetActive(false);
+        var waker = go.AddComponent<Waker>();
+        var logger = go.AddComponent<Logger>();
+        logger.Enabled = false;
+        waker.other = logger;
+
+        go.SetActive(true);
+
+        Assert.Equal(["Awake", "OnEnable"], logger.Calls);
+    }
+}
