@@ -23,9 +23,11 @@ public sealed class JourneyFlow : Behaviour, IRunPanels
         if (Active && gameplay.Exists()) gameplay.runPanels = this;
     }
 
+    // A level that cannot be played says why on the run's own caption; the home screen would hide it.
     protected override void Start()
     {
-        if (Active) SceneMaster.Instance?.OpenScene(SceneID.Home);
+        if (!Active || gameplay is { Playable: false }) return;
+        SceneMaster.Instance?.OpenScene(SceneID.Home);
     }
 
     protected override void OnDestroy()

@@ -124,4 +124,25 @@ public sealed class HomeSceneTests
         Assert.Equal(("55", "55"), (other.Value, home.globalGemText!.Value));
         Assert.NotEqual("55", label.Value);
     }
+
+    [Fact]
+    public void TheMenuButtonLeadsBackToTheMainMenuBehindTheCover()
+    {
+        var home = OpenHome();
+        Assert.True(home.menuButton!.ActiveSelf);
+        _rig.Press(home.menuButton.GetComponent<Button>());
+        Assert.True(LoadingPanel.Instance!.IsShowing);
+        Assert.True(_rig.RunUntil(() => _rig.Loaded(SceneID.MenuManger), 1f));
+        Assert.Equal(["MenuManger"], OverlayRig.Scenes.Where(s => s != "Splash"));
+    }
+
+    [Fact]
+    public void ALevelThatCannotBePlayedKeepsItsCaptionInSight()
+    {
+        Resources.Register(LevelLoader.ResourcePrefix + 1, static () => null);
+        _rig.LoadGameplay();
+        _rig.Seconds(0.5f);
+        Assert.Equal(["Gameplay"], OverlayRig.Scenes);
+        Assert.False(Gameplay.Instance!.Playable);
+    }
 }

@@ -89,4 +89,33 @@ public sealed class JourneyTests
         var result = OverlayRig.Find<ResultScene>()!;
         Assert.Equal((false, true, 100), (result.winGroup!.ActiveSelf, result.loseGroup!.ActiveSelf, result.earnedGem));
     }
+
+    [Fact]
+    public void TheControllersButtonsGoThroughTheSceneMaster()
+    {
+        var rig = new OverlayRig();
+        rig.LoadGameplay();
+        var first = Gameplay.Instance!;
+        first.Shop();
+        Assert.True(LoadingPanel.Instance!.IsShowing);
+        first.Shop();
+        Assert.True(rig.RunUntil(() => rig.Loaded(SceneID.Shop), 1f));
+        rig.Seconds(0.5f);
+        Assert.Equal(["Gameplay", "Shop"], OverlayRig.Scenes);
+        Assert.Equal(1, Gameplay.SeasionPlayCount);
+
+        SceneMaster.Instance!.OpenScene(SceneID.Result);
+        rig.Seconds(0.2f);
+        Time.TimeScale = 0f;
+        first.OnHomeClicked();
+        Assert.True(rig.RunUntil(() => Gameplay.Instance != first, 1f));
+        rig.Seconds(0.2f);
+        Assert.Equal(["Gameplay"], OverlayRig.Scenes);
+        Assert.Equal((0, 1f), (Gameplay.SeasionPlayCount, Time.TimeScale));
+
+        var second = Gameplay.Instance!;
+        second.OnReplayClicked();
+        Assert.True(rig.RunUntil(() => Gameplay.Instance != second, 1f));
+        Assert.Equal(1, Gameplay.SeasionPlayCount);
+    }
 }

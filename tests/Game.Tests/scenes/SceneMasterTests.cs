@@ -100,4 +100,18 @@ public sealed class SceneMasterTests
 
         Assert.Equal(["Home"], Loaded());
     }
+
+    [Fact]
+    public void TheReportNamesTheLoadedScenesInLoadOrder()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        SceneManager.LoadScene(SceneID.Gameplay.ToString());
+        SceneMaster.Instance!.OpenScene(SceneID.Result);
+        SceneMaster.Instance.OpenScene(SceneID.Home);
+        _host.RunFrames(3);
+        RunReport.Write(folder.File("run.json"));
+        using var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(folder.File("run.json")));
+        Assert.Equal(["Gameplay", "Result", "Home"], report.RootElement.GetProperty("scenes").EnumerateArray().Select(e => e.GetString()));
+    }
 }
