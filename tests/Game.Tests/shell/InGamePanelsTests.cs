@@ -170,6 +170,24 @@ public class InGamePanelsTests
         Assert.Equal(0, ShellRun.Cash);
     }
 
+    // The level-complete advertisements go in a cycle of four: interstitial, rewarded interstitial, interstitial,
+    // then a rewarded video that pays nothing and starts the cycle again.
+    [Theory]
+    [InlineData(0, AdKind.Interstitial, 1)]
+    [InlineData(1, AdKind.RewardedInterstitial, 2)]
+    [InlineData(2, AdKind.Interstitial, 3)]
+    [InlineData(3, AdKind.Rewarded, 0)]
+    public void TheWinAdvertisementsGoInACycleOfFour(int before, AdKind shown, int after)
+    {
+        var run = new ShellRun();
+        PlayerPrefs.SetInt(PrefKeys.LC_ads, before);
+        run.PlayToTheEnd();
+        run.Until("LevelComplete");
+
+        Assert.Equal((1, after), (AdNetwork.ShownCount(shown), PlayerPrefs.GetInt(PrefKeys.LC_ads)));
+        Assert.Equal(50, ShellRun.Cash);
+    }
+
     // The shell's switches are the player's settings: sound off silences every effect, music off mutes the music,
     // and the next scene reads the same.
     [Fact]
