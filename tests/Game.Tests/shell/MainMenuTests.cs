@@ -145,6 +145,25 @@ public class MainMenuTests
         Assert.False(source.Mute);
     }
 
+    // Each link opens the address the links settings hold for it.
+    [Theory]
+    [InlineData("Privacy/Policy", "privacy")]
+    [InlineData("MainMenu/Rate", "store")]
+    [InlineData("MainMenu/More Games", "more")]
+    [InlineData("MainMenu/Settings|Settings/Privacy", "privacy")]
+    [InlineData("MainMenu/Settings|Settings/Rate", "store")]
+    [InlineData("MainMenu/Settings|Settings/More Games", "more")]
+    public void TheLinksOpenTheirPagesFromTheSettings(string steps, string page)
+    {
+        var menu = AtMenu(accepted: !steps.StartsWith("Privacy", StringComparison.Ordinal));
+        menu.RunSeconds(3f);
+        var links = GameLinks.Current;
+        var expected = page switch { "privacy" => links.privacyUrl, "store" => links.StorePage, _ => links.moreGamesUrl };
+        var before = WebPage.Opened.Count;
+        foreach (var step in steps.Split('|')) menu.Click(step);
+        Assert.Equal([expected], WebPage.Opened.Skip(before));
+    }
+
     [Theory]
     [InlineData("", true, "")]
     [InlineData("   ", true, "")]

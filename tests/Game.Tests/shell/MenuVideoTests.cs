@@ -5,20 +5,40 @@ namespace BabyTrail.Game.Tests.Shell;
 
 public class MenuVideoTests
 {
-    private static MenuFixture AtBabies()
+    // The ad manager starts with the game, a second before the menu opens (as the splash gives it time to).
+    private static MenuFixture AtMenu()
     {
         var menu = new MenuFixture();
         AdNetwork.Configure(new AdNetworkSettings { LatencySeconds = 0, RewardedSeconds = 2 });
         var go = new GameObject(nameof(AdManager_Tamber));
         go.SetActive(false);
-        go.AddComponent<AdManager_Tamber>().Android_arrayOfRewardedVideoID_Tamber = ["video-1"];
+        var manager = go.AddComponent<AdManager_Tamber>();
+        manager.Android_arrayOfRewardedVideoID_Tamber = ["video-1"];
+        manager.Android_arrayOfRectangleBannerID_Tamber = ["rectangle-1"];
         go.SetActive(true);
+        menu.RunSeconds(1f);
         PlayerPrefs.SetInt(PrefKeys.PP, MenuManager_Tamber.PrivacyAccepted);
         Splash_Tamber.isSplashLoaded = true;
-        menu.Start(MenuManager_Tamber.SceneName);
+        return menu.Start(MenuManager_Tamber.SceneName);
+    }
+
+    private static MenuFixture AtBabies()
+    {
+        var menu = AtMenu();
         menu.RunSeconds(3f);
         menu.Click("MainMenu/Babies");
         return menu;
+    }
+
+    [Fact]
+    public void TheRectangleBannerShowsOverTheLoadingPanelAndGoesWithIt()
+    {
+        var menu = AtMenu();
+        var rectangle = AdManager_Tamber.arrayOfRectangleBanners_Tamber.Single();
+        Assert.True(rectangle.isBannerShown);
+        menu.RunSeconds(MenuManager_Tamber.LoadingTime + 0.1f);
+        Assert.False(rectangle.isBannerShown);
+        Assert.True(MenuFixture.Shown(MenuFixture.Menu.MainMenu_Pannel_Tamber));
     }
 
     private static void WatchToTheEnd(MenuFixture menu)
