@@ -1,3 +1,5 @@
+using BabyTrail.Game.RoadCreator;
+
 namespace BabyTrail.Game.Tests.Levels;
 
 public sealed class ShippedLevelsTests
@@ -55,6 +57,7 @@ public sealed class ShippedLevelsTests
     [InlineData(nameof(SimpleObstacle), true)]
     [InlineData(nameof(SpinObstacle), true)]
     [InlineData(nameof(Spinner), true)]
+    [InlineData(nameof(WingsItem), true)]
     [InlineData(nameof(Item), false)]
     [InlineData(nameof(Obstacle), false)]
     public void TheShippedLevelsTogetherUseEveryWorkingKindAndNoPlaceholder(string kind, bool shipped)
@@ -71,5 +74,36 @@ public sealed class ShippedLevelsTests
         }
 
         Assert.Equal(shipped, used.Contains(kind));
+    }
+
+    [Theory]
+    [InlineData(nameof(GroupPath))]
+    [InlineData(nameof(LinnerRoad))]
+    [InlineData(nameof(PipeRoad))]
+    [InlineData(nameof(AirLine))]
+    [InlineData(nameof(HorizontalBar))]
+    [InlineData(nameof(FinishLine))]
+    [InlineData(nameof(FinishLinePlus))]
+    public void TheShippedLevelsTogetherUseEverySectionKind(string kind)
+    {
+        FreshEngine.Start();
+        GameContent.Register();
+
+        var used = LevelLoader.ShippedLevels().SelectMany(n => Resources.Load<Level>(LevelLoader.ResourcePrefix + n)!.GetComponentsInChildren<LevelPart>(true));
+
+        Assert.Contains(used, part => part.GetType().Name == kind);
+    }
+
+    [Fact]
+    public void ThirtyLevelsShipAndEveryOneEndsInAFinish()
+    {
+        FreshEngine.Start();
+        GameContent.Register();
+
+        var levels = LevelLoader.ShippedLevels();
+        var unfinished = levels.Where(n => Resources.Load<Level>(LevelLoader.ResourcePrefix + n)!.GetComponentsInChildren<LevelPart>(true)[^1] is not (FinishLine or FinishLinePlus));
+
+        Assert.Equal(Enumerable.Range(1, 30), levels);
+        Assert.Empty(unfinished);
     }
 }

@@ -16,8 +16,8 @@ public sealed class HomeSceneTests
     {
         OverlayRig.Profile.Level = 4;
         var home = OpenHome();
-        Assert.Equal(OverlayRig.Levels, home.levelItems.Count);
-        Assert.Equal([false, false, false, false, true], home.levelItems.Select(i => i.Lock!.ActiveSelf));
+        Assert.Equal(LevelLoader.ShippedLevels().Count, home.levelItems.Count);
+        Assert.Equal([false, false, false, false, true, true], home.levelItems.Take(6).Select(i => i.Lock!.ActiveSelf));
         Assert.Equal("5", home.levelItems[4].NumberText!.Value);
 
         _rig.PressNow(home.levelItems[4].Button);

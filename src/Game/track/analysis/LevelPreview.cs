@@ -66,9 +66,9 @@ public static class LevelPreview
         }
 
         canvas.Text(Margin, 14f, file, 2, Ink);
-        var summary = string.Format(CultureInfo.InvariantCulture, "{0} sections, {1:0} long, {2}, {3} babies to start",
-            level.levelParts.Length, level.Length, level.theme, level.snakeLength);
-        canvas.Text(Margin, 38f, summary, 1, Faint);
+        var summary = string.Format(CultureInfo.InvariantCulture, "{0} sections, {1:0} long", level.levelParts.Length, level.Length);
+        canvas.Text(Margin, 36f, summary, 1, Faint);
+        canvas.Text(Margin, 48f, string.Format(CultureInfo.InvariantCulture, "{0}, {1} babies to start", level.theme, level.snakeLength), 1, Faint);
 
         var x = width - LegendWidth + 8f;
         var y = HeaderHeight;

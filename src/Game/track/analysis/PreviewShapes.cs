@@ -45,10 +45,12 @@ internal sealed class PreviewShapes
         (nameof(SpinObstacle), Color.FromHex("#F4511E")),
         (nameof(Spinner), Color.FromHex("#F5F5F5")),
         (nameof(Obstacle), Color.FromHex("#6A1B9A")),
+        ("Bonus gem", Color.FromHex("#FF4081")),
         ("Other element", Color.FromHex("#FF00FF")),
     ];
 
     private readonly HashSet<string> _used = new(StringComparer.Ordinal);
+    private Color? _roadColour;
     private readonly List<Collider> _colliders = new();
 
     public PreviewShapes(Level level)
@@ -73,7 +75,8 @@ internal sealed class PreviewShapes
     public static Color ColourOf(string name) => Array.Find(s_kinds, k => k.Name == name).Colour;
 
     /// <summary>The legend entries the level uses, in the legend's order.</summary>
-    public List<(string Name, Color Colour)> Legend() => s_kinds.Where(k => _used.Contains(k.Name)).ToList();
+    public List<(string Name, Color Colour)> Legend()
+        => s_kinds.Where(k => _used.Contains(k.Name)).Select(k => k.Name == "Road" && _roadColour is { } road ? (k.Name, road) : k).ToList();
 
     public (Vector2 Min, Vector2 Max) Bounds()
     {
@@ -106,7 +109,7 @@ internal sealed class PreviewShapes
             },
         };
         var colour = Use(name);
-        if (part is GroupPath) colour = ThemePalette.Of(part.GetComponentInParent<Level>()?.theme ?? EnvironmentTheme.BlueCity).RoadTop;
+        if (part is GroupPath) colour = (_roadColour = ThemePalette.Of(part.GetComponentInParent<Level>()?.theme ?? EnvironmentTheme.BlueCity).RoadTop).Value;
         var steps = Math.Max(2, (int)MathF.Ceiling(part.Length / 0.5f));
         var left = new List<Vector2>(steps + 1);
         var right = new List<Vector2>(steps + 1);
@@ -141,6 +144,7 @@ internal sealed class PreviewShapes
         var name = element switch
         {
             Food food => food.amount < 0f ? "Food: salad" : "Food: burger",
+            BonusCoinElement => "Bonus gem",
             _ => element.GetType().Name,
         };
         if (Array.FindIndex(s_kinds, k => k.Name == name) < 0) name = "Other element";
@@ -195,7 +199,9 @@ internal sealed class PreviewShapes
             switch (collider)
             {
                 case BoxCollider box:
-                    Shapes.Add(new Shape(colour, Corners(box.Transform, box.Center, box.Size * 0.5f)));
+                    // Thin bars are drawn a little deeper, so they still show at a small scale.
+                    var half = box.Size * 0.5f;
+                    Shapes.Add(new Shape(colour, Corners(box.Transform, box.Center, half with { Z = MathF.Max(half.Z, 0.2f) })));
                     any = true;
                     break;
                 case SphereCollider sphere:
