@@ -11,6 +11,9 @@ public sealed class Autopilot
     /// <summary>Frames the finger stays off the screen after a run ends, before the tap that plays on.</summary>
     public const int PauseAfterRun = 90;
 
+    // The shell's buttons that lead on from a finished run, in the order they are tried.
+    private static readonly string[] PlayOnButtons = ["Next", "No thanks", "Continue", "Simple reward", "Retry"];
+
     private readonly ScriptedInput _input = new();
     private readonly bool _stopWhenOver;
     private AutopilotPlanner? _planner;
@@ -104,9 +107,18 @@ public sealed class Autopilot
             RunsEnded++;
             if (_stopWhenOver) Application.Quit();
         }
-        input.Position = Rest;
-        // Finger off, then one tap: the end caption (or the shell's panel under the finger) plays on.
-        input.PointerHeld = !_stopWhenOver && _overFrames == PauseAfterRun;
+        // Finger off, then a tap every second: on the button that plays on when the shell's panels show one,
+        // else anywhere (the end caption takes any tap).
+        var tap = !_stopWhenOver && _overFrames >= PauseAfterRun && (_overFrames - PauseAfterRun) % 60 == 0;
+        if (tap) input.Position = PlayOnButton() ?? Rest;
+        input.PointerHeld = tap;
+    }
+
+    private static Vector2? PlayOnButton()
+    {
+        foreach (var name in PlayOnButtons)
+            if (InterfaceTargets.CentreOf(name) is { } centre) return centre;
+        return null;
     }
 
     private static void Lift(ScriptedInput input)
