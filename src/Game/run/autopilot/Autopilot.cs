@@ -11,6 +11,9 @@ public sealed class Autopilot
     /// <summary>Frames the finger stays off the screen after a run ends, before the tap that plays on.</summary>
     public const int PauseAfterRun = 90;
 
+    /// <summary>Frames the autopilot lets pass at the start before it taps to run: steering unlocks in between.</summary>
+    public const int StartDelay = (int)(Character.FirstSwipeDelay * 60f) + 10;
+
     // The shell's buttons that lead on from a finished run, in the order they are tried.
     private static readonly string[] PlayOnButtons = ["Next", "No thanks", "Continue", "Simple reward", "Retry"];
 
@@ -82,10 +85,12 @@ public sealed class Autopilot
         }
         if (gameplay.State == Gameplay.GameState.Init)
         {
-            // A press starts the run (a play button takes the press and the lift that follow it); the finger then
-            // stays down and steers once steering unlocks.
+            // Steering unlocks a moment after the level opens: a careful player waits for it before starting, so
+            // the first metres can be steered. Then a press starts the run (a play button takes the press and the
+            // lift that follow it), and the finger stays down to steer.
             input.Position = Rest;
-            input.PointerHeld = _waitFrames++ % 20 < 10;
+            var waited = _waitFrames++ - StartDelay;
+            input.PointerHeld = waited >= 0 && waited % 20 < 10;
             return;
         }
         if (!gameplay.IsPlaying || gameplay.Level is not { } level || gameplay.Character is not { } character) return;
