@@ -63,8 +63,8 @@ public static class TransformTweens
         => Tween.Start(ShakeRotationTween.Create(t, duration, strength, vibrato, randomness, fadeOut));
 
     private static Tween Move(Transform t, Vector3 to, float duration, bool local, TweenAxis axis, bool snapping = false)
-        => Tween.Start(MoveTween.Create(t, to, duration, local, axis, snapping));
+        => Tween.Start(ValueTween<Vector3, PositionTarget>.Create(new PositionTarget(t, local, axis, snapping), to, duration));
 
     private static Tween Scale(Transform t, Vector3 to, float duration, TweenAxis axis)
-        => Tween.Start(ScaleTween.Create(t, to, duration, axis));
+        => Tween.Start(ValueTween<Vector3, ScaleTarget>.Create(new ScaleTarget(t, axis), to, duration));
 }

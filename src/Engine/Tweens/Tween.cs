@@ -95,11 +95,11 @@ public readonly struct Tween : IEquatable<Tween>
 
     /// <summary>Tweens a plain value from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="onUpdate"/>.</summary>
     public static Tween To(float from, float to, float duration, Action<float> onUpdate)
-        => Start(FloatTween.FromTo(from, to, duration, onUpdate));
+        => Start(ValueTween<float, CallbackTarget>.Create(new CallbackTarget(from, onUpdate), to, duration));
 
     /// <summary>Tweens whatever <paramref name="getter"/> reads (at the start) to <paramref name="to"/>, writing through <paramref name="setter"/>.</summary>
     public static Tween To(Func<float> getter, Action<float> setter, float to, float duration)
-        => Start(FloatTween.Accessor(getter, setter, to, duration));
+        => Start(ValueTween<float, AccessorTarget>.Create(new AccessorTarget(getter, setter), to, duration));
 
     /// <summary>Calls <paramref name="callback"/> once after <paramref name="delay"/> seconds of game time, or of real time.</summary>
     public static Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale)

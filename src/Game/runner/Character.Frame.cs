@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace BabyTrail.Game;
 
 public partial class Character
@@ -44,8 +46,11 @@ public partial class Character
         if (d > bodyDistance)
         {
             runDirection = Vec.Normalized(headPos - positions[0]);
-            positions.Insert(0, positions[0] + runDirection * bodyDistance);
-            positions.RemoveAt(positions.Count - 1);
+            // The newest point goes in front and the oldest drops off the end, in one move of the points between.
+            var points = CollectionsMarshal.AsSpan(positions);
+            var newest = points[0] + runDirection * bodyDistance;
+            points[..^1].CopyTo(points[1..]);
+            points[0] = newest;
             d -= bodyDistance;
         }
 
@@ -57,22 +62,35 @@ public partial class Character
 
         var factor = Mathf.Clamp01(d / bodyDistance);
         var flyHeight = GameConstanst.FlyHeight;
-        var last = bodyParts.Count - 1;
+        var babies = CollectionsMarshal.AsSpan(bodyParts);
+        var trail = CollectionsMarshal.AsSpan(positions);
+        var last = babies.Length - 1;
+        var measured = !inAirLine && part is not null;
+        var travel = measured ? level!.travelDistance : 0f;
+        var partLength = measured ? part!.Length : 1f;
+        // Followers still behind the section's start all stand at its start: the road there is asked once.
+        var roadAt = float.NaN;
+        Vector3 roadPoint = default, roadUp = default;
         for (var i = 0; i <= last; i++)
         {
-            var baby = bodyParts[i];
+            var baby = babies[i];
             var t = baby.Transform;
-            var position = Vector3.Lerp(positions[i + 1], positions[i], factor);
+            var position = Vector3.Lerp(trail[i + 1], trail[i], factor);
             t.Position = position;
             if (baby.State != Baby.BabyTrigger.ClimbForward)
             {
                 var height = flyHeight;
-                if (!inAirLine && part is not null)
+                if (measured)
                 {
                     // Only the current section is asked: a follower still on the previous one is measured against its start.
-                    var s = Mathf.Clamp01((level!.travelDistance - bodyDistance * (i + 1)) / part.Length);
-                    var up = Vector3.Transform(Vector3.UnitY, part.GetDirectionAtTime(s));
-                    height = MathF.Abs(Vector3.Dot(position - part.GetPointAtTime(s), up));
+                    var s = Mathf.Clamp01((travel - bodyDistance * (i + 1)) / partLength);
+                    if (s != roadAt)
+                    {
+                        roadUp = Vector3.Transform(Vector3.UnitY, part!.GetDirectionAtTime(s));
+                        roadPoint = part.GetPointAtTime(s);
+                        roadAt = s;
+                    }
+                    height = MathF.Abs(Vector3.Dot(position - roadPoint, roadUp));
                 }
                 else if (!inAirLine)
                 {
@@ -81,7 +99,7 @@ public partial class Character
                 baby.UpdateGroundDistance(height);
             }
             if (i == last) t.Rotation = head.Rotation;
-            else LookAlong(t, position - bodyParts[i + 1].Transform.Position);
+            else LookAlong(t, position - PositionOf(babies[i + 1].Transform));
         }
 
         if (body is not null && body.State != Baby.BabyTrigger.ClimbForward)
@@ -90,6 +108,9 @@ public partial class Character
         }
         FaceLabelToCamera();
     }
+
+    // A follower at the top of the scene stands where its local position says; reading that needs no matrix.
+    private static Vector3 PositionOf(Transform t) => t.Parent is null ? t.LocalPosition : t.Position;
 
     private static void LookAlong(Transform t, Vector3 direction)
     {

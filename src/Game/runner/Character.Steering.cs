@@ -14,7 +14,14 @@ public partial class Character
     /// <summary>Seconds after the first steering frame before the finger steers.</summary>
     public const float FirstSwipeDelay = 3f;
 
+    /// <summary>Height of the head above which the camera rises with it: just above the highest ordinary jump, the kicker's.</summary>
+    public const float CameraLiftFrom = 3.6f;
+
+    /// <summary>Units the camera rises per unit the head climbs above <see cref="CameraLiftFrom"/>; above 1, so the lagging chase keeps up.</summary>
+    public const float CameraLiftRate = 1.6f;
+
     private Tween _firstSwipeCall;
+    private Vector3? _cameraTargetRest;
 
     /// <summary>Steering, the jump clock and falling; runs every frame while the run is not finished.</summary>
     public void DoSwpie()
@@ -47,6 +54,7 @@ public partial class Character
         // New launch values in mid-air reshape the arc without changing its air time; on solid road it may
         // not end below the road, and a head at rest stands on it, whatever arc the values would draw.
         if (!CanFall && (headY < 0f || !jumping)) headY = 0f;
+        LiftCameraTarget();
         if (CanFall && headY < -5f)
         {
             Host?.Lose();
@@ -103,6 +111,16 @@ public partial class Character
         startVelocity = velocity;
         gravity = _gravity;
         Jump();
+    }
+
+    // Above the height of the kicker's arc the camera target rises with the head, so the chain stays on screen
+    // through a mega kicker's launch; ordinary jumps keep the chase camera as it is.
+    private void LiftCameraTarget()
+    {
+        if (flowCamera is null) return;
+        _cameraTargetRest ??= flowCamera.LocalPosition;
+        var lift = CameraLiftRate * MathF.Max(0f, headY - CameraLiftFrom);
+        flowCamera.LocalPosition = _cameraTargetRest.Value + new Vector3(0f, lift, 0f);
     }
 
     /// <summary>Opens the steering gate.</summary>

@@ -42,4 +42,33 @@ public class RunnerInSceneTests
 
         Assert.Equal(0f, character.Head!.LocalPosition.Y, 4);
     }
+
+    [Theory]
+    [InlineData(6.6f, 6f, true)] // the mega kickers of the shipped levels: long, low arcs just above a kicker's
+    [InlineData(6.3f, 5f, true)]
+    [InlineData(10.5f, 16f, false)] // a kicker
+    [InlineData(8f, 20f, false)] // a spring
+    public void TheChainStaysOnScreenThroughTheShippedLaunchesAndOnlyHighOnesLiftTheCamera(float velocity, float gravity, bool lifts)
+    {
+        var run = new RunFixture(3, Road(400)).Play();
+        run.RunSeconds(Character.FirstSwipeDelay + 0.2f);
+        var character = run.Gameplay.Character!;
+        var rest = character.FlowCamera!.LocalPosition;
+        var highest = 0f;
+        var lifted = false;
+
+        character.Jump(velocity, gravity);
+        for (var frame = 0; frame < 200; frame++)
+        {
+            run.Host.Frame();
+            var top = Camera.Main!.WorldToScreenPoint(character.Head!.Position + new Vector3(0f, 1.4f, 0f));
+            highest = MathF.Max(highest, top.Y / Screen.Height);
+            lifted |= character.FlowCamera.LocalPosition != rest;
+        }
+
+        // The top of the leader stays below the level badge and the progress bar along the top of the screen.
+        Assert.InRange(highest, 0f, 0.84f);
+        Assert.Equal(lifts, lifted);
+        Assert.Equal(rest, character.FlowCamera.LocalPosition);
+    }
 }
