@@ -6,28 +6,40 @@ namespace BabyTrail.Desktop;
 public sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] s_keys = BuildKeyMap();
+    private static readonly KeyCode[] s_codeByKey = BuildCodeLookup();
 
-    private RaylibInput()
+    private readonly StickyMouseButtons? _sticky;
+
+    private RaylibInput(StickyMouseButtons? sticky)
     {
+        _sticky = sticky;
     }
 
     /// <summary>Makes the window's mouse and keyboard the engine's input; call after the window is open.</summary>
-    public static void Install() => Input.InstallPlatformSource(new RaylibInput());
+    public static void Install() => Input.InstallPlatformSource(new RaylibInput(StickyMouseButtons.TryOpen()));
 
     public void Poll(InputSnapshot into)
     {
         // The window's y grows downwards; the engine's screen origin is the bottom left.
         var mouse = Raylib.GetMousePosition();
         into.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
-        into.SetButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        into.SetButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        into.SetButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        // A click pressed and released between two frames shows as held for one frame, so it still
+        // begins and ends a touch.
+        into.SetButton(0, IsDown(MouseButton.Left));
+        into.SetButton(1, IsDown(MouseButton.Right));
+        into.SetButton(2, IsDown(MouseButton.Middle));
         into.ScrollDelta = Raylib.GetMouseWheelMoveV();
 
         foreach (var (key, code) in s_keys)
         {
-            // A key pressed and released between two frames still shows as down for one frame.
-            if (Raylib.IsKeyDown(key) || Raylib.IsKeyPressed(key)) into.SetKey(code, true);
+            if (Raylib.IsKeyDown(key)) into.SetKey(code, true);
+        }
+        // Raylib queues every key pressed since the last frame, even one already released again: such a
+        // key shows as down for one frame.
+        int pressed;
+        while ((pressed = Raylib.GetKeyPressed()) != 0)
+        {
+            if ((uint)pressed < (uint)s_codeByKey.Length && s_codeByKey[pressed] != KeyCode.None) into.SetKey(s_codeByKey[pressed], true);
         }
 
         int codepoint;
@@ -43,6 +55,15 @@ public sealed class RaylibInput : IInputSource
             into.AddChar((char)(0xD800 + (v >> 10)));
             into.AddChar((char)(0xDC00 + (v & 0x3FF)));
         }
+    }
+
+    private bool IsDown(MouseButton button) => Raylib.IsMouseButtonDown(button) || (_sticky?.IsDown(button) ?? false);
+
+    private static KeyCode[] BuildCodeLookup()
+    {
+        var lookup = new KeyCode[s_keys.Max(k => (int)k.Key) + 1];
+        foreach (var (key, code) in s_keys) lookup[(int)key] = code;
+        return lookup;
     }
 
     private static (KeyboardKey, KeyCode)[] BuildKeyMap()
