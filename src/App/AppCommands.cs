@@ -10,6 +10,7 @@ public static class AppCommands
         CommandRegistry.Register("check-picture", CheckPicture,
             "PATH [--min-colours N] [--render-check]: check a screenshot is a real picture");
         CommandRegistry.Register("bench-window", WindowBench.Run, WindowBench.Help);
+        CommandRegistry.Register("plain-raylib", WindowBench.RunPlain, WindowBench.PlainHelp);
     }
 
     private static int CheckPicture(string[] args)

@@ -14,6 +14,8 @@ public static class WindowBench
 {
     public const string Help = "[--rounds R] [--frames F] [--babies 30,100,300,1000]: time the window uncapped and paced (run under a display)";
 
+    public const string PlainHelp = "CALLS TRIANGLES [--reupload] [--frames F] [--report PATH]: a plain Raylib window drawing as much, for comparison";
+
     private static readonly (string Name, string Header, string Format)[] s_columns =
     [
         ("meanFrameMs", "mean ms", "0.00"),
@@ -62,6 +64,17 @@ public static class WindowBench
                         Console.WriteLine($"round {round}/{rounds}: {n,5} babies {(paced ? "paced   " : "uncapped")}  mean {report["meanFrameMs"]:0.00} ms, p99 {report["p99FrameMs"]:0.00} ms");
                         if (!results.TryGetValue((n, paced), out var list)) results[(n, paced)] = list = new();
                         list.Add(report);
+                        if (n != babies[0] || paced) continue;
+                        // The same draw calls and triangles from a plain Raylib program, right after.
+                        var calls = Math.Max(1, (int)Math.Round(report["worldDrawCalls"]));
+                        var triangles = (int)report["trianglesDrawn"];
+                        foreach (var reupload in new[] { false, true })
+                        {
+                            var plain = RunPlainOnce(folder, calls, triangles, reupload, frames);
+                            if (plain is null) return 1;
+                            if (!results.TryGetValue((-(reupload ? 2 : 1), false), out var plainList)) results[(-(reupload ? 2 : 1), false)] = plainList = new();
+                            plainList.Add(plain);
+                        }
                     }
                 }
             }
@@ -73,6 +86,53 @@ public static class WindowBench
         Console.WriteLine();
         Console.WriteLine(Table(results, babies, rounds, frames));
         PerBaby(results, babies);
+        Plain(results, babies[0]);
+        return 0;
+    }
+
+    // Our frame against a plain Raylib program drawing the same calls and triangles, the faster of its two ways.
+    private static void Plain(Dictionary<(int Babies, bool Paced), List<Dictionary<string, double>>> results, int babies)
+    {
+        if (!results.TryGetValue((-1, false), out var once) || !results.TryGetValue((-2, false), out var again)) return;
+        var ours = Median(results[(babies, false)], "meanFrameMs");
+        double onceMs = Median(once, "meanFrameMs"), againMs = Median(again, "meanFrameMs");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Plain Raylib, {Median(results[(babies, false)], "worldDrawCalls"):0} calls and {Median(results[(babies, false)], "trianglesDrawn"):0} triangles: meshes uploaded once {onceMs:0.00} ms, uploaded every frame {againMs:0.00} ms; our frame at {babies} babies uncapped {ours:0.00} ms = {ours / Math.Min(onceMs, againMs):0.00} × the faster"));
+    }
+
+    /// <summary>The "plain-raylib" command: one plain Raylib run, its mean and 99th percentile frame written as a report.</summary>
+    public static int RunPlain(string[] args)
+    {
+        if (args.Length < 2) throw new UsageException("plain-raylib needs CALLS and TRIANGLES");
+        var calls = Positive("plain-raylib", args[0]);
+        var triangles = Positive("plain-raylib", args[1]);
+        var reupload = false;
+        var frames = 600;
+        string? report = null;
+        for (var i = 2; i < args.Length; i++)
+        {
+            string Value() => i + 1 < args.Length ? args[++i] : throw new UsageException($"plain-raylib: {args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--reupload": reupload = true; break;
+                case "--frames": frames = Positive("--frames", Value()); break;
+                case "--report": report = Value(); break;
+                default: throw new UsageException($"plain-raylib: unknown argument '{args[i]}'");
+            }
+        }
+        BabyTrail.Desktop.PlainRaylib.Result result;
+        try
+        {
+            result = BabyTrail.Desktop.PlainRaylib.Run(calls, triangles, reupload, frames, Screen.DefaultWidth, Screen.DefaultHeight);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"BabyTrail: {e.Message}");
+            return 1;
+        }
+        var text = string.Create(CultureInfo.InvariantCulture, $"{{\"meanFrameMs\": {result.MeanFrameMs:0.000}, \"p99FrameMs\": {result.P99FrameMs:0.000}}}");
+        if (report is null) Console.WriteLine(text);
+        else File.WriteAllText(report, text);
         return 0;
     }
 
@@ -98,6 +158,14 @@ public static class WindowBench
                 text.AppendLine();
             }
         }
+        foreach (var (key, name) in new[] { (-1, "plain Raylib, uploaded once"), (-2, "plain Raylib, uploaded every frame") })
+        {
+            if (!results.TryGetValue((key, false), out var plain)) continue;
+            var fps = 1000.0 / Median(plain, "meanFrameMs");
+            text.Append(CultureInfo.InvariantCulture, $"| {babies[0]}'s calls | {name} | {fps:0.0} | {Median(plain, "meanFrameMs"):0.00} | {Median(plain, "p99FrameMs"):0.00} |");
+            for (var c = 2; c < s_columns.Length; c++) text.Append(" |");
+            text.AppendLine();
+        }
         return text.ToString();
     }
 
@@ -122,21 +190,34 @@ public static class WindowBench
     private static Dictionary<string, double>? RunOnce(string folder, int babies, bool paced, int frames)
     {
         var report = Path.Combine(folder, "run.json");
+        string[] args = ["--bench", Number(babies), "--frames", Number(frames), "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--report", report];
+        return Launch(paced ? args : [.. args, "--uncapped"], report, $"the run with {babies} babies");
+    }
+
+    private static Dictionary<string, double>? RunPlainOnce(string folder, int calls, int triangles, bool reupload, int frames)
+    {
+        var report = Path.Combine(folder, "plain.json");
+        string[] args = ["plain-raylib", Number(calls), Number(triangles), "--frames", Number(frames), "--report", report];
+        return Launch(reupload ? [.. args, "--reupload"] : args, report, "the plain Raylib run");
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // Runs the game's executable again with these arguments, and reads the numbers of the report it writes.
+    private static Dictionary<string, double>? Launch(string[] args, string report, string what)
+    {
         File.Delete(report);
         var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         // Started through the dotnet host, the game is its first argument.
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet") start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
-        foreach (var a in new[] { "--bench", babies.ToString(CultureInfo.InvariantCulture), "--frames", frames.ToString(CultureInfo.InvariantCulture),
-                     "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--report", report })
-            start.ArgumentList.Add(a);
-        if (!paced) start.ArgumentList.Add("--uncapped");
+        foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         if (process.ExitCode != 0 || !File.Exists(report))
         {
-            Console.Error.WriteLine($"bench-window: the run with {babies} babies failed (exit {process.ExitCode}):");
+            Console.Error.WriteLine($"bench-window: {what} failed (exit {process.ExitCode}):");
             Console.Error.WriteLine(output.Result);
             Console.Error.WriteLine(errors.Result);
             return null;

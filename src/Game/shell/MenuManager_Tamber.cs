@@ -1,4 +1,5 @@
 using System.Collections;
+using BabyTrail.Engine.Ads;
 
 namespace BabyTrail.Game;
 
@@ -57,7 +58,8 @@ public sealed class MenuManager_Tamber : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) StepBack();
+        // Over a full-screen ad, Esc belongs to the ad.
+        if (Input.GetKeyDown(KeyCode.Escape) && AdNetwork.Presentation is null) StepBack();
     }
 
     public void Accept_Privacy()

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Ads;
+
 namespace BabyTrail.Game;
 
 /// <summary>
@@ -19,7 +21,8 @@ public sealed class RunPauseKey : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
+        // Over a full-screen ad, Esc belongs to the ad.
+        if (!Input.GetKeyDown(KeyCode.Escape) || AdNetwork.Presentation is not null) return;
         if (Paused) Resume();
         else if (Gameplay.Instance is { IsPlaying: true }) Pause();
     }

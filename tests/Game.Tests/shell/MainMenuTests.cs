@@ -97,6 +97,7 @@ public class MainMenuTests
         Gameplay.ImposedLevel = 1;
         menu.RunSeconds(3f);
         menu.Click("MainMenu/Play");
+        Assert.Equal("LEVEL 3", MenuFixture.Find("Journey/Reached/Level")!.GetComponent<Text>()!.Value);
         menu.Click("Mode/Journey");
         menu.Host.RunFrames(3);
         Assert.Equal(GameplayScene.Name, SceneManager.ActiveScene.Name);

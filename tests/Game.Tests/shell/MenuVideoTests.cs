@@ -9,12 +9,13 @@ public class MenuVideoTests
     private static MenuFixture AtMenu()
     {
         var menu = new MenuFixture();
-        AdNetwork.Configure(new AdNetworkSettings { LatencySeconds = 0, RewardedSeconds = 2 });
+        AdNetwork.Configure(new AdNetworkSettings { LatencySeconds = 0, RewardedSeconds = 2, InterstitialSeconds = 2 });
         var go = new GameObject(nameof(AdManager_Tamber));
         go.SetActive(false);
         var manager = go.AddComponent<AdManager_Tamber>();
         manager.Android_arrayOfRewardedVideoID_Tamber = ["video-1"];
         manager.Android_arrayOfRectangleBannerID_Tamber = ["rectangle-1"];
+        manager.Android_arrayOfInterstitialID_Tamber = ["interstitial-1"];
         go.SetActive(true);
         menu.RunSeconds(1f);
         PlayerPrefs.SetInt(PrefKeys.PP, MenuManager_Tamber.PrivacyAccepted);
@@ -28,6 +29,17 @@ public class MenuVideoTests
         menu.RunSeconds(3f);
         menu.Click("MainMenu/Babies");
         return menu;
+    }
+
+    [Fact]
+    public void EscOverAFullScreenAdIsTheAdsAndLeavesTheMenuAsItWas()
+    {
+        var menu = AtMenu();
+        menu.RunSeconds(3f);
+        AdManager_Tamber.ShowInterstitial();
+        Assert.NotNull(AdNetwork.Presentation);
+        menu.Press(KeyCode.Escape);
+        Assert.Equal(["MainMenu"], MenuFixture.ShownPanels());
     }
 
     [Fact]

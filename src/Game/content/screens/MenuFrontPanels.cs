@@ -74,8 +74,18 @@ internal static class MenuFrontPanels
         Title("Title", t, "CHOOSE A MODE", 104f, new Vector2(0f, -330f), Top);
         ModeCard(t, "Classic", "CLASSIC", "Pick any level you have reached and play it, with coins and gifts after every win.",
             Blue, SpriteShape.Star, new Vector2(0f, 260f)).OnClick.AddListener(m.Classic_Mode);
-        ModeCard(t, "Journey", "JOURNEY", "Carry on from your furthest level, with chests, skins and prizes between runs.",
-            Pink, SpriteShape.Home, new Vector2(0f, -360f)).OnClick.AddListener(m.Journey_Mode);
+        var journey = ModeCard(t, "Journey", "JOURNEY", "Carry on from your furthest level, with chests, skins and prizes between runs.",
+            Pink, SpriteShape.Home, new Vector2(0f, -360f));
+        journey.OnClick.AddListener(m.Journey_Mode);
+        var reached = UiBuild.Image("Reached", journey.Transform, Sprite.Pill(), Gold);
+        reached.RaycastTarget = false;
+        reached.RectTransform!.Place(new Vector2(1f, 0f), Centre, new Vector2(-135f, 85f), new Vector2(220f, 70f));
+        reached.OutlineWidth = 5f;
+        reached.OutlineColor = Color.White;
+        var level = UiBuild.Text("Level", reached.Transform, "", 40f, Ink, bold: true);
+        level.ShrinkToFit = true;
+        level.Wrap = false;
+        journey.GameObject.AddComponent<ProfileLevelLabel>().text = level;
     }
 
     private static Button ModeCard(Transform parent, string name, string title, string blurb, Color color, SpriteShape icon, Vector2 position)

@@ -11,6 +11,12 @@ public sealed class Autopilot
     /// <summary>Frames the finger stays off the screen after a run ends, before the tap that plays on.</summary>
     public const int PauseAfterRun = 90;
 
+    /// <summary>Frames the autopilot lets pass at the start before it taps to run: steering unlocks in between.</summary>
+    public const int StartDelay = (int)(Character.FirstSwipeDelay * 60f) + 10;
+
+    // The shell's buttons that lead on from a finished run, in the order they are tried.
+    private static readonly string[] PlayOnButtons = ["Next", "No thanks", "Continue", "Simple reward", "Retry"];
+
     private readonly ScriptedInput _input = new();
     private readonly bool _stopWhenOver;
     private AutopilotPlanner? _planner;
@@ -79,10 +85,12 @@ public sealed class Autopilot
         }
         if (gameplay.State == Gameplay.GameState.Init)
         {
-            // A press starts the run (a play button takes the press and the lift that follow it); the finger then
-            // stays down and steers once steering unlocks.
+            // Steering unlocks a moment after the level opens: a careful player waits for it before starting, so
+            // the first metres can be steered. Then a press starts the run (a play button takes the press and the
+            // lift that follow it), and the finger stays down to steer.
             input.Position = Rest;
-            input.PointerHeld = _waitFrames++ % 20 < 10;
+            var waited = _waitFrames++ - StartDelay;
+            input.PointerHeld = waited >= 0 && waited % 20 < 10;
             return;
         }
         if (!gameplay.IsPlaying || gameplay.Level is not { } level || gameplay.Character is not { } character) return;
@@ -104,9 +112,18 @@ public sealed class Autopilot
             RunsEnded++;
             if (_stopWhenOver) Application.Quit();
         }
-        input.Position = Rest;
-        // Finger off, then one tap: the end caption (or the shell's panel under the finger) plays on.
-        input.PointerHeld = !_stopWhenOver && _overFrames == PauseAfterRun;
+        // Finger off, then a tap every second: on the button that plays on when the shell's panels show one,
+        // else anywhere (the end caption takes any tap).
+        var tap = !_stopWhenOver && _overFrames >= PauseAfterRun && (_overFrames - PauseAfterRun) % 60 == 0;
+        if (tap) input.Position = PlayOnButton() ?? Rest;
+        input.PointerHeld = tap;
+    }
+
+    private static Vector2? PlayOnButton()
+    {
+        foreach (var name in PlayOnButtons)
+            if (InterfaceTargets.CentreOf(name) is { } centre) return centre;
+        return null;
     }
 
     private static void Lift(ScriptedInput input)

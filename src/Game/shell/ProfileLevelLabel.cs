@@ -1,0 +1,16 @@
+using System.Globalization;
+
+namespace BabyTrail.Game;
+
+/// <summary>Shows the level the profile has reached, the one the journey carries on from, each time it is shown.</summary>
+public sealed class ProfileLevelLabel : Behaviour
+{
+    public const string Format = "LEVEL {0}";
+
+    public Text? text;
+
+    protected override void OnEnable()
+    {
+        if (text.Exists()) text!.Value = string.Format(CultureInfo.InvariantCulture, Format, Math.Max(1, Profile.Instance?.Level ?? 1));
+    }
+}
