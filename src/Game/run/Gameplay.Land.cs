@@ -9,6 +9,9 @@ public partial class Gameplay
 
     public const float HeadSettleTime = 0.5f;
 
+    /// <summary>Height of the stage above the finish line's start on a level over water: just above the sea.</summary>
+    public const float WaterStageHeight = -1.2f;
+
     /// <summary>The landing's arrival ran: the chain stands on the finish stage and the run is won.</summary>
     public bool Landed { get; private set; }
 
@@ -36,9 +39,17 @@ public partial class Gameplay
             Arrive();
             return;
         }
-        if (stage!.XText is { } label) label.Text = "X" + ShownMultiplier.ToString(CultureInfo.InvariantCulture);
+        if (stage!.XText is { } label)
+        {
+            label.Text = "X" + ShownMultiplier.ToString(CultureInfo.InvariantCulture);
+            // It reads from the finish camera's side only, so it waits for that camera.
+            label.GameObject.SetActive(false);
+        }
         var st = stage.Transform;
         st.Position = runner!.Transform.TransformPoint(StageOffset);
+        // Over the sea the stage stands out of the water (its surface lies 2.2 below the track) instead of under it.
+        if (level.Exists() && level!.theme == EnvironmentTheme.Water && level.levelParts.Length > 0)
+            st.Position = st.Position with { Y = MathF.Max(st.Position.Y, level.CurrentPart.Transform.Position.Y + WaterStageHeight) };
         var forward = level.Exists() && level.levelParts.Length > 0 ? level.CurrentPart.OutDirection : runner.Transform.Forward;
         st.Rotation = Quat.LookRotation(forward, Vector3.UnitY);
         stage.GameObject.SetActive(true);
@@ -92,6 +103,12 @@ public partial class Gameplay
             camera.GameObject.SetActive(true);
             camera.Enabled = true;
             finishStage.LightForCamera();
+        }
+        if (finishStage.Exists() && finishStage.XText is { } label && label.Exists())
+        {
+            label.GameObject.SetActive(true);
+            label.Transform.LocalScale = Vector3.Zero;
+            label.Transform.TweenScale(1f, 0.45f).SetEase(Ease.OutBack);
         }
     }
 

@@ -103,6 +103,21 @@ public class FinishRunTests
         Tests.Track.TrackFixture.AssertNear(stage, gameplay.Character!.Transform.Position, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(EnvironmentTheme.BlueCity, -10f)]
+    [InlineData(EnvironmentTheme.Water, -1.2f)] // over the sea the stage stands just out of the water
+    public void TheStageAppearsBelowTheRunnerAndNeverUnderTheSea(EnvironmentTheme theme, float height)
+    {
+        var run = new RunFixture(1, Road(300));
+        run.Level.theme = theme;
+        run.Play();
+        run.RunSeconds(1f);
+
+        run.Gameplay.Land();
+
+        Assert.Equal(height, run.Gameplay.FinishStage!.Transform.Position.Y, 3);
+    }
+
     [Fact]
     public void APauseHoldsTheGlideAndLeavingTheSceneEndsIt()
     {

@@ -23,7 +23,7 @@ public static class FinishStageBuilder
         stage.babyPoints = Points(root.Transform);
 
         var label = new GameObject("Multiplier", root.Transform);
-        label.Transform.LocalPosition = new Vector3(0f, 6.2f, -7f);
+        label.Transform.LocalPosition = new Vector3(0f, 4.3f, -8f);
         // Read from the finish camera, which looks back along the stage.
         label.Transform.LocalRotation = Quat.Euler(0f, 180f, 0f);
         var text = label.AddComponent<TextMesh>();

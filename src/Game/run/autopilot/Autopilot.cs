@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Ads;
+
 namespace BabyTrail.Game;
 
 /// <summary>
@@ -23,6 +25,7 @@ public sealed class Autopilot
     private Gameplay? _gameplay;
     private int _overFrames;
     private int _waitFrames;
+    private int _adFrames;
 
     private Autopilot(bool stopWhenOver)
     {
@@ -60,6 +63,12 @@ public sealed class Autopilot
 
     private void Poll(ScriptedInput input)
     {
+        if (AdNetwork.Presentation is { } ad)
+        {
+            CloseAd(input, ad);
+            return;
+        }
+        _adFrames = 0;
         var gameplay = Gameplay.Instance;
         if (gameplay is null || !gameplay.Initialized)
         {
@@ -117,6 +126,21 @@ public sealed class Autopilot
         var tap = !_stopWhenOver && _overFrames >= PauseAfterRun && (_overFrames - PauseAfterRun) % 60 == 0;
         if (tap) input.Position = PlayOnButton() ?? Rest;
         input.PointerHeld = tap;
+    }
+
+    // A full-screen ad is watched as a player would: an interstitial until it may be closed, a rewarded one until
+    // it has paid; then a tap on its close button, again every half second until it goes.
+    private void CloseAd(ScriptedInput input, AdPresentation ad)
+    {
+        if (!ad.CanClose || (ad.IsRewarded && !ad.RewardEarned))
+        {
+            _adFrames = 0;
+            Lift(input);
+            return;
+        }
+        var close = AdLayout.CloseButton;
+        input.Position = new Vector2(close.X + close.Width * 0.5f, close.Y + close.Height * 0.5f);
+        input.PointerHeld = _adFrames++ % 30 < 6;
     }
 
     private static Vector2? PlayOnButton()

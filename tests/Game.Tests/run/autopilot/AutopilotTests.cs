@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Ads;
 using static BabyTrail.Game.Tests.Run.RunFixture;
 
 namespace BabyTrail.Game.Tests.Run.Autopilots;
@@ -29,5 +30,49 @@ public sealed class AutopilotTests
         var buttons = string.Join(", ", EngineObject.FindObjectsOfType<Button>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.Name));
         Assert.True(second, $"buttons showing: {buttons}; still at level {Gameplay.Instance?.PlayingLevel} in state {Gameplay.Instance?.State} after {autopilot.RunsEnded} runs");
         Assert.False(Application.QuitRequested);
+    }
+
+    // In the window a full-screen ad waits for its close button; the autopilot presses it once the ad allows.
+    [Theory]
+    [InlineData(AdKind.Interstitial)]
+    [InlineData(AdKind.Rewarded)]
+    public void ItClosesAFullScreenAdOnceItMayAndARewardedOneOnlyAfterItPaid(AdKind kind)
+    {
+        var host = FreshEngine.Start();
+        Screen.SetSize(540, 960);
+        AdNetwork.Configure(new AdNetworkSettings { LatencySeconds = 0, InterstitialSeconds = 2, RewardedSeconds = 3 });
+        Application.IsHeadless = false;
+        try
+        {
+            Autopilot.Install(stopWhenOver: false);
+            var earned = false;
+            if (kind == AdKind.Interstitial)
+            {
+                var ad = new InterstitialAd("interstitial-1");
+                ad.LoadAd(new AdRequest.Builder().Build());
+                host.RunUntil(ad.IsLoaded, 120);
+                ad.Show();
+            }
+            else
+            {
+                var ad = new RewardedAd("video-1");
+                ad.OnUserEarnedReward += _ => earned = true;
+                ad.LoadAd(new AdRequest.Builder().Build());
+                host.RunUntil(ad.IsLoaded, 120);
+                ad.Show();
+            }
+            host.RunFrames(2);
+            Assert.NotNull(AdNetwork.Presentation);
+
+            host.RunFrames(60);
+            Assert.NotNull(AdNetwork.Presentation);
+            Assert.True(host.RunUntil(() => AdNetwork.Presentation is null, 6 * 60));
+            host.RunFrames(3);
+            Assert.Equal(kind == AdKind.Rewarded, earned);
+        }
+        finally
+        {
+            Application.IsHeadless = true;
+        }
     }
 }
