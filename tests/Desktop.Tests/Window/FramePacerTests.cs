@@ -1,0 +1,61 @@
+namespace BabyTrail.Desktop.Tests.Window;
+
+public sealed class FramePacerTests
+{
+    private const double Period = 1000.0 / 60.0;
+
+    // A clock that moves only when the game works, sleeps or spins: each read is a tick later.
+    private sealed class FakeTime
+    {
+        public double Now;
+
+        public double Read() => Now += 0.01;
+    }
+
+    [Fact]
+    public void A_short_frame_waits_for_its_beat_and_a_long_one_is_made_up_by_the_next_wait()
+    {
+        var time = new FakeTime();
+        var pacer = new FramePacer(60, time.Read, () => time.Now += 1.0);
+
+        time.Now += 5.0;
+        pacer.Wait();
+        Assert.InRange(time.Now, Period, Period + 0.1);
+
+        // Eight milliseconds over: no wait at all, and the next frame is still due on the grid.
+        time.Now = 2 * Period + 8.0;
+        pacer.Wait();
+        Assert.Equal(2 * Period + 8.0, time.Now, 1);
+        pacer.Wait();
+        Assert.InRange(time.Now, 3 * Period, 3 * Period + 0.1);
+    }
+
+    [Fact]
+    public void A_frame_that_runs_past_several_beats_gives_up_only_those_and_the_grid_holds()
+    {
+        var time = new FakeTime();
+        var pacer = new FramePacer(60, time.Read, () => time.Now += 1.0);
+        pacer.Wait();
+
+        // Due at two periods, done at 2.5 periods past that: the beats at three and four periods are lost.
+        time.Now = 4.5 * Period;
+        pacer.Wait();
+        Assert.Equal(2, pacer.MissedBeats);
+        pacer.Wait();
+        Assert.InRange(time.Now, 5 * Period, 5 * Period + 0.1);
+        Assert.InRange(pacer.Deadline - 6 * Period, 0.0, 0.05);
+    }
+
+    [Fact]
+    public void Sleeps_that_come_back_late_are_left_before_the_deadline()
+    {
+        var time = new FakeTime();
+        // Every sleep on this machine takes four milliseconds.
+        var pacer = new FramePacer(60, time.Read, () => time.Now += 4.0);
+        for (var frame = 1; frame <= 20; frame++)
+        {
+            pacer.Wait();
+            Assert.InRange(time.Now - frame * Period, 0.0, frame == 1 ? 4.0 : 0.1);
+        }
+    }
+}
