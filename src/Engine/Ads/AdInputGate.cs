@@ -7,7 +7,7 @@ namespace BabyTrail.Engine.Ads;
 /// </summary>
 internal sealed class AdInputGate : IInputSource
 {
-    private static readonly AdInputGate s_gate = new();
+    private static readonly EngineLocal<AdInputGate> s_gate = new(static () => new());
     private static readonly KeyCode[] s_keys = Enum.GetValues<KeyCode>();
 
     private readonly InputSnapshot _seen = new();
@@ -22,36 +22,25 @@ internal sealed class AdInputGate : IInputSource
     /// <summary>Puts the gate in front of whatever source the game reads now.</summary>
     public static void Capture()
     {
-        if (ReferenceEquals(Input.Source, s_gate)) return;
-        s_gate._inner = Input.Source;
-        Input.Source = s_gate;
+        if (ReferenceEquals(Input.Source, s_gate.Value)) return;
+        s_gate.Value._inner = Input.Source;
+        Input.Source = s_gate.Value;
     }
 
-    public static void RequestClose() => s_gate._closeRequested = true;
+    public static void RequestClose() => s_gate.Value._closeRequested = true;
 
     public static bool TakeCloseRequest()
     {
-        var asked = s_gate._closeRequested;
-        s_gate._closeRequested = false;
+        var asked = s_gate.Value._closeRequested;
+        s_gate.Value._closeRequested = false;
         return asked;
     }
 
     public static BannerView? TakeBannerTap()
     {
-        var tapped = s_gate._tappedBanner;
-        s_gate._tappedBanner = null;
+        var tapped = s_gate.Value._tappedBanner;
+        s_gate.Value._tappedBanner = null;
         return tapped;
-    }
-
-    public static void Reset()
-    {
-        s_gate._inner = null;
-        s_gate._wasHeld = false;
-        s_gate._pressOnClose = false;
-        s_gate._closeRequested = false;
-        s_gate._holdOver = false;
-        s_gate._pressedBanner = null;
-        s_gate._tappedBanner = null;
     }
 
     public void Poll(InputSnapshot into)

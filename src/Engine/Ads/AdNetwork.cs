@@ -10,38 +10,54 @@ namespace BabyTrail.Engine.Ads;
 public static class AdNetwork
 {
     private static readonly object s_lock = new();
-    private static readonly List<(double Due, long Order, Action Raise)> s_scheduled = new();
-    private static readonly List<BannerView> s_banners = new();
-    private static readonly int[] s_shown = new int[Enum.GetValues<AdKind>().Length];
-    private static long s_order;
-    private static Random s_fill = new(1);
+    private static readonly EngineLocal<AdNetworkState> s_state = new(static () => new());
+
+    // The worker thread outlives runs.
     private static AdWorker? s_worker;
 
-    public static AdNetworkSettings Settings { get; private set; } = new();
+    private static AdNetworkState S => s_state.Value;
+
+    public static AdNetworkSettings Settings
+    {
+        get => S.Settings;
+        private set => S.Settings = value;
+    }
 
     /// <summary>True: the frame loop raises due events each frame. Tests that raise them by hand turn it off and call <see cref="Pump"/>.</summary>
-    public static bool AutoPump { get; set; } = true;
+    public static bool AutoPump
+    {
+        get => S.AutoPump;
+        set => S.AutoPump = value;
+    }
 
     /// <summary>The full-screen ad on screen, if any.</summary>
-    public static AdPresentation? Presentation { get; private set; }
+    public static AdPresentation? Presentation
+    {
+        get => S.Presentation;
+        private set => S.Presentation = value;
+    }
 
     /// <summary>Banner views not destroyed, in creation order (later ones draw over earlier ones).</summary>
-    public static IReadOnlyList<BannerView> Banners => s_banners;
+    public static IReadOnlyList<BannerView> Banners => S.Banners;
 
     /// <summary>The worker's thread id, for telling where a handler ran.</summary>
     public static int WorkerThreadId => Worker.ThreadId;
 
-    public static int RewardsEarned { get; private set; }
+    public static int RewardsEarned
+    {
+        get => S.RewardsEarned;
+        private set => S.RewardsEarned = value;
+    }
 
     /// <summary>Ads that reached the screen, by kind (a banner counts each time it appears).</summary>
-    public static int ShownCount(AdKind kind) => s_shown[(int)kind];
+    public static int ShownCount(AdKind kind) => S.Shown[(int)kind];
 
     /// <summary>Events waiting for their time.</summary>
     public static int PendingEvents
     {
         get
         {
-            lock (s_lock) return s_scheduled.Count;
+            lock (s_lock) return S.Scheduled.Count;
         }
     }
 
@@ -58,7 +74,7 @@ public static class AdNetwork
     public static void Configure(AdNetworkSettings settings)
     {
         Settings = settings.Sanitised();
-        s_fill = new Random(Settings.Seed);
+        S.Fill = new Random(Settings.Seed);
     }
 
     /// <summary>Raises every event that is due, on the worker thread, and answers how many ran.</summary>
@@ -67,15 +83,15 @@ public static class AdNetwork
         List<Action> batch;
         lock (s_lock)
         {
-            if (s_scheduled.Count == 0) return 0;
+            if (S.Scheduled.Count == 0) return 0;
             var now = Now + 1e-9;
-            s_scheduled.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
+            S.Scheduled.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Order.CompareTo(b.Order));
             var due = 0;
-            while (due < s_scheduled.Count && s_scheduled[due].Due <= now) due++;
+            while (due < S.Scheduled.Count && S.Scheduled[due].Due <= now) due++;
             if (due == 0) return 0;
             batch = new List<Action>(due);
-            for (var i = 0; i < due; i++) batch.Add(s_scheduled[i].Raise);
-            s_scheduled.RemoveRange(0, due);
+            for (var i = 0; i < due; i++) batch.Add(S.Scheduled[i].Raise);
+            S.Scheduled.RemoveRange(0, due);
         }
         Worker.Run(batch);
         return batch.Count;
@@ -90,7 +106,7 @@ public static class AdNetwork
 
     internal static void Schedule(double delaySeconds, Action raise)
     {
-        lock (s_lock) s_scheduled.Add((Now + Math.Max(0, delaySeconds), s_order++, raise));
+        lock (s_lock) S.Scheduled.Add((Now + Math.Max(0, delaySeconds), S.Order++, raise));
     }
 
     /// <summary>Whether the next load brings an ad; drawn on the caller's thread from the seeded source.</summary>
@@ -100,20 +116,20 @@ public static class AdNetwork
         if (Settings.UnfilledUnits.Contains(adUnitId)) return new AdError(AdError.NoFill, "No fill");
         lock (s_lock)
         {
-            if (Settings.FillRate >= 1 || (Settings.FillRate > 0 && s_fill.NextDouble() < Settings.FillRate)) return null;
+            if (Settings.FillRate >= 1 || (Settings.FillRate > 0 && S.Fill.NextDouble() < Settings.FillRate)) return null;
         }
         return new AdError(AdError.NoFill, "No fill");
     }
 
-    internal static void AddBanner(BannerView banner) => s_banners.Add(banner);
+    internal static void AddBanner(BannerView banner) => S.Banners.Add(banner);
 
-    internal static void RemoveBanner(BannerView banner) => s_banners.Remove(banner);
+    internal static void RemoveBanner(BannerView banner) => S.Banners.Remove(banner);
 
     internal static bool TryPresent(FullScreenAd ad)
     {
         if (Presentation is not null) return false;
         Presentation = new AdPresentation(ad, Now);
-        s_shown[(int)ad.Kind]++;
+        S.Shown[(int)ad.Kind]++;
         AdInputGate.Capture();
         return true;
     }
@@ -129,28 +145,12 @@ public static class AdNetwork
     // A banner counts as shown each time it comes on screen: loaded, visible and alive.
     private static void TrackBanners()
     {
-        foreach (var banner in s_banners)
+        foreach (var banner in S.Banners)
         {
             var onScreen = banner.IsOnScreen;
-            if (onScreen && !banner._counted) s_shown[(int)AdKind.Banner]++;
+            if (onScreen && !banner._counted) S.Shown[(int)AdKind.Banner]++;
             banner._counted = onScreen;
         }
         if (AdInputGate.TakeBannerTap() is { } tapped) tapped.Tap();
-    }
-
-    internal static void Reset()
-    {
-        lock (s_lock)
-        {
-            s_scheduled.Clear();
-            s_order = 0;
-        }
-        s_banners.Clear();
-        Array.Clear(s_shown);
-        Presentation = null;
-        RewardsEarned = 0;
-        AutoPump = true;
-        AdInputGate.Reset();
-        Configure(new AdNetworkSettings());
     }
 }

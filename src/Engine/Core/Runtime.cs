@@ -18,7 +18,6 @@ public static class Runtime
     {
         EngineState.Replace(clock ?? new SystemClock());
         AudioMixer.StartRun();
-        Ads.AdNetwork.Reset();
     }
 
     /// <summary>Runs one frame.</summary>
