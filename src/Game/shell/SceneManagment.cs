@@ -9,12 +9,29 @@ public sealed class SceneManagment : Behaviour
     public GameObject? MainMenu;
     public GameObject? User_Name;
     public int count;
+    private bool _focusPending;
 
-    /// <summary>The field starts with the name kept last time, so the player edits it rather than retyping it.</summary>
+    /// <summary>
+    /// The field starts with the name kept last time, so the player edits it rather than retyping it, and
+    /// takes the keyboard at once, so typing needs no tap on it first.
+    /// </summary>
     protected override void OnEnable()
     {
         if (InputText.Exists() && string.IsNullOrEmpty(InputText.Text)) InputText.Text = PlayerPrefs.GetString(PrefKeys.Name);
+        _focusPending = true;
         if (WarningText.Exists()) WarningText.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        // The field is enabled after this panel's root, so it is focused on the first frame it is shown.
+        if (_focusPending && InputText.Exists() && InputText.IsInteractable())
+        {
+            _focusPending = false;
+            InputText.ActivateInputField();
+        }
+        // The warning about a blank name goes as soon as something is typed.
+        if (WarningText.Exists() && WarningText.ActiveSelf && InputText.Exists() && InputText.Text.Trim().Length > 0) WarningText.SetActive(false);
     }
 
     public void NameInfo()
@@ -30,6 +47,7 @@ public sealed class SceneManagment : Behaviour
         if (typed.Length == 0)
         {
             if (WarningText.Exists()) WarningText.SetActive(true);
+            if (InputText.Exists()) InputText.ActivateInputField();
             return;
         }
         if (WarningText.Exists()) WarningText.SetActive(false);

@@ -183,4 +183,26 @@ public class MainMenuTests
         Assert.Equal(kept, PlayerPrefs.GetString(PrefKeys.Name));
         if (!warned) Assert.Equal("Hi, " + kept + "!", MenuFixture.Find("MainMenu/Name/Label")!.GetComponent<Text>()!.Value);
     }
+
+    [Fact]
+    public void TheNamePanelTakesTheKeyboardAtOnceAndTypingClearsTheBlankNameWarning()
+    {
+        var menu = AtMenu(accepted: true);
+        menu.RunSeconds(3f);
+        menu.Click("MainMenu/Name");
+        var entry = EngineObject.FindObjectOfType<SceneManagment>()!;
+        menu.InputScript.Type("Cy");
+        menu.RunSeconds(0.1f);
+        Assert.Equal("Cy", entry.InputText!.Text);
+
+        entry.InputText.Text = "";
+        menu.Click("Name Entry/Ok");
+        Assert.True(MenuFixture.Shown(entry.WarningText));
+        menu.InputScript.Type("Di");
+        menu.RunSeconds(0.1f);
+        Assert.Equal("Di", entry.InputText.Text);
+        Assert.False(MenuFixture.Shown(entry.WarningText));
+        menu.Click("Name Entry/Ok");
+        Assert.Equal("Di", PlayerPrefs.GetString(PrefKeys.Name));
+    }
 }

@@ -10,7 +10,7 @@ public static class OverlayStyle
     public static readonly Color Dim = new(0.06f, 0.07f, 0.14f, 0.55f);
 
     /// <summary>The backdrop of screens opened over the home screen, which must not show through.</summary>
-    public static readonly Color Deep = new(0.06f, 0.07f, 0.14f, 0.9f);
+    public static readonly Color Deep = new(0.06f, 0.07f, 0.14f, 1f);
 
     /// <summary>Stands sit this far below the world, each overlay at its own x, out of sight of the world's camera.</summary>
     public const float StageDepth = -1000f;

@@ -17,7 +17,7 @@ public sealed class Autopilot
     public const int StartDelay = (int)(Character.FirstSwipeDelay * 60f) + 10;
 
     // The shell's buttons that lead on from a finished run, in the order they are tried.
-    private static readonly string[] PlayOnButtons = ["Next", "No thanks", "Continue", "Simple reward", "Retry"];
+    private static readonly string[] PlayOnButtons = ["Next", "No thanks", "Continue", "Simple reward", "Retry", "Later", "Skip"];
 
     private readonly ScriptedInput _input = new();
     private readonly bool _stopWhenOver;
