@@ -20,7 +20,7 @@ public sealed class FarElementsBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        for (var round = 1; round <= 2; round++)
+        for (var round = 1; round <= 3; round++)
         {
             foreach (var (count, crowded) in new[] { (100, 0), (5000, 0), (5000, 4900) })
             {
@@ -36,7 +36,7 @@ public sealed class FarElementsBench : IBenchmark
                 var sleep = gameplay.Level!.GetComponent<ElementSleep>()!;
                 var label = crowded > 0 ? $"{count} elements, {crowded} of them at the far end" : $"{count} elements spread along the level";
                 report.Note($"  round {round}: {sleep.SleepingCount} of {count} asleep");
-                report.Measure($"frame of a run, {label}", 1_500, host.Frame, warmup: 100);
+                report.Measure($"frame of a run, {label}", 3_000, host.Frame, warmup: 300);
             }
         }
     }

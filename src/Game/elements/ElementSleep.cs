@@ -2,8 +2,8 @@ namespace BabyTrail.Game;
 
 /// <summary>
 /// Keeps a level's frame cost independent of how many elements lie far away: an element (a group with all its
-/// members) beyond the view distance of the main camera sleeps, inactive, so it is neither updated nor drawn nor
-/// met by the chain's detection, and wakes as the camera comes near. Only elements it put to sleep itself are woken:
+/// members) beyond the view distance of the main camera, or well behind it, sleeps, inactive, so it is neither
+/// updated nor drawn nor met by the chain's detection, and wakes as the camera comes near. Only elements it put to sleep itself are woken:
 /// a pickup the chain took stays taken.
 /// </summary>
 public sealed class ElementSleep : Behaviour
@@ -13,11 +13,18 @@ public sealed class ElementSleep : Behaviour
 
     private const float MemberMargin = 10f;
 
+    // Behind the camera nothing is seen; a little room stays for a throw-back that moves the run back.
+    private const float BehindMargin = 10f;
+
     private readonly List<Element> _scratch = new();
     private GameObject[] _roots = [];
     private Vector3[] _centres = [];
     private float[] _radii = [];
     private bool[] _asleep = [];
+    private float[] _lookAgainAt = [];
+    private float _travel;
+    private Vector3 _lastEye;
+    private bool _hasEye;
 
     public int SleepingCount { get; private set; }
 
@@ -36,6 +43,9 @@ public sealed class ElementSleep : Behaviour
         _centres = new Vector3[roots.Count];
         _radii = new float[roots.Count];
         _asleep = new bool[roots.Count];
+        _lookAgainAt = new float[roots.Count];
+        _travel = 0f;
+        _hasEye = false;
         for (var i = 0; i < roots.Count; i++)
         {
             _roots[i] = roots[i].GameObject;
@@ -53,26 +63,35 @@ public sealed class ElementSleep : Behaviour
         var view = Camera.Main;
         if (view is null || !view.Exists()) return;
         var eye = view.Transform.Position;
-        var sleeping = 0;
+        var forward = view.Transform.Forward;
+        // The view can only come within reach of an element after travelling at least the distance between them,
+        // however it moves (even when the camera is switched), so a far sleeper is looked at again only then.
+        if (_hasEye) _travel += Vector3.Distance(eye, _lastEye);
+        _lastEye = eye;
+        _hasEye = true;
         for (var i = 0; i < _roots.Length; i++)
         {
+            if (_travel < _lookAgainAt[i]) continue;
             var root = _roots[i];
             if (!root.Exists()) continue;
             var reach = WakeDistance + _radii[i];
-            var near = Vector3.DistanceSquared(eye, _centres[i]) <= reach * reach;
+            var offset = _centres[i] - eye;
+            var distance = offset.Length();
+            var near = distance <= reach && Vector3.Dot(offset, forward) >= -(BehindMargin + _radii[i]);
             if (near && _asleep[i])
             {
                 _asleep[i] = false;
+                SleepingCount--;
                 root.SetActive(true);
             }
             else if (!near && !_asleep[i] && root.ActiveSelf)
             {
                 _asleep[i] = true;
+                SleepingCount++;
                 root.SetActive(false);
             }
-            if (_asleep[i]) sleeping++;
+            _lookAgainAt[i] = _asleep[i] && distance > reach ? _travel + (distance - reach) : _travel;
         }
-        SleepingCount = sleeping;
     }
 
     private void WakeAll()
@@ -83,6 +102,7 @@ public sealed class ElementSleep : Behaviour
         }
         _roots = [];
         _asleep = [];
+        _lookAgainAt = [];
         SleepingCount = 0;
     }
 
