@@ -17,7 +17,7 @@ public sealed class Autopilot
     public const int StartDelay = (int)(Character.FirstSwipeDelay * 60f) + 10;
 
     // The shell's buttons that lead on from a finished run, in the order they are tried.
-    private static readonly string[] PlayOnButtons = ["Next", "No thanks", "Continue", "Simple reward", "Retry", "Later", "Skip"];
+    private static readonly string[] PlayOnButtons = ["Next", "No thanks", "Continue", "Simple reward", "Retry", "Skip"];
 
     private readonly ScriptedInput _input = new();
     private readonly bool _stopWhenOver;
@@ -97,7 +97,8 @@ public sealed class Autopilot
             // Steering unlocks a moment after the level opens: a careful player waits for it before starting, so
             // the first metres can be steered. Then a press starts the run (a play button takes the press and the
             // lift that follow it), and the finger stays down to steer.
-            input.Position = Rest;
+            // The rate-us prompt can open over a level that waits to start: it is put off first.
+            input.Position = InterfaceTargets.CentreOf("Later") ?? Rest;
             var waited = _waitFrames++ - StartDelay;
             input.PointerHeld = waited >= 0 && waited % 20 < 10;
             return;

@@ -6,11 +6,12 @@ namespace BabyTrail.Game.Tests.Run.Autopilots;
 public sealed class AutopilotTests
 {
     // Watching in the window, the autopilot plays on from a won run through the panel's own button, or through
-    // the end caption where no panel is shown.
+    // the end caption where no panel is shown; a rate-us prompt over the waiting level is put off first.
     [Theory]
-    [InlineData(GameMode.Shell)]
-    [InlineData(GameMode.Journey)]
-    public void AfterAWinItTapsOnToTheNextLevelAndStartsIt(GameMode mode)
+    [InlineData(GameMode.Shell, false)]
+    [InlineData(GameMode.Shell, true)]
+    [InlineData(GameMode.Journey, false)]
+    public void AfterAWinItTapsOnToTheNextLevelAndStartsIt(GameMode mode, bool rateUsPrompt)
     {
         var host = FreshEngine.Start();
         GameContent.Register();
@@ -22,6 +23,7 @@ public sealed class AutopilotTests
             Resources.Register(LevelLoader.ResourcePrefix + n, () => LevelLoader.Load(file, json));
         }
         GameModes.Current = mode;
+        if (rateUsPrompt) PlayerPrefs.SetInt(PrefKeys.RateUs_FOF, Game_Manager_Tamber.RateUsPrompt);
         var autopilot = Autopilot.Install(stopWhenOver: false);
         SceneManager.LoadScene(GameplayScene.Name);
 
