@@ -143,7 +143,7 @@ internal sealed class AdPainter
         var x = (sw - w) * 0.5f;
         var y = 14f * d;
         _draw.Box(x, y, w, h, new EngineColor(0f, 0f, 0f, 0.55f), h * 0.5f);
-        _draw.Icon(ad.RewardEarned ? SpriteShape.Check : SpriteShape.Gift, x + 14f * d + icon * 0.5f, y + h * 0.5f, icon, ad.RewardEarned ? EngineColor.FromHex("#3DDC84") : Tag);
+        _draw.Icon(ad.RewardEarned ? SpriteShape.Check : SpriteShape.Present, x + 14f * d + icon * 0.5f, y + h * 0.5f, icon, ad.RewardEarned ? EngineColor.FromHex("#3DDC84") : Tag);
         _draw.TextLeft(text, true, px, x + 22f * d + icon, y + h * 0.5f, sw, White);
 
         // How far through the video the player is.

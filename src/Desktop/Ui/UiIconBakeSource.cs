@@ -90,7 +90,7 @@ internal static class UiIconBakeSource
             if (shape == 3) return vec2(abs(length(q) - 0.8) - 0.2, 1.0);                        // Ring
             if (shape == 4) return vec2(sdStar5(q - vec2(0.0, -0.08), 1.0, 0.46) - 0.04, 1.0);   // Star
             if (shape == 5) return vec2(sdHeart(q * 0.62 + vec2(0.0, 0.56)) / 0.62, 1.0);         // Heart
-            if (shape == 6)                                                                          // Gem
+            if (shape == 6)                                                                          // Diamond
             {
                 float d = min(sdQuad(q, vec2(-0.55, 0.62), vec2(-1.0, 0.18), vec2(1.0, 0.18), vec2(0.55, 0.62)),
                               sdTriangle(q, vec2(-1.0, 0.18), vec2(0.0, -0.92), vec2(1.0, 0.18)));
@@ -105,7 +105,7 @@ internal static class UiIconBakeSource
                 d = min(d, sdBox(q - vec2(0.86, -0.2), vec2(0.08, 0.14)));
                 return vec2(d - 0.02, length(q - vec2(-0.5, 0.0)) > 0.3 ? 1.0 : 1.15);
             }
-            if (shape == 8)                                                                          // Coin
+            if (shape == 8)                                                                          // Medal
             {
                 float r = length(q);
                 float s = r > 0.78 ? 0.82 : 1.0;
@@ -178,7 +178,7 @@ internal static class UiIconBakeSource
                                  min(sdSegment(m, vec2(0.6, 0.0), vec2(0.76, -0.2)), sdSegment(m, vec2(0.76, -0.2), vec2(0.6, -0.42)))) - 0.055;
                 return pick(vec2(phone, screen < 0.0 ? 0.72 : 1.0), vec2(wave, 1.0));
             }
-            if (shape == 20)                                                                         // Gift
+            if (shape == 20)                                                                         // Present
             {
                 float box = sdRoundBox(q - vec2(0.0, -0.38), vec2(0.72, 0.52), 0.06);
                 float lid = sdRoundBox(q - vec2(0.0, 0.26), vec2(0.84, 0.17), 0.06);

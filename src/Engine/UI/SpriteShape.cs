@@ -1,6 +1,9 @@
 namespace BabyTrail.Engine;
 
-/// <summary>The pictures the interface can draw without an image file. Icons keep their aspect, centred in the rectangle.</summary>
+/// <summary>
+/// The pictures the interface can draw without an image file, named by their shape; a game says which shape stands
+/// for what. Icons keep their aspect, centred in the rectangle.
+/// </summary>
 public enum SpriteShape
 {
     Rect,
@@ -9,9 +12,9 @@ public enum SpriteShape
     Ring,
     Star,
     Heart,
-    Gem,
+    Diamond,
     Key,
-    Coin,
+    Medal,
     Arrow,
     Check,
     Cross,
@@ -23,7 +26,7 @@ public enum SpriteShape
     Speaker,
     Music,
     Vibrate,
-    Gift,
+    Present,
     Triangle,
     Replay,
     Texture,

@@ -8,10 +8,10 @@ public sealed class UiTweenTests
         var ui = new UiFixture(540, 960);
         var canvas = UiFixture.Canvas();
         var group = UiBuild.Rect("keys", canvas.Transform).GameObject.AddComponent<CanvasGroup>();
-        var gift = UiBuild.Image("gift", canvas.Transform, Sprite.Icon(SpriteShape.Gift), Color.White);
+        var gift = UiBuild.Image("gift", canvas.Transform, Sprite.Icon(SpriteShape.Present), Color.White);
         gift.Type = ImageType.Filled;
         gift.FillAmount = 0f;
-        var coin = UiBuild.Image("coin", canvas.Transform, Sprite.Icon(SpriteShape.Coin), Color.White);
+        var coin = UiBuild.Image("coin", canvas.Transform, Sprite.Icon(SpriteShape.Medal), Color.White);
         coin.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0.5f), new Vector2(100f, -100f), new Vector2(80f, 80f));
 
         group.TweenFade(0f, 0.3f);

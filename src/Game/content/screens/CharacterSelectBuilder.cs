@@ -86,7 +86,7 @@ internal static class CharacterSelectBuilder
         var padlock = UiBuild.Image("Padlock", cover.Transform, Sprite.Icon(SpriteShape.Lock), Color.White);
         padlock.RaycastTarget = false;
         padlock.RectTransform!.Place(Centre, Centre, new Vector2(0f, 45f), new Vector2(110f, 110f));
-        var buy = Pill("Buy", cover.Transform, Price(selection), Gold, new Vector2(0f, -85f), new Vector2(230f, 96f), SpriteShape.Coin, labelSize: 48f, iconColor: CoinInk);
+        var buy = Pill("Buy", cover.Transform, Price(selection), Gold, new Vector2(0f, -85f), new Vector2(230f, 96f), GameIcons.Coin, labelSize: 48f, iconColor: CoinInk);
         buy.OnClick.AddListener(() => selection.Buy(index));
         selection.Disable_Character[index] = cover.GameObject;
     }

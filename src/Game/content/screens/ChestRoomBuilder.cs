@@ -81,7 +81,7 @@ public static class ChestRoomBuilder
         row.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 195f), new Vector2(420f, 120f));
         for (var i = 0; i < ChestRoom.KeysPerVisit; i++)
         {
-            var back = UiBuild.Image($"Key {i + 1}", row.Transform, Sprite.Icon(SpriteShape.Key), Color.White);
+            var back = UiBuild.Image($"Key {i + 1}", row.Transform, Sprite.Icon(GameIcons.Key), Color.White);
             back.RaycastTarget = false;
             back.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2((i - 1) * 125f, 0f), new Vector2(110f, 110f));
             back.OutlineWidth = 4f;

@@ -82,7 +82,7 @@ public static class HomeSceneBuilder
         row.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, -500f), new Vector2(1000f, 200f));
         var settings = OverlayStyle.IconButton("Settings", row, SpriteShape.Gear, ShellStyle.Purple, new Vector2(-300f, 0f), "SETTINGS");
         settings.OnClick.AddListener(home.Settings);
-        var shop = OverlayStyle.IconButton("Shop", row, SpriteShape.Gift, ShellStyle.Orange, new Vector2(-100f, 0f), "SHOP");
+        var shop = OverlayStyle.IconButton("Shop", row, GameIcons.Gift, ShellStyle.Orange, new Vector2(-100f, 0f), "SHOP");
         shop.OnClick.AddListener(home.Shop);
         var rate = OverlayStyle.IconButton("Rate", row, SpriteShape.Heart, ShellStyle.Pink, new Vector2(100f, 0f), "RATE");
         rate.OnClick.AddListener(home.Rate);

@@ -65,7 +65,7 @@ public static class HudBuilder
         var group = UiBuild.Rect("Gems", root);
         group.Place(Vector2.One, Vector2.One, new Vector2(-40f, -60f), new Vector2(290f, 100f));
         var pill = Quiet(UiBuild.Panel("Pill", group, Shade, Sprite.Pill()));
-        var icon = Quiet(UiBuild.Image("Gem", pill.Transform, Sprite.Icon(SpriteShape.Gem), GemColor));
+        var icon = Quiet(UiBuild.Image("Gem", pill.Transform, Sprite.Icon(GameIcons.Gem), GemColor));
         icon.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(50f, 0f), new Vector2(92f, 92f));
         var text = UiBuild.Text("Amount", pill.Transform, "0", 60f, Color.White, bold: true);
         text.RectTransform!.Stretch(new Vector2(100f, 0f), new Vector2(-24f, 0f));
@@ -87,9 +87,9 @@ public static class HudBuilder
         Quiet(UiBuild.Panel("Frame", keys, Shade, Sprite.Pill()));
         for (var i = 0; i < Gameplay.KeySlots; i++)
         {
-            var slot = Quiet(UiBuild.Image($"Slot {i + 1}", keys, Sprite.Icon(SpriteShape.Key), new Color(1f, 1f, 1f, 0.3f)));
+            var slot = Quiet(UiBuild.Image($"Slot {i + 1}", keys, Sprite.Icon(GameIcons.Key), new Color(1f, 1f, 1f, 0.3f)));
             slot.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(60f + 90f * i, 0f), new Vector2(80f, 80f));
-            var held = Quiet(UiBuild.Image("Key", slot.Transform, Sprite.Icon(SpriteShape.Key), KeyColor));
+            var held = Quiet(UiBuild.Image("Key", slot.Transform, Sprite.Icon(GameIcons.Key), KeyColor));
             held.RectTransform!.Stretch();
             held.GameObject.SetActive(false);
         }

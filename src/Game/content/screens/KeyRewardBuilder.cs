@@ -22,10 +22,10 @@ public static class KeyRewardBuilder
         var keys = new GameObject[Game_Manager_Tamber.MaxKeys];
         for (var i = 0; i < keys.Length; i++)
         {
-            var slot = UiBuild.Image($"Key slot {i + 1}", card, Sprite.Icon(SpriteShape.Key), new Color(0.4f, 0.35f, 0.3f, 0.25f));
+            var slot = UiBuild.Image($"Key slot {i + 1}", card, Sprite.Icon(GameIcons.Key), new Color(0.4f, 0.35f, 0.3f, 0.25f));
             slot.RaycastTarget = false;
             slot.RectTransform!.Place(s_centre, s_centre, new Vector2((i - 1) * 130f, 480f), new Vector2(110f, 110f));
-            var key = UiBuild.Image("Key", slot.Transform, Sprite.Icon(SpriteShape.Key, gradient: 0.2f), ShellStyle.Gold);
+            var key = UiBuild.Image("Key", slot.Transform, Sprite.Icon(GameIcons.Key, gradient: 0.2f), ShellStyle.Gold);
             key.RaycastTarget = false;
             key.RectTransform!.Stretch();
             key.OutlineWidth = 4f;
@@ -63,7 +63,7 @@ public static class KeyRewardBuilder
         shadow.EffectColor = ShellStyle.Darker(ShellStyle.Well, 0.7f);
         shadow.EffectDistance = new Vector2(0f, -10f);
         shadow.Softness = 0f;
-        var open = UiBuild.Image("Open", button.Transform, Sprite.Icon(SpriteShape.Coin, gradient: 0.2f), ShellStyle.Coin);
+        var open = UiBuild.Image("Open", button.Transform, Sprite.Icon(GameIcons.Coin, gradient: 0.2f), ShellStyle.Coin);
         open.RaycastTarget = false;
         open.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 26f), new Vector2(110f, 110f));
         var amount = UiBuild.Text(RewardWIthKeys.TextChild, button.Transform, "", 54f, ShellStyle.Orange, bold: true);
@@ -73,7 +73,7 @@ public static class KeyRewardBuilder
         var lid = UiBuild.Image("Closed", button.Transform, Sprite.RoundedRect(36f, 0.2f), ShellStyle.Purple);
         lid.RaycastTarget = false;
         lid.RectTransform!.Stretch();
-        var gift = UiBuild.Image("Gift", lid.Transform, Sprite.Icon(SpriteShape.Gift, gradient: 0.15f), Color.White);
+        var gift = UiBuild.Image("Gift", lid.Transform, Sprite.Icon(GameIcons.Gift, gradient: 0.15f), Color.White);
         gift.RaycastTarget = false;
         gift.RectTransform!.Stretch(34f);
         var box = index;

@@ -105,10 +105,10 @@ public static class LevelCompleteBuilder
         ShellStyle.Raise(view.GameObject, new Color(0f, 0f, 0f, 0.3f), 10f, 18f);
         var box = UiBuild.Rect("Gift box", view.Transform);
         box.Place(new Vector2(0f, 0.5f), s_centre, new Vector2(130f, 6f), new Vector2(190f, 190f));
-        var empty = UiBuild.Image("Empty", box, Sprite.Icon(SpriteShape.Gift), new Color(0.55f, 0.5f, 0.6f, 0.35f));
+        var empty = UiBuild.Image("Empty", box, Sprite.Icon(GameIcons.Gift), new Color(0.55f, 0.5f, 0.6f, 0.35f));
         empty.RaycastTarget = false;
         empty.RectTransform!.Stretch();
-        var fill = UiBuild.Image("Fill", box, Sprite.Icon(SpriteShape.Gift, gradient: 0.2f), ShellStyle.Pink);
+        var fill = UiBuild.Image("Fill", box, Sprite.Icon(GameIcons.Gift, gradient: 0.2f), ShellStyle.Pink);
         fill.RaycastTarget = false;
         fill.RectTransform!.Stretch();
         fill.Type = ImageType.Filled;
@@ -149,7 +149,7 @@ public static class LevelCompleteBuilder
         rays.RaycastTarget = false;
         rays.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 170f), new Vector2(520f, 520f));
         rays.GameObject.AddComponent<Spin>().speed = 30f;
-        var gift = UiBuild.Image("Gift", card, Sprite.Icon(SpriteShape.Gift, gradient: 0.2f), ShellStyle.Pink);
+        var gift = UiBuild.Image("Gift", card, Sprite.Icon(GameIcons.Gift, gradient: 0.2f), ShellStyle.Pink);
         gift.RaycastTarget = false;
         gift.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 170f), new Vector2(300f, 300f));
         gift.OutlineWidth = 8f;

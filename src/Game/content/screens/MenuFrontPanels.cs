@@ -56,10 +56,10 @@ internal static class MenuFrontPanels
         var babies = Pill("Babies", t, "BABIES", Purple, new Vector2(-195f, -535f), new Vector2(350f, 150f), SpriteShape.Heart);
         babies.OnClick.AddListener(() => panel.SetActive(false));
         babies.OnClick.AddListener(() => m.True_Back(m.Car_Selec_Pannel_Tamber!));
-        Pill("Shop", t, "SHOP", Orange, new Vector2(195f, -535f), new Vector2(350f, 150f), SpriteShape.Gem).OnClick.AddListener(m.Shop_Btn);
+        Pill("Shop", t, "SHOP", Orange, new Vector2(195f, -535f), new Vector2(350f, 150f), GameIcons.Gem).OnClick.AddListener(m.Shop_Btn);
 
         Round("Rate", t, SpriteShape.Star, Gold, Bottom, new Vector2(-220f, 250f), 130f).OnClick.AddListener(m.RateUs_Btn);
-        Round("More Games", t, SpriteShape.Gift, Blue, Bottom, new Vector2(0f, 250f), 130f).OnClick.AddListener(m.MOreGames_Btn);
+        Round("More Games", t, GameIcons.Gift, Blue, Bottom, new Vector2(0f, 250f), 130f).OnClick.AddListener(m.MOreGames_Btn);
         Round("Exit", t, SpriteShape.Cross, Pink, Bottom, new Vector2(220f, 250f), 130f).OnClick.AddListener(m.ExitButton);
     }
 

@@ -38,7 +38,7 @@ internal static class MenuSidePanels
         });
         Pill("Privacy", c, "PRIVACY POLICY", Blue, new Vector2(0f, -150f), new Vector2(700f, 130f)).OnClick.AddListener(m.pp_Btn);
         Pill("Rate", c, "RATE US", Gold, new Vector2(0f, -320f), new Vector2(700f, 130f), SpriteShape.Star).OnClick.AddListener(m.RateUs_Btn);
-        Pill("More Games", c, "MORE GAMES", Orange, new Vector2(0f, -490f), new Vector2(700f, 130f), SpriteShape.Gift).OnClick.AddListener(m.MOreGames_Btn);
+        Pill("More Games", c, "MORE GAMES", Orange, new Vector2(0f, -490f), new Vector2(700f, 130f), GameIcons.Gift).OnClick.AddListener(m.MOreGames_Btn);
     }
 
     // A row with an icon, a caption and an on/off pill: the "on" pill (tap to turn off) and the "off" pill (tap to
@@ -74,9 +74,9 @@ internal static class MenuSidePanels
         var price = selection.Required_cash.ToString(CultureInfo.InvariantCulture);
         Offer(t, "Free Coins", "FREE COINS", "Watch a short video and get "
             + Character_Selection.VideoCoins.ToString(CultureInfo.InvariantCulture) + " coins.",
-            SpriteShape.Coin, Color.FromHex("#FFF1C2"), "WATCH", Green, new Vector2(0f, 380f)).OnClick.AddListener(selection.WatchVideoToGetCoin);
+            GameIcons.Coin, Color.FromHex("#FFF1C2"), "WATCH", Green, new Vector2(0f, 380f)).OnClick.AddListener(selection.WatchVideoToGetCoin);
         Offer(t, "Surprise Baby", "SURPRISE BABY", "Unlock a random baby you do not have yet.",
-            SpriteShape.Gift, Pink, price, Orange, new Vector2(0f, -20f)).OnClick.AddListener(selection.BuyRandomCh);
+            GameIcons.Gift, Pink, price, Orange, new Vector2(0f, -20f)).OnClick.AddListener(selection.BuyRandomCh);
         var all = Offer(t, "All Babies", "ALL BABIES", "See every baby, choose one or buy the one you like.",
             SpriteShape.Heart, Purple, "OPEN", Blue, new Vector2(0f, -420f));
         all.OnClick.AddListener(() => panel.SetActive(false));
@@ -92,7 +92,7 @@ internal static class MenuSidePanels
         var badge = UiBuild.Image("Badge", c, Sprite.Circle, iconColor);
         badge.RaycastTarget = false;
         badge.RectTransform!.Place(new Vector2(0f, 0.5f), Centre, new Vector2(140f, 0f), new Vector2(190f, 190f));
-        var glyph = UiBuild.Image("Icon", badge.Transform, Sprite.Icon(icon), icon == SpriteShape.Coin ? Gold : Color.White);
+        var glyph = UiBuild.Image("Icon", badge.Transform, Sprite.Icon(icon), icon == GameIcons.Coin ? Gold : Color.White);
         glyph.RaycastTarget = false;
         glyph.RectTransform!.Stretch(40f);
         var title = Label("Heading", c, heading, 58f, new Vector2(-10f, 70f), new Vector2(400f, 80f), bold: true);
@@ -140,7 +140,7 @@ internal static class MenuSidePanels
         parts.Manager.NO_Money = dialogue;
         var card = CardAt("Card", dialogue.Transform, Vector2.Zero, new Vector2(880f, 760f));
         var c = card.Transform;
-        var coin = UiBuild.Image("Coin", c, Sprite.Icon(SpriteShape.Coin), Gold);
+        var coin = UiBuild.Image("Coin", c, Sprite.Icon(GameIcons.Coin), Gold);
         coin.RaycastTarget = false;
         coin.RectTransform!.Place(Top, Centre, new Vector2(0f, -120f), new Vector2(150f, 150f));
         Label("Heading", c, "Not enough coins", 72f, new Vector2(0f, 120f), new Vector2(800f, 100f), bold: true);
@@ -160,7 +160,7 @@ internal static class MenuSidePanels
         shower.to = new Vector2(540f - 210f, 960f - 125f);
         for (var i = 0; i < 8; i++)
         {
-            var coin = UiBuild.Image("Coin", burst, Sprite.Icon(SpriteShape.Coin), Gold);
+            var coin = UiBuild.Image("Coin", burst, Sprite.Icon(GameIcons.Coin), Gold);
             coin.RaycastTarget = false;
             coin.RectTransform!.Place(Centre, Centre, Vector2.Zero, new Vector2(110f, 110f));
             coin.GameObject.SetActive(false);

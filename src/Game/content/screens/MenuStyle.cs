@@ -143,7 +143,7 @@ internal static class MenuStyle
         var pill = UiBuild.Image("Coins", parent, Sprite.Pill(), new Color(0.1f, 0.12f, 0.25f, 0.45f));
         pill.RaycastTarget = false;
         pill.RectTransform!.Place(anchor, Centre, position, new Vector2(320f, 104f));
-        var coin = UiBuild.Image("Coin", pill.Transform, Sprite.Icon(SpriteShape.Coin), Gold);
+        var coin = UiBuild.Image("Coin", pill.Transform, Sprite.Icon(GameIcons.Coin), Gold);
         coin.RaycastTarget = false;
         coin.RectTransform!.Place(new Vector2(0f, 0.5f), Centre, new Vector2(52f, 0f), new Vector2(92f, 92f));
         var amount = UiBuild.Text("Amount", pill.Transform, "0", 58f, Color.White, bold: true);

@@ -51,7 +51,7 @@ public static class ResultSceneBuilder
     private static void BuildGems(ResultScene result, Transform card, Text counter)
     {
         OverlayStyle.Caption("Earned", card, "YOU EARNED", 46f, new Vector2(0f, 100f), new Vector2(700f, 70f), ShellStyle.Ink, Color.Clear);
-        var gem = UiBuild.Image("Gem", card, Sprite.Icon(SpriteShape.Coin, gradient: 0.2f), ShellStyle.Coin);
+        var gem = UiBuild.Image("Gem", card, Sprite.Icon(GameIcons.Coin, gradient: 0.2f), ShellStyle.Coin);
         gem.RaycastTarget = false;
         gem.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(-150f, -20f), new Vector2(150f, 150f));
         result.gemText = OverlayStyle.Caption("Amount", card, "75", 120f, new Vector2(80f, -20f), new Vector2(360f, 150f), ShellStyle.Gold, ShellStyle.Darker(ShellStyle.Gold, 0.45f));
@@ -70,7 +70,7 @@ public static class ResultSceneBuilder
         result.gemFX = fx.GameObject;
 
         var burst = UiBuild.Rect("Collect", gem.Transform).Stretch().GameObject.AddComponent<CollectBurst>();
-        var icon = UiBuild.Image("Icon", burst.Transform, Sprite.Icon(SpriteShape.Coin, gradient: 0.2f), ShellStyle.Coin);
+        var icon = UiBuild.Image("Icon", burst.Transform, Sprite.Icon(GameIcons.Coin, gradient: 0.2f), ShellStyle.Coin);
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(90f, 90f));
         icon.GameObject.SetActive(false);

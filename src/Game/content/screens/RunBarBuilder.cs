@@ -54,7 +54,7 @@ public static class RunBarBuilder
         var side = new Vector2(1f, 0.5f);
         SideButton("Share", menu, SpriteShape.Arrow, ShellStyle.Green, side, new Vector2(-100f, 260f), "SHARE").On(sharing.OnAndroid_TextSharing_Click);
         SideButton("Rate", menu, SpriteShape.Star, ShellStyle.Orange, side, new Vector2(-100f, 60f), "RATE").On(manager.RateUs_Button_Simple);
-        SideButton("More games", menu, SpriteShape.Gem, ShellStyle.Purple, side, new Vector2(-100f, -140f), "GAMES").On(manager.MOreGames_Button);
+        SideButton("More games", menu, GameIcons.Gem, ShellStyle.Purple, side, new Vector2(-100f, -140f), "GAMES").On(manager.MOreGames_Button);
         SideButton("Privacy", menu, SpriteShape.Lock, ShellStyle.Blue, side, new Vector2(-100f, -340f), "PRIVACY").On(manager.pp_Btn_btn);
     }
 
@@ -84,10 +84,10 @@ public static class RunBarBuilder
         var keys = new GameObject[Game_Manager_Tamber.MaxKeys];
         for (var i = 0; i < keys.Length; i++)
         {
-            var slot = UiBuild.Image($"Slot {i + 1}", keyBar.Transform, Sprite.Icon(SpriteShape.Key), new Color(1f, 1f, 1f, 0.3f));
+            var slot = UiBuild.Image($"Slot {i + 1}", keyBar.Transform, Sprite.Icon(GameIcons.Key), new Color(1f, 1f, 1f, 0.3f));
             slot.RaycastTarget = false;
             slot.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(55f + 90f * i, 0f), new Vector2(78f, 78f));
-            var key = UiBuild.Image("Key", slot.Transform, Sprite.Icon(SpriteShape.Key), ShellStyle.Gold);
+            var key = UiBuild.Image("Key", slot.Transform, Sprite.Icon(GameIcons.Key), ShellStyle.Gold);
             key.RaycastTarget = false;
             key.RectTransform!.Stretch();
             key.GameObject.SetActive(false);

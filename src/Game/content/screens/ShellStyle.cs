@@ -127,7 +127,7 @@ public static class ShellStyle
 
     public static Image CoinIcon(string name, Transform parent, float size)
     {
-        var coin = UiBuild.Image(name, parent, Sprite.Icon(SpriteShape.Coin, gradient: 0.2f), Coin);
+        var coin = UiBuild.Image(name, parent, Sprite.Icon(GameIcons.Coin, gradient: 0.2f), Coin);
         coin.RaycastTarget = false;
         coin.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size, size));
         return coin;

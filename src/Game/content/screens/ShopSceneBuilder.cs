@@ -41,7 +41,7 @@ public static class ShopSceneBuilder
         layout.Columns = 3;
         for (var i = 0; i < SkinStyle.All.Length; i++) BuildTile(grid, i);
 
-        var unlock = ShellStyle.Button("Unlock Random", root, "UNLOCK " + ShopScene.unlockRandomPrice, ShellStyle.Orange, new Vector2(-215f, -620f), new Vector2(470f, 140f), SpriteShape.Coin, 50f);
+        var unlock = ShellStyle.Button("Unlock Random", root, "UNLOCK " + ShopScene.unlockRandomPrice, ShellStyle.Orange, new Vector2(-215f, -620f), new Vector2(470f, 140f), GameIcons.Coin, 50f);
         unlock.OnClick.AddListener(shop.UnlockRandom);
         if (unlock.Transform.Find("Icon")?.GetComponent<Image>() is { } coin) coin.Color = ShellStyle.Coin;
         shop.unlockButton = unlock;
