@@ -44,6 +44,7 @@ public sealed partial class Game_Manager_Tamber
         Show(Level_Complete_dilogue_Tamber);
         if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) >= MaxKeys) Show(LC_KeyReward_dialogue_Tamber);
         Hide(GamePlay_dilogue_Tamber);
+        Hide(Setting_pan_Tamber);
         var levelNumber = Increment(PrefKeys.LevelNumber);
         var completed = PlayerPrefs.GetInt(PrefKeys.LevelCompleted);
         if (levelNumber < completed && completed - levelNumber == 1)

@@ -214,6 +214,22 @@ public class InGamePanelsTests
         Assert.Equal("GamePlay", ShellRun.Panel);
     }
 
+    // The in-run settings do not stop the run; when it ends under them, they give way to the end dialogue.
+    [Theory]
+    [InlineData(1, "LevelComplete")]
+    [InlineData(2, "LevelFailed")]
+    public void SettingsLeftOpenAtTheEndOfTheRunGiveWayToTheEndDialogue(int level, string dialogue)
+    {
+        var run = new ShellRun(level: level);
+        run.Click("Tap to play");
+        run.Click("In-run bar/Settings");
+        Assert.True(run.Host.RunUntil(() => Gameplay.Instance!.IsOver, 3000));
+        run.Until(dialogue);
+
+        Assert.False(ShellRun.Panels.Setting_pan_Tamber!.ActiveSelf);
+        Assert.False(ShellRun.Panels.GamePlay_dilogue_Tamber!.ActiveSelf);
+    }
+
     // The win opens the next level button of the level list when the furthest open level was the one played.
     [Theory]
     [InlineData(3, 5, 6)]
