@@ -30,6 +30,12 @@ public sealed class SceneManagment : Behaviour
             _focusPending = false;
             InputText.ActivateInputField();
         }
+        // Enter confirms the name as OK does.
+        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+        {
+            mainmenu();
+            return;
+        }
         // The warning about a blank name goes as soon as something is typed.
         if (WarningText.Exists() && WarningText.ActiveSelf && InputText.Exists() && InputText.Text.Trim().Length > 0) WarningText.SetActive(false);
     }

@@ -185,7 +185,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void TheNamePanelTakesTheKeyboardAtOnceAndTypingClearsTheBlankNameWarning()
+    public void TheNamePanelTakesTheKeyboardAtOnceTypingClearsTheBlankNameWarningAndEnterConfirms()
     {
         var menu = AtMenu(accepted: true);
         menu.RunSeconds(3f);
@@ -202,7 +202,8 @@ public class MainMenuTests
         menu.RunSeconds(0.1f);
         Assert.Equal("Di", entry.InputText.Text);
         Assert.False(MenuFixture.Shown(entry.WarningText));
-        menu.Click("Name Entry/Ok");
+        menu.Press(KeyCode.Return);
         Assert.Equal("Di", PlayerPrefs.GetString(PrefKeys.Name));
+        Assert.False(MenuFixture.Shown(entry.User_Name));
     }
 }
