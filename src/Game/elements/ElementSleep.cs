@@ -22,6 +22,10 @@ public sealed class ElementSleep : Behaviour
     private float[] _radii = [];
     private bool[] _asleep = [];
     private float[] _lookAgainAt = [];
+    private int[] _due = [];
+    private int _dueCount;
+    private int[] _looked = [];
+    private int _lookedAt;
     private float _travel;
     private Vector3 _lastEye;
     private bool _hasEye;
@@ -44,6 +48,10 @@ public sealed class ElementSleep : Behaviour
         _radii = new float[roots.Count];
         _asleep = new bool[roots.Count];
         _lookAgainAt = new float[roots.Count];
+        _due = new int[roots.Count];
+        _looked = new int[roots.Count];
+        _dueCount = 0;
+        for (var i = 0; i < roots.Count; i++) PushDue(i);
         _travel = 0f;
         _hasEye = false;
         for (var i = 0; i < roots.Count; i++)
@@ -69,29 +77,74 @@ public sealed class ElementSleep : Behaviour
         if (_hasEye) _travel += Vector3.Distance(eye, _lastEye);
         _lastEye = eye;
         _hasEye = true;
-        for (var i = 0; i < _roots.Length; i++)
+        // Only the elements that are due are looked at: the heap keeps them by when they next may be within reach.
+        _lookedAt = 0;
+        while (_dueCount > 0 && _lookAgainAt[_due[0]] <= _travel) _looked[_lookedAt++] = PopDue();
+        for (var k = 0; k < _lookedAt; k++)
         {
-            if (_travel < _lookAgainAt[i]) continue;
-            var root = _roots[i];
-            if (!root.Exists()) continue;
-            var reach = WakeDistance + _radii[i];
-            var offset = _centres[i] - eye;
-            var distance = offset.Length();
-            var near = distance <= reach && Vector3.Dot(offset, forward) >= -(BehindMargin + _radii[i]);
-            if (near && _asleep[i])
-            {
-                _asleep[i] = false;
-                SleepingCount--;
-                root.SetActive(true);
-            }
-            else if (!near && !_asleep[i] && root.ActiveSelf)
-            {
-                _asleep[i] = true;
-                SleepingCount++;
-                root.SetActive(false);
-            }
-            _lookAgainAt[i] = _asleep[i] && distance > reach ? _travel + (distance - reach) : _travel;
+            var i = _looked[k];
+            LookAt(i, eye, forward);
+            PushDue(i);
         }
+    }
+
+    private void LookAt(int i, Vector3 eye, Vector3 forward)
+    {
+        var root = _roots[i];
+        if (!root.Exists())
+        {
+            _lookAgainAt[i] = float.PositiveInfinity;
+            return;
+        }
+        var reach = WakeDistance + _radii[i];
+        var offset = _centres[i] - eye;
+        var distance = offset.Length();
+        var near = distance <= reach && Vector3.Dot(offset, forward) >= -(BehindMargin + _radii[i]);
+        if (near && _asleep[i])
+        {
+            _asleep[i] = false;
+            SleepingCount--;
+            root.SetActive(true);
+        }
+        else if (!near && !_asleep[i] && root.ActiveSelf)
+        {
+            _asleep[i] = true;
+            SleepingCount++;
+            root.SetActive(false);
+        }
+        // Awake, or asleep within reach but behind the view: looked at every frame; far asleep: once the view may reach it.
+        _lookAgainAt[i] = _asleep[i] && distance > reach ? _travel + (distance - reach) : _travel;
+    }
+
+    private void PushDue(int i)
+    {
+        var at = _dueCount++;
+        while (at > 0)
+        {
+            var parent = (at - 1) >> 1;
+            if (_lookAgainAt[_due[parent]] <= _lookAgainAt[i]) break;
+            _due[at] = _due[parent];
+            at = parent;
+        }
+        _due[at] = i;
+    }
+
+    private int PopDue()
+    {
+        var top = _due[0];
+        var last = _due[--_dueCount];
+        var at = 0;
+        while (true)
+        {
+            var child = 2 * at + 1;
+            if (child >= _dueCount) break;
+            if (child + 1 < _dueCount && _lookAgainAt[_due[child + 1]] < _lookAgainAt[_due[child]]) child++;
+            if (_lookAgainAt[last] <= _lookAgainAt[_due[child]]) break;
+            _due[at] = _due[child];
+            at = child;
+        }
+        if (_dueCount > 0) _due[at] = last;
+        return top;
     }
 
     private void WakeAll()
@@ -103,6 +156,9 @@ public sealed class ElementSleep : Behaviour
         _roots = [];
         _asleep = [];
         _lookAgainAt = [];
+        _due = [];
+        _looked = [];
+        _dueCount = 0;
         SleepingCount = 0;
     }
 
