@@ -10,6 +10,7 @@ public sealed class SceneManagment : Behaviour
     public GameObject? User_Name;
     public int count;
     private bool _focusPending;
+    private bool _submitPending;
 
     /// <summary>
     /// The field starts with the name kept last time, so the player edits it rather than retyping it, and
@@ -19,6 +20,7 @@ public sealed class SceneManagment : Behaviour
     {
         if (InputText.Exists() && string.IsNullOrEmpty(InputText.Text)) InputText.Text = PlayerPrefs.GetString(PrefKeys.Name);
         _focusPending = true;
+        _submitPending = false;
         if (WarningText.Exists()) WarningText.SetActive(false);
     }
 
@@ -30,12 +32,14 @@ public sealed class SceneManagment : Behaviour
             _focusPending = false;
             InputText.ActivateInputField();
         }
-        // Enter confirms the name as OK does.
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter))
+        // Enter confirms the name as OK does, a frame later, once the field has taken what was typed with it.
+        if (_submitPending)
         {
+            _submitPending = false;
             mainmenu();
             return;
         }
+        _submitPending = Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter);
         // The warning about a blank name goes as soon as something is typed.
         if (WarningText.Exists() && WarningText.ActiveSelf && InputText.Exists() && InputText.Text.Trim().Length > 0) WarningText.SetActive(false);
     }

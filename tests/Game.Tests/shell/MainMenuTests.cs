@@ -198,11 +198,14 @@ public class MainMenuTests
         entry.InputText.Text = "";
         menu.Click("Name Entry/Ok");
         Assert.True(MenuFixture.Shown(entry.WarningText));
-        menu.InputScript.Type("Di");
+        menu.InputScript.Type("D");
         menu.RunSeconds(0.1f);
-        Assert.Equal("Di", entry.InputText.Text);
+        Assert.Equal("D", entry.InputText.Text);
         Assert.False(MenuFixture.Shown(entry.WarningText));
-        menu.Press(KeyCode.Return);
+        // The last letter and Enter in one frame: the letter still counts.
+        menu.InputScript.AddText("i");
+        menu.InputScript.Press(KeyCode.Return);
+        menu.RunSeconds(0.1f);
         Assert.Equal("Di", PlayerPrefs.GetString(PrefKeys.Name));
         Assert.False(MenuFixture.Shown(entry.User_Name));
     }
