@@ -13,6 +13,9 @@ public static class WebPage
     /// <summary>The program that hands an address to the desktop's browser.</summary>
     public const string Opener = "xdg-open";
 
+    /// <summary>What the player is told when the desktop could not open a page.</summary>
+    public const string CannotOpen = "This page could not be opened: no web browser was found";
+
     private static readonly EngineLocal<List<string>> s_opened = new(static () => new());
 
     /// <summary>Addresses accepted since the last engine reset, in order, as they were handed on.</summary>
@@ -83,7 +86,9 @@ public static class WebPage
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            Debug.LogError($"Could not open the web page {start.ArgumentList.FirstOrDefault()}: {e.Message}");
+            // A desktop without a browser opener is the machine's doing, not a fault of the game: the player is told.
+            Debug.LogWarning($"Could not open the web page {start.ArgumentList.FirstOrDefault()}: {e.Message}");
+            UiToast.Show(CannotOpen, 3f);
             return false;
         }
     }

@@ -72,4 +72,18 @@ public sealed class WebPageTests : IDisposable
         Assert.Empty(_launched);
         Assert.Equal(["http://example.org/privacy"], WebPage.Opened);
     }
+
+    [Fact]
+    public void ADesktopWithoutAnOpenerTellsThePlayerAndLogsNoError()
+    {
+        using var log = new LogCapture();
+        var start = new ProcessStartInfo("babytrail-no-such-opener") { UseShellExecute = false };
+        start.ArgumentList.Add("https://example.org/privacy");
+
+        Assert.False(_realLaunch(start));
+
+        Assert.Equal(WebPage.CannotOpen, UiToast.Message);
+        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.Single(log.Messages(LogLevel.Warning));
+    }
 }
