@@ -16,8 +16,10 @@ public sealed class Autopilot
     /// <summary>Frames the autopilot lets pass at the start before it taps to run: steering unlocks in between.</summary>
     public const int StartDelay = (int)(Character.FirstSwipeDelay * 60f) + 10;
 
-    // The shell's buttons that lead on from a finished run, in the order they are tried.
-    private static readonly string[] PlayOnButtons = ["Next", "No thanks", "Continue", "Simple reward", "Retry", "Skip"];
+    // The shell's buttons that lead on from a finished run, in the order they are tried. The key boxes and the chests
+    // lie over the level's own buttons: they are opened one a second until their way on shows.
+    private static readonly string[] PlayOnButtons =
+        ["Next", "No thanks", "Continue", .. Numbered("Box"), .. Numbered("Chest"), "Close", "Simple reward", "Retry", "Skip"];
 
     private readonly ScriptedInput _input = new();
     private readonly bool _stopWhenOver;
@@ -147,9 +149,19 @@ public sealed class Autopilot
     private static Vector2? PlayOnButton()
     {
         foreach (var name in PlayOnButtons)
-            if (InterfaceTargets.CentreOf(name) is { } centre) return centre;
+            if (InterfaceTargets.CentreOf(name) is { } centre && Tappable(name)) return centre;
         return null;
     }
+
+    // A named button that is switched off (a box already opened, a way on not open yet) is passed over.
+    private static bool Tappable(string name)
+    {
+        foreach (var selectable in EngineObject.FindObjectsOfType<Selectable>())
+            if (selectable.GameObject.Name == name && selectable.GameObject.ActiveInHierarchy) return selectable.Interactable;
+        return true;
+    }
+
+    private static string[] Numbered(string name) => [.. Enumerable.Range(1, 9).Select(i => $"{name} {i}")];
 
     private static void Lift(ScriptedInput input)
     {

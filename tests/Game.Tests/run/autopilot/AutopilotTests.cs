@@ -34,6 +34,36 @@ public sealed class AutopilotTests
         Assert.False(Application.QuitRequested);
     }
 
+    // Three keys picked up on the road open the key boxes after the win: the autopilot opens boxes until the way on shows.
+    [Fact]
+    public void AfterAWinWithThreeKeysItOpensTheKeyBoxesAndPlaysOn()
+    {
+        var host = FreshEngine.Start();
+        GameContent.Register();
+        Screen.SetSize(540, 960);
+        for (var n = 1; n <= 2; n++)
+        {
+            var file = $"Level{n}.json";
+            var keys = n == 1 ? """{ "kind": "KeyElement", "position": 12 }, { "kind": "KeyElement", "position": 18 }, { "kind": "KeyElement", "position": 24 }""" : "";
+            var json = $$"""{ "snakeLength": 2, "sections": [{{Road(40, elements: keys)}}] }""";
+            Resources.Register(LevelLoader.ResourcePrefix + n, () => LevelLoader.Load(file, json));
+        }
+        GameModes.Current = GameMode.Shell;
+        Autopilot.Install(stopWhenOver: false);
+        SceneManager.LoadScene(GameplayScene.Name);
+
+        var sawBoxes = false;
+        var second = host.RunUntil(() =>
+        {
+            sawBoxes |= InterfaceTargets.CentreOf("Box 1") is not null;
+            return Gameplay.Instance is { PlayingLevel: 2, IsPlaying: true };
+        }, 120 * 60);
+
+        Assert.True(sawBoxes, "the key boxes never showed");
+        var buttons = string.Join(", ", EngineObject.FindObjectsOfType<Button>().Where(b => b.GameObject.ActiveInHierarchy).Select(b => $"{b.GameObject.Name}:{b.Interactable}"));
+        Assert.True(second, $"still at level {Gameplay.Instance?.PlayingLevel} in state {Gameplay.Instance?.State}; buttons: {buttons}");
+    }
+
     // In the window a full-screen ad waits for its close button; the autopilot presses it once the ad allows.
     [Theory]
     [InlineData(AdKind.Interstitial)]
