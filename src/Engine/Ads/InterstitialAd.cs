@@ -1,33 +1,9 @@
 namespace BabyTrail.Engine.Ads;
 
 /// <summary>A full-screen ad the player closes once its countdown has run.</summary>
-public sealed class InterstitialAd : FullScreenAd
+public sealed class InterstitialAd : LoadableAd
 {
     public InterstitialAd(string adUnitId) : base(AdKind.Interstitial, adUnitId) { }
 
-    public event Action? OnAdLoaded;
-
-    public event Action<AdError>? OnAdFailedToLoad;
-
-    public event Action<AdError>? OnAdFailedToShow;
-
-    public event Action? OnAdOpening;
-
-    public event Action? OnAdClosed;
-
-    public void LoadAd(AdRequest request) => StartLoad(request);
-
-    public void Show() => StartShow();
-
-    protected override void RaiseLoaded() => Raise(OnAdLoaded);
-
-    protected override void RaiseFailedToLoad(AdError error) => Raise(OnAdFailedToLoad, error);
-
-    protected override void RaiseFailedToShow(AdError error) => Raise(OnAdFailedToShow, error);
-
-    protected override void RaiseOpening() => Raise(OnAdOpening);
-
     protected override void RaiseReward(Reward reward) { }
-
-    protected override void RaiseClosed() => Raise(OnAdClosed);
 }

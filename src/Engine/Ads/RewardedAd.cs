@@ -1,35 +1,11 @@
 namespace BabyTrail.Engine.Ads;
 
 /// <summary>A full-screen ad that earns its reward when watched to the end; closing it early earns nothing.</summary>
-public sealed class RewardedAd : FullScreenAd
+public sealed class RewardedAd : LoadableAd
 {
     public RewardedAd(string adUnitId) : base(AdKind.Rewarded, adUnitId) { }
 
-    public event Action? OnAdLoaded;
-
-    public event Action<AdError>? OnAdFailedToLoad;
-
-    public event Action<AdError>? OnAdFailedToShow;
-
-    public event Action? OnAdOpening;
-
     public event Action<Reward>? OnUserEarnedReward;
 
-    public event Action? OnAdClosed;
-
-    public void LoadAd(AdRequest request) => StartLoad(request);
-
-    public void Show() => StartShow();
-
-    protected override void RaiseLoaded() => Raise(OnAdLoaded);
-
-    protected override void RaiseFailedToLoad(AdError error) => Raise(OnAdFailedToLoad, error);
-
-    protected override void RaiseFailedToShow(AdError error) => Raise(OnAdFailedToShow, error);
-
-    protected override void RaiseOpening() => Raise(OnAdOpening);
-
     protected override void RaiseReward(Reward reward) => Raise(OnUserEarnedReward, reward);
-
-    protected override void RaiseClosed() => Raise(OnAdClosed);
 }
