@@ -2,14 +2,15 @@ namespace BabyTrail.Engine;
 
 /// <summary>
 /// Draws a mesh morphed by its blend shapes: each shape's offsets are added at weight/100
-/// (weights run 0..100). The morphed copy is rebuilt only when a weight or the mesh changes.
+/// (weights run 0..100). The morphed copy is shared with every renderer of the same mesh at the same weights,
+/// and baked again only when a weight or the mesh changes.
 /// </summary>
 public sealed class SkinnedMeshRenderer : Renderer
 {
     [SerializeField] private Mesh? _sharedMesh;
     [SerializeField] private float[] _weights = [];
-    private Mesh? _morphed;
-    private long _morphedFrom = -1;
+    private SharedMorphs.Morph? _morph;
+    private int _morphGeneration;
     private bool _weightsChanged = true;
 
     public Mesh? SharedMesh
@@ -29,27 +30,34 @@ public sealed class SkinnedMeshRenderer : Renderer
         if (_weights[index] == weight) return;
         _weights[index] = weight;
         _weightsChanged = true;
-        // The morphed copy is made with the first weight, not when the model is first drawn, which may be mid-run.
-        if (_morphed is null && weight != 0f) _ = CurrentMesh;
+        // The morphed copy is found (or made) with the first weight, not when the model is first drawn, which may be mid-run.
+        if (_morph is null && weight != 0f) _ = CurrentMesh;
     }
 
     public float GetBlendShapeWeight(int index) => (uint)index < (uint)_weights.Length ? _weights[index] : 0f;
 
-    /// <summary>The mesh as drawn now: the shared mesh itself while every weight is 0.</summary>
+    /// <summary>
+    /// The mesh as drawn now: the shared mesh itself while every weight is 0, else the morphed copy, which other
+    /// renderers of the same mesh at the same weights draw too (read it, do not change it).
+    /// </summary>
     public Mesh? CurrentMesh
     {
         get
         {
             var mesh = _sharedMesh;
             if (mesh is null || mesh.BlendShapeCount == 0 || AllZero()) return mesh;
-            if (_morphed is null || _weightsChanged || _morphedFrom != mesh.Version)
+            var morph = _morph;
+            if (morph is null || _weightsChanged || morph.Generation != _morphGeneration || morph.Source != mesh || morph.SourceVersion != mesh.Version)
             {
-                _morphed ??= new Mesh(mesh.Name + " (Morphed)") { IsDynamic = true };
-                BakeMesh(_morphed);
-                _morphedFrom = mesh.Version;
+                morph = _morph = SharedMorphs.Current.Get(mesh, _weights, this);
+                _morphGeneration = morph.Generation;
                 _weightsChanged = false;
             }
-            return _morphed;
+            else
+            {
+                SharedMorphs.Touch(morph);
+            }
+            return morph.Mesh;
         }
     }
 

@@ -80,4 +80,67 @@ public class MeshTests
         Assert.Same(mesh, skin.CurrentMesh);
         Assert.Equal(1f, mesh.Bounds.Size.X, 4);
     }
+
+    private static (Mesh Mesh, SkinnedMeshRenderer[] Skins) SkinsOfOneMesh(int count)
+    {
+        var mesh = PrimitiveMeshes.Get(PrimitiveType.Cube);
+        var fat = new Vector3[mesh.VertexCount];
+        for (var i = 0; i < fat.Length; i++) fat[i] = new Vector3(mesh.Vertices[i].X, 0, mesh.Vertices[i].Z);
+        var shared = new Mesh("Body") { Vertices = mesh.Vertices, Normals = mesh.Normals };
+        shared.SetTriangles(mesh.Triangles, 0);
+        shared.AddBlendShape("Fat", fat);
+        var skins = new SkinnedMeshRenderer[count];
+        for (var i = 0; i < count; i++)
+        {
+            skins[i] = new GameObject($"Body {i}").AddComponent<SkinnedMeshRenderer>();
+            skins[i].SharedMesh = shared;
+        }
+        return (shared, skins);
+    }
+
+    [Fact]
+    public void Renderers_of_one_mesh_at_the_same_weights_draw_one_copy_and_at_other_weights_their_own()
+    {
+        FreshEngine.Start();
+        var (_, skins) = SkinsOfOneMesh(3);
+        skins[0].SetBlendShapeWeight(0, 50);
+        skins[1].SetBlendShapeWeight(0, 50);
+        skins[2].SetBlendShapeWeight(0, 100);
+
+        Assert.Same(skins[0].CurrentMesh, skins[1].CurrentMesh);
+        Assert.NotSame(skins[0].CurrentMesh, skins[2].CurrentMesh);
+        Assert.Equal(1.5f, skins[1].CurrentMesh!.Bounds.Size.X, 4);
+        Assert.Equal(2f, skins[2].CurrentMesh!.Bounds.Size.X, 4);
+
+        // One of the two moves on: the other keeps its geometry.
+        skins[0].SetBlendShapeWeight(0, 100);
+        Assert.Same(skins[2].CurrentMesh, skins[0].CurrentMesh);
+        Assert.Equal(1.5f, skins[1].CurrentMesh!.Bounds.Size.X, 4);
+    }
+
+    [Fact]
+    public void A_chain_tweening_its_weight_bakes_over_two_copies_and_one_left_undrawn_meanwhile_gets_its_own_weights_back()
+    {
+        FreshEngine.Start();
+        var (_, skins) = SkinsOfOneMesh(4);
+        var drawn = skins[..3];
+        var copies = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
+        skins[3].SetBlendShapeWeight(0, 10);
+        _ = skins[3].CurrentMesh;
+        for (var frame = 1; frame <= 30; frame++)
+        {
+            Runtime.Frame();
+            foreach (var skin in drawn)
+            {
+                skin.SetBlendShapeWeight(0, frame * 3f);
+                copies.Add(skin.CurrentMesh!);
+            }
+            Assert.Same(drawn[0].CurrentMesh, drawn[2].CurrentMesh);
+        }
+        Assert.Equal(1.9f, drawn[1].CurrentMesh!.Bounds.Size.X, 4);
+        Assert.True(copies.Count <= 2, $"{copies.Count} copies made for one tween");
+
+        // The undrawn one's copy was baked over for the tween; seen again, it shows its own weight.
+        Assert.Equal(1.1f, skins[3].CurrentMesh!.Bounds.Size.X, 4);
+    }
 }
