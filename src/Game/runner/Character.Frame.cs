@@ -86,8 +86,7 @@ public partial class Character
                     var s = Mathf.Clamp01((travel - bodyDistance * (i + 1)) / partLength);
                     if (s != roadAt)
                     {
-                        roadUp = Vector3.Transform(Vector3.UnitY, part!.GetDirectionAtTime(s));
-                        roadPoint = part.GetPointAtTime(s);
+                        part!.GetGroundAtTime(s, out roadPoint, out roadUp);
                         roadAt = s;
                     }
                     height = MathF.Abs(Vector3.Dot(position - roadPoint, roadUp));

@@ -33,6 +33,16 @@ public abstract class LevelPart : Behaviour
 
     public abstract Quaternion GetDirectionAtTime(float t);
 
+    /// <summary>
+    /// The track's point at fraction t and the way up there (the up axis of <see cref="GetDirectionAtTime"/>),
+    /// which the chain asks for every follower to measure its height over the track.
+    /// </summary>
+    public virtual void GetGroundAtTime(float t, out Vector3 point, out Vector3 up)
+    {
+        up = Vector3.Transform(Vector3.UnitY, GetDirectionAtTime(t));
+        point = GetPointAtTime(t);
+    }
+
     public abstract float Length { get; }
 
     public abstract Vector3 EndPoint { get; }

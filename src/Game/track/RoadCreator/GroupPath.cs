@@ -94,6 +94,43 @@ public partial class GroupPath : LevelPart
         return Quat.LookRotation(Transform.TransformDirection(forward), Transform.TransformDirection(up));
     }
 
+    /// <summary>
+    /// The point and the way up at fraction t, as <see cref="GetPointAtTime"/> and the up axis of
+    /// <see cref="GetDirectionAtTime"/> give them, without building the rotation: the up axis is taken straight from
+    /// the frame that rotation is made of, and turned into the world once.
+    /// </summary>
+    public override void GetGroundAtTime(float t, out Vector3 point, out Vector3 up)
+    {
+        var n = tangents.Count;
+        if (n < 2)
+        {
+            base.GetGroundAtTime(t, out point, out up);
+            return;
+        }
+        t = Mathf.Clamp01(t);
+        var step = 1f / n;
+        var index = Math.Min((int)MathF.Ceiling(t / step), n - 2);
+        var along = (t - step * (index - 1)) / step;
+        var forward = Vec.Lerp(tangents[index], tangents[index + 1], along);
+        var normal = Vec.Lerp(NormalAt(index), NormalAt(index + 1), along);
+        // The frame of a look rotation: z along the track, x across it, y up; where it has none, the rotation decides.
+        if (forward.LengthSquared() < 1e-12f)
+        {
+            base.GetGroundAtTime(t, out point, out up);
+            return;
+        }
+        var z = Vector3.Normalize(forward);
+        var x = Vector3.Cross(normal, z);
+        if (x.LengthSquared() < 1e-12f)
+        {
+            base.GetGroundAtTime(t, out point, out up);
+            return;
+        }
+        x = Vector3.Normalize(x);
+        up = Transform.TransformDirection(Vector3.Cross(z, x));
+        point = GetPointAtTime(t);
+    }
+
     // Normals come with the mesh; a road sampled but not yet meshed stands upright.
     private Vector3 NormalAt(int i) => i < normals.Count ? normals[i] : Vector3.UnitY;
 

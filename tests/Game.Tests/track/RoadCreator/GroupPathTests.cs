@@ -81,6 +81,22 @@ public class GroupPathTests
         AssertNear(new Vector3(20f, 0f, -20f), road.EndPoint);
     }
 
+    [Fact]
+    public void TheGroundQueryGivesThePointAndTheUpAxisOfTheDirectionQueryAllAlongATiltedWindingRoad()
+    {
+        var road = Road(null, Vector3.Zero, new Vector3(0f, 2f, 20f), new Vector3(15f, -1f, 30f), new Vector3(15f, 0f, 50f));
+        road.Transform.Position = new Vector3(5f, 2f, 100f);
+        road.Transform.Rotation = Quat.Euler(10f, 70f, -5f);
+        road.Init();
+
+        for (var t = -0.1f; t <= 1.1f; t += 0.0137f)
+        {
+            road.GetGroundAtTime(t, out var point, out var up);
+            AssertNear(road.GetPointAtTime(t), point);
+            AssertNear(Vector3.Transform(Vector3.UnitY, road.GetDirectionAtTime(t)), up);
+        }
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(21)]
