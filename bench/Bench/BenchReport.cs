@@ -3,27 +3,46 @@ using System.Diagnostics;
 namespace BabyTrail.Bench;
 
 /// <summary>
-/// Measures time and allocation of a repeated action and prints one line per measurement: wall time, and the
-/// processor time the process used (which a busy machine disturbs less), per operation.
+/// Measures time and allocation of a repeated action and prints one line per measurement: wall time per operation
+/// as the median of ten blocks of the measured runs (so a busy moment of the machine spoils a block, not the figure),
+/// and the processor time the process used over all of them, per operation.
 /// </summary>
 public sealed class BenchReport
 {
-    /// <summary>Runs <paramref name="action"/> <paramref name="warmup"/> times, then <paramref name="iterations"/> times measured.</summary>
+    // The runtime compiles hot code again, optimised, some time after its first calls and on a thread of its own: the
+    // warm-up lasts at least this long, so what is measured is the code a long run settles on.
+    private const int Blocks = 10;
+
+    private static readonly TimeSpan s_warmupTime = TimeSpan.FromMilliseconds(500);
+
+    /// <summary>
+    /// Runs <paramref name="action"/> <paramref name="warmup"/> times, and on for half a second at most twenty times that,
+    /// then <paramref name="iterations"/> times measured.
+    /// </summary>
     public void Measure(string label, int iterations, Action action, int warmup = 100)
     {
-        for (var i = 0; i < warmup; i++) action();
+        var warming = Stopwatch.StartNew();
+        for (var i = 0; i < warmup || (warming.Elapsed < s_warmupTime && i < warmup * 20); i++) action();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         using var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (var i = 0; i < iterations; i++) action();
-        watch.Stop();
+        var blocks = new double[Math.Clamp(iterations, 1, Blocks)];
+        var done = 0;
+        for (var b = 0; b < blocks.Length; b++)
+        {
+            var count = (iterations - done) / (blocks.Length - b);
+            var start = Stopwatch.GetTimestamp();
+            for (var i = 0; i < count; i++) action();
+            blocks[b] = Stopwatch.GetElapsedTime(start).TotalMilliseconds * 1000.0 / Math.Max(1, count);
+            done += count;
+        }
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         process.Refresh();
         var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds * 1000.0 / iterations;
-        var microseconds = watch.Elapsed.TotalMilliseconds * 1000.0 / iterations;
+        Array.Sort(blocks);
+        var microseconds = (blocks[(blocks.Length - 1) / 2] + blocks[blocks.Length / 2]) / 2;
         Console.WriteLine($"{label,-48} {microseconds,12:F2} µs/op {bytes / (double)iterations,12:F1} B/op   (cpu {cpu:F2} µs/op)");
     }
 
