@@ -74,6 +74,8 @@ public sealed class DesktopHost
         RaylibInput.Install();
         Clipboard.Platform = static text => Raylib.SetClipboardText(text);
         RaylibAudio.Init();
+        // Play does not wait for the disk: the key-value store's end-of-frame saves go to their own thread.
+        PlayerPrefs.SavesInBackground = true;
         try
         {
             Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -86,6 +88,7 @@ public sealed class DesktopHost
         }
         finally
         {
+            PlayerPrefs.SavesInBackground = false;
             Clipboard.Platform = null;
             UiPainter.Unload();
             _renderer.Unload();

@@ -4,7 +4,9 @@ namespace BabyTrail.Engine;
 /// The key-value store: int, float and string values kept in memory and in one file,
 /// "prefs.json" in <see cref="Application.PersistentDataPath"/>. It loads on first use (and again after
 /// an engine reset, or when the data folder changes) and is saved whole, crash-safe, at the end of every
-/// frame in which something changed, on pause and on quit. A value read as another type than the one
+/// frame in which something changed, on pause and on quit. In the window the end-of-frame save is written by a
+/// thread of its own (<see cref="SavesInBackground"/>), so play does not wait for the disk; pause, quit and
+/// <see cref="Save"/> wait for it and write in place. A value read as another type than the one
 /// stored reads as the default. A file that cannot be read is set aside, never deleted, and the store
 /// starts empty. Main thread only.
 /// </summary>
@@ -20,6 +22,9 @@ public static class PlayerPrefs
         get => S.FileSystem;
         set => S.FileSystem = value;
     }
+
+    /// <summary>Whether the end-of-frame save is written by a thread of its own (the window sets it; tests may).</summary>
+    public static bool SavesInBackground { get; set; }
 
     /// <summary>The store's file in the current data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);
@@ -62,11 +67,13 @@ public static class PlayerPrefs
     /// <summary>(Re)reads the store from the current data folder, dropping changes not yet saved.</summary>
     public static void Load()
     {
+        PrefsWriter.Started?.WaitIdle();
         var folder = Application.PersistentDataPath;
         S.Values.Clear();
         S.Dirty = false;
         S.SaveFailed = false;
         S.Folder = folder;
+        S.FilePath = null;
 
         var path = Path.Combine(folder, FileName);
         if (!File.Exists(path)) return;
@@ -86,6 +93,11 @@ public static class PlayerPrefs
     /// <summary>Writes unsaved changes now. A failure is logged and the changes stay in memory for the next try.</summary>
     public static void Save()
     {
+        if (PrefsWriter.Started is { } writer)
+        {
+            writer.WaitIdle();
+            HearFromWriter(writer);
+        }
         if (S.Folder is null || !S.Dirty) return;
         var path = Path.Combine(S.Folder, FileName);
         try
@@ -104,7 +116,28 @@ public static class PlayerPrefs
     /// <summary>End of frame: saves if something changed. After a failed save it waits for the next change, pause or quit.</summary>
     internal static void SaveIfChanged()
     {
-        if (S.Dirty && !S.SaveFailed) Save();
+        if (PrefsWriter.Started is { } writer) HearFromWriter(writer);
+        if (!S.Dirty || S.SaveFailed) return;
+        if (!SavesInBackground || S.Folder is null)
+        {
+            Save();
+            return;
+        }
+        S.FilePath ??= Path.Combine(S.Folder, FileName);
+        PrefsWriter.Shared.Queue(S.FilePath, S.Writer.Write(S.Values), FileSystem);
+        S.Dirty = false;
+    }
+
+    // A background write that failed leaves its change unsaved, for the next change, pause or quit to try again.
+    private static void HearFromWriter(PrefsWriter writer)
+    {
+        if (writer.TakeFailure() is not { } failure) return;
+        if (failure.Path == S.FilePath)
+        {
+            S.Dirty = true;
+            S.SaveFailed = true;
+        }
+        Debug.LogError($"Could not save the key-value store to {failure.Path}: {failure.Problem}");
     }
 
     private static bool TryGet(string key, PrefKind kind, out PrefValue value)

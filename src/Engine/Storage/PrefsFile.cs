@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -19,20 +20,33 @@ internal static class PrefsFile
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Write(Dictionary<string, PrefValue> values)
+    public static byte[] Write(Dictionary<string, PrefValue> values) => new Writer().Write(values).ToArray();
+
+    /// <summary>Writes the file into a buffer it keeps from one save to the next, so a save allocates nothing once warm.</summary>
+    internal sealed class Writer
     {
-        var keys = new List<string>(values.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        using var buffer = new MemoryStream();
-        using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
+        private static readonly Comparison<string> s_ordinal = string.CompareOrdinal;
+
+        private readonly List<string> _keys = new();
+        private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+        private Utf8JsonWriter? _writer;
+
+        public ReadOnlySpan<byte> Write(Dictionary<string, PrefValue> values)
         {
-            writer.WriteStartObject();
-            WriteSection(writer, Ints, PrefKind.Int, keys, values);
-            WriteSection(writer, Floats, PrefKind.Float, keys, values);
-            WriteSection(writer, Strings, PrefKind.String, keys, values);
-            writer.WriteEndObject();
+            _keys.Clear();
+            foreach (var key in values.Keys) _keys.Add(key);
+            _keys.Sort(s_ordinal);
+            _buffer.ResetWrittenCount();
+            if (_writer is null) _writer = new Utf8JsonWriter(_buffer, s_writerOptions);
+            else _writer.Reset(_buffer);
+            _writer.WriteStartObject();
+            WriteSection(_writer, Ints, PrefKind.Int, _keys, values);
+            WriteSection(_writer, Floats, PrefKind.Float, _keys, values);
+            WriteSection(_writer, Strings, PrefKind.String, _keys, values);
+            _writer.WriteEndObject();
+            _writer.Flush();
+            return _buffer.WrittenSpan;
         }
-        return buffer.ToArray();
     }
 
     /// <summary>Fills <paramref name="values"/> from the file's bytes; throws <see cref="FormatException"/> saying what is wrong.</summary>

@@ -8,6 +8,14 @@ internal sealed class PrefsState
     /// <summary>The folder the values were loaded from; null until the first use.</summary>
     public string? Folder;
 
+    /// <summary>The file in <see cref="Folder"/>, kept so an end-of-frame save builds no path.</summary>
+    public string? FilePath;
+
+    /// <summary>Serialises the values for the saves handed to the background writer.</summary>
+    public PrefsFile.Writer Writer => _writer ??= new();
+
+    private PrefsFile.Writer? _writer;
+
     public bool Dirty;
     public bool SaveFailed;
     public IFileSystem FileSystem = PhysicalFileSystem.Instance;

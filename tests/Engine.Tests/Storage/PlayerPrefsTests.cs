@@ -7,7 +7,23 @@ public sealed class PlayerPrefsTests : IDisposable
 
     public PlayerPrefsTests() => _host = Restart();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        PlayerPrefs.SavesInBackground = false;
+        PrefsWriter.Started?.WaitIdle();
+        _folder.Dispose();
+    }
+
+    // Frames as the window runs them, where the end-of-frame save goes to the writer thread: then the writes
+    // handed over are waited for and one more frame hears how they went.
+    private void RunFrames(int count, bool background)
+    {
+        PlayerPrefs.SavesInBackground = background;
+        _host.RunFrames(count);
+        if (!background) return;
+        PrefsWriter.Started?.WaitIdle();
+        _host.RunFrames(1);
+    }
 
     /// <summary>A new host over the same data folder, as a new run of the game would be.</summary>
     private HeadlessHost Restart()
@@ -130,17 +146,19 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Single(log.Messages(LogLevel.Warning));
     }
 
-    [Fact]
-    public void AFailedSaveKeepsTheOldFileAndTheChangeUntilALaterSaveWorks()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedSaveKeepsTheOldFileAndTheChangeUntilALaterSaveWorks(bool background)
     {
         PlayerPrefs.SetInt("TotalCash", 10);
-        _host.RunFrames(1);
+        RunFrames(1, background);
         var fs = new FailingFileSystem { FailAt = FileStep.Move };
         PlayerPrefs.FileSystem = fs;
         using var log = new LogCapture();
 
         PlayerPrefs.SetInt("TotalCash", 20);
-        _host.RunFrames(3);
+        RunFrames(3, background);
         Assert.Single(log.Messages(LogLevel.Error));
         Assert.Contains("{\"TotalCash\":10}", File.ReadAllText(PlayerPrefs.FilePath));
         Assert.Equal(20, PlayerPrefs.GetInt("TotalCash"));
@@ -149,5 +167,31 @@ public sealed class PlayerPrefsTests : IDisposable
         Runtime.SendApplicationQuit();
         Restart();
         Assert.Equal(20, PlayerPrefs.GetInt("TotalCash"));
+    }
+
+    [Fact]
+    public void InTheWindowTheWriterThreadSavesEveryChangeAndTheFrameAllocatesNothingForIt()
+    {
+        PlayerPrefs.SetString("Name", "Ada");
+        PlayerPrefs.SetInt("TotalCash", 1);
+        RunFrames(1, background: true);
+        Assert.Contains("\"TotalCash\":1}", File.ReadAllText(PlayerPrefs.FilePath));
+
+        PlayerPrefs.SetInt("TotalCash", 2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.RunFrames(1);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        // Changes faster than the disk: the last one handed over is the one on disk, and quit waits for it.
+        for (var cash = 3; cash <= 50; cash++)
+        {
+            PlayerPrefs.SetInt("TotalCash", cash);
+            _host.RunFrames(1);
+        }
+        Runtime.SendApplicationQuit();
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("{\"ints\":{\"TotalCash\":50},\"floats\":{},\"strings\":{\"Name\":\"Ada\"}}", File.ReadAllText(PlayerPrefs.FilePath));
+        Restart();
+        Assert.Equal(50, PlayerPrefs.GetInt("TotalCash"));
     }
 }

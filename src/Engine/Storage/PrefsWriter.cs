@@ -1,0 +1,112 @@
+namespace BabyTrail.Engine;
+
+/// <summary>
+/// Writes the key-value store's file on a thread of its own, so a change saved in the middle of play costs the frame
+/// neither the wait for the disk nor the file's bookkeeping. The frame hands over a copy of the bytes (into a buffer
+/// kept between saves); a newer copy handed over before the thread took the last one replaces it. A write that fails
+/// is reported back to the frame, which keeps the change for the next save.
+/// </summary>
+internal sealed class PrefsWriter
+{
+    private static PrefsWriter? s_shared;
+
+    private readonly object _lock = new();
+    private byte[] _pending = new byte[4096];
+    private byte[] _writing = new byte[4096];
+    private int _pendingLength;
+    private string? _pendingPath;
+    private IFileSystem? _pendingFileSystem;
+    private bool _busy;
+    private (string Path, string Problem)? _failure;
+
+    private PrefsWriter()
+    {
+        var thread = new Thread(Run) { IsBackground = true, Name = "Key-value store writer" };
+        thread.Start();
+    }
+
+    /// <summary>The process's writer, started with the first save handed to it.</summary>
+    public static PrefsWriter Shared
+    {
+        get
+        {
+            if (s_shared is { } writer) return writer;
+            var made = new PrefsWriter();
+            return Interlocked.CompareExchange(ref s_shared, made, null) ?? made;
+        }
+    }
+
+    /// <summary>The writer when one was ever started, for the waits that need none otherwise.</summary>
+    public static PrefsWriter? Started => s_shared;
+
+    /// <summary>Hands over the file's next content (copied) to be written to <paramref name="path"/>.</summary>
+    public void Queue(string path, ReadOnlySpan<byte> bytes, IFileSystem fileSystem)
+    {
+        lock (_lock)
+        {
+            if (_pending.Length < bytes.Length) _pending = new byte[Math.Max(bytes.Length, _pending.Length * 2)];
+            bytes.CopyTo(_pending);
+            _pendingLength = bytes.Length;
+            _pendingPath = path;
+            _pendingFileSystem = fileSystem;
+            Monitor.PulseAll(_lock);
+        }
+    }
+
+    /// <summary>Waits until every content handed over is on disk (or failed).</summary>
+    public void WaitIdle()
+    {
+        lock (_lock)
+        {
+            while (_pendingPath is not null || _busy) Monitor.Wait(_lock);
+        }
+    }
+
+    /// <summary>The last write that failed since the last call, if any.</summary>
+    public (string Path, string Problem)? TakeFailure()
+    {
+        lock (_lock)
+        {
+            var failure = _failure;
+            _failure = null;
+            return failure;
+        }
+    }
+
+    private void Run()
+    {
+        while (true)
+        {
+            string path;
+            IFileSystem fileSystem;
+            int length;
+            lock (_lock)
+            {
+                while (_pendingPath is null) Monitor.Wait(_lock);
+                path = _pendingPath;
+                fileSystem = _pendingFileSystem!;
+                length = _pendingLength;
+                (_pending, _writing) = (_writing, _pending);
+                _pendingPath = null;
+                _pendingFileSystem = null;
+                _busy = true;
+            }
+            string? problem = null;
+            try
+            {
+                AtomicFile.WriteAllBytes(path, _writing.AsSpan(0, length), fileSystem);
+            }
+            catch (Exception e)
+            {
+                // Whatever stopped it, the thread lives on for the next save, and the frame hears of it.
+                problem = e.Message;
+            }
+            lock (_lock)
+            {
+                if (problem is not null) _failure = (path, problem);
+                _busy = false;
+                Monitor.PulseAll(_lock);
+            }
+        }
+    }
+}
