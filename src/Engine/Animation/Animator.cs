@@ -145,6 +145,16 @@ public sealed partial class Animator : Behaviour
         _state!.Clip.Pose(this, _state.Clip.LocalTime(_time));
     }
 
+    // What the first update would make (the parameters' values, the parts, the culling's list of renderers) is made
+    // when the model is built, not in the frame it first plays, which for an element woken up near the camera is mid-run.
+    protected internal override void Awake()
+    {
+        if (Controller is null) return;
+        Bind();
+        BindParts();
+        if (CullingRadius > 0f) JoinCulling();
+    }
+
     protected internal override void LateUpdate()
     {
         if (CullingRadius > 0f) JoinCulling();

@@ -10,13 +10,14 @@ internal sealed class PrefsWriter
 {
     private static PrefsWriter? s_shared;
 
-    private readonly object _lock = new();
+    private readonly Lock _lock = new();
+    private readonly AutoResetEvent _wake = new(false);
+    private readonly ManualResetEventSlim _idle = new(true);
     private byte[] _pending = new byte[4096];
     private byte[] _writing = new byte[4096];
     private int _pendingLength;
     private string? _pendingPath;
     private IFileSystem? _pendingFileSystem;
-    private bool _busy;
     private (string Path, string Problem)? _failure;
 
     private PrefsWriter()
@@ -49,18 +50,13 @@ internal sealed class PrefsWriter
             _pendingLength = bytes.Length;
             _pendingPath = path;
             _pendingFileSystem = fileSystem;
-            Monitor.PulseAll(_lock);
+            _idle.Reset();
         }
+        _wake.Set();
     }
 
     /// <summary>Waits until every content handed over is on disk (or failed).</summary>
-    public void WaitIdle()
-    {
-        lock (_lock)
-        {
-            while (_pendingPath is not null || _busy) Monitor.Wait(_lock);
-        }
-    }
+    public void WaitIdle() => _idle.Wait();
 
     /// <summary>The last write that failed since the last call, if any.</summary>
     public (string Path, string Problem)? TakeFailure()
@@ -77,35 +73,38 @@ internal sealed class PrefsWriter
     {
         while (true)
         {
-            string path;
-            IFileSystem fileSystem;
-            int length;
-            lock (_lock)
+            _wake.WaitOne();
+            while (true)
             {
-                while (_pendingPath is null) Monitor.Wait(_lock);
-                path = _pendingPath;
-                fileSystem = _pendingFileSystem!;
-                length = _pendingLength;
-                (_pending, _writing) = (_writing, _pending);
-                _pendingPath = null;
-                _pendingFileSystem = null;
-                _busy = true;
-            }
-            string? problem = null;
-            try
-            {
-                AtomicFile.WriteAllBytes(path, _writing.AsSpan(0, length), fileSystem);
-            }
-            catch (Exception e)
-            {
-                // Whatever stopped it, the thread lives on for the next save, and the frame hears of it.
-                problem = e.Message;
-            }
-            lock (_lock)
-            {
-                if (problem is not null) _failure = (path, problem);
-                _busy = false;
-                Monitor.PulseAll(_lock);
+                string path;
+                IFileSystem fileSystem;
+                int length;
+                lock (_lock)
+                {
+                    if (_pendingPath is null)
+                    {
+                        _idle.Set();
+                        break;
+                    }
+                    path = _pendingPath;
+                    fileSystem = _pendingFileSystem!;
+                    length = _pendingLength;
+                    (_pending, _writing) = (_writing, _pending);
+                    _pendingPath = null;
+                    _pendingFileSystem = null;
+                }
+                string? problem = null;
+                try
+                {
+                    AtomicFile.WriteAllBytes(path, _writing.AsSpan(0, length), fileSystem);
+                }
+                catch (Exception e)
+                {
+                    // Whatever stopped it, the thread lives on for the next save, and the frame hears of it.
+                    problem = e.Message;
+                }
+                if (problem is null) continue;
+                lock (_lock) _failure = (path, problem);
             }
         }
     }

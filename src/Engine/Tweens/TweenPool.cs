@@ -3,7 +3,8 @@ namespace BabyTrail.Engine;
 /// <summary>Finished tweens of one kind, kept for reuse so that starting a tween costs no allocation.</summary>
 internal static class TweenPool<T> where T : TweenCore, new()
 {
-    private static readonly Stack<T> s_free = new();
+    // Room from the start: the first tween handed back does not grow the stack in the middle of play.
+    private static readonly Stack<T> s_free = new(16);
 
     internal static T Rent()
     {

@@ -91,4 +91,31 @@ public sealed class ModelCullingTests
 
         Assert.Equal(leftOut ? new[] { "Near" } : new[] { "Near", "Far" }, Opaque(list));
     }
+
+    [Fact]
+    public void A_model_built_then_put_to_sleep_allocates_nothing_in_the_frame_it_wakes_up_and_plays()
+    {
+        var host = FreshEngine.Start();
+        MainCamera();
+        var list = new RenderList();
+        var prefab = Model(new Vector3(0f, 0f, 10f));
+        var awake = EngineObject.Instantiate(prefab);
+        var sleeper = EngineObject.Instantiate(prefab);
+        sleeper.SetActive(false);
+        for (var i = 0; i < 5; i++)
+        {
+            host.Frame();
+            list.Build();
+        }
+
+        sleeper.SetActive(true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Frame();
+        list.Build();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Contains(list.Views[0].Opaque, i => i.Renderer.GameObject.Transform.Parent == sleeper.Transform);
+        Assert.True(awake.GetComponent<Animator>()!.StateTime > 0f);
+    }
 }
