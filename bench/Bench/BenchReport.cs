@@ -27,8 +27,8 @@ public sealed class BenchReport
         GC.WaitForPendingFinalizers();
         using var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var blocks = new double[Math.Clamp(iterations, 1, Blocks)];
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var done = 0;
         for (var b = 0; b < blocks.Length; b++)
         {

@@ -46,7 +46,7 @@ public static class MenuScene
         manager.sound_A_Source_Tamber = click;
 
         var music = new GameObject("Menu Music", manager.Transform).AddComponent<AudioSource>();
-        music.Clip = MenuMusic.Make();
+        music.Clip = RenderedSounds.Get(MenuMusic.Key, MenuMusic.Make);
         music.Loop = true;
         music.Volume = 0.35f;
         music.PlayOnAwake = true;

@@ -9,6 +9,8 @@ internal static class MenuMusic
     private static readonly int[] Tune = [0, 4, 7, 9, 7, 4, 2, -1, 0, 2, 4, 7, 4, 2, 0, -1];
     private static readonly int[] Bass = [0, 0, -5, -5, -3, -3, -7, -7];
 
+    public const string Key = "menu music";
+
     public static AudioClip Make()
     {
         var notes = new List<SynthNote>();
@@ -28,6 +30,6 @@ internal static class MenuMusic
                 Start = i * Beat * 2f, Volume = 0.3f, Attack = 0.02f, Decay = 0.5f, Release = 0.1f,
             });
         }
-        return SoundSynth.Render("menu music", notes.ToArray());
+        return SoundSynth.Render(Key, notes.ToArray());
     }
 }

@@ -1,12 +1,12 @@
 namespace BabyTrail.Game;
 
-/// <summary>The obstacles' sounds, synthesised on first use and registered under "Sounds/&lt;key&gt;".</summary>
+/// <summary>The obstacles' sounds, synthesised ahead on worker threads and registered under "Sounds/&lt;key&gt;".</summary>
 internal static class ObstacleSoundContent
 {
     public static void Register()
     {
-        Resources.Register("Sounds/" + SoundKeys.GlassBreak, static () => Glass(SoundKeys.GlassBreak));
-        Resources.Register("Sounds/" + SoundKeys.BlockPop, static () => Pop(SoundKeys.BlockPop));
+        RenderedSounds.Register(SoundKeys.GlassBreak, static () => Glass(SoundKeys.GlassBreak));
+        RenderedSounds.Register(SoundKeys.BlockPop, static () => Pop(SoundKeys.BlockPop));
     }
 
     private static AudioClip Glass(string name)

@@ -14,9 +14,10 @@ public static class ShellSoundContent
 
     public static void Register()
     {
-        Resources.Register("Sounds/" + Click, static () => SoundPresets.Click(Click, 1500f));
-        Resources.Register("Sounds/" + CoinClink, static () => SoundPresets.Coin(CoinClink, 1318.5f));
-        Resources.Register("Sounds/" + Music, static () => Tune(Music));
+        RenderedSounds.Register(Click, static () => SoundPresets.Click(Click, 1500f));
+        RenderedSounds.Register(CoinClink, static () => SoundPresets.Coin(CoinClink, 1318.5f));
+        RenderedSounds.Register(Music, static () => Tune(Music));
+        RenderedSounds.Prepare(MenuMusic.Key, MenuMusic.Make);
     }
 
     private static AudioClip Tune(string name)

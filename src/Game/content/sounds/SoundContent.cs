@@ -1,6 +1,6 @@
 namespace BabyTrail.Game;
 
-/// <summary>The game's sound effects, synthesised on first use and registered as "Sounds/&lt;key&gt;".</summary>
+/// <summary>The game's sound effects, synthesised ahead on worker threads and registered as "Sounds/&lt;key&gt;".</summary>
 public static class SoundContent
 {
     /// <summary>Every key the game plays, with what it sounds like.</summary>
@@ -22,7 +22,7 @@ public static class SoundContent
         foreach (var (key, make) in Effects)
         {
             var name = key;
-            Resources.Register("Sounds/" + key, () => make(name));
+            RenderedSounds.Register(key, () => make(name));
         }
     }
 
