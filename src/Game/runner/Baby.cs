@@ -25,6 +25,10 @@ public partial class Baby : Behaviour
 
     private Action<float>? _applyWeight;
 
+    // The way the chain last turned this follower, and the rotation that gave: see Character.Move.
+    internal Vector3 _facing;
+    internal Quaternion _facingRotation;
+
     public SkinModel? Model => model;
 
     public Transform? Neck => model?.neck;

@@ -98,7 +98,7 @@ public partial class Character
                 baby.UpdateGroundDistance(height);
             }
             if (i == last) t.Rotation = head.Rotation;
-            else LookAlong(t, position - PositionOf(babies[i + 1].Transform));
+            else FaceAlong(baby, t, position - PositionOf(babies[i + 1].Transform));
         }
 
         if (body is not null && body.State != Baby.BabyTrigger.ClimbForward)
@@ -110,6 +110,24 @@ public partial class Character
 
     // A follower at the top of the scene stands where its local position says; reading that needs no matrix.
     private static Vector3 PositionOf(Transform t) => t.Parent is null ? t.LocalPosition : t.Position;
+
+    // A follower at the top of the scene that still has the rotation the chain gave it for this very direction is left
+    // as it is (the look rotation of the same direction is the same): on a straight stretch the chain keeps its
+    // rotations frame after frame without working them out again.
+    private static void FaceAlong(Baby baby, Transform t, Vector3 direction)
+    {
+        if (t.Parent is not null)
+        {
+            LookAlong(t, direction);
+            return;
+        }
+        if (direction.LengthSquared() < 1e-12f) return;
+        var along = Vector3.Normalize(direction);
+        if (along == baby._facing && t.LocalRotation == baby._facingRotation) return;
+        t.Rotation = Quat.LookRotation(along, Vector3.UnitY);
+        baby._facing = along;
+        baby._facingRotation = t.LocalRotation;
+    }
 
     private static void LookAlong(Transform t, Vector3 direction)
     {

@@ -62,6 +62,20 @@ public sealed class CharacterMoveTests
     }
 
     [Fact]
+    public void OnAStraightStretchFollowersKeepFacingAlongTheTrailEvenWhenSomethingElseTurnedThem()
+    {
+        var chain = new ChainFixture(4);
+        chain.Frames(60);
+        var follower = chain.Followers[1].Transform;
+        var facing = follower.Rotation;
+        Assert.True(Quat.Angle(Quat.LookRotation(Vector3.UnitZ), facing) < 0.01f, "the chain runs straight along +z");
+
+        follower.Rotation = Quat.Euler(0f, 90f, 0f);
+        chain.Frames(1);
+        Assert.Equal(facing, follower.Rotation);
+    }
+
+    [Fact]
     public void FollowersWalkTheHeadsPathOnABendingRoadWhileTheHeadWeavesAndJumps()
     {
         var chain = new ChainFixture(12, ChainFixture.BendingRoad);
