@@ -74,10 +74,12 @@ public static class AppMain
                             : BabyTrail.Game.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
             // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
-            if (!AppScenes.IsOwn(scene) && options.Bench is null) Tamber.AdsStartup.Start();
+            var ads = !AppScenes.IsOwn(scene) && options.Bench is null;
+            // Reading the ad settings the first time makes the reader; a worker makes it while the window opens.
+            if (ads) Task.Run(Tamber.AdsSettings.WarmUp);
 
             var input = new RunInput(options, replay, seed);
-            var timer = headless is not null ? RunHeadless(options, scene, input) : RunWindow(options, scene, input);
+            var timer = headless is not null ? RunHeadless(options, scene, input, ads) : RunWindow(options, scene, input, ads);
             var saved = input.Save();
             if (timer is null) return 1;
             if (options.ReportPath is { } reportPath) WriteReport(reportPath, timer, scene);
@@ -111,13 +113,20 @@ public static class AppMain
         return ok ? null : $"Level template refused: {message}";
     }
 
-    private static FrameTimer RunHeadless(AppOptions options, string scene, RunInput input)
+    // The ad manager comes before the first scene, which it outlives.
+    private static void StartScene(string scene, RunInput input, bool ads)
+    {
+        if (ads) Tamber.AdsStartup.Start();
+        input.Install();
+        SceneManager.LoadScene(scene);
+    }
+
+    private static FrameTimer RunHeadless(AppOptions options, string scene, RunInput input, bool ads)
     {
         var timer = new FrameTimer();
         var allocations = new AllocationMeter();
         var list = new RenderList();
-        input.Install();
-        SceneManager.LoadScene(scene);
+        StartScene(scene, input, ads);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var start = DateTime.UtcNow;
         var frames = 0;
@@ -136,7 +145,7 @@ public static class AppMain
         return timer;
     }
 
-    private static FrameTimer? RunWindow(AppOptions options, string scene, RunInput input)
+    private static FrameTimer? RunWindow(AppOptions options, string scene, RunInput input, bool ads)
     {
         var host = new DesktopHost(new WindowOptions
         {
@@ -150,11 +159,7 @@ public static class AppMain
         var start = DateTime.UtcNow;
         try
         {
-            host.Run(() =>
-            {
-                input.Install();
-                SceneManager.LoadScene(scene);
-            });
+            host.Run(() => StartScene(scene, input, ads));
         }
         catch (InvalidOperationException e)
         {

@@ -45,6 +45,12 @@ public sealed class AdsSettings
         return settings!.Sanitised();
     }
 
+    /// <summary>
+    /// Reads and writes a settings record in memory, touching no file, so that the reader and writer exist before
+    /// <see cref="Load"/> needs them (they take longer to make than the reading itself); safe on any thread.
+    /// </summary>
+    public static void WarmUp() => JsonRecord.TryDeserialize<AdsSettings>(JsonRecord.Serialize(new AdsSettings()), out _, out _);
+
     public AdNetworkSettings NetworkSettings() => new AdNetworkSettings
     {
         Enabled = adsOn,
