@@ -54,9 +54,10 @@ public sealed class FramePacer
             var before = now;
             _sleep();
             now = _now();
-            // A sleep that came back late widens the stretch spun; the stretch narrows again slowly.
+            // A sleep that came back late widens the stretch spun; the stretch narrows again over a second or so, as
+            // a busy machine's late sleeps come in bursts.
             var late = now - before - 1.0;
-            _spinMs = Math.Clamp(Math.Max(_spinMs * 0.995, late + 1.0), MinSpinMs, MaxSpinMs);
+            _spinMs = Math.Clamp(Math.Max(_spinMs * 0.999, late + 1.0), MinSpinMs, MaxSpinMs);
         }
         while (now < _deadline)
         {
