@@ -9,20 +9,25 @@ namespace BabyTrail.Bench;
 /// </summary>
 public sealed class BenchReport
 {
-    // The runtime compiles hot code again, optimised, some time after its first calls and on a thread of its own: the
-    // warm-up lasts at least this long, so what is measured is the code a long run settles on.
     private const int Blocks = 10;
 
-    private static readonly TimeSpan s_warmupTime = TimeSpan.FromMilliseconds(500);
+    // The runtime compiles hot code again, optimised, some time after its first calls and on a thread of its own.
+    private static readonly TimeSpan s_settleTime = TimeSpan.FromMilliseconds(500);
 
     /// <summary>
-    /// Runs <paramref name="action"/> <paramref name="warmup"/> times, and on for half a second at most twenty times that,
-    /// then <paramref name="iterations"/> times measured.
+    /// Runs <paramref name="action"/> for half a second, so the code a long run settles on is compiled before a
+    /// measurement; a benchmark whose action changes what it measures settles on a copy, then measures a fresh one.
     /// </summary>
+    public static void Settle(Action action)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < s_settleTime) action();
+    }
+
+    /// <summary>Runs <paramref name="action"/> <paramref name="warmup"/> times, then <paramref name="iterations"/> times measured.</summary>
     public void Measure(string label, int iterations, Action action, int warmup = 100)
     {
-        var warming = Stopwatch.StartNew();
-        for (var i = 0; i < warmup || (warming.Elapsed < s_warmupTime && i < warmup * 20); i++) action();
+        for (var i = 0; i < warmup; i++) action();
         GC.Collect();
         GC.WaitForPendingFinalizers();
         using var process = Process.GetCurrentProcess();

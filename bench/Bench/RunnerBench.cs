@@ -14,6 +14,13 @@ public sealed class RunnerBench : IBenchmark
 
     public void Run(BenchReport report)
     {
+        // The longest chain's step runs for a while on a copy first, so the measured runs use the settled code.
+        var copy = Prepare(1000, out var copyLevel);
+        BenchReport.Settle(() =>
+        {
+            copyLevel.DoFrame();
+            copy.DoFrame();
+        });
         foreach (var followers in new[] { 10, 100, 1000 })
         {
             var run = Prepare(followers, out var level);
