@@ -5,6 +5,9 @@ namespace BabyTrail.App;
 /// <summary>Starts the game in a window or headless, as the command line says, and writes the run report.</summary>
 public static class AppMain
 {
+    /// <summary>The start-up compilation profile kept in the data folder.</summary>
+    public const string StartupProfile = "startup.jitprofile";
+
     private static double s_wallSeconds;
     private static AllocationMeter? s_allocations;
 
@@ -48,6 +51,10 @@ public static class AppMain
         }
         Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
         FileLogSink.Install(Application.PersistentDataPath);
+        // The methods this start compiles are noted in the data folder; the next start compiles them ahead on other
+        // cores while the window opens and the scene is built, instead of on the game thread when first called.
+        System.Runtime.ProfileOptimization.SetProfileRoot(Application.PersistentDataPath);
+        System.Runtime.ProfileOptimization.StartProfile(StartupProfile);
         try
         {
             LaunchOptions.Clear();
