@@ -5,8 +5,11 @@ namespace BabyTrail.App;
 /// <summary>Starts the game in a window or headless, as the command line says, and writes the run report.</summary>
 public static class AppMain
 {
-    /// <summary>The start-up compilation profile kept in the data folder.</summary>
-    public const string StartupProfile = "startup.jitprofile";
+    /// <summary>The start-up compilation profile kept in the data folder: one for each kind of start, as each compiles other code.</summary>
+    public static string StartupProfile(AppOptions options)
+        => options.Scene is not null ? "startup-scene.jitprofile"
+            : options.Level is not null || options.LevelFile is not null || options.Autoplay || options.Bench is not null ? "startup-run.jitprofile"
+            : "startup.jitprofile";
 
     private static double s_wallSeconds;
     private static AllocationMeter? s_allocations;
@@ -54,7 +57,7 @@ public static class AppMain
         // The methods this start compiles are noted in the data folder; the next start compiles them ahead on other
         // cores while the window opens and the scene is built, instead of on the game thread when first called.
         System.Runtime.ProfileOptimization.SetProfileRoot(Application.PersistentDataPath);
-        System.Runtime.ProfileOptimization.StartProfile(StartupProfile);
+        System.Runtime.ProfileOptimization.StartProfile(StartupProfile(options));
         try
         {
             LaunchOptions.Clear();
