@@ -88,7 +88,9 @@ public sealed class DesktopHost
         }
         finally
         {
+            // However the loop ended, what the writer thread holds reaches the disk before the window closes.
             PlayerPrefs.SavesInBackground = false;
+            PlayerPrefs.WaitForBackgroundSaves();
             Clipboard.Platform = null;
             UiPainter.Unload();
             _renderer.Unload();

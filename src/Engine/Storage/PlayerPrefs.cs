@@ -113,6 +113,9 @@ public static class PlayerPrefs
         }
     }
 
+    /// <summary>Waits until the saves handed to the writer thread are on disk (or failed); for a host that is closing.</summary>
+    public static void WaitForBackgroundSaves() => PrefsWriter.Started?.WaitIdle();
+
     /// <summary>End of frame: saves if something changed. After a failed save it waits for the next change, pause or quit.</summary>
     internal static void SaveIfChanged()
     {
