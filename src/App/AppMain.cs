@@ -6,7 +6,7 @@ namespace BabyTrail.App;
 public static class AppMain
 {
     /// <summary>The start-up compilation profile kept in the data folder: one for each kind of start, as each compiles other code.</summary>
-    public static string StartupProfile(AppOptions options)
+    private static string StartupProfile(AppOptions options)
         => options.Scene is not null ? "startup-scene.jitprofile"
             : options.Level is not null || options.LevelFile is not null || options.Autoplay || options.Bench is not null ? "startup-run.jitprofile"
             : "startup.jitprofile";

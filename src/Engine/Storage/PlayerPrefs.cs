@@ -73,9 +73,7 @@ public static class PlayerPrefs
         S.Dirty = false;
         S.SaveFailed = false;
         S.Folder = folder;
-        S.FilePath = null;
-
-        var path = Path.Combine(folder, FileName);
+        var path = S.FilePath = Path.Combine(folder, FileName);
         if (!File.Exists(path)) return;
         try
         {
@@ -98,11 +96,10 @@ public static class PlayerPrefs
             writer.WaitIdle();
             HearFromWriter(writer);
         }
-        if (S.Folder is null || !S.Dirty) return;
-        var path = Path.Combine(S.Folder, FileName);
+        if (S.FilePath is not { } path || !S.Dirty) return;
         try
         {
-            AtomicFile.WriteAllBytes(path, PrefsFile.Write(S.Values), FileSystem);
+            AtomicFile.WriteAllBytes(path, S.Writer.Write(S.Values), FileSystem);
             S.Dirty = false;
             S.SaveFailed = false;
         }
@@ -121,12 +118,11 @@ public static class PlayerPrefs
     {
         if (PrefsWriter.Started is { } writer) HearFromWriter(writer);
         if (!S.Dirty || S.SaveFailed) return;
-        if (!SavesInBackground || S.Folder is null)
+        if (!SavesInBackground || S.FilePath is null)
         {
             Save();
             return;
         }
-        S.FilePath ??= Path.Combine(S.Folder, FileName);
         PrefsWriter.Shared.Queue(S.FilePath, S.Writer.Write(S.Values), FileSystem);
         S.Dirty = false;
     }

@@ -20,8 +20,6 @@ internal static class PrefsFile
         Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    public static byte[] Write(Dictionary<string, PrefValue> values) => new Writer().Write(values).ToArray();
-
     /// <summary>Writes the file into a buffer it keeps from one save to the next, so a save allocates nothing once warm.</summary>
     internal sealed class Writer
     {

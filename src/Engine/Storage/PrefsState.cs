@@ -8,10 +8,10 @@ internal sealed class PrefsState
     /// <summary>The folder the values were loaded from; null until the first use.</summary>
     public string? Folder;
 
-    /// <summary>The file in <see cref="Folder"/>, kept so an end-of-frame save builds no path.</summary>
+    /// <summary>The file in <see cref="Folder"/>, set with it, so a save builds no path.</summary>
     public string? FilePath;
 
-    /// <summary>Serialises the values for the saves handed to the background writer.</summary>
+    /// <summary>Serialises the values for every save, into a buffer kept between saves.</summary>
     public PrefsFile.Writer Writer => _writer ??= new();
 
     private PrefsFile.Writer? _writer;
