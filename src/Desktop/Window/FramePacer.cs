@@ -3,8 +3,9 @@ namespace BabyTrail.Desktop;
 /// <summary>
 /// Holds the frame rate to a target by deadlines on a fixed grid rather than by a wait after each frame: a frame
 /// that ran long is made up by a shorter wait after it, so the rate stays at the target while the average frame
-/// fits. A frame that ran past the next deadline as well gives up only the beats it missed: the following frame
-/// is shown on the next beat of the same grid, so one slow frame does not shift every frame after it. The wait
+/// fits. A frame that ran past the next deadline as well gives up only the beats it missed, and the grid starts
+/// again from it: the following frame has a whole period, where the next beat of the old grid could leave it too
+/// little and make it late as well. The wait
 /// sleeps while there is plenty of time and spins the last stretch; how long that stretch is follows how late the
 /// machine's sleeps have lately come back, so a busy machine does not make frames late.
 /// </summary>
@@ -46,7 +47,7 @@ public sealed class FramePacer
         {
             var missed = Math.Floor((now - _deadline) / _period);
             MissedBeats += (long)missed;
-            _deadline += (missed + 1) * _period;
+            _deadline = now + _period;
             return;
         }
         while (_deadline - now > _spinMs)

@@ -31,7 +31,7 @@ public sealed class FramePacerTests
     }
 
     [Fact]
-    public void A_frame_that_runs_past_several_beats_gives_up_only_those_and_the_grid_holds()
+    public void A_frame_that_runs_past_several_beats_gives_up_only_those_and_the_next_frame_has_a_whole_period()
     {
         var time = new FakeTime();
         var pacer = new FramePacer(60, time.Read, () => time.Now += 1.0);
@@ -41,9 +41,15 @@ public sealed class FramePacerTests
         time.Now = 4.5 * Period;
         pacer.Wait();
         Assert.Equal(2, pacer.MissedBeats);
+        // The old grid's next beat was half a period away; the frame after the slow one gets all of one.
+        var slowFrameDone = time.Now;
+        time.Now += 12.0;
         pacer.Wait();
-        Assert.InRange(time.Now, 5 * Period, 5 * Period + 0.1);
-        Assert.InRange(pacer.Deadline - 6 * Period, 0.0, 0.05);
+        Assert.InRange(time.Now - slowFrameDone, Period, Period + 0.1);
+        Assert.Equal(2, pacer.MissedBeats);
+        // And the frames after it keep the new cadence.
+        pacer.Wait();
+        Assert.InRange(time.Now - slowFrameDone, 2 * Period, 2 * Period + 0.1);
     }
 
     [Fact]
