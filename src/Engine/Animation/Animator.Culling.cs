@@ -19,6 +19,7 @@ public sealed partial class Animator
     private readonly List<Renderer> _culledRenderers = new();
     private long _culledRenderersOf = -1;
     private readonly List<Animator> _unposedBelow = new(4);
+    private Animator? _listedUnposedBy; // the culling owner whose list of animators to pose when seen holds this one
     private Animator? _cullingOwner;
     private long _cullingOwnerOf = -1;
 
@@ -66,6 +67,7 @@ public sealed partial class Animator
         for (var i = 0; i < _unposedBelow.Count; i++)
         {
             var animator = _unposedBelow[i];
+            if (animator._listedUnposedBy == this) animator._listedUnposedBy = null;
             if (animator.Exists()) animator.PoseNow();
         }
         _unposedBelow.Clear();
@@ -73,7 +75,10 @@ public sealed partial class Animator
 
     private void LeftUnposed(Animator animator)
     {
-        if (!_unposedBelow.Contains(animator)) _unposedBelow.Add(animator);
+        // A flag rather than a search of the list: a chain's thousand unseen babies each ask every frame.
+        if (animator._listedUnposedBy == this) return;
+        animator._listedUnposedBy = this;
+        _unposedBelow.Add(animator);
     }
 
     // The nearest animator at or above this object that culls its model: found again whenever the hierarchy changed.

@@ -6,8 +6,21 @@ namespace BabyTrail.Engine;
 /// </summary>
 public static class Quat
 {
+    /// <remarks>
+    /// Worked out from scalar sines and cosines: the library's version takes vector ones, whose generic code runs
+    /// unoptimised until the runtime recompiles it, and every baby's idle sway calls this in the first frames.
+    /// </remarks>
     public static Quaternion Euler(float x, float y, float z)
-        => Quaternion.CreateFromYawPitchRoll(y * Mathf.Deg2Rad, x * Mathf.Deg2Rad, z * Mathf.Deg2Rad);
+    {
+        var (sp, cp) = MathF.SinCos(x * Mathf.Deg2Rad * 0.5f);
+        var (sy, cy) = MathF.SinCos(y * Mathf.Deg2Rad * 0.5f);
+        var (sr, cr) = MathF.SinCos(z * Mathf.Deg2Rad * 0.5f);
+        return new Quaternion(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr);
+    }
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 

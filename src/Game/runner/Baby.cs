@@ -102,9 +102,18 @@ public partial class Baby : Behaviour
             }
             return;
         }
+        // A model that already shows the weight needs no tween: a run starts by setting every baby of the chain to
+        // the weight it has, a thousand tweens that would change nothing.
+        if (ShowsWeight(model, weight)) return;
         _applyWeight ??= ApplyWeight;
         weightTween = Tween.To(previous, weight, 0.2f, _applyWeight).SetEase(Ease.OutBack).SetTarget(this);
     }
+
+    private static bool ShowsWeight(SkinModel model, float v)
+        => Shows(model.body, v) && Shows(model.dress, v) && Shows(model.hair, v)
+           && (model.animator is not { } a || a.GetFloat(ArmSpace) == v);
+
+    private static bool Shows(SkinnedMeshRenderer? renderer, float v) => renderer is null || renderer.GetBlendShapeWeight(0) == v * 100f;
 
     private void ApplyWeight(float v)
     {

@@ -73,6 +73,27 @@ public sealed class BabyTests
     }
 
     [Fact]
+    public void AWeightTheModelAlreadyShowsStartsNoTweenButOneItDoesNotShowStillDoes()
+    {
+        var baby = NewBaby();
+        baby.SetWeight(0f);
+        Assert.False(baby.weightTween.IsActive());
+
+        baby.SetWeight(0.4f);
+        Settle(0.2f);
+        baby.SetWeight(0.4f);
+        Assert.False(baby.weightTween.IsActive());
+
+        // A model that shows another weight (a fresh one, say) is brought to the chain's.
+        var model = baby.Model!;
+        model.hair!.SetBlendShapeWeight(0, 0f);
+        baby.SetWeight(0.4f);
+        Assert.True(baby.weightTween.IsActive());
+        Settle(0.2f);
+        Assert.Equal(40f, model.hair.GetBlendShapeWeight(0), 3);
+    }
+
+    [Fact]
     public void AHuggyBabyShowsTheWeightOnlyInItsBelly()
     {
         var baby = NewBaby(PlayerSkin.Dress3);
