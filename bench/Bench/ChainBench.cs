@@ -20,7 +20,8 @@ public sealed class ChainBench : IBenchmark
             GameContent.Register();
             Gameplay.ImposedLevel = BenchRun.DefaultLevel;
             LaunchOptions.Play = true;
-            BenchRun.Prepare(babies, BenchRun.DefaultLevel);
+            BenchRun.Prepare(babies);
+            BenchRun.PrepareTemplate();
             SceneManager.LoadScene(GameplayScene.Name);
             // Five seconds in, the chain has spread along the road behind the head; the run lasts past what is measured.
             for (var i = 0; i < 270; i++) Runtime.Frame();

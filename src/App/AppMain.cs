@@ -75,7 +75,7 @@ public static class AppMain
                 return 2;
             }
             if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
-            if (options.Bench is { } babies) BenchRun.Prepare(babies, options.Level!.Value);
+            if (options.Bench is { } babies) BenchRun.Prepare(babies);
 
             // A chosen level, a level file and the autopilot jump straight into a run; a plain start opens the splash.
             var scene = options.Scene
@@ -88,8 +88,13 @@ public static class AppMain
             // Reading the ad settings the first time makes the reader; a worker makes it while the window opens.
             if (ads) Task.Run(Tamber.AdsSettings.WarmUp);
 
+            // A start straight into a run builds its level's template before the scene: in the window, on a worker
+            // while the window opens.
+            Action? preload = scene != BabyTrail.Game.GameplayScene.Name ? null
+                : options.Bench is not null ? BenchRun.PrepareTemplate
+                : static () => BabyTrail.Game.Gameplay.PreloadImposedTemplate();
             var input = new RunInput(options, replay, seed);
-            var timer = headless is not null ? RunHeadless(options, scene, input, ads) : RunWindow(options, scene, input, ads);
+            var timer = headless is not null ? RunHeadless(options, scene, input, ads, preload) : RunWindow(options, scene, input, ads, preload);
             var saved = input.Save();
             if (timer is null) return 1;
             if (options.ReportPath is { } reportPath) WriteReport(reportPath, timer, scene);
@@ -131,11 +136,12 @@ public static class AppMain
         SceneManager.LoadScene(scene);
     }
 
-    private static FrameTimer RunHeadless(AppOptions options, string scene, RunInput input, bool ads)
+    private static FrameTimer RunHeadless(AppOptions options, string scene, RunInput input, bool ads, Action? preload)
     {
         var timer = new FrameTimer();
         var allocations = new AllocationMeter();
         var list = new RenderList();
+        preload?.Invoke();
         StartScene(scene, input, ads);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var start = DateTime.UtcNow;
@@ -155,7 +161,7 @@ public static class AppMain
         return timer;
     }
 
-    private static FrameTimer? RunWindow(AppOptions options, string scene, RunInput input, bool ads)
+    private static FrameTimer? RunWindow(AppOptions options, string scene, RunInput input, bool ads, Action? preload)
     {
         var host = new DesktopHost(new WindowOptions
         {
@@ -169,7 +175,7 @@ public static class AppMain
         var start = DateTime.UtcNow;
         try
         {
-            host.Run(() => StartScene(scene, input, ads));
+            host.Run(() => StartScene(scene, input, ads), preload);
         }
         catch (InvalidOperationException e)
         {

@@ -12,14 +12,21 @@ public static class BenchRun
     /// <summary>The level measured unless --level names another: one road with bends and no gaps to jump.</summary>
     public const int DefaultLevel = 2;
 
-    /// <summary>Makes the chosen level start with <paramref name="babies"/> followers, and drives every gameplay scene loaded.</summary>
-    public static void Prepare(int babies, int level)
+    private static int s_babies;
+
+    /// <summary>Drives every gameplay scene loaded; <see cref="PrepareTemplate"/> gives the level its <paramref name="babies"/> followers.</summary>
+    public static void Prepare(int babies)
     {
-        var template = Resources.Load<Level>(LevelLoader.ResourcePrefix + level);
-        if (template is not null) template.snakeLength = babies;
+        s_babies = babies;
         SceneManager.SceneLoaded += (scene, _) =>
         {
             if (scene.Name == GameplayScene.Name) new GameObject(nameof(BenchDriver)).AddComponent<BenchDriver>();
         };
+    }
+
+    /// <summary>Builds the chosen level's template, which then starts with the benchmark's followers.</summary>
+    public static void PrepareTemplate()
+    {
+        if (Gameplay.PreloadImposedTemplate() is { } template) template.snakeLength = s_babies;
     }
 }

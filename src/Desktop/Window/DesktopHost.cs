@@ -55,17 +55,28 @@ public sealed class DesktopHost
 
     public bool ScreenshotSaved { get; private set; }
 
-    /// <summary>Opens the window; <paramref name="loadFirstScene"/> runs once it exists. Answers when the window has closed.</summary>
-    public void Run(Action loadFirstScene)
+    private Task<DateTime>? _processStart;
+
+    /// <summary>
+    /// Opens the window; <paramref name="loadFirstScene"/> runs once it exists. <paramref name="whileOpening"/>, work
+    /// that needs no window, runs on a worker while the window opens, and is done before anything else goes on.
+    /// Answers when the window has closed.
+    /// </summary>
+    public void Run(Action loadFirstScene, Action? whileOpening = null)
     {
         // The fonts need no window: they are rasterised while it opens and the first scene is built.
         LabelPainter.StartRasterising();
+        // The process's start time, and the time zone to read it in, take milliseconds to look up the first time: a
+        // worker looks them up, not the first frames.
+        _processStart = Task.Run(static () => System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime());
         UiFonts.StartRasterising();
         var flags = ConfigFlags.ResizableWindow;
         if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var opening = whileOpening is null ? null : Task.Run(whileOpening);
         Raylib.InitWindow(_options.Width, _options.Height, Application.ProductName);
+        opening?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
@@ -147,7 +158,7 @@ public sealed class DesktopHost
             if (FramesRun == 1)
             {
                 FirstFrameMs = now - last;
-                StartToFirstFrameMs = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                StartToFirstFrameMs = (DateTime.UtcNow - _processStart!.Result).TotalMilliseconds;
             }
             else
             {

@@ -198,6 +198,17 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         return _instance;
     }
 
+    /// <summary>
+    /// Builds the template of the level that a start straight into a run plays, ahead of the scene that plays it
+    /// (the window builds it on a worker while it opens). Null when no level is imposed or it has no template.
+    /// </summary>
+    public static Level? PreloadImposedTemplate()
+    {
+        if (ImposedLevel is not { } n) return null;
+        var path = LevelLoader.ResourceFor(Math.Max(1, n));
+        return Resources.Contains(path) ? Resources.Load<Level>(path) : null;
+    }
+
     private Level? LoadTemplate()
     {
         // Past the last template the game replays a random earlier level, never the last one.
