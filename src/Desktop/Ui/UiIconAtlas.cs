@@ -5,6 +5,7 @@ namespace BabyTrail.Desktop;
 /// <summary>
 /// The icons' distance fields, drawn once on the GPU with the icons' own distance functions (one cell per icon)
 /// and read back as a block for <see cref="UiAtlas"/>. Drawing an icon then costs one texture read per pixel.
+/// The block is kept in the data folder (<see cref="UiIconCache"/>), so later starts read it instead.
 /// </summary>
 internal sealed unsafe class UiIconAtlas
 {
@@ -26,6 +27,16 @@ internal sealed unsafe class UiIconAtlas
     {
         var count = LastIcon - FirstIcon + 1;
         var rows = (count + Columns - 1) / Columns;
+        var length = UiSdfFont.AtlasWidth * rows * Cell * 2;
+        var folder = BabyTrail.Engine.Application.PersistentDataPath;
+        var key = UiIconCache.Key(UiIconBakeSource.Vertex, UiIconBakeSource.Fragment,
+            $"{UiSdfFont.AtlasWidth} {Cell} {FirstIcon} {LastIcon}");
+        if (UiIconCache.Read(folder, key, length) is { } kept)
+        {
+            Rows = rows * Cell;
+            Pixels = kept;
+            return;
+        }
         var shader = Raylib.LoadShaderFromMemory(UiIconBakeSource.Vertex, UiIconBakeSource.Fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
@@ -73,6 +84,7 @@ internal sealed unsafe class UiIconAtlas
         }
         Raylib.MemFree(texels);
         Raylib.UnloadRenderTexture(target);
+        UiIconCache.Write(folder, key, Pixels);
     }
 
     /// <summary>Where the block lands in the shared texture, in rows from its start.</summary>
