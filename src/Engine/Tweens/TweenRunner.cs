@@ -106,6 +106,8 @@ internal static class TweenRunner
     {
         var frame = Time.FrameCount;
         var kept = 0;
+        // A chain of a thousand babies starts a thousand tweens in one frame: the list grows once, not ten times.
+        Active.EnsureCapacity(Active.Count + Pending.Count);
         for (var i = 0; i < Pending.Count; i++)
         {
             var t = Pending[i];
