@@ -14,7 +14,7 @@ public static class WindowBench
 {
     public const string Help = "[--rounds R] [--frames F] [--babies 30,100,300,1000]: time the window uncapped and paced (run under a display)";
 
-    public const string PlainHelp = "CALLS TRIANGLES [--reupload] [--frames F] [--report PATH]: a plain Raylib window drawing as much, for comparison";
+    public const string PlainHelp = "CALLS TRIANGLES [--reupload] [--paced] [--frames F] [--report PATH]: a plain Raylib window drawing as much, for comparison";
 
     private static readonly (string Name, string Header, string Format)[] s_columns =
     [
@@ -68,11 +68,11 @@ public static class WindowBench
                         // The same draw calls and triangles from a plain Raylib program, right after.
                         var calls = Math.Max(1, (int)Math.Round(report["worldDrawCalls"]));
                         var triangles = (int)report["trianglesDrawn"];
-                        foreach (var reupload in new[] { false, true })
+                        foreach (var (key, reupload, plainPaced) in s_plainRuns)
                         {
-                            var plain = RunPlainOnce(folder, calls, triangles, reupload, frames);
+                            var plain = RunPlainOnce(folder, calls, triangles, reupload, plainPaced, frames);
                             if (plain is null) return 1;
-                            if (!results.TryGetValue((-(reupload ? 2 : 1), false), out var plainList)) results[(-(reupload ? 2 : 1), false)] = plainList = new();
+                            if (!results.TryGetValue((key, false), out var plainList)) results[(key, false)] = plainList = new();
                             plainList.Add(plain);
                         }
                     }
@@ -107,6 +107,7 @@ public static class WindowBench
         var calls = Positive("plain-raylib", args[0]);
         var triangles = Positive("plain-raylib", args[1]);
         var reupload = false;
+        var paced = false;
         var frames = 600;
         string? report = null;
         for (var i = 2; i < args.Length; i++)
@@ -115,6 +116,7 @@ public static class WindowBench
             switch (args[i])
             {
                 case "--reupload": reupload = true; break;
+                case "--paced": paced = true; break;
                 case "--frames": frames = Positive("--frames", Value()); break;
                 case "--report": report = Value(); break;
                 default: throw new UsageException($"plain-raylib: unknown argument '{args[i]}'");
@@ -123,14 +125,14 @@ public static class WindowBench
         BabyTrail.Desktop.PlainRaylib.Result result;
         try
         {
-            result = BabyTrail.Desktop.PlainRaylib.Run(calls, triangles, reupload, frames, Screen.DefaultWidth, Screen.DefaultHeight);
+            result = BabyTrail.Desktop.PlainRaylib.Run(calls, triangles, reupload, frames, Screen.DefaultWidth, Screen.DefaultHeight, paced);
         }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"BabyTrail: {e.Message}");
             return 1;
         }
-        var text = string.Create(CultureInfo.InvariantCulture, $"{{\"meanFrameMs\": {result.MeanFrameMs:0.000}, \"p99FrameMs\": {result.P99FrameMs:0.000}}}");
+        var text = string.Create(CultureInfo.InvariantCulture, $"{{\"meanFrameMs\": {result.MeanFrameMs:0.000}, \"p99FrameMs\": {result.P99FrameMs:0.000}, \"maxFrameMs\": {result.MaxFrameMs:0.000}}}");
         if (report is null) Console.WriteLine(text);
         else File.WriteAllText(report, text);
         return 0;
@@ -158,12 +160,12 @@ public static class WindowBench
                 text.AppendLine();
             }
         }
-        foreach (var (key, name) in new[] { (-1, "plain Raylib, uploaded once"), (-2, "plain Raylib, uploaded every frame") })
+        foreach (var (key, name) in new[] { (-1, "plain Raylib, uploaded once"), (-2, "plain Raylib, uploaded every frame"), (-3, "plain Raylib, paced") })
         {
             if (!results.TryGetValue((key, false), out var plain)) continue;
             var fps = 1000.0 / Median(plain, "meanFrameMs");
-            text.Append(CultureInfo.InvariantCulture, $"| {babies[0]}'s calls | {name} | {fps:0.0} | {Median(plain, "meanFrameMs"):0.00} | {Median(plain, "p99FrameMs"):0.00} |");
-            for (var c = 2; c < s_columns.Length; c++) text.Append(" |");
+            text.Append(CultureInfo.InvariantCulture, $"| {babies[0]}'s calls | {name} | {fps:0.0} | {Median(plain, "meanFrameMs"):0.00} | {Median(plain, "p99FrameMs"):0.00} | {Median(plain, "maxFrameMs"):0.0} |");
+            for (var c = 3; c < s_columns.Length; c++) text.Append(" |");
             text.AppendLine();
         }
         return text.ToString();
@@ -194,11 +196,17 @@ public static class WindowBench
         return Launch(paced ? args : [.. args, "--uncapped"], report, $"the run with {babies} babies");
     }
 
-    private static Dictionary<string, double>? RunPlainOnce(string folder, int calls, int triangles, bool reupload, int frames)
+    // The plain Raylib runs of each round, by their key in the results: uploaded once and uncapped, uploaded every
+    // frame, and uploaded once but paced as the game is (how steady a paced window can be here at all).
+    private static readonly (int Key, bool Reupload, bool Paced)[] s_plainRuns = [(-1, false, false), (-2, true, false), (-3, false, true)];
+
+    private static Dictionary<string, double>? RunPlainOnce(string folder, int calls, int triangles, bool reupload, bool paced, int frames)
     {
         var report = Path.Combine(folder, "plain.json");
-        string[] args = ["plain-raylib", Number(calls), Number(triangles), "--frames", Number(frames), "--report", report];
-        return Launch(reupload ? [.. args, "--reupload"] : args, report, "the plain Raylib run");
+        List<string> args = ["plain-raylib", Number(calls), Number(triangles), "--frames", Number(frames), "--report", report];
+        if (reupload) args.Add("--reupload");
+        if (paced) args.Add("--paced");
+        return Launch([.. args], report, "the plain Raylib run");
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -6,13 +6,15 @@ namespace BabyTrail.Desktop;
 /// A plain Raylib program to hold the game's window against: a window of the same size that draws, as fast as it
 /// can, a given number of meshes with a given number of triangles in all, lying in strips that fill the screen once,
 /// through Raylib's own material and shader. The meshes are uploaded once, or (<c>reupload</c>) sent again every frame
-/// as a per-frame batch is. Frame times are from the second frame on, as the game's report measures them.
+/// as a per-frame batch is. Paced, it holds 60 frames a second with the game's own pacer, which shows how steady a
+/// paced window can be on this machine at all. Frame times are from the second frame on, as the game's report
+/// measures them.
 /// </summary>
 public static unsafe class PlainRaylib
 {
-    public readonly record struct Result(double MeanFrameMs, double P99FrameMs);
+    public readonly record struct Result(double MeanFrameMs, double P99FrameMs, double MaxFrameMs);
 
-    public static Result Run(int calls, int triangles, bool reupload, int frames, int width, int height)
+    public static Result Run(int calls, int triangles, bool reupload, int frames, int width, int height, bool paced = false)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Plain Raylib");
@@ -28,6 +30,7 @@ public static unsafe class PlainRaylib
             meshes[k] = Strip(-halfWidth, halfWidth, bottom, bottom + 2f * halfHeight / calls, -0.01f * k, Math.Max(2, triangles / calls), reupload);
         }
         var material = Raylib.LoadMaterialDefault();
+        var pacer = paced ? new FramePacer(60) : null;
         var timer = new BabyTrail.Engine.FrameTimer();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var last = 0.0;
@@ -45,6 +48,7 @@ public static unsafe class PlainRaylib
                 }
                 Raylib.EndMode3D();
                 Raylib.EndDrawing();
+                pacer?.Wait();
                 var now = watch.Elapsed.TotalMilliseconds;
                 if (frame > 0) timer.Record(now - last);
                 last = now;
@@ -55,7 +59,7 @@ public static unsafe class PlainRaylib
             foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
             Raylib.CloseWindow();
         }
-        return new Result(timer.MeanMs, timer.Percentile(0.99));
+        return new Result(timer.MeanMs, timer.Percentile(0.99), timer.MaxMs);
     }
 
     // A grid of about the given number of triangles over a rectangle facing the camera, shaded from side to side.
