@@ -102,8 +102,8 @@ public partial class Baby : Behaviour
             }
             return;
         }
-        // A model that already shows the weight needs no tween: a run starts by setting every baby of the chain to
-        // the weight it has, a thousand tweens that would change nothing.
+        // A model that already shows the weight needs no tween: a level that starts thin, or a pickup past the
+        // heaviest weight, sets every baby of the chain to the weight it shows, a tween each that would change nothing.
         if (ShowsWeight(model, weight)) return;
         _applyWeight ??= ApplyWeight;
         weightTween = Tween.To(previous, weight, 0.2f, _applyWeight).SetEase(Ease.OutBack).SetTarget(this);
