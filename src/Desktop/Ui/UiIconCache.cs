@@ -46,12 +46,11 @@ internal static class UiIconCache
         }
     }
 
-    /// <summary>Stores the block under <paramref name="key"/>: written aside, then moved over the old file, so a reader never meets half of it.</summary>
+    /// <summary>Stores the block under <paramref name="key"/>, whole or not at all (<see cref="AtomicFile"/>), so a reader never meets half of it.</summary>
     public static void Write(string? folder, ulong key, byte[] pixels)
     {
         if (string.IsNullOrEmpty(folder)) return;
         var path = Path.Combine(folder, FileName);
-        var aside = path + ".new";
         try
         {
             var bytes = new byte[HeaderBytes + pixels.Length + 8];
@@ -61,9 +60,7 @@ internal static class UiIconCache
             BitConverter.TryWriteBytes(span[12..], pixels.Length);
             pixels.CopyTo(span[HeaderBytes..]);
             BitConverter.TryWriteBytes(span[(HeaderBytes + pixels.Length)..], Checksum(pixels));
-            Directory.CreateDirectory(folder);
-            File.WriteAllBytes(aside, bytes);
-            File.Move(aside, path, overwrite: true);
+            AtomicFile.WriteAllBytes(path, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -85,13 +85,21 @@ public partial class GroupPath : LevelPart
         var n = tangents.Count;
         if (n == 0) return Transform.Rotation;
         if (n == 1) return Quat.LookRotation(Transform.TransformDirection(tangents[0]), Transform.TransformDirection(NormalAt(0)));
+        FrameAt(t, out var forward, out var up);
+        return Quat.LookRotation(Transform.TransformDirection(forward), Transform.TransformDirection(up));
+    }
+
+    // The road's tangent and normal at fraction t, in the road's own space, read one sample ahead of the point for
+    // the same t (two samples at least).
+    private void FrameAt(float t, out Vector3 forward, out Vector3 up)
+    {
+        var n = tangents.Count;
         t = Mathf.Clamp01(t);
         segmentLength = 1f / n;
         indexAtTime = Math.Min((int)MathF.Ceiling(t / segmentLength), n - 2);
         percentBetweenIndices = (t - segmentLength * (indexAtTime - 1)) / segmentLength;
-        var forward = Vec.Lerp(tangents[indexAtTime], tangents[indexAtTime + 1], percentBetweenIndices);
-        var up = Vec.Lerp(NormalAt(indexAtTime), NormalAt(indexAtTime + 1), percentBetweenIndices);
-        return Quat.LookRotation(Transform.TransformDirection(forward), Transform.TransformDirection(up));
+        forward = Vec.Lerp(tangents[indexAtTime], tangents[indexAtTime + 1], percentBetweenIndices);
+        up = Vec.Lerp(NormalAt(indexAtTime), NormalAt(indexAtTime + 1), percentBetweenIndices);
     }
 
     /// <summary>
@@ -101,18 +109,12 @@ public partial class GroupPath : LevelPart
     /// </summary>
     public override void GetGroundAtTime(float t, out Vector3 point, out Vector3 up)
     {
-        var n = tangents.Count;
-        if (n < 2)
+        if (tangents.Count < 2)
         {
             base.GetGroundAtTime(t, out point, out up);
             return;
         }
-        t = Mathf.Clamp01(t);
-        var step = 1f / n;
-        var index = Math.Min((int)MathF.Ceiling(t / step), n - 2);
-        var along = (t - step * (index - 1)) / step;
-        var forward = Vec.Lerp(tangents[index], tangents[index + 1], along);
-        var normal = Vec.Lerp(NormalAt(index), NormalAt(index + 1), along);
+        FrameAt(t, out var forward, out var normal);
         // The frame of a look rotation: z along the track, x across it, y up; where it has none, the rotation decides.
         if (forward.LengthSquared() < 1e-12f)
         {
