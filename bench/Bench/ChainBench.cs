@@ -1,5 +1,11 @@
 using BabyTrail.App;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
 using BabyTrail.Game;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
 
 namespace BabyTrail.Bench;
 

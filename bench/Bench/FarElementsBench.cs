@@ -1,6 +1,14 @@
 using System.Globalization;
 using System.Text;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
 using BabyTrail.Game;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Bench;
 

@@ -1,4 +1,11 @@
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
 using BabyTrail.Game;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Bench;
 

@@ -1,4 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
 using BabyTrail.Game;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Bench;
 

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+
 namespace BabyTrail.Bench;
 
 /// <summary>Frames with the pointer dragged and keys held by a script: the cost and allocation of polling input.</summary>

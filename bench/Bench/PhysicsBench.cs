@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Scenes;
+
 namespace BabyTrail.Bench;
 
 /// <summary>Capsule overlap queries and trigger contacts over a track-sized set of colliders.</summary>

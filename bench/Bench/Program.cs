@@ -1,4 +1,5 @@
 using BabyTrail.Bench;
+using BabyTrail.Engine.Diagnostics;
 
 // dotnet run -c Release --project bench/Bench [name ...]
 var all = typeof(IBenchmark).Assembly.GetTypes()

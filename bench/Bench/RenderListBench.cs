@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
 namespace BabyTrail.Bench;
 
 /// <summary>Building the render list for 300 moving primitives and 1,000 static ones, as the window does every frame.</summary>

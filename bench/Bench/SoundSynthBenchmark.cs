@@ -1,4 +1,6 @@
+using BabyTrail.Engine.Audio;
 using BabyTrail.Game;
+using BabyTrail.Game.Content;
 
 namespace BabyTrail.Bench;
 

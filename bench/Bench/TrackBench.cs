@@ -1,5 +1,11 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
 using BabyTrail.Game;
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Bench;
 

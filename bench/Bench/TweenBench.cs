@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Tweens;
+
 namespace BabyTrail.Bench;
 
 /// <summary>Frame cost of many simultaneous tweens, and of starting short tweens every frame.</summary>

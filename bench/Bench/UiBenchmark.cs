@@ -1,3 +1,11 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Bench;
 
 /// <summary>

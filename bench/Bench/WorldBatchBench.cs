@@ -1,4 +1,7 @@
 using BabyTrail.Desktop;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Rendering;
 
 namespace BabyTrail.Bench;
 

@@ -1,4 +1,18 @@
 using BabyTrail.Desktop;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.App;
 
@@ -74,25 +88,25 @@ public static class AppMain
                 Console.Error.WriteLine($"BabyTrail: {refusal}");
                 return 2;
             }
-            if (options.Mode is { } mode) BabyTrail.Game.GameModes.Current = mode;
+            if (options.Mode is { } mode) BabyTrail.Game.Scenes.GameModes.Current = mode;
             if (options.Bench is { } babies) BenchRun.Prepare(babies);
 
             // A chosen level, a level file and the autopilot jump straight into a run; a plain start opens the splash.
             var scene = options.Scene
                         ?? (options.Level is not null || options.LevelFile is not null || options.Autoplay
-                            ? BabyTrail.Game.GameplayScene.Name
-                            : BabyTrail.Game.GameplayScene.StartScene);
+                            ? BabyTrail.Game.Content.GameplayScene.Name
+                            : BabyTrail.Game.Content.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
             // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
             var ads = !AppScenes.IsOwn(scene) && options.Bench is null;
             // Reading the ad settings the first time makes the reader; a worker makes it while the window opens.
-            if (ads) Task.Run(Tamber.AdsSettings.WarmUp);
+            if (ads) Task.Run(BabyTrail.Game.Ads.AdsSettings.WarmUp);
 
             // A start straight into a run builds its level's template before the scene: in the window, on a worker
             // while the window opens.
-            Action? preload = scene != BabyTrail.Game.GameplayScene.Name ? null
+            Action? preload = scene != BabyTrail.Game.Content.GameplayScene.Name ? null
                 : options.Bench is not null ? BenchRun.PrepareTemplate
-                : static () => BabyTrail.Game.Gameplay.PreloadImposedTemplate();
+                : static () => BabyTrail.Game.Run.Gameplay.PreloadImposedTemplate();
             var input = new RunInput(options, replay, seed);
             var timer = headless is not null ? RunHeadless(options, scene, input, ads, preload) : RunWindow(options, scene, input, ads, preload);
             var saved = input.Save();
@@ -108,7 +122,7 @@ public static class AppMain
 
     private static void RegisterContent()
     {
-        BabyTrail.Game.GameContent.Register();
+        BabyTrail.Game.Content.GameContent.Register();
         AppScenes.Register();
     }
 
@@ -124,14 +138,14 @@ public static class AppMain
         {
             return $"--level-file: cannot read {path}: {e.Message}";
         }
-        var (ok, message) = BabyTrail.Game.LevelValidator.ValidateText(Path.GetFileName(path), json);
+        var (ok, message) = BabyTrail.Game.Track.LevelValidator.ValidateText(Path.GetFileName(path), json);
         return ok ? null : $"Level template refused: {message}";
     }
 
     // The ad manager comes before the first scene, which it outlives.
     private static void StartScene(string scene, RunInput input, bool ads)
     {
-        if (ads) Tamber.AdsStartup.Start();
+        if (ads) BabyTrail.Game.Ads.AdsStartup.Start();
         input.Install();
         SceneManager.LoadScene(scene);
     }

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.App;
 
 /// <summary>The options of one run, as read from the command line.</summary>
@@ -16,7 +20,7 @@ public sealed record AppOptions
     public int? Level { get; init; }
 
     /// <summary>--mode: the run mode to store before the first scene loads; null keeps the stored one.</summary>
-    public BabyTrail.Game.GameMode? Mode { get; init; }
+    public BabyTrail.Game.Scenes.GameMode? Mode { get; init; }
 
     public bool Headless { get; init; }
 

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
+
 namespace BabyTrail.App;
 
 /// <summary>
@@ -21,7 +27,7 @@ public sealed class RunInput
     /// <summary>Installs the sources; call once the window (if any) has put its own input in place.</summary>
     public void Install()
     {
-        if (_options.Autoplay) BabyTrail.Game.Autopilot.Install(stopWhenOver: _options.Headless);
+        if (_options.Autoplay) BabyTrail.Game.Run.Autopilot.Install(stopWhenOver: _options.Headless);
         else if (_replay is not null) Input.Source = new InputReplay(_replay) { QuitAtEnd = true };
         if (_options.RecordPath is null) return;
         _recorder = new InputRecorder(Input.Source, new InputScript { Size = new Vector2(Screen.Width, Screen.Height), Seed = _seed });

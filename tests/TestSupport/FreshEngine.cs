@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
+
 namespace BabyTrail.TestSupport;
 
 /// <summary>Starts a fresh engine for a test: nothing of the last one is left, and its data folder is its own.</summary>

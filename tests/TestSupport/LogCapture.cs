@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Diagnostics;
+
 namespace BabyTrail.TestSupport;
 
 /// <summary>Collects log lines while alive, to see what was logged (also lines from other threads).</summary>

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Storage;
+
 namespace BabyTrail.TestSupport;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Scenes;
+
 namespace BabyTrail.Bench.Storage;
 
 /// <summary>The key-value store's per-frame cost, one save of a full store, and a profile-sized record to and from JSON.</summary>

@@ -1,4 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Scenes;
 using BabyTrail.Game;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
 
 namespace BabyTrail.App;
 

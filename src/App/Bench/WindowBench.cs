@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
 
 namespace BabyTrail.App;
 

@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+
 namespace BabyTrail.App;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Shell;
+
 namespace BabyTrail.App;
 
 /// <summary>Spins and bobs a prop of the drawing-cost scene, so its world matrix changes every frame.</summary>

@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Shell;
+
 namespace BabyTrail.App;
 
 /// <summary>

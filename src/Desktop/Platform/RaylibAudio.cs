@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Diagnostics;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;

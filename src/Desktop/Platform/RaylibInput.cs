@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Inputs;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;

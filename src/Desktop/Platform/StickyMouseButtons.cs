@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using BabyTrail.Engine.Hosting;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;

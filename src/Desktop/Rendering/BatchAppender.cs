@@ -1,4 +1,8 @@
 using System.Runtime.CompilerServices;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 
 namespace BabyTrail.Desktop;
 

@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Rendering;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;

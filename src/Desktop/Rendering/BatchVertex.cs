@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
 
 namespace BabyTrail.Desktop;
 

@@ -1,5 +1,8 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 using Raylib_cs;
-using Mesh = BabyTrail.Engine.Mesh;
+using Mesh = BabyTrail.Engine.Rendering.Mesh;
 
 namespace BabyTrail.Desktop;
 

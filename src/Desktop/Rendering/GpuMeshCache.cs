@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Rendering;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>Uploaded meshes by identity, re-uploaded when a mesh's version changes, freed when unused for a while.</summary>

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;

@@ -1,6 +1,8 @@
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 using Raylib_cs;
-using Material = BabyTrail.Engine.Material;
-using Color = BabyTrail.Engine.Color;
+using Material = BabyTrail.Engine.Rendering.Material;
+using Color = BabyTrail.Engine.Maths.Color;
 
 namespace BabyTrail.Desktop;
 

@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
 
 namespace BabyTrail.Desktop;
 
@@ -13,7 +15,7 @@ internal struct LitVertex
 
     public const int Size = 28;
 
-    public static uint Pack(BabyTrail.Engine.Color c)
+    public static uint Pack(BabyTrail.Engine.Maths.Color c)
         => (uint)Byte(c.R) | ((uint)Byte(c.G) << 8) | ((uint)Byte(c.B) << 16) | ((uint)Byte(c.A) << 24);
 
     public static uint Pack(float r, float g, float b, float a)

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Maths;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>Adds textured quads to a sprite batch.</summary>

@@ -1,5 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
 using Raylib_cs;
-using Mesh = BabyTrail.Engine.Mesh;
+using Mesh = BabyTrail.Engine.Rendering.Mesh;
 
 namespace BabyTrail.Desktop;
 

@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Maths;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;
@@ -14,7 +15,7 @@ internal sealed class SpriteShader : WorldShader
         _texture = Location("uTexture");
     }
 
-    public void Begin(in Matrix4x4 view, in Matrix4x4 viewProjection, Vector4 fog, BabyTrail.Engine.Color fogColor)
+    public void Begin(in Matrix4x4 view, in Matrix4x4 viewProjection, Vector4 fog, BabyTrail.Engine.Maths.Color fogColor)
     {
         Enable(fog, fogColor);
         SetMatrix(_view, view);

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>The vertex formats our buffers hold.</summary>

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Rendering;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>

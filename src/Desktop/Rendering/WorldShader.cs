@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;
@@ -29,7 +31,7 @@ internal abstract unsafe class WorldShader
     protected int Location(string name) => Raylib.GetShaderLocation(_shader, name);
 
     /// <summary>Makes the shader current and sets its fog.</summary>
-    protected void Enable(Vector4 fog, BabyTrail.Engine.Color fogColor)
+    protected void Enable(Vector4 fog, BabyTrail.Engine.Maths.Color fogColor)
     {
         Rlgl.EnableShader(_shader.Id);
         SetVec4(_fog, fog);

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;
@@ -31,7 +34,7 @@ public static unsafe class PlainRaylib
         }
         var material = Raylib.LoadMaterialDefault();
         var pacer = paced ? new FramePacer(60) : null;
-        var timer = new BabyTrail.Engine.FrameTimer();
+        var timer = new BabyTrail.Engine.Hosting.FrameTimer();
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var last = 0.0;
         try

@@ -1,4 +1,7 @@
-using EngineColor = BabyTrail.Engine.Color;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+
+using EngineColor = BabyTrail.Engine.Maths.Color;
 
 namespace BabyTrail.Desktop;
 

@@ -1,5 +1,8 @@
 using BabyTrail.Engine.Ads;
-using EngineColor = BabyTrail.Engine.Color;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+using EngineColor = BabyTrail.Engine.Maths.Color;
 
 namespace BabyTrail.Desktop;
 
@@ -231,5 +234,5 @@ internal sealed class AdPainter
         _draw.Circle(x + w * 0.7f, y + h * 0.12f, h * 0.08f, light);
     }
 
-    private static float Bob(float amplitude) => MathF.Sin(BabyTrail.Engine.Time.UnscaledTime * 3f) * amplitude;
+    private static float Bob(float amplitude) => MathF.Sin(BabyTrail.Engine.Timing.Time.UnscaledTime * 3f) * amplitude;
 }

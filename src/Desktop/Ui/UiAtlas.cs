@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.UI;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;
@@ -41,7 +43,7 @@ internal sealed unsafe class UiAtlas
         }
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         _loaded = Raylib.IsTextureValid(_texture);
-        if (!_loaded) BabyTrail.Engine.Debug.LogError($"The interface atlas ({Width}×{Height}) could not be uploaded; text and icons are not drawn");
+        if (!_loaded) BabyTrail.Engine.Diagnostics.Debug.LogError($"The interface atlas ({Width}×{Height}) could not be uploaded; text and icons are not drawn");
     }
 
     public void Unload()

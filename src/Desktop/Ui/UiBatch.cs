@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
@@ -48,7 +51,7 @@ internal sealed unsafe class UiBatch
             var shader = Raylib.LoadShaderFromMemory(UiShaderSource.Vertex(program), UiShaderSource.Fragment(program));
             if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             {
-                BabyTrail.Engine.Debug.LogError($"The interface shader ({program}) did not compile (see the GL log above); the interface is not drawn");
+                BabyTrail.Engine.Diagnostics.Debug.LogError($"The interface shader ({program}) did not compile (see the GL log above); the interface is not drawn");
                 Unload();
                 return;
             }

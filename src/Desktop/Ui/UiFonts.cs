@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Diagnostics;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>
@@ -21,7 +23,7 @@ internal sealed class UiFonts
     {
         var (regular, bold) = s_rasterising?.Result ?? Rasterise();
         s_rasterising = null;
-        if (regular is null) BabyTrail.Engine.Debug.LogWarning("No TrueType font found in the system's font folders; the interface uses the built-in font");
+        if (regular is null) BabyTrail.Engine.Diagnostics.Debug.LogWarning("No TrueType font found in the system's font folders; the interface uses the built-in font");
         Regular = regular ?? UiSdfFont.FromDefault();
         Bold = bold ?? Regular;
     }

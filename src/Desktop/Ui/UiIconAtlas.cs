@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;
@@ -28,7 +32,7 @@ internal sealed unsafe class UiIconAtlas
         var count = LastIcon - FirstIcon + 1;
         var rows = (count + Columns - 1) / Columns;
         var length = UiSdfFont.AtlasWidth * rows * Cell * 2;
-        var folder = BabyTrail.Engine.Application.PersistentDataPath;
+        var folder = BabyTrail.Engine.Core.Application.PersistentDataPath;
         var key = UiIconCache.Key(UiIconBakeSource.Vertex, UiIconBakeSource.Fragment,
             $"{UiSdfFont.AtlasWidth} {Cell} {FirstIcon} {LastIcon}");
         if (UiIconCache.Read(folder, key, length) is { } kept)
@@ -40,7 +44,7 @@ internal sealed unsafe class UiIconAtlas
         var shader = Raylib.LoadShaderFromMemory(UiIconBakeSource.Vertex, UiIconBakeSource.Fragment);
         if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
         {
-            BabyTrail.Engine.Debug.LogError("The icon shader did not compile (see the GL log above); icons are drawn as squares");
+            BabyTrail.Engine.Diagnostics.Debug.LogError("The icon shader did not compile (see the GL log above); icons are drawn as squares");
             return;
         }
         var target = Raylib.LoadRenderTexture(UiSdfFont.AtlasWidth, rows * Cell);

@@ -1,4 +1,7 @@
 using System.Runtime.InteropServices;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
 
 namespace BabyTrail.Desktop;
 
@@ -64,7 +67,7 @@ internal static class UiIconCache
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            BabyTrail.Engine.Debug.LogWarning($"Could not keep the baked icons in {path} ({e.Message}); the next start bakes them again");
+            BabyTrail.Engine.Diagnostics.Debug.LogWarning($"Could not keep the baked icons in {path} ({e.Message}); the next start bakes them again");
         }
     }
 

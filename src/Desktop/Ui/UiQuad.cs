@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>

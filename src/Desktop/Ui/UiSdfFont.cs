@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.UI;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;
@@ -53,7 +55,7 @@ internal sealed unsafe class UiSdfFont
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            BabyTrail.Engine.Debug.LogWarning($"Could not read the font {path}: {e.Message}");
+            BabyTrail.Engine.Diagnostics.Debug.LogWarning($"Could not read the font {path}: {e.Message}");
             return null;
         }
         GlyphInfo* glyphs;
@@ -62,7 +64,7 @@ internal sealed unsafe class UiSdfFont
             glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
         if (glyphs == null)
         {
-            BabyTrail.Engine.Debug.LogWarning($"The font {path} could not be rasterised");
+            BabyTrail.Engine.Diagnostics.Debug.LogWarning($"The font {path} could not be rasterised");
             return null;
         }
         try

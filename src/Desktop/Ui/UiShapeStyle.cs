@@ -1,3 +1,5 @@
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>The shape shader's settings for one quad.</summary>

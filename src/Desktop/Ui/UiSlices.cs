@@ -1,3 +1,5 @@
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+
 using RlColor = Raylib_cs.Color;
 
 namespace BabyTrail.Desktop;
@@ -194,5 +197,5 @@ internal sealed class UiTextPainter
         _batch.Solid(new UiQuad(centre, quad.AxisX, quad.AxisY, new Vector2(width * 0.5f, px * 0.45f), quad.PixelsPerUnit), color);
     }
 
-    private static Vector4 Float(BabyTrail.Engine.Color c, float alpha) => new(c.R, c.G, c.B, Math.Clamp(c.A * alpha, 0f, 1f));
+    private static Vector4 Float(BabyTrail.Engine.Maths.Color c, float alpha) => new(c.R, c.G, c.B, Math.Clamp(c.A * alpha, 0f, 1f));
 }

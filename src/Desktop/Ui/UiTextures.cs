@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.UI;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;
@@ -46,12 +48,12 @@ internal sealed unsafe class UiTextures
         }
         else
         {
-            BabyTrail.Engine.Debug.LogWarning($"Sprite {sprite.Name}: image file '{sprite.Path}' not found; drawn as a plain rectangle");
+            BabyTrail.Engine.Diagnostics.Debug.LogWarning($"Sprite {sprite.Name}: image file '{sprite.Path}' not found; drawn as a plain rectangle");
             return null;
         }
         if (!Raylib.IsTextureValid(texture))
         {
-            BabyTrail.Engine.Debug.LogWarning($"Sprite {sprite.Name}: the image could not be loaded; drawn as a plain rectangle");
+            BabyTrail.Engine.Diagnostics.Debug.LogWarning($"Sprite {sprite.Name}: the image could not be loaded; drawn as a plain rectangle");
             return null;
         }
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);

@@ -1,6 +1,11 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
 using Raylib_cs;
-using Image = BabyTrail.Engine.Image;
-using Transform = BabyTrail.Engine.Transform;
+using Image = BabyTrail.Engine.UI.Image;
+using Transform = BabyTrail.Engine.Core.Transform;
 
 namespace BabyTrail.Desktop;
 
@@ -195,7 +200,7 @@ internal sealed class UiTreePainter
             }
             catch (Exception e)
             {
-                BabyTrail.Engine.Debug.LogException(e);
+                BabyTrail.Engine.Diagnostics.Debug.LogException(e);
             }
             // The world renderer leaves its own 2D state; put the interface's back.
             Rlgl.DisableBackfaceCulling();
@@ -204,7 +209,7 @@ internal sealed class UiTreePainter
             return;
         }
         // No window renderer or no camera: a soft frame with a turntable mark where the model would stand.
-        var tint = new BabyTrail.Engine.Color(1f, 1f, 1f, 0.12f);
+        var tint = new BabyTrail.Engine.Maths.Color(1f, 1f, 1f, 0.12f);
         var frame = UiShapeStyle.Plain(SpriteShape.RoundedRect);
         frame.Radius = Math.Min(quad.Half.X, quad.Half.Y) * 0.15f;
         _batch.Shape(quad, frame, UiColors.ToRl(tint, alpha));
@@ -226,11 +231,11 @@ internal sealed class UiTreePainter
         var shadow = UiShapeStyle.Plain(SpriteShape.RoundedRect);
         shadow.Radius = float.MaxValue;
         shadow.Soft = 18f * scale;
-        _batch.Shape(pill.Offset(new Vector2(0f, -8f)), shadow, UiColors.ToRl(new BabyTrail.Engine.Color(0f, 0f, 0f, 0.3f), toastAlpha));
+        _batch.Shape(pill.Offset(new Vector2(0f, -8f)), shadow, UiColors.ToRl(new BabyTrail.Engine.Maths.Color(0f, 0f, 0f, 0.3f), toastAlpha));
         var body = UiShapeStyle.Plain(SpriteShape.RoundedRect);
         body.Radius = float.MaxValue;
-        _batch.Shape(pill, body, UiColors.ToRl(new BabyTrail.Engine.Color(0.13f, 0.13f, 0.17f, 0.9f), toastAlpha));
-        _text.DrawString(UiToast.Message, false, px, pill.WithHalf(new Vector2(size.X * 0.5f + 2f, size.Y * 0.5f)), UiColors.ToRl(BabyTrail.Engine.Color.White, toastAlpha));
+        _batch.Shape(pill, body, UiColors.ToRl(new BabyTrail.Engine.Maths.Color(0.13f, 0.13f, 0.17f, 0.9f), toastAlpha));
+        _text.DrawString(UiToast.Message, false, px, pill.WithHalf(new Vector2(size.X * 0.5f + 2f, size.Y * 0.5f)), UiColors.ToRl(BabyTrail.Engine.Maths.Color.White, toastAlpha));
     }
 
     private static UiShapeStyle Untextured(UiShapeStyle style)

@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Storage;
 using Raylib_cs;
 
 namespace BabyTrail.Desktop;

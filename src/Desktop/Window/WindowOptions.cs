@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Rendering;
+
 namespace BabyTrail.Desktop;
 
 /// <summary>How the window host runs: size, full screen, how many frames, where the last frame goes.</summary>

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Timing;
+
 namespace BabyTrail.Engine.Ads;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+
 namespace BabyTrail.Engine.Ads;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.Engine.Ads;
 

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>
 /// A procedural clip: a pose function over <see cref="Length"/> seconds that either loops or holds its last pose.

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>
 /// Culling of a whole model: with <see cref="CullingRadius"/> above 0, the draw list judges the model by one sphere

@@ -1,4 +1,9 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>
 /// Plays the states of a shared <see cref="AnimatorController"/> on this object's parts.

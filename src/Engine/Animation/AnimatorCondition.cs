@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>One test of a transition on one parameter, by index into the controller's parameters.</summary>
 internal readonly record struct AnimatorCondition(int Parameter, ConditionMode Mode, float Threshold)

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>
 /// The state table of a model's animator: states with their clips, parameters, transitions and the named parts

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>A named state of an <see cref="AnimatorController"/> and the clip it plays.</summary>
 public sealed class AnimatorState

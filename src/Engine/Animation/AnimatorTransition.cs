@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>
 /// A move from one state (or from any state) to another, taken at an update when all its conditions hold.

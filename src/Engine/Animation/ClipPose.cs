@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>
 /// Poses a model at <paramref name="time"/> seconds into a clip. It must reach the model's parts through

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Animation;
 
 /// <summary>The local pose of a part when its animator first bound it: what clips pose relative to.</summary>
 internal readonly record struct PartPose(Vector3 Position, Quaternion Rotation, Vector3 Scale)

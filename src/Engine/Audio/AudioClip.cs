@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>
 /// A sound as PCM samples: interleaved floats in -1..1, one or two channels. Clips are assets, shared

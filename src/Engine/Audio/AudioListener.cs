@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>The ears of the game: a global pause and a master volume for every source.</summary>
 public static class AudioListener

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>
 /// Engine-side audio state shared by every source: the installed backend, the global pause and volume,

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>
 /// Plays clips: one main voice (<see cref="Play"/>, optionally looping) plus any number of overlapping

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>The global pause, volume and audio clock of one run, behind <see cref="AudioMixer"/>.</summary>
 internal sealed class AudioState

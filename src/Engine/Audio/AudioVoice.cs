@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>One playing instance of a clip on a source, positioned on the mixer's clock.</summary>
 internal struct AudioVoice

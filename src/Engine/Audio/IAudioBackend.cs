@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>
 /// The sound device as the engine drives it. Voices are numbered by the engine; a voice that ends by

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>
 /// Makes short sound effects as mono clips from oscillator notes. The same parameters always

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>
 /// One voice of a synthesised sound: an oscillator at <see cref="Frequency"/> (sweeping to

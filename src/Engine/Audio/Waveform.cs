@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Audio;
 
 /// <summary>Oscillator shapes of the synthesiser.</summary>
 public enum Waveform

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
+
+namespace BabyTrail.Engine.Core;
 
 /// <summary>Facts about the running application and its pause and quit notifications.</summary>
 public static class Application

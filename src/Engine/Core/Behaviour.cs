@@ -1,6 +1,8 @@
 using System.Collections;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Coroutines;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// A component with lifecycle hooks. The engine calls them in this order:

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Reflection;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Scenes;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// Copies an object hierarchy the way Instantiate must: serialised fields (public, or marked

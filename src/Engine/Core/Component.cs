@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>Anything attached to a <see cref="GameObject"/>.</summary>
 public abstract class Component : EngineObject

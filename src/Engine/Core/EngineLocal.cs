@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Hosting;
+
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// A value kept per run: it lives in the <see cref="EngineState"/> and a reset drops it with the state, so the

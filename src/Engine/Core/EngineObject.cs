@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using BabyTrail.Engine.Scenes;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// Base of everything that lives in a scene: game objects and their components.

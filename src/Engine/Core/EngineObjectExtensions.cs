@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 public static class EngineObjectExtensions
 {

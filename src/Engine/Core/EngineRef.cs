@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Hosting;
+
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// A reference kept per run, null at the start of every run: it lives in the <see cref="EngineState"/>, so a

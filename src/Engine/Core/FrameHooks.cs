@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>Which per-frame hooks a behaviour class overrides, looked up once per class.</summary>
 internal static class FrameHooks

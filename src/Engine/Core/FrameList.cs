@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// The behaviours one per-frame phase visits: those whose class has the hook and that are active and enabled now,

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Scenes;
+
+namespace BabyTrail.Engine.Core;
 
 /// <summary>A scene object: a name, tag, layer, active flag, one transform and its components.</summary>
 public sealed class GameObject : EngineObject

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Diagnostics;
+
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// Raises the engine's events one handler at a time: a handler that throws is logged and the others still

@@ -1,4 +1,10 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// The behaviours' lifecycle in one run: waking, enabling and disabling as objects come and go, the Start pass

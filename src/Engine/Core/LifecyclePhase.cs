@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// Where a behaviour is in its life: not yet woken; awake and not started, either out of the start queue (inactive

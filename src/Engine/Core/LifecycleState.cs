@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// One behaviour's lifecycle: its <see cref="LifecyclePhase"/>, and whether OnEnable is the last of OnEnable and

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>Hands work from other threads (the ad network's callbacks) to the game loop: run at the start of the next frame.</summary>
 public static class MainThread

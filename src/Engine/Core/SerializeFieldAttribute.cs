@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>Marks a private field as scene data: copied by <c>Instantiate</c> like a public field.</summary>
 [AttributeUsage(AttributeTargets.Field)]

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// Position, rotation and scale of a game object in a parent-child hierarchy.

@@ -1,6 +1,7 @@
 using System.Collections;
+using BabyTrail.Engine.Core;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Coroutines;
 
 /// <summary>A running routine owned by a behaviour. Nested routines run on the same stack.</summary>
 public sealed class Coroutine : YieldInstruction

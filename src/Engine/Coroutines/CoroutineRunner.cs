@@ -1,6 +1,11 @@
 using System.Collections;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Timing;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Coroutines;
 
 /// <summary>Steps coroutines once a frame after Update, and end-of-frame waits at the end of the frame.</summary>
 internal static class CoroutineRunner

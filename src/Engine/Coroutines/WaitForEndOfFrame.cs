@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Coroutines;
 
 /// <summary>Resumes at the end of the current frame, after LateUpdate.</summary>
 public sealed class WaitForEndOfFrame : YieldInstruction

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Coroutines;
 
 /// <summary>Waits the given seconds of scaled game time (frozen while the time scale is 0).</summary>
 public sealed class WaitForSeconds : YieldInstruction

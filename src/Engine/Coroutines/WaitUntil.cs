@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Coroutines;
 
 /// <summary>Waits until the condition holds; it is asked once a frame.</summary>
 public sealed class WaitUntil : YieldInstruction

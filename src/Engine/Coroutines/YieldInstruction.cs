@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Coroutines;
 
 /// <summary>Something a coroutine can yield to wait on. The runner asks <see cref="KeepWaiting"/> once a frame.</summary>
 public abstract class YieldInstruction

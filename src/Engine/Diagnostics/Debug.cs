@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Diagnostics;
 
 /// <summary>
 /// The game's log: plain lines at information, warning or error level, sent to every sink

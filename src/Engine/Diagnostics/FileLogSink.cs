@@ -1,6 +1,7 @@
 using System.Text;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Diagnostics;
 
 /// <summary>
 /// Writes every log line, as the console shows it ("[info] ...", "[warning] ...", "[error] ..."), to a

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Diagnostics;
 
 /// <summary>Receives every log line.</summary>
 public interface ILogSink

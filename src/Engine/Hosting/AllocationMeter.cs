@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Hosting;
 
 /// <summary>
 /// Bytes the game thread allocates per frame once warmed up, for the run report: steady play should

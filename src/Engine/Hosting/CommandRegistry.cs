@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Hosting;
 
 /// <summary>
 /// Subcommands of the executable (for example "levels"), added by the game or the app. A handler gets the

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Hosting;
 
 /// <summary>Frame durations for the run report: count, mean and 99th percentile, kept in 0.05 ms buckets (no allocation per frame).</summary>
 public sealed class FrameTimer

@@ -1,4 +1,5 @@
-namespace BabyTrail.Engine;
+
+namespace BabyTrail.Engine.Hosting;
 
 /// <summary>What the command line asked for that the game reads itself (the host handles the rest).</summary>
 public static class LaunchOptions

@@ -1,6 +1,8 @@
 using System.Text.Json;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Hosting;
 
 /// <summary>
 /// The JSON summary written at exit for --report. The host fills the standard fields; game code adds

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Engine.Imaging;
 
 /// <summary>
 /// A picture in memory, drawn in software: filled rectangles, convex polygons, circles, lines and text in a small

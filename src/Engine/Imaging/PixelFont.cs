@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Imaging;
 
 /// <summary>A small 5 × 7 pixel font of capitals, digits and common signs; lower case is drawn in capitals.</summary>
 internal static class PixelFont

@@ -1,6 +1,6 @@
 using System.IO.Compression;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Imaging;
 
 /// <summary>Writes 8-bit RGBA pixels as a PNG file without any native library, so pictures can be made with no window.</summary>
 public static class PngEncoder

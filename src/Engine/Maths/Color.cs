@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Maths;
 
 /// <summary>An RGBA colour with components from 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Maths;
 
 /// <summary>Float helpers with the usual game-engine meaning: Lerp clamps its factor, LerpUnclamped does not.</summary>
 public static class Mathf

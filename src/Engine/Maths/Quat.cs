@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Maths;
 
 /// <summary>
 /// Rotation helpers for the left-handed, y-up world: Euler angles in degrees applied z, then x, then y;

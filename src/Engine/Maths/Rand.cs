@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Maths;
 
 /// <summary>
 /// The game's one random source. Every draw goes through it, so a seed replays a run.

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Maths;
 
 /// <summary>Vector helpers with the usual game-engine meaning.</summary>
 public static class Vec

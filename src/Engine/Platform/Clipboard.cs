@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Engine.Platform;
 
 /// <summary>
 /// The system clipboard. The window backend installs the desktop's own; without one (headless) the text is kept

@@ -1,7 +1,11 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using Debug = BabyTrail.Engine.Diagnostics.Debug;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Platform;
 
 /// <summary>
 /// Opens web pages in the desktop's browser. Only absolute http and https addresses are accepted; anything else

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>A named morph of a mesh: per-vertex offsets reached at weight 100.</summary>
 public sealed class BlendShape

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>An axis-aligned box: a centre and half-sizes.</summary>
 public struct Bounds : IEquatable<Bounds>

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>What a camera clears before drawing.</summary>
 public enum CameraClearFlags

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>How the lines of a 3D label line up with each other.</summary>
 public enum LabelAlignment

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>A 3D label to draw, with its world matrix and depth from the camera.</summary>
 public struct LabelItem

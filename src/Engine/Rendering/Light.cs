@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>A directional light: it shines along its transform's forward axis. The first enabled one lights the world.</summary>
 public sealed class Light : Behaviour

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// How a surface is drawn: a colour, opaque or transparent, lit or unlit, an emission colour, and named

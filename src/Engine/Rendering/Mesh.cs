@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry: vertices, normals, texture coordinates, optional vertex colours and one index

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// Builds meshes from positions, normals and texture coordinates. Every triangle added is turned so

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// A burst of particles, simulated here on the engine's clock: <see cref="Play"/> throws <see cref="Count"/>

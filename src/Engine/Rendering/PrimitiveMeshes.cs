@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// Low-poly primitive meshes, built once and shared (copy one before editing it).

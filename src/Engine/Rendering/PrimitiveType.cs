@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 public enum PrimitiveType
 {

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>Creates objects that show a primitive mesh: a <see cref="MeshFilter"/> and a <see cref="MeshRenderer"/> with a white material of its own.</summary>
 public static class Primitives

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>One sub-mesh to draw: its mesh, material and world matrix, and its depth from the camera.</summary>
 public struct RenderItem

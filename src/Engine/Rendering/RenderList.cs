@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// What to draw this frame, built from the model alone so the backend need not know the game: one

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// Every camera, light, renderer and particle burst that exists, so the render list need not walk the

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>Linear fog and ambient light of the world. Back to defaults in every new run.</summary>
 public static class RenderSettings

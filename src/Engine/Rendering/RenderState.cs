@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// What the renderer reads in one run: the fog and ambient settings behind <see cref="RenderSettings"/>, and the

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// What one camera shows this frame: where and how to clear, the matrices, the light and fog, and the

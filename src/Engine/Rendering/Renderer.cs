@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// Base of everything drawn in the world. Materials: <see cref="SharedMaterial"/> and

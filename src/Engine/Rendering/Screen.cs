@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Hosting;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>The size of the drawing surface in pixels. The window host sets it every frame; headless it stays 540×960.</summary>
 public static class Screen

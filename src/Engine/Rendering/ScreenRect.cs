@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>A rectangle on the screen, from its bottom-left corner (normalised 0..1 for a camera's viewport, or in pixels).</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)

@@ -1,8 +1,8 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
-/// <summary>The drawing surface's size in one run, behind <see cref="Engine.Screen"/>.</summary>
+/// <summary>The drawing surface's size in one run, behind <see cref="Screen"/>.</summary>
 internal sealed class ScreenState
 {
-    public int Width = Engine.Screen.DefaultWidth;
-    public int Height = Engine.Screen.DefaultHeight;
+    public int Width = Screen.DefaultWidth;
+    public int Height = Screen.DefaultHeight;
 }

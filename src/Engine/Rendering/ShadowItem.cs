@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>A soft round shadow disc lying flat at <see cref="Center"/>.</summary>
 public struct ShadowItem

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// Morphed copies shared by every renderer that draws one mesh at the same blend-shape weights: a chain of babies

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Inputs;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// Draws a mesh morphed by its blend shapes: each shape's offsets are added at weight/100

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>
 /// A text label in the world. The text lies in the transform's xy plane, reading along +x with +y up,

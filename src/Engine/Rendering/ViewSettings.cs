@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>Everything a view of the world needs: where the eye is, how it projects, where on the screen it draws and what it clears.</summary>
 public readonly record struct ViewSettings(

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+
+namespace BabyTrail.Engine.Scenes;
 
 /// <summary>A scene load or unload that completes at the end of a later frame.</summary>
 public sealed class AsyncOperation : YieldInstruction

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Scenes;
 
 /// <summary>A loaded scene: its root objects in order. Objects of a scene that is not live get no lifecycle calls.</summary>
 public sealed class EngineScene

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Scenes;
 
 /// <summary>
 /// Builds prefabs: object trees kept in a hidden scene, never run, and copied into play with <c>Instantiate</c>.

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Scenes;
 
 /// <summary>The resources registered in one run and those built so far, behind <see cref="Engine.Resources"/>.</summary>
 internal sealed class ResourceState

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+
+namespace BabyTrail.Engine.Scenes;
 
 /// <summary>
 /// Named resources (prefabs, level templates, sounds, sprites), registered by the game's content and

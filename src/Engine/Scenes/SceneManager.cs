@@ -1,4 +1,9 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Scenes;
 
 /// <summary>
 /// The build list and the loaded scenes. A scene is made by its builder (C# scene data); objects are built

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Scenes;
 
 /// <summary>The build list, the loaded scenes and the pending loads of one run, behind <see cref="SceneManager"/>.</summary>
 internal sealed class SceneState

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>
 /// Whole-file writes that a crash cannot tear: the new content goes to "&lt;name&gt;.tmp" in the same

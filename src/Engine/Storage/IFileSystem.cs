@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>
 /// The file steps a crash-safe save is made of. The real one is <see cref="PhysicalFileSystem"/>;

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>
 /// Says briefly where a JSON text stopped making sense: line and column and a short excerpt around the fault,

@@ -2,8 +2,10 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>
 /// JSON of plain records, as save files want it: the serialised fields (public, or marked

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>The machine's own file system.</summary>
 public sealed class PhysicalFileSystem : IFileSystem

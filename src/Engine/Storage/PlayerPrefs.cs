@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>
 /// The key-value store: int, float and string values kept in memory and in one file,

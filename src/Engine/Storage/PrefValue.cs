@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>One typed value of the key-value store (kept unboxed, so setting a value every frame costs nothing).</summary>
 internal readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String)

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>The key-value store of one run as loaded and changed, behind <see cref="PlayerPrefs"/>.</summary>
 internal sealed class PrefsState

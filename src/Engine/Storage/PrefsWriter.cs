@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Storage;
 
 /// <summary>
 /// Writes the key-value store's file on a thread of its own, so a change saved in the middle of play costs the frame

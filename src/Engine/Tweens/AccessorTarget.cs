@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>A float read and written through a getter and setter pair.</summary>
 internal readonly struct AccessorTarget(Func<float> getter, Action<float> setter) : ITweenTarget<float>

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>The opacity of an alpha target (a canvas group).</summary>
 internal readonly struct AlphaTarget(IAlphaTarget surface) : ITweenTarget<float>

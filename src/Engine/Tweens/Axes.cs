@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Writes only the tweened components of a vector.</summary>
 internal static class Axes

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>A delayed call: nothing to animate, one action when its time has come.</summary>
 internal sealed class CallTween : TweenCore

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>A plain float from a given start, handed to a callback each frame.</summary>
 internal readonly struct CallbackTarget(float from, Action<float> onValue) : ITweenTarget<float>

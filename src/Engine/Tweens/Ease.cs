@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Easing curves. Tweens ease with <see cref="OutQuad"/> unless told otherwise; sequences and shakes run linear.</summary>
 public enum Ease

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Pure easing functions from linear progress in 0..1 to eased progress; 0 maps to 0 and 1 to 1.</summary>
 public static class Easing

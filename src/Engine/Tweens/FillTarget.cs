@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>How full a fill target is (a filled image).</summary>
 internal readonly struct FillTarget(IFillTarget surface) : ITweenTarget<float>

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>The blend every float a tween animates uses: exact at both ends, not clamped.</summary>
 internal static class FloatMix

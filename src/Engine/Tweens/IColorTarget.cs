@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Something with a tint that tweens can fade or recolour, such as an image.</summary>
 public interface IColorTarget

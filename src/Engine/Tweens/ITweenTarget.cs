@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// One property a <see cref="ValueTween{T, TTarget}"/> animates: where it reads its start, how it mixes two values,

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// Moves a transform to an end point in hops: the travel follows the ease, and on top of it the height rises and

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>A transform's world or local position, or one axis of it, optionally snapped to whole units.</summary>
 internal readonly struct PositionTarget(Transform transform, bool local, TweenAxis axis, bool snapping) : ITweenTarget<Vector3>

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// How a rotation tween reaches its Euler angles: <see cref="Shortest"/> turns the short way to the orientation;

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Turns a transform's world or local rotation, the short way to an orientation or angle by angle beyond 360°.</summary>
 internal sealed class RotateTween : TweenCore

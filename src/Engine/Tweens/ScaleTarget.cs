@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>A transform's local scale, or one axis of it.</summary>
 internal readonly struct ScaleTarget(Transform transform, TweenAxis axis) : ITweenTarget<Vector3>

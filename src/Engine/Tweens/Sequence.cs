@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Diagnostics;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// A handle to a sequence: tweens and callbacks played one after another as one tween (made by

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using BabyTrail.Engine.Hosting;
 
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// A timeline of tweens and callbacks played as one tween. Its own ease warps the whole timeline; its loops replay

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>One step of a sequence: a tween or a callback placed at a time on the sequence's timeline.</summary>
 internal struct SequenceItem

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// Shakes a transform's local rotation around where it started: <c>vibrato</c> swings a second, each swing roughly

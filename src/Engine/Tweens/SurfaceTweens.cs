@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Fades, tints and fills of interface elements, through the small target interfaces they implement.</summary>
 public static class SurfaceTweens

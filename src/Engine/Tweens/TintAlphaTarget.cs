@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Only the alpha of a colour target's tint.</summary>
 internal readonly struct TintAlphaTarget(IColorTarget surface) : ITweenTarget<float>

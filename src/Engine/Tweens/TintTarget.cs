@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>The whole tint of a colour target; a tint has no relative form, so the end stays as given.</summary>
 internal readonly struct TintTarget(IColorTarget surface) : ITweenTarget<Color>

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Tweens of a transform. Each belongs to the transform: killing its tweens or destroying its object stops them.</summary>
 public static class TransformTweens

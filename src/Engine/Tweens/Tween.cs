@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// A handle to a running tween. The default handle is "no tween": every call on it does nothing. A handle goes stale

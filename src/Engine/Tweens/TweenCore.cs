@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Inputs;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// The state of one tween: its timing (delay, duration, loops), its settings and callbacks. Kinds derive from it and

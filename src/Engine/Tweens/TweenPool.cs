@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>Finished tweens of one kind, kept for reuse so that starting a tween costs no allocation.</summary>
 internal static class TweenPool<T> where T : TweenCore, new()

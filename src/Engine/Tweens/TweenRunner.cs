@@ -1,4 +1,9 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// Advances every live tween once a frame, after coroutines. A tween joins at the first advance of a later frame

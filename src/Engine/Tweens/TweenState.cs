@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>The tweens of one run: those playing and those waiting for their first frame.</summary>
 internal sealed class TweenState

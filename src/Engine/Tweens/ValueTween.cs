@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.Tweens;
 
 /// <summary>
 /// Tweens one value of a target from where it is when the tween begins to an end value: positions, scales, tints,

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Calls its <see cref="OnClick"/> handlers when tapped while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

@@ -1,4 +1,10 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// The root of an interface drawn over the 3D picture. It is laid out on a reference resolution (portrait
@@ -41,7 +47,7 @@ public sealed class Canvas : Behaviour
     public Vector2 CanvasSize => ScreenSize / ScaleFactor;
 
     /// <summary>A canvas that is not inside another one's rectangle; only these draw and take pointer events.</summary>
-    public bool IsRootCanvas => Transform is Engine.RectTransform && Transform.Parent is not Engine.RectTransform;
+    public bool IsRootCanvas => Transform is global::BabyTrail.Engine.UI.RectTransform && Transform.Parent is not global::BabyTrail.Engine.UI.RectTransform;
 
     /// <summary>Lays the canvas over the screen and every rectangle under it out again.</summary>
     public void RefreshLayout()

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// Fades, disables or lets pointer events through a whole subtree. Alphas of nested groups multiply;

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Inputs;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// Routes the pointer to the interface once a frame, in its Update: a press goes to the topmost raycast target

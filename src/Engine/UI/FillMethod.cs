@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// How a filled image reveals itself. Fill origins: horizontal 0 left, 1 right; vertical 0 bottom, 1 top;

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Something drawn on a canvas in its rectangle: an image, a text, a model view.</summary>
 public abstract class Graphic : Behaviour, IColorTarget

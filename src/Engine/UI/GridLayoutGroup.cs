@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Cells of one size in rows from the top, left to right; the grid is centred across the rectangle.</summary>
 public sealed class GridLayoutGroup : LayoutGroup

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Children in a row from the left, each keeping its width; by default stretched to the inner height.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup

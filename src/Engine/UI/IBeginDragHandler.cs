@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Told when a pointer that went down on the object moves past the drag threshold.</summary>
 public interface IBeginDragHandler

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Told when a drag ends.</summary>
 public interface IEndDragHandler

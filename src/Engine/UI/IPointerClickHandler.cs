@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Told when a pointer goes down and up on the object without dragging in between.</summary>
 public interface IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Told when a pointer goes down on the object or a child that has no handler of its own.</summary>
 public interface IPointerDownHandler

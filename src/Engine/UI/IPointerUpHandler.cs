@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Told when the pointer that went down on the object is released (or starts a drag elsewhere).</summary>
 public interface IPointerUpHandler

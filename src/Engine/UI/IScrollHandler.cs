@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Told when the mouse wheel turns over the object.</summary>
 public interface IScrollHandler

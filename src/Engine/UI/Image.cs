@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>A sprite tinted with the graphic's colour; a plain rectangle when it has no sprite.</summary>
 public sealed class Image : Graphic, IFillTarget

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A one-line text entry. A tap focuses it; typed characters append, backspace removes the last one, Enter or a

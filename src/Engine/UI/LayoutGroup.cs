@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Places the active child rectangles of its object; with <see cref="FitContent"/> it also grows to hold them.</summary>
 public abstract class LayoutGroup : Behaviour

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>What a pointer handler is told: where the pointer is, where it went down, and what it pressed.</summary>
 public sealed class PointerEventData

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A transform laid out in its parent's rectangle. The anchors are fractions of the parent rectangle, the pivot

@@ -1,4 +1,9 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A scroll view: the content rectangle moves inside the viewport when dragged or wheeled, and never past its

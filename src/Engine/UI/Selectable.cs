@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// Base of the interactive widgets. It shows its state on its target graphic (its own graphic unless set):

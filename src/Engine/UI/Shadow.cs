@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A shadow drawn under the image or text of its object: offset, soft-edged (images) and tinted.

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A picture for an <see cref="Image"/>: one of the drawn shapes, an image file, or pixels made in code.

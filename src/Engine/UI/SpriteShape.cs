@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// The pictures the interface can draw without an image file, named by their shape; a game says which shape stands

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A text label in its rectangle. Sizes are in canvas units. Labels do not catch pointer events unless asked

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Scenes;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// Shorthands for building interfaces in scene and prefab builders. Every element starts centred in its parent,

@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A list of handlers an interface element calls (a button's click). Handlers wired in a prefab are copied with

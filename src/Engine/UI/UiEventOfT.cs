@@ -1,4 +1,7 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>A list of handlers that receive a value (a scroll position, an edited text).</summary>
 [Serializable]

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Inputs;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>What the interface reads from <see cref="Input"/> each frame: the primary pointer and the editing keys.</summary>
 internal static class UiInput

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>The layout pass: layout groups size and place their children, then every rectangle re-anchors.</summary>
 internal static class UiLayout

@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A window in the interface onto 3D objects (a skin preview): its <see cref="Camera"/> draws into this

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// Finds the topmost graphic under a screen point: canvases front to back (sort order), and within a canvas

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine;
+namespace BabyTrail.Engine.UI;
 
 /// <summary>An axis-aligned rectangle: position of its lower-left corner and its size.</summary>
 public readonly record struct UiRect(float X, float Y, float Width, float Height)

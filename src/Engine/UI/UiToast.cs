@@ -1,4 +1,8 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>
 /// A short message shown over everything near the bottom of the screen, fading in and out on real time

@@ -1,4 +1,6 @@
-namespace BabyTrail.Engine;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Engine.UI;
 
 /// <summary>Children stacked from the top, each keeping its height; by default stretched to the inner width.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup

@@ -1,4 +1,4 @@
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>The ad manager's class-wide values in one run of the engine, behind <see cref="AdManager_Tamber"/>'s statics.</summary>
 internal sealed class AdManagerState

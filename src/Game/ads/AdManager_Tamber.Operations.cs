@@ -1,4 +1,7 @@
-namespace Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+
+namespace BabyTrail.Game.Ads;
 
 // The static operations the menus and panels call.
 public sealed partial class AdManager_Tamber

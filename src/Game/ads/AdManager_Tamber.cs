@@ -1,6 +1,8 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>
 /// The one place the game shows ads through. It starts the ad network once per run, keeps one wrapper per

@@ -1,7 +1,9 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Storage;
 using BabyTrail.Game;
+using BabyTrail.Game.Core;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>The ad request every wrapper sends: non-personalised ads ("npa" = "1") when the "GDPR" consent flag is 1.</summary>
 public static class AdRequests

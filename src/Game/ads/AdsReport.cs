@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Hosting;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>The ad fields of the --report summary: ads shown by kind and rewards paid to the game.</summary>
 public static class AdsReport

@@ -1,7 +1,10 @@
 using System.Text.Json;
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>
 /// The ad settings in "ads.json" in the data folder: the ad unit and app identifiers, how the offline network

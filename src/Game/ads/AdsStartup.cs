@@ -1,6 +1,8 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>Starts the ad manager for a run of the game, from the settings file, and adds the ad fields to the run report.</summary>
 public static class AdsStartup

@@ -1,6 +1,6 @@
 using BabyTrail.Engine.Ads;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>A standard banner in a top corner: the corner opposite the position's name, chosen when requested.</summary>
 [Serializable]

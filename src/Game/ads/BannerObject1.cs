@@ -1,6 +1,6 @@
 using BabyTrail.Engine.Ads;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>A full banner at the top: requested at the right corner or the centre, always moved to the centre when shown.</summary>
 [Serializable]

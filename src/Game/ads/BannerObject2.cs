@@ -1,6 +1,6 @@
 using BabyTrail.Engine.Ads;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>A full banner at the bottom centre, whatever position is asked.</summary>
 [Serializable]

@@ -1,6 +1,8 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>
 /// The one design of the four banner wrappers: it owns the network's banner view for one ad unit and knows

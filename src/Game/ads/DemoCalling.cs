@@ -1,4 +1,7 @@
-namespace Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+
+namespace BabyTrail.Game.Ads;
 
 /// <summary>Test buttons for every ad operation, for a demo scene.</summary>
 public sealed class DemoCalling : Behaviour

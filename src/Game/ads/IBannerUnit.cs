@@ -1,4 +1,4 @@
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>What the manager's hide rule needs of any banner wrapper, whatever its position type.</summary>
 public interface IBannerUnit

@@ -1,7 +1,10 @@
 using System.Collections;
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Diagnostics;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>
 /// One interstitial unit: loads, reloads at once after each close, and retries a failed load after 10 seconds,

@@ -1,6 +1,6 @@
 using BabyTrail.Engine.Ads;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>A medium rectangle at the screen centre, whatever position is asked; it starts hidden.</summary>
 [Serializable]

@@ -1,6 +1,8 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
 
-namespace Tamber;
+namespace BabyTrail.Game.Ads;
 
 /// <summary>
 /// One rewarded-interstitial unit, loaded once per run: a failed load is not retried, and once the ad has been

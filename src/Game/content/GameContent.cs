@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>Registers the game's scenes and resources with the engine. Called once after every engine reset.</summary>
 public static class GameContent

@@ -1,6 +1,9 @@
 using System.Text.Json;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Core;
 
 /// <summary>Custom analytics events, appended one JSON line each to "analytics.jsonl" in the data folder.</summary>
 public sealed class Analytics : Singleton<Analytics>

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>Keeps its object turned the same way as the main camera.</summary>
 public sealed class BillboardObject : Behaviour

@@ -1,6 +1,9 @@
 using System.Collections;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Diagnostics;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// Reusable copies of short-lived effects under a text tag. Copies live under the pool's object; an inactive copy

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Scenes;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>The process-wide event bus: listeners per <see cref="GameEvent"/>, called in registration order.</summary>
 public sealed class EventManager : Singleton<EventManager>

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>Tuning constants shared across the game.</summary>
 public static class GameConstanst

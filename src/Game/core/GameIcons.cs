@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>The game's own icons, by what they mean in the game, and the interface shape drawn for each.</summary>
 public static class GameIcons

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Storage;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// The outside pages the game links to and the package identifier the store knows it by, kept in "links.json"

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// Haptic feedback. A desktop has no motor, so each feedback is recorded and shown as a short nudge of the

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Core;
 
 /// <summary>The feedback given in one run and the global switch, behind <see cref="Haptics"/>.</summary>
 internal sealed class HapticsState

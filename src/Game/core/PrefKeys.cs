@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// Every key the game uses in the key-value store. Integer keys read without a default yield 0.

@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// The player's profile, kept in "user.dat" in the data folder. Setters only mark the profile dirty; it is

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// Weighted index picker: index i is listed weight[i] times and a random entry is drawn.

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// Base of every manager. <see cref="Instance"/> finds the live manager of class T in the loaded scenes or

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Core;
 
 /// <summary>Every sound the game plays, by the key its clip is registered under ("Sounds/&lt;key&gt;").</summary>
 public static class SoundKeys

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Scenes;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>Plays one-shot effects by clip name, loading each clip from "Sounds/&lt;name&gt;" on first use and keeping it.</summary>
 public sealed class SoundManager : Singleton<SoundManager>

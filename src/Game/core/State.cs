@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Core;
 
 /// <summary>One state of a <see cref="StateManager"/>.</summary>
 public abstract class State

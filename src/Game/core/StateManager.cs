@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Diagnostics;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// A keyed state machine driven by its owner: <see cref="UpdateExecute"/> once a frame runs the current state.

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>Our stand-in for the phone's toast messages: the text is drawn over the game for two seconds, a new one replacing it.</summary>
 public sealed class ToastService

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Core;
 
 /// <summary>The saved profile. The field order is the member order of the file; every field is saved.</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// The sane reading of a loaded profile: values no game could have written (negative amounts, a level below 1,

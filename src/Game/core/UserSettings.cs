@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Storage;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// Typed access to the settings in the key-value store, read and written straight through with no cache.

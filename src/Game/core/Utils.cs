@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Core;
 
 /// <summary>Small device helpers: moving an object tree onto a render layer, and short messages over the game.</summary>
 public static class Utils

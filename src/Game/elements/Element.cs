@@ -1,6 +1,9 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// A pickup or obstacle riding on a section. Its <see cref="position"/> is a distance along the generated road

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// Hands the runner's contacts to elements. A failing element (the placeholder kinds are not implemented at all)

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// Keeps a level's frame cost independent of how many elements lie far away: an element (a group with all its

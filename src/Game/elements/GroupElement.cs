@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// A positioned container of elements: its own position is along the road, and every element directly under it

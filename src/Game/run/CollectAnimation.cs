@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Game.Run;
 
 /// <summary>
 /// A burst of icons that fly from this object to a counter: they spring out together within <see cref="radius"/>,

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Scenes;
+
+namespace BabyTrail.Game.Run;
 
 public partial class Gameplay
 {

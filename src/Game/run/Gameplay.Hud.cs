@@ -1,6 +1,11 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Run;
 
 public partial class Gameplay
 {

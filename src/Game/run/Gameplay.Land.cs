@@ -1,6 +1,13 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Run;
 
 public partial class Gameplay
 {

@@ -1,6 +1,10 @@
+using BabyTrail.Engine.Core;
 using System.Collections;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Run;
 
 public partial class Gameplay
 {

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Run;
 
 /// <summary>The run's own fields of the --report summary, read from the live controller when the report is written.</summary>
 public static class GameplayReport

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Run;
 
 /// <summary>What the gameplay scene keeps across its reloads within one run of the game, behind <see cref="Gameplay"/>.</summary>
 internal sealed class GameplaySession

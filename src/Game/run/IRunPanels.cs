@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Run;
 
 /// <summary>The shell's in-game panels as the run sees them: the two moments a finished run hands over, and a key picked up for them.</summary>
 public interface IRunPanels

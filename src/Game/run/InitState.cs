@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Run;
 
 /// <summary>The level is ready and waits for play; the head can already be steered.</summary>
 public sealed class InitState : GameStateBase<Gameplay>

@@ -1,6 +1,8 @@
 using System.Globalization;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Run;
 
 /// <summary>The run is lost: the record, the fall, the shell's level-failed panel, the sound and a vibration.</summary>
 public sealed class LoseState : GameStateBase<Gameplay>

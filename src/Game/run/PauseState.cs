@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Run;
 
 /// <summary>Registered but never entered: pausing is done by the time scale.</summary>
 public sealed class PauseState : GameStateBase<Gameplay>

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Run;
 
 /// <summary>The run: one frame step, then steering until the finish sequence takes over.</summary>
 public sealed class PlayState : GameStateBase<Gameplay>

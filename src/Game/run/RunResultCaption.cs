@@ -1,4 +1,11 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Run;
 
 /// <summary>
 /// A caption over the run saying why the level cannot be played (a missing or refused level file); a click

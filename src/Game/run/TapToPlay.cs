@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Run;
 
 /// <summary>
 /// Starts the run on a press outside the interface, or at once when the game was launched with --play, and shows

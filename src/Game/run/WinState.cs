@@ -1,6 +1,12 @@
 using System.Globalization;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Run;
 
 /// <summary>The run is won: the reward, the progress, the record, the feedback, then the shell's level-complete panel.</summary>
 public sealed class WinState : GameStateBase<Gameplay>

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Runner;
 
 public partial class Baby
 {

@@ -1,6 +1,14 @@
 using System.Collections;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Runner;
 
 /// <summary>
 /// One member of the chain: the leader on the head or a follower. Owns the visible skin model and its animation

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Game.Runner;
 
 /// <summary>
 /// The game camera's rig: every frame of the run it eases towards the character's camera target plus a world-space

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Game.Runner;
 
 /// <summary>
 /// A pooled effect of the chain: each time it is taken from the pool it plays its particle bursts once, where it

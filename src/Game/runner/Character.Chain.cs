@@ -1,7 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Runner;
 
 public partial class Character
 {

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Game.Runner;
 
 public partial class Character
 {

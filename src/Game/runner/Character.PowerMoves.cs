@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Runner;
 
 public partial class Character
 {

@@ -1,4 +1,13 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Runner;
 
 public partial class Character
 {

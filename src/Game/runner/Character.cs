@@ -1,4 +1,14 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Runner;
 
 /// <summary>
 /// The player's runner: a root the level places on the track, a head the player steers sideways and that jumps,

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Runner;
 
 /// <summary>What the character needs from the gameplay controller that runs it.</summary>
 public interface IRunnerHost

@@ -1,4 +1,12 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Runner;
 
 /// <summary>The component on every skin template: the parts of the baby model that the game animates and reshapes.</summary>
 public sealed class SkinModel : Behaviour

@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>Loads skin models and level templates, and picks the skin the player is earning or may win.</summary>
 public sealed class AssetManager : Singleton<AssetManager>

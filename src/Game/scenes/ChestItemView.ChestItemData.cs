@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Scenes;
 
 public sealed partial class ChestItemView
 {

@@ -1,6 +1,8 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// One chest of the chest room. Its children, in order: the best-prize marker, the closed chest, the gem prize

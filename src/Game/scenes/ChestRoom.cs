@@ -1,6 +1,12 @@
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// The chest room: three keys, nine chests. Each tap spends a key and pays the chest's prize at once; the best

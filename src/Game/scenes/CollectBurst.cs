@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// A burst of icons on the interface that fly to a counter: they spring out around this object together, then

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Storage;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>The run mode, kept in the key-value store under "GameMode" so that it survives scene reloads and restarts.</summary>
 public static class GameModes

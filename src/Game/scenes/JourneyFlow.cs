@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Run;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// The journey mode's frame around a run, in place of the shell's panels: when the gameplay scene loads it opens

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>Marks one entry of the home screen's level list. It carries a button; child 0 holds the number, child 1 is the lock.</summary>
 public sealed class LevelItem : Behaviour

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// The full-screen cover that hides scene switches. It lives on its own object that survives scene loads; the

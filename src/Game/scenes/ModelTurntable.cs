@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>Turns a model stand slowly about its vertical axis, so a skin shown in the interface is seen all round.</summary>
 public sealed class ModelTurntable : Behaviour

@@ -1,6 +1,10 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>Keeps a coin label showing the stored coin total ("TotalCash") while it is shown.</summary>
 public sealed class ProfileUI : Behaviour

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>Makes a hint breathe: its scale swells and settles about once a second.</summary>
 public sealed class Pulse : Behaviour

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// A star-rating prompt: stars light up to the one chosen; rating asks for a star, thanks for one to three, and

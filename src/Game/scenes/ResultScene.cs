@@ -1,9 +1,19 @@
-using System.Runtime.CompilerServices;
-
 using System.Globalization;
-using Tamber;
+using System.Runtime.CompilerServices;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// The result overlay at a run's end: a win or lose panel, the gems this level pays, the skin-progress bar from

@@ -1,6 +1,11 @@
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// The skin reward: the skin the progress bar was earning, dancing, with claim and skip. Skip starts progress

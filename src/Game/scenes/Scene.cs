@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>Base of the overlay controllers (home, result, skin reward, shop, settings).</summary>
 public abstract class Scene : Behaviour

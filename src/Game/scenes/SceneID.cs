@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Run;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>Every scene of the game: the value is its position in the build list, the name is its scene name.</summary>
 public enum SceneID

@@ -1,4 +1,11 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// Lays the overlay scenes over what is loaded, closes and reloads scenes, and shows the loading cover that

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>Finds the parts an overlay wires up when it wakes, while the rest of its scene may still be waking.</summary>
 public static class SceneParts

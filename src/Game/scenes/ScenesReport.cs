@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>The overlays' field of the run report: the scenes loaded at exit, in load order.</summary>
 public static class ScenesReport

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// The settings overlay: switches for sound effects, music and vibration, each written to the settings at once,

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>The shop's offer, the resource "ShopData": the skin identifiers in tile order; the first is owned from the start.</summary>
 [Serializable]

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>One skin tile of the shop: owned, locked or selected, with the skin's icon. Selecting an owned tile wears its skin.</summary>
 public sealed class ShopItemView : Behaviour

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Scenes;
 
 public sealed partial class ShopManager
 {

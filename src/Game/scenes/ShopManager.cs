@@ -1,4 +1,11 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// The shop's own record of owned skins, kept in "shop_save" in the data folder and written whole, crash-safely,

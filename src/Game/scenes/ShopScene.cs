@@ -1,6 +1,12 @@
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// The shop: a grid of skin tiles, the selected skin running in the preview, a random unlock for 2500 coins and a

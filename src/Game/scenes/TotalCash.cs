@@ -1,6 +1,10 @@
+using BabyTrail.Engine.Core;
 using System.Globalization;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Scenes;
 
 /// <summary>The coin total in the key-value store ("TotalCash"), which every coin label of the overlays shows.</summary>
 public static class TotalCash

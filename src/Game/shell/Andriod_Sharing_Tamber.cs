@@ -1,6 +1,9 @@
 using System.Collections;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Game.Core;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>Shares an invitation with a link to the game's store page through the share chooser.</summary>
 public sealed class Andriod_Sharing_Tamber : Behaviour

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// Coins that fly from the middle of the screen to the coin counter each time the object is shown, one after the

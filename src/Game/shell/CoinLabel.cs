@@ -1,6 +1,11 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Scenes;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>Shows the coin total ("TotalCash") in its text, rewritten only when the total changes.</summary>
 public sealed class CoinLabel : Behaviour

@@ -1,7 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 public sealed partial class Game_Manager_Tamber
 {

@@ -1,4 +1,15 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+
+namespace BabyTrail.Game.Shell;
 
 public sealed partial class Game_Manager_Tamber
 {

@@ -1,6 +1,19 @@
 using System.Globalization;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The panels around a run in the gameplay scene: the tap-to-play menu, the in-run bar, pause, settings, rate us,

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The gift box's meter, shown on whichever of its panels is on screen (the level-complete dialogue, the gift-box

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>The shell's in-game panels as the pause key sees them: their own pause dialogue, opened and closed.</summary>
 public interface IPausablePanels

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Run;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>A key lying in the level: the player touching it takes it, and the shell counts one more key.</summary>
 public sealed class KeyTriggerWithPlayer : Behaviour

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>The loading panel's bar: fills over the loading wait each time the panel is shown, in real time.</summary>
 public sealed class LoadingBar : Behaviour

@@ -1,6 +1,6 @@
-using Tamber;
+using BabyTrail.Game.Ads;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>The advertisements the menu shows, in the ad manager's calls.</summary>
 internal static class MenuAds

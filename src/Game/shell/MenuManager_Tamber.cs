@@ -1,7 +1,17 @@
 using System.Collections;
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Scenes;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The main-menu scene "MenuManger": the one-time privacy notice, the loading wait, the main menu and its panels

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>Greets the player by the name kept under "Name", or invites them to enter one.</summary>
 public sealed class PlayerNameLabel : Behaviour

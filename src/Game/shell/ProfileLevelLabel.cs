@@ -1,6 +1,10 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>Shows the level the profile has reached, the one the journey carries on from, each time it is shown.</summary>
 public sealed class ProfileLevelLabel : Behaviour

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The five-star widget of the rate-us dialogue: one to three stars are thanked, four or five offer the store.

@@ -1,7 +1,16 @@
 using System.Collections;
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Scenes;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The key-reward panel shown after a win with three keys: each key opens one box of coins, and a video

@@ -1,4 +1,11 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>The name-entry panel: the player types a name, which is kept under "Name" once confirmed.</summary>
 public sealed class SceneManagment : Behaviour

@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The desktop's stand-in for a phone's share sheet: a small panel showing what would be shared, with one way to

@@ -1,8 +1,8 @@
 using System.Collections;
 using BabyTrail.Engine.Ads;
-using Tamber;
+using BabyTrail.Game.Ads;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The advertisements the panels show, through the ad manager. A rewarded video follows the reward protocol:

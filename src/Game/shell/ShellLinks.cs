@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>The outside pages the menu links to, opened through the checked web opener with the addresses from settings.</summary>
 internal static class ShellLinks

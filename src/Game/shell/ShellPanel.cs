@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// Marks the root of one of the shell's panels. The report's "panel" field names the panel shown most recently

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Scenes;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>The shell's fields of the run report: the coin total and the panel on screen at exit.</summary>
 public static class ShellReport

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// A baby on show in the menu: it turns on the spot (all the way round, or swinging to either side of facing the

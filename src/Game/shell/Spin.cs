@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>Turns its object steadily in real time (the loading ring, the rays behind a prize).</summary>
 public sealed class Spin : Behaviour

@@ -1,9 +1,16 @@
-using System.Runtime.CompilerServices;
-
 using System.Collections;
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Game;
+
+namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The splash: a loading percentage that jumps forward in three random steps, then the menu scene. It runs once per

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>The chain flies with open wings along the section, its elements spread along the flight.</summary>
 public class AirLine : FlightSection

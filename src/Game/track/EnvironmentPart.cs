@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>Holds one scenery variant per theme, indexed by the theme's value, and shows the one the level asks for.</summary>
 public class EnvironmentPart : Behaviour

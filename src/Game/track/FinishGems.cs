@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>What the two finish kinds do alike with their bonus gems: gather, show and fade them by distance.</summary>
 public static class FinishGems

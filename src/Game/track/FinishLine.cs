@@ -1,6 +1,8 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The flying finish: the chain opens its wings and flies along a ramp into the air past a row of bonus gems

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The jumping finish: the chain jumps onto a ramp and runs it past a row of bonus gems that stay where the level

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The last section of a level: the chain crosses a ramp past a row of bonus gems "X1", "X2"… that fade in as it

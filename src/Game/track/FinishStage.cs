@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>The stage the landing ends on: where the freed babies stand, the camera that shows it and the multiplier label.</summary>
 public class FinishStage : Behaviour

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// Geometry of the sections the chain crosses above the track: the straight line from the section's origin to its

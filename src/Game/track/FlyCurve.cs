@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// A height profile over a section's fraction t: keys of (t, value) joined by a smooth curve through every key.

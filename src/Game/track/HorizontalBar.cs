@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The chain climbs hand over hand along a bar across the section; the camera drops a little meanwhile. Its elements

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>What the level needs from the gameplay controller that runs it.</summary>
 public interface ILevelHost

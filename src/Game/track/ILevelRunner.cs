@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>What the track needs from the character: its root transform, its chain size and the modes sections switch.</summary>
 public interface ILevelRunner

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>What a generated road needs from an element riding on it: its distance along the road and its transform.</summary>
 public interface IRoadElement

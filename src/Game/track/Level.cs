@@ -1,4 +1,12 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The root of one playable level. Keeps the runner's distance inside the current section, places the character

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// One section of a level's track. The level and the character ask it where the point at a fraction of its

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>Paints the sky and the fog in the colours of the running level's theme.</summary>
 public sealed class LevelSky : Behaviour

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>A plain straight stretch: the runner falls on it unless it is in the air, so it works as a gap to jump.</summary>
 public class LinnerRoad : StraightRoad

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>A straight pipe on which the runner balances.</summary>
 public class PipeRoad : StraightRoad

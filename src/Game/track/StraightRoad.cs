@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// A section that runs straight from its own origin to the next section's, facing the way the section before it

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// Geometry shared by the sections that run straight from their own origin to the origin of the next one and

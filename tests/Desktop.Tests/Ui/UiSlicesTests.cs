@@ -1,4 +1,5 @@
 using BabyTrail.Desktop;
+using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Desktop.Tests;
 

@@ -1,8 +1,12 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Tests.Ads;
 
-using Input = BabyTrail.Engine.Input;
+using Input = BabyTrail.Engine.Inputs.Input;
 
 public sealed class AdNetworkTests
 {

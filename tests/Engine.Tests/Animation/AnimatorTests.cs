@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Timing;
+
 namespace BabyTrail.Engine.Tests.Animation;
 
 public sealed class AnimatorTests

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Timing;
+
 namespace BabyTrail.Engine.Tests.Audio;
 
 public sealed class AudioSourceTests : IDisposable

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Audio;
+
 namespace BabyTrail.Engine.Tests.Audio;
 
 /// <summary>Stands in for the sound device and remembers what the engine asked of it.</summary>

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Audio;
+
 namespace BabyTrail.Engine.Tests.Audio;
 
 public sealed class SoundSynthTests

@@ -1,4 +1,9 @@
 using System.Collections;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Tests.Core;
 

@@ -1,4 +1,9 @@
 using System.Collections;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Tests.Core;
 

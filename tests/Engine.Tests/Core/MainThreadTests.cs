@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+
 namespace BabyTrail.Engine.Tests.Core;
 
 public sealed class MainThreadTests

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
 namespace BabyTrail.Engine.Tests.Core;
 
 public sealed class RotationConventionTests

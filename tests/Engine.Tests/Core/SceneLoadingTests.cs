@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Timing;
+
 namespace BabyTrail.Engine.Tests.Core;
 
 public sealed class SceneLoadingTests : IDisposable

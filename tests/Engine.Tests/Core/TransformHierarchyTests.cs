@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+
 namespace BabyTrail.Engine.Tests.Core;
 
 public sealed class TransformHierarchyTests

@@ -1,4 +1,7 @@
 using System.Collections;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Hosting;
 
 namespace BabyTrail.Engine.Tests.Coroutines;
 

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Diagnostics;
+
 namespace BabyTrail.Engine.Tests.Diagnostics;
 
 public sealed class DebugTests

@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Tests.Storage;
 
 namespace BabyTrail.Engine.Tests.Diagnostics;

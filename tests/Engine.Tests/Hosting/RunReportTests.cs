@@ -1,4 +1,6 @@
 using System.Text.Json;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Tests.Hosting;
 

@@ -1,5 +1,8 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using BabyTrail.Engine.Imaging;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Tests.Imaging;
 

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Maths;
+
 namespace BabyTrail.Engine.Tests.Maths;
 
 public sealed class QuatTests

@@ -1,4 +1,8 @@
 using System.Diagnostics;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Tests.Platform;
 

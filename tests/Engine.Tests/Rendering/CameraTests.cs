@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+
 namespace BabyTrail.Engine.Tests.Rendering;
 
 public class CameraTests

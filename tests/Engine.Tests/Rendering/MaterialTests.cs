@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
 namespace BabyTrail.Engine.Tests.Rendering;
 
 public class MaterialTests

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Rendering;
+
 namespace BabyTrail.Engine.Tests.Rendering;
 
 public class MeshTests

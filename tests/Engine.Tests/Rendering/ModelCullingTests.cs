@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
 namespace BabyTrail.Engine.Tests.Rendering;
 
 public sealed class ModelCullingTests

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+
 namespace BabyTrail.Engine.Tests.Rendering;
 
 public class RenderListTests

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Storage;
+
 namespace BabyTrail.Engine.Tests.Storage;
 
 public sealed class AtomicFileTests : IDisposable

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Storage;
+
 namespace BabyTrail.Engine.Tests.Storage;
 
 /// <summary>The real file system, except that one step fails (a write fails half-way through), and optionally clean-up too, as when the process dies.</summary>

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+
 namespace BabyTrail.Engine.Tests.Storage;
 
 public sealed class PlayerPrefsTests : IDisposable

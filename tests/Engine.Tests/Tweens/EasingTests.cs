@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Tweens;
+
 namespace BabyTrail.Engine.Tests.Tweens;
 
 public sealed class EasingTests

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Tweens;
+
 namespace BabyTrail.Engine.Tests.Tweens;
 
 public sealed class SequenceTests

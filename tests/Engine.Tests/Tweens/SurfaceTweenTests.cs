@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+
 namespace BabyTrail.Engine.Tests.Tweens;
 
 public sealed class SurfaceTweenTests

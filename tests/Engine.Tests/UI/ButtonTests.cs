@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Engine.Tests.UI;
 
 public sealed class ButtonTests

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Engine.Tests.UI;
 
 public sealed class CanvasLayoutTests

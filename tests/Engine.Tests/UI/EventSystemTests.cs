@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Engine.Tests.UI;
 
 public sealed class EventSystemTests

@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Engine.Tests.UI;
 
 /// <summary>A fresh engine with a screen of a chosen size, and a pointer driven frame by frame.</summary>
@@ -7,7 +14,7 @@ internal sealed class UiFixture
     {
         Host = FreshEngine.Start();
         Screen.SetSize(width, height);
-        BabyTrail.Engine.Input.Source = Pointer;
+        BabyTrail.Engine.Inputs.Input.Source = Pointer;
     }
 
     public HeadlessHost Host { get; }

@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Mutations;
 
 /// <summary>Mutants of every shipped level: each one is read or refused with a one-line reason, never a crash.</summary>

@@ -1,4 +1,6 @@
 using System.Text;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Game.Tests.Mutations;
 

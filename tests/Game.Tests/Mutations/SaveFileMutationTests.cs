@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Scenes;
+
 
 namespace BabyTrail.Game.Tests.Mutations;
 
@@ -32,16 +39,16 @@ public sealed class SaveFileMutationTests : IDisposable
         {
             Clear();
             var bytes = mutator.MutateBytes(Profile);
-            var path = _data.File(BabyTrail.Game.Profile.SAVE_NAME);
+            var path = _data.File(BabyTrail.Game.Core.Profile.SAVE_NAME);
             File.WriteAllBytes(path, bytes);
 
             FreshEngine.Start();
-            var data = BabyTrail.Game.Profile.Instance!.data;
+            var data = BabyTrail.Game.Core.Profile.Instance!.data;
 
             Assert.True(data.coins >= 0 && data.level >= 1 && data.keyAmount >= 0 && data.unlockSkinIndex >= 0, $"mutant {i}");
             Assert.True(data.skinProgress is >= 0f and <= 1f && Enum.IsDefined(data.currentSkin), $"mutant {i}");
             Assert.All(data.ownedSkins, skin => Assert.True(Enum.IsDefined(skin)));
-            var aside = _data.Files(BabyTrail.Game.Profile.SAVE_NAME + ".co");
+            var aside = _data.Files(BabyTrail.Game.Core.Profile.SAVE_NAME + ".co");
             if (aside.Length > 0) Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
             else Assert.Equal(bytes, File.ReadAllBytes(path));
         }
@@ -56,13 +63,13 @@ public sealed class SaveFileMutationTests : IDisposable
         {
             Clear();
             var bytes = mutator.MutateBytes(original);
-            var path = Tamber.AdsSettings.PathIn(_data.Path);
+            var path = BabyTrail.Game.Ads.AdsSettings.PathIn(_data.Path);
             File.WriteAllBytes(path, bytes);
 
-            var network = Tamber.AdsSettings.Load(_data.Path).NetworkSettings();
+            var network = BabyTrail.Game.Ads.AdsSettings.Load(_data.Path).NetworkSettings();
 
             Assert.True(network.LatencySeconds is >= 0 and <= 60 && network.FillRate is >= 0 and <= 1, $"mutant {i}");
-            var aside = _data.Files(Tamber.AdsSettings.FileName + ".");
+            var aside = _data.Files(BabyTrail.Game.Ads.AdsSettings.FileName + ".");
             if (aside.Length > 1) Assert.Equal(bytes, File.ReadAllBytes(aside.Single(f => f != path)));
         }
     }
@@ -70,8 +77,8 @@ public sealed class SaveFileMutationTests : IDisposable
     private string WriteDefaultAdSettings()
     {
         Clear();
-        Tamber.AdsSettings.Load(_data.Path);
-        return Tamber.AdsSettings.PathIn(_data.Path);
+        BabyTrail.Game.Ads.AdsSettings.Load(_data.Path);
+        return BabyTrail.Game.Ads.AdsSettings.PathIn(_data.Path);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Ads;
-using Tamber;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Game.Ads;
 
 namespace BabyTrail.Game.Tests.Ads;
 

@@ -1,5 +1,9 @@
 using BabyTrail.Engine.Ads;
-using Tamber;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Core;
 
 namespace BabyTrail.Game.Tests.Ads;
 

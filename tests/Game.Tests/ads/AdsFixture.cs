@@ -1,5 +1,8 @@
 using BabyTrail.Engine.Ads;
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Ads;
 
 namespace BabyTrail.Game.Tests.Ads;
 

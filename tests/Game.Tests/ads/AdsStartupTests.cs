@@ -1,6 +1,11 @@
 using System.Text.Json;
 using BabyTrail.Engine.Ads;
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Ads;
 
 namespace BabyTrail.Game.Tests.Ads;
 

@@ -1,5 +1,7 @@
 using BabyTrail.Engine.Ads;
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Game.Ads;
 
 namespace BabyTrail.Game.Tests.Ads;
 

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Timing;
+
 namespace BabyTrail.Game.Tests.Ads;
 
 /// <summary>Every log line with the thread that wrote it and the clock's time, while alive.</summary>

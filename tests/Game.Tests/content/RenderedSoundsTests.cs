@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+
 namespace BabyTrail.Game.Tests.Content;
 
 public sealed class RenderedSoundsTests

@@ -1,4 +1,9 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Content;
 

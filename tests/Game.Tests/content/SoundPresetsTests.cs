@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Audio;
+using BabyTrail.Game.Content;
+
 namespace BabyTrail.Game.Tests.Content;
 
 public sealed class SoundPresetsTests

@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+
 namespace BabyTrail.Game.Tests.Content;
 
 public class TrackPreviewSceneTests

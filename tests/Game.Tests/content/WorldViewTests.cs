@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
 using BabyTrail.Game.Tests.Run;
 using static BabyTrail.Game.Tests.Run.RunFixture;
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 
 namespace BabyTrail.Game.Tests.Core;
 

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Core;
+
 namespace BabyTrail.Game.Tests.Core;
 
 public sealed class BillboardObjectTests

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
+
 namespace BabyTrail.Game.Tests.Core;
 
 public sealed class EventManagerTests

@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Core;
+
 namespace BabyTrail.Game.Tests.Core;
 
 /// <summary>Profiles no game could have written, and saves that fail: nothing the player had is lost unseen.</summary>

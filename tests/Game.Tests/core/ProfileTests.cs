@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Core;
 
 public sealed class ProfileTests : IDisposable

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
+
 namespace BabyTrail.Game.Tests.Core;
 
 public sealed class SingletonTests : IDisposable

@@ -1,3 +1,11 @@
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+
 namespace BabyTrail.Game.Tests.Core;
 
 public sealed class SoundManagerTests

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Core;
+
 namespace BabyTrail.Game.Tests.Core;
 
 public sealed class UserSettingsTests

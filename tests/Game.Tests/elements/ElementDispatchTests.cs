@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Elements;
 
 public class ElementDispatchTests

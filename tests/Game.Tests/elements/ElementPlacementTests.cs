@@ -1,5 +1,9 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Tests.Track;
+using BabyTrail.Game.Track.RoadCreator;
 using static BabyTrail.Game.Tests.Track.TrackFixture;
 
 namespace BabyTrail.Game.Tests.Elements;

@@ -1,4 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
 using BabyTrail.Game.Tests.Run;
+using BabyTrail.Game.Track;
 using static BabyTrail.Game.Tests.Run.RunFixture;
 
 namespace BabyTrail.Game.Tests.Elements;

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Elements;
+
 namespace BabyTrail.Game.Tests.Elements;
 
 /// <summary>An element that records what it is asked, where it stood when prepared, and can fail like a placeholder kind.</summary>

@@ -1,3 +1,7 @@
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Levels;
 
 // A seeded sample of what "levels generate" makes from the shipped pattern sets; the 200-seed sweep is the

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Run;
+
 namespace BabyTrail.Game.Tests.Run;
 
 public class CollectAnimationTests

@@ -1,4 +1,13 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Run;
 

@@ -1,4 +1,11 @@
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Shell;
 using BabyTrail.Game.Tests.Shell;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Run;
 

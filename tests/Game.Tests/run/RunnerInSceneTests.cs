@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 using static BabyTrail.Game.Tests.Run.RunFixture;
 
 namespace BabyTrail.Game.Tests.Run;

@@ -1,3 +1,6 @@
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Track;
 using static BabyTrail.Game.Tests.Run.RunFixture;
 
 namespace BabyTrail.Game.Tests.Run;

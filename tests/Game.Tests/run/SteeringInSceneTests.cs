@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track.RoadCreator;
+
 namespace BabyTrail.Game.Tests.Run;
 
 public sealed class SteeringInSceneTests

@@ -1,3 +1,12 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
+
 namespace BabyTrail.Game.Tests.Runner;
 
 /// <summary>The skin models and the character rig carry every part the runner animates and reshapes.</summary>

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+
 namespace BabyTrail.Game.Tests.Runner;
 
 public sealed class BabyTests

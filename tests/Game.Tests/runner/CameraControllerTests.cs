@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Runner;
+
 namespace BabyTrail.Game.Tests.Runner;
 
 public sealed class CameraControllerTests

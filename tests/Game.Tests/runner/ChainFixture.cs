@@ -1,4 +1,14 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Runner;
 
@@ -24,7 +34,7 @@ public sealed class ChainFixture
         Character = EngineObject.Instantiate(Resources.Load<Character>(CharacterRigBuilder.ResourcePath)!);
         Camera = new GameObject("CameraRig").AddComponent<CameraController>();
         Input = new ScriptedInput();
-        Engine.Input.Source = Input;
+        BabyTrail.Engine.Inputs.Input.Source = Input;
         Host = new GameObject("Host").AddComponent<RunHost>();
         Host.level = Level;
         Host.character = Character;

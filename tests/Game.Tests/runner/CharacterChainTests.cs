@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+
 namespace BabyTrail.Game.Tests.Runner;
 
 public sealed class CharacterChainTests

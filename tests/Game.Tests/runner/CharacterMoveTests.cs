@@ -1,4 +1,11 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Runner;
 using BabyTrail.Game.Tests.Elements;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Runner;
 

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Runner;
+
 namespace BabyTrail.Game.Tests.Runner;
 
 public sealed class CharacterSteeringTests

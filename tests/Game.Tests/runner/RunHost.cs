@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Runner;
 
 /// <summary>

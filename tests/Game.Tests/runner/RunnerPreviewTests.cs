@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+
 namespace BabyTrail.Game.Tests.Runner;
 
 public sealed class RunnerPreviewTests

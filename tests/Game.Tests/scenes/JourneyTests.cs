@@ -1,3 +1,12 @@
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Scenes;
 
 public sealed class JourneyTests

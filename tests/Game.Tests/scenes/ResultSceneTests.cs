@@ -1,3 +1,12 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Scenes;
 
 public sealed class ResultSceneTests

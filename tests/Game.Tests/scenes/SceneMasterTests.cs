@@ -1,3 +1,12 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Scenes;
+
 namespace BabyTrail.Game.Tests.Scenes;
 
 public sealed class SceneMasterTests

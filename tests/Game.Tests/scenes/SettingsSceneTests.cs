@@ -1,3 +1,11 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Scenes;
+
 namespace BabyTrail.Game.Tests.Scenes;
 
 public sealed class SettingsSceneTests

@@ -1,4 +1,10 @@
-using Tamber;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Tests.Scenes;
 

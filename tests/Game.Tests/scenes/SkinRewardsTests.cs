@@ -1,3 +1,12 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Scenes;
+
 namespace BabyTrail.Game.Tests.Scenes;
 
 /// <summary>The skin reward and the chest room: the skins earned, the prizes, the keys and the openings.</summary>

@@ -1,3 +1,12 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Shell;
+
 namespace BabyTrail.Game.Tests.Shell;
 
 public class CharacterSelectionTests

@@ -1,4 +1,17 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Shell;
 

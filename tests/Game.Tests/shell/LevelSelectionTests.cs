@@ -1,3 +1,12 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Shell;
 
 public class LevelSelectionTests

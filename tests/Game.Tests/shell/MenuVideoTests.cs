@@ -1,5 +1,12 @@
 using BabyTrail.Engine.Ads;
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Shell;
 
 namespace BabyTrail.Game.Tests.Shell;
 

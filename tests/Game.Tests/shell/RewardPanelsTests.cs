@@ -1,4 +1,17 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Shell;
 

@@ -1,4 +1,12 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Shell;
 using BabyTrail.Game.Tests.Run;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Shell;
 

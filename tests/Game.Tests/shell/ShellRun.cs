@@ -1,5 +1,15 @@
 using BabyTrail.Engine.Ads;
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Game.Ads;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
 using static BabyTrail.Game.Tests.Run.RunFixture;
 
 namespace BabyTrail.Game.Tests.Shell;

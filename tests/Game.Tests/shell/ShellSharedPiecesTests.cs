@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Shell;
 using BabyTrail.Game.Tests.Core;
 
 namespace BabyTrail.Game.Tests.Shell;

@@ -1,3 +1,11 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Shell;
+
 namespace BabyTrail.Game.Tests.Shell;
 
 public class SplashTests

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.UI;
+
 namespace BabyTrail.Game.Tests.Shell;
 
 /// <summary>Presses interface buttons the way a player does: a tap at the button's centre on screen, through the input path.</summary>

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
 using static BabyTrail.Game.Tests.Track.TrackFixture;
 
 namespace BabyTrail.Game.Tests.Track;

@@ -1,4 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Tests.Elements;
+using BabyTrail.Game.Track;
 using static BabyTrail.Game.Tests.Track.TrackFixture;
 
 namespace BabyTrail.Game.Tests.Track;

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Track;
 
 /// <summary>Stands in for the gameplay controller: runs the level every frame until it is won, and records what the level asks.</summary>

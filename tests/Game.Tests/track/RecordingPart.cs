@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Track;
 
 /// <summary>A straight section along its own forward axis that logs its enter and exit steps and the t it was asked for.</summary>

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Track;
 
 /// <summary>Stands in for the character: records the modes the sections switch and where it was moved.</summary>

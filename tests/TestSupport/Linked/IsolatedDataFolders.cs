@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using BabyTrail.Engine.Hosting;
 using BabyTrail.TestSupport;
 
 namespace BabyTrail.Tests;

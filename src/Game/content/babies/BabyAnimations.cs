@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The procedural clips of every baby: one state per <see cref="Baby.BabyTrigger"/> (the state names are the

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Builds one low-poly, vertex-coloured baby part from round shapes: surfaces of revolution, ellipsoids and limbs

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The meshes of one skin's baby, each in the space of the joint it hangs from.</summary>
 internal static class BabyMeshes

@@ -1,4 +1,13 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Builds the skin model templates: a baby with a big round head, a small body, arms and legs, hair and an outfit,

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>Names of the posed parts of every baby model, shared by the model builder and the clips.</summary>
 internal static class BabyParts

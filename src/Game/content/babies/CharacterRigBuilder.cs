@@ -1,4 +1,13 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Builds the character rig: the runner root, the steered head with the leader baby (in the default skin, with its

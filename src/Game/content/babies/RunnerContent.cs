@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>Registers the runner's content: the six skin models, the character rig and the runner's preview scenes.</summary>
 public static class RunnerContent

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>What a baby wears.</summary>
 internal enum Outfit

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The particle bursts of the game's effects, set up in one place.</summary>
 public static class Bursts

@@ -1,4 +1,12 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The bonus gem of the finish lines: a balloon with its "X" label floating over the chain's path on a ribbon,

@@ -1,7 +1,14 @@
 using System.Globalization;
 using System.Text.Json;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The finish section kinds of the level format and their models: the flying finish, a take-off ramp under a

@@ -1,6 +1,11 @@
-using static BabyTrail.Game.ObstacleParts;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+using static BabyTrail.Game.Content.ObstacleParts;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>The standing obstacles: road barriers, hurdles, breakable glass and the placeholder kind.</summary>
 internal static class BarrierPrefabs

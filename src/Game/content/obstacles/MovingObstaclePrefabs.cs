@@ -1,6 +1,15 @@
-using static BabyTrail.Game.ObstacleParts;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
+using static BabyTrail.Game.Content.ObstacleParts;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The obstacles that move for as long as the level lives: patrolling bars, spinning arms and harmless pinwheels.

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>Registers every obstacle kind of the level format, and the obstacles' sounds.</summary>
 public static class ObstacleContent

@@ -1,6 +1,10 @@
 using System.Text.Json;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>Readers for the obstacle kinds' own fields of a level template; every fault names the field.</summary>
 internal static class ObstacleFields

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>Small builders shared by the obstacle prefabs.</summary>
 internal static class ObstacleParts

@@ -1,6 +1,13 @@
-using static BabyTrail.Game.ObstacleParts;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+using static BabyTrail.Game.Content.ObstacleParts;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The obstacles that fill the road's width lane by lane: walls of blocks, box columns, colour walls and cube rows.

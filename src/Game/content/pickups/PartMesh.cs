@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Merges the coloured parts of one small model into a single vertex-coloured mesh, so a pickup costs one draw

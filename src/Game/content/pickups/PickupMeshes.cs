@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The low-poly models of the pickups, each merged into one vertex-coloured mesh and built once. Models stand on

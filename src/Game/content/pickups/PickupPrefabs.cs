@@ -1,4 +1,14 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The pickup kinds of the level format and the prefabs they are copied from: a model that reads at a glance, the

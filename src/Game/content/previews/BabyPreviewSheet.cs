@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Poses the babies of the contact sheet: row r shows animation r of the current page. Pages turn every four

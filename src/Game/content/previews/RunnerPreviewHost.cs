@@ -1,4 +1,13 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Runs the character on a level as the gameplay controller would, with an autopilot finger weaving the chain

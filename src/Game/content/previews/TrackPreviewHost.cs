@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>Drives a level in the track preview as the gameplay controller would, with a camera chasing the runner.</summary>
 public sealed class TrackPreviewHost : Behaviour, ILevelHost

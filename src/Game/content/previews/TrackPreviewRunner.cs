@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>A stand-in runner for the track preview: a small figure that the level moves along the track.</summary>
 public sealed class TrackPreviewRunner : Behaviour, ILevelRunner

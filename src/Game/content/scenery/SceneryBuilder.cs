@@ -1,6 +1,8 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Builds each section's scenery holder with its five variants, one per theme, beside the section's stretch of

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Keeps scenery off the track and off itself: the centre lines of every section of a level and the footprints

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>Places single pieces of scenery for <see cref="SceneryThemes"/>, each only where the layout has room.</summary>
 internal sealed class SceneryPlacer(ShapeBatch batch, SceneryLayout layout, Random random, ThemePalette palette)

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The five procedural scenery variants: city blocks in two palettes, floating shapes, cones and open water.</summary>
 public static class SceneryThemes

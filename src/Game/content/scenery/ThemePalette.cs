@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The colours of one scenery theme: the road, its markings, the sky and fog behind it, and the scenery's own palette.</summary>
 public sealed record ThemePalette(Color RoadTop, Color RoadSide, Color Sky, Color Accent, Color[] Scenery)

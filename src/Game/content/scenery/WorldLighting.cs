@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The sun, ambient light and fog of every scene that shows the track. Ambient plus sunlight comes to about 1 on

@@ -1,6 +1,10 @@
-using Tamber;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Ads;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>"AdsDemo": one button per ad operation of <see cref="DemoCalling"/>, for trying every kind of ad by hand.</summary>
 public static class AdsDemoScene

@@ -1,7 +1,13 @@
 using System.Globalization;
-using static BabyTrail.Game.MenuStyle;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Shell;
+using static BabyTrail.Game.Content.MenuStyle;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The character-selection panel: the chosen baby turning large at the top, a card per baby below with its own

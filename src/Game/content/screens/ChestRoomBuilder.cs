@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Scenes;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The chest room "ChestRoom": the best prize at the top (a skin turning in a window, or a pile of coins), the three

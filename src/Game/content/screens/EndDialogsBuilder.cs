@@ -1,4 +1,11 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The level-failed dialogue and the rate-us dialogue with its five stars.</summary>
 public static class EndDialogsBuilder

@@ -1,7 +1,12 @@
 using System.Globalization;
-using static BabyTrail.Game.MenuStyle;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
+using static BabyTrail.Game.Content.MenuStyle;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The level-selection panel: one button per shipped level in a scrolling grid, each with a padlock cover until

@@ -1,6 +1,13 @@
-using static BabyTrail.Game.MenuStyle;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Shell;
+using BabyTrail.Game.Track;
+using static BabyTrail.Game.Content.MenuStyle;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The main menu and the mode choice, and the covers laid over every panel: the exit question, the loading panel

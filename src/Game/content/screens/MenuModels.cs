@@ -1,4 +1,11 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The babies the menu shows through its model views, on the interface layer and far from each other so each view

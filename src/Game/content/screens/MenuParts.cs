@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>What the menu's panel builders share while the scene is built: the controllers and the canvas.</summary>
 internal sealed class MenuParts(MenuManager_Tamber manager, Character_Selection selection, Transform root)

@@ -1,7 +1,13 @@
 using System.Globalization;
-using static BabyTrail.Game.MenuStyle;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Shell;
+using static BabyTrail.Game.Content.MenuStyle;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>The settings, the shop, the name entry, and the not-enough-coins dialogue with the coin burst.</summary>
 internal static class MenuSidePanels

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// Registers the overlay scenes at their build positions (Home 3 to Shop 8), the loading cover, the shop's data and

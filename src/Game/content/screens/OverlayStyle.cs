@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Scenes;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// What the overlay screens share beyond the shell's look: their canvas, an opaque coin counter, a stand far below

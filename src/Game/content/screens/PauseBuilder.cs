@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The pause dialogue, the in-run settings with the sound and music switches and the outside pages, and the loading cover.</summary>
 public static class PauseBuilder

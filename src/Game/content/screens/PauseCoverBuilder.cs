@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The run's own paused cover, for runs without the shell's panels: a dim veil, "PAUSED", and a hint.</summary>
 internal static class PauseCoverBuilder

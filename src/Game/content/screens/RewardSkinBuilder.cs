@@ -1,4 +1,11 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Scenes;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The skin reward "RewardSkin": "NEW SKIN!" over rays, the earned skin dancing in a big window, claim and skip.</summary>
 public static class RewardSkinBuilder

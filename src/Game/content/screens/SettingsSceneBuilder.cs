@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Scenes;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The settings overlay "Settings": a card with three switches (sound, music, vibration), the coins and close.</summary>
 public static class SettingsSceneBuilder

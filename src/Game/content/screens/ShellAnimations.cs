@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The shell's animator controllers: the key bar's pop when a key is collected, and the spinner's needle sweeping

@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The shell's panels of the gameplay scene, on their own canvas above the heads-up display, with the controller

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Scenes;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The shop's skin icons "Sprites/&lt;skin&gt;": a baby's face in a hood of the skin's main colour, drawn into a small

@@ -1,6 +1,15 @@
 using System.Globalization;
+using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Shell;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The multiplier spinner: a half dial of eight coloured sectors, each with its multiplier, and a needle that

@@ -1,4 +1,11 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The splash scene "Splash", first in the build: the game's title over the sky, a baby-blue loading bar and the

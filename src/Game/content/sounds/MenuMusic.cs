@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Audio;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The menu's music: a light, looping tune on soft plucked notes over a gentle bass.</summary>
 internal static class MenuMusic

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The obstacles' sounds, synthesised ahead on worker threads and registered under "Sounds/&lt;key&gt;".</summary>
 internal static class ObstacleSoundContent

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Scenes;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The game's synthesised sounds, each rendered once a process on a worker thread as soon as it is registered, so

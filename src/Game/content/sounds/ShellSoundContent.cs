@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Audio;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The shell's sounds: the button click, the coin clink of the bursts and the background music loop.</summary>
 public static class ShellSoundContent

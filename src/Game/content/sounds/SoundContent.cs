@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>The game's sound effects, synthesised ahead on worker threads and registered as "Sounds/&lt;key&gt;".</summary>
 public static class SoundContent

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Audio;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>
 /// The game's ready-made sound effects, made with the engine's synthesiser: the same parameters always give the

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>The kinds of ready-made sound effect.</summary>
 public enum SynthEffect

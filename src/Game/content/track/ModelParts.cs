@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>Small shapes the track models are put together from.</summary>
 public static class ModelParts

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Content;
 
 /// <summary>Registers the track's content: the shipped level templates, the "levels" command and the track preview scene.</summary>
 public static class TrackContent

@@ -1,6 +1,10 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Content;
 
 /// <summary>The section kinds of the level format and the objects they build: generated roads, straight gaps and pipes.</summary>
 public static class TrackPrefabs

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// A wall of blocks with gaps: <see cref="actives"/> says which blocks stand. Each block has a box collider on the

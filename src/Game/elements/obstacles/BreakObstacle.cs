@@ -1,4 +1,12 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// A pane that shatters on the first contact: the chain loses its last baby, the camera keeps following, and the

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>Marks the lane blocks of a colour wall.</summary>
 public class ColorBlock : Behaviour

@@ -1,6 +1,15 @@
 using System.Globalization;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// A colour wall: each lane is a block with a count. The chain pushes into one lane, steering locked, and loses one

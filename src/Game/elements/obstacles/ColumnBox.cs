@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// One column of a <see cref="BoxObstacle"/>: its children are the stacked boxes, bottom first, all of one size.

@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// A row of cubes, one per lane, each with a count. A contact on a lane with a count left costs the front baby and

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A low bar: touching it makes the runner hop over it and changes the chain's weight, once.</summary>
 public class Hurdle : Element

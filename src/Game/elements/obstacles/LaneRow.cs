@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// The lanes of a row obstacle: <c>count</c> lanes of equal <c>width</c> side by side along the row's local x

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A placeholder kind that was never given a behaviour: preparing or touching it fails, and only that call.</summary>
 public class Obstacle : Element

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A bar that turns without end; every contact costs the front baby.</summary>
 public class SpinObstacle : TurningElement

@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>The endless turn of a spinning part: to <c>end</c> and again from where it started, each loop.</summary>
 internal static class SpinSequence

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A part that turns without end and harms nobody: scenery riding on the track.</summary>
 public class Spinner : TurningElement

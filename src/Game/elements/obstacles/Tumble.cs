@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Shell;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>The random spin a broken piece flies off with.</summary>
 internal static class Tumble

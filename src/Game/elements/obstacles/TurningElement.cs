@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A part of the track that turns without end: the spinning bar and the harmless pinwheel share it.</summary>
 public abstract class TurningElement : Element

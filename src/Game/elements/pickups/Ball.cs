@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A ball on the track: slims the chain and sets every baby rolling on a ball for a while.</summary>
 public class Ball : Element

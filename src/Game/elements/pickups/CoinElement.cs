@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A gem on the track: counted once for the run and flown to the gem counter.</summary>
 public class CoinElement : Element

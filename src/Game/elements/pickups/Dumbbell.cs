@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A dumbbell on the track: every baby lifts one for 3 seconds and the chain slims.</summary>
 public class Dumbbell : Element

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A placeholder kind with no behaviour yet: preparing or touching it fails, and the dispatch logs that.</summary>
 public class Item : Element

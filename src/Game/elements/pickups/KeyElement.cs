@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// A key on the track: adds one to the player's keys and shows the key slots; the shell's panels count it too,

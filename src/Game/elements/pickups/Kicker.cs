@@ -1,4 +1,9 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>A ramp: launches the runner's standard jump.</summary>
 public class Kicker : Element

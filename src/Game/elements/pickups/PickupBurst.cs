@@ -1,4 +1,7 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// A pickup's collect effect: throws its particles each time it is shown and removes its object once they are gone,

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>The effect step the pickups share.</summary>
 public static class PickupFx

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>Turns a pickup's model slowly about its upright axis, so pickups catch the eye on the road.</summary>
 public sealed class PickupSpin : Behaviour

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Run;
+
+namespace BabyTrail.Game.Elements;
 
 /// <summary>Speed arrows on the road: touching them starts the run's speed boost once.</summary>
 public class SpeedUp : Element

@@ -1,6 +1,13 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Run;
 
 /// <summary>
 /// A player that plays through the same input path as a person: it taps to start a run, keeps a finger on the

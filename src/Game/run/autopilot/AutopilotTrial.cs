@@ -1,4 +1,13 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Run;
 
 /// <summary>How an autopilot run of a level template ended.</summary>
 public readonly record struct AutopilotOutcome(Gameplay.GameState? State, float Travelled, float Length, int Errors)

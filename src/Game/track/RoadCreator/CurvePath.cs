@@ -1,4 +1,7 @@
-namespace BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Game.Track.RoadCreator;
 
 /// <summary>A quadratic Bézier piece through three points, sampled into points one spacing apart along the curve.</summary>
 public class CurvePath : Path

@@ -1,4 +1,8 @@
-namespace BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Track.RoadCreator;
 
 public partial class GroupPath
 {

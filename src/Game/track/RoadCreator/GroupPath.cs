@@ -1,4 +1,8 @@
-namespace BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Track.RoadCreator;
 
 /// <summary>
 /// The generated road: a few control points become straight legs joined by rounded corners, sampled every half

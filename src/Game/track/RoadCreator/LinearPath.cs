@@ -1,4 +1,6 @@
-namespace BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Maths;
+
+namespace BabyTrail.Game.Track.RoadCreator;
 
 /// <summary>A straight piece from points[0] to points[1], cut into equal steps no longer than the spacing.</summary>
 public class LinearPath : Path

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game.RoadCreator;
+namespace BabyTrail.Game.Track.RoadCreator;
 
 /// <summary>One piece of a generated road, turned into points a fixed spacing apart in the road's local space.</summary>
 public abstract class Path

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game.RoadCreator;
+namespace BabyTrail.Game.Track.RoadCreator;
 
 /// <summary>
 /// The arrays of a road slab: eight vertices per sample (top edge, bottom edge, and flat-shaded side copies) plus a

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game.RoadCreator;
+namespace BabyTrail.Game.Track.RoadCreator;
 
 /// <summary>Checks of a generated road's shape that can be made from its control points alone, before anything is built.</summary>
 public static class RoadShape

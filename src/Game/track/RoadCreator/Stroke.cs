@@ -1,4 +1,7 @@
-namespace BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
+
+namespace BabyTrail.Game.Track.RoadCreator;
 
 /// <summary>
 /// A tube along a polyline: every point gets a ring of the cross-section offsets, and the rings are joined.

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// What the level generator builds from, read from a data file: the level template the road goes into, the road

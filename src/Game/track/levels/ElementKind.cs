@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>Where an element is built: its parent, its distance along the road (or group) and its sideways offset.</summary>
 public sealed record ElementBuild(Transform Parent, float Position, float X);

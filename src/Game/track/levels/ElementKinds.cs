@@ -1,4 +1,10 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The element side of the level format. Each element kind registers its name, a prefab builder that makes the

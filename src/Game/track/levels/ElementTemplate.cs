@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>One element of a section, with the members of a group kind.</summary>
 public sealed class ElementTemplate

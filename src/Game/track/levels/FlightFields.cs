@@ -1,6 +1,8 @@
 using System.Text.Json;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>Reads the fields the flying section kinds share: their length and the height profile of the flight.</summary>
 public static class FlightFields

@@ -1,6 +1,10 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track.RoadCreator;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>Builds a checked level template into a level prefab: sections linked and placed, elements and scenery added.</summary>
 public static class LevelBuilder

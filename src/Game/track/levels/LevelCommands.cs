@@ -1,6 +1,10 @@
 using System.Globalization;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The "levels" subcommand for level designers: "validate [DIR]" checks every template of a folder, "generate"

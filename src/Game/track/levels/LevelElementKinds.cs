@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The element kinds the level format knows. The element content registers its kinds here; a template naming a

@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The fields of one JSON object of a level template, read with the template's rules: numbers must be numbers,

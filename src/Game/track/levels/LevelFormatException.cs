@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>A level template that cannot be used, with where the fault is: file, section, element and field.</summary>
 public sealed class LevelFormatException : Exception

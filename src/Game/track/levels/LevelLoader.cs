@@ -1,6 +1,11 @@
 using System.Text.RegularExpressions;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// Registers the level templates shipped inside the game as the resources "Levels/Level&lt;n&gt;". A template is

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Game.Content;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The section kinds the level format knows: the generated road and the two straight kinds, and whatever kinds

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>A level template as read from its file, checked and ready to build.</summary>
 public sealed class LevelTemplate

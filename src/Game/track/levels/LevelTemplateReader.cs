@@ -1,6 +1,8 @@
 using System.Text.Json;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// Reads a level template from its JSON text and checks it completely, so that a template that reads

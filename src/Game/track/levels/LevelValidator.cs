@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>Checks level template files the way the game reads them, for designers and for the build.</summary>
 public static class LevelValidator

@@ -1,4 +1,6 @@
-namespace BabyTrail.Game;
+using BabyTrail.Engine.Core;
+
+namespace BabyTrail.Game.Track;
 
 /// <summary>Where a section is built: under the level root, in the level's theme.</summary>
 public sealed record SectionBuild(Transform Level, EnvironmentTheme Theme);

@@ -1,4 +1,4 @@
-namespace BabyTrail.Game;
+namespace BabyTrail.Game.Track;
 
 /// <summary>One section of a level template: its kind with its values, its speed if set, its scenery and elements.</summary>
 public sealed class SectionTemplate

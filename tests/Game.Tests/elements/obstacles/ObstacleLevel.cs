@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
+
 namespace BabyTrail.Game.Tests.Elements.Obstacles;
 
 /// <summary>Fixture levels for the obstacles: one straight road 100 long carrying the given elements, loaded from JSON.</summary>

@@ -1,3 +1,12 @@
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+
 namespace BabyTrail.Game.Tests.Elements.Obstacles;
 
 public sealed class ObstacleTemplateTests

@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Elements.Obstacles;
 
 public sealed class RowObstacleTests

@@ -1,3 +1,9 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+
 namespace BabyTrail.Game.Tests.Elements.Pickups;
 
 public class ChainPickupTests

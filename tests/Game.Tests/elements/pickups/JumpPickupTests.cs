@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
+
 namespace BabyTrail.Game.Tests.Elements.Pickups;
 
 public class JumpPickupTests

@@ -1,4 +1,13 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+using BabyTrail.Game.Runner;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Elements.Pickups;
 

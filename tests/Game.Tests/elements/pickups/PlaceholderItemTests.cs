@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+
 namespace BabyTrail.Game.Tests.Elements.Pickups;
 
 public class PlaceholderItemTests

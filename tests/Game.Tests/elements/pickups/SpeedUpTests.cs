@@ -1,3 +1,8 @@
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
+
 namespace BabyTrail.Game.Tests.Elements.Pickups;
 
 public class SpeedUpTests

@@ -1,3 +1,7 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Track;
 
 /// <summary>A bare road element at a given distance.</summary>

@@ -1,4 +1,4 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Game.Track.RoadCreator;
 using static BabyTrail.Game.Tests.Track.TrackFixture;
 
 namespace BabyTrail.Game.Tests.Track;

@@ -1,4 +1,5 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Track;
 

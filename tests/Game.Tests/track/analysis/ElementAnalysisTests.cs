@@ -1,4 +1,11 @@
 using System.Text.Json.Nodes;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 using static BabyTrail.Game.Tests.Track.Analysis.PatternFixture;
 
 namespace BabyTrail.Game.Tests.Track.Analysis;

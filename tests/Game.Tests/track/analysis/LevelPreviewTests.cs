@@ -1,3 +1,10 @@
+using BabyTrail.Engine.Imaging;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
+
 namespace BabyTrail.Game.Tests.Track.Analysis;
 
 public sealed class LevelPreviewTests

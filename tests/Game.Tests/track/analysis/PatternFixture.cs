@@ -1,4 +1,8 @@
 using System.Text.Json.Nodes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Track.Analysis;
 

@@ -1,4 +1,12 @@
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Tests.Elements;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 using static BabyTrail.Game.Tests.Track.TrackFixture;
 
 namespace BabyTrail.Game.Tests.Content;

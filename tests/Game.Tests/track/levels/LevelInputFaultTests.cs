@@ -1,3 +1,6 @@
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
+
 namespace BabyTrail.Game.Tests.Content;
 
 /// <summary>Level templates no designer would write, as a fuzzer finds them: each is refused with a short, exact reason.</summary>

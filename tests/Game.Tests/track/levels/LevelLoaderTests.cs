@@ -1,5 +1,10 @@
-using BabyTrail.Game.RoadCreator;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
 using BabyTrail.Game.Tests.Track;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 using static BabyTrail.Game.Tests.Track.TrackFixture;
 
 namespace BabyTrail.Game.Tests.Content;

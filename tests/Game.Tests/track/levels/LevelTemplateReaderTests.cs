@@ -1,3 +1,7 @@
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
+
 namespace BabyTrail.Game.Tests.Content;
 
 public class LevelTemplateReaderTests

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Content;
 
 /// <summary>The element the test kinds build: it remembers what the loader gave it.</summary>

@@ -1,3 +1,6 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Game.Track;
+
 namespace BabyTrail.Game.Tests.Content;
 
 /// <summary>Registers a marker and a group element kind for the duration of a test, standing in for the element content.</summary>

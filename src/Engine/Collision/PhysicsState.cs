@@ -1,0 +1,17 @@
+namespace BabyTrail.Engine.Collision;
+
+/// <summary>The trigger bodies, the live colliders and the trigger contacts of one run, behind <see cref="Physics"/>.</summary>
+internal sealed class PhysicsState
+{
+    public readonly List<TriggerBody> Bodies = new();
+
+    // The colliders of objects active in a live scene, in registration order: what the overlap queries walk, so
+    // a level's sleeping elements and the kept templates cost a query nothing. Entries that left stay until the
+    // next query sweeps them out.
+    public readonly List<Collider> Live = new();
+    public bool LiveLeft;
+    public long NextSerial;
+
+    public HashSet<(Collider, Collider)> Contacts = new();
+    public HashSet<(Collider, Collider)> PreviousContacts = new();
+}

@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using BabyTrail.Engine.Audio;
+using BabyTrail.Engine.Collision;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.Tweens;
+
+namespace BabyTrail.Engine.Hosting;
+
+/// <summary>
+/// Everything the engine keeps for one run: the clock, time, input, scenes and resources, the behaviours and
+/// their pending starts and destroys, coroutines, tweens, physics contacts, the key-value store, render and audio
+/// settings, and the values of every <see cref="EngineLocal{T}"/> and <see cref="EngineRef{T}"/>. A host starts a run with
+/// <see cref="Runtime.Reset"/>, which retires the current state and puts a new one in its place; the static entry
+/// points the game is written against (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="Input"/>…) read
+/// <see cref="Current"/>. What outlives a run (the data folder, the window's input, sound and clipboard) stays
+/// with its façade.
+/// </summary>
+public sealed class EngineState
+{
+    private static int s_slotCount;
+
+    private readonly object _localsGate = new();
+    private object?[] _locals = Array.Empty<object?>();
+
+    private EngineState(IClock clock)
+    {
+        Clock = clock;
+        ClockOrigin = clock.Now;
+        LastNow = ClockOrigin;
+    }
+
+    /// <summary>The state of the running engine.</summary>
+    public static EngineState Current { get; private set; } = new(new SystemClock());
+
+    public IClock Clock { get; }
+
+    internal double ClockOrigin { get; }
+
+    internal double LastNow;
+
+    internal bool InFrame;
+
+    internal bool QuitRequested;
+
+    internal readonly Lifecycle Lifecycle = new();
+
+    internal readonly TimeState Time = new();
+
+    internal readonly InputState Input = new();
+
+    internal readonly SceneState Scenes = new();
+
+    internal readonly ResourceState Resources = new();
+
+    internal readonly TweenState Tweens = new();
+
+    internal readonly PhysicsState Physics = new();
+
+    internal readonly PrefsState Prefs = new();
+
+    internal readonly RenderState Render = new();
+
+    internal readonly AudioState Audio = new();
+
+    internal readonly List<Coroutine> Coroutines = new();
+
+    internal readonly ConcurrentQueue<Action> MainThreadQueue = new();
+
+    internal readonly ScreenState Screen = new();
+
+    /// <summary>Retires the current state and starts a new one on <paramref name="clock"/>.</summary>
+    internal static EngineState Replace(IClock clock)
+    {
+        Current.Retire();
+        Current = new EngineState(clock);
+        return Current;
+    }
+
+    /// <summary>The value kept in <paramref name="slot"/> of this run, or null.</summary>
+    internal object? Slot(int slot)
+    {
+        var locals = _locals;
+        return (uint)slot < (uint)locals.Length ? locals[slot] : null;
+    }
+
+    internal void SetSlot(int slot, object? value)
+    {
+        lock (_localsGate)
+        {
+            if (slot >= _locals.Length) Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
+            _locals[slot] = value;
+        }
+    }
+
+    /// <summary>The value in <paramref name="slot"/>, made by <paramref name="create"/> on first use.</summary>
+    internal T SlotOrNew<T>(int slot, Func<T> create) where T : class
+    {
+        if (Slot(slot) is T value) return value;
+        lock (_localsGate)
+        {
+            if (Slot(slot) is T made) return made;
+            made = create();
+            SetSlot(slot, made);
+            return made;
+        }
+    }
+
+    /// <summary>A new slot number for <see cref="EngineLocal{T}"/> and <see cref="EngineRef{T}"/>.</summary>
+    internal static int NewSlot() => Interlocked.Increment(ref s_slotCount) - 1;
+
+    // Objects of the last run stay reachable from the game's own fields: they read as dead, tweens go back to
+    // their pool and renderers forget their place in lists that are dropped.
+    private void Retire()
+    {
+        Scenes.Abandon();
+        Tweens.DropAll();
+        Render.Forget();
+    }
+}

@@ -1,0 +1,42 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Hosting;
+
+/// <summary>Runs the engine without a window at a fixed step: tests, benchmarks and --headless.</summary>
+public sealed class HeadlessHost
+{
+    public HeadlessHost(double step = 1.0 / 60.0)
+    {
+        Clock = new FixedClock(step);
+        Runtime.Reset(Clock);
+        Application.IsHeadless = true;
+    }
+
+    public FixedClock Clock { get; }
+
+    public void Frame() => Runtime.Frame();
+
+    /// <summary>Runs up to <paramref name="count"/> frames, stopping early if the game asks to quit.</summary>
+    public int RunFrames(int count)
+    {
+        var ran = 0;
+        while (ran < count && !Application.QuitRequested)
+        {
+            Runtime.Frame();
+            ran++;
+        }
+        return ran;
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds or <paramref name="maxFrames"/> have run; answers whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Runtime.Frame();
+        }
+        return condition();
+    }
+}

@@ -1,0 +1,52 @@
+using BabyTrail.Engine.Hosting;
+
+namespace BabyTrail.Engine.Timing;
+
+/// <summary>Frame time as the game sees it. Set by the frame loop at the start of each frame.</summary>
+public static class Time
+{
+    /// <summary>Largest real delta a frame may see, so a stall does not teleport the runner.</summary>
+    public const float MaximumDeltaTime = 0.1f;
+
+    public static float DeltaTime => S.DeltaTime;
+
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
+
+    public static float SmoothDeltaTime => S.SmoothDeltaTime;
+
+    /// <summary>Scaled game time since start-up, in seconds.</summary>
+    public static float TimeSinceStart => (float)S.Time;
+
+    public static double TimeAsDouble => S.Time;
+
+    public static float UnscaledTime => (float)S.UnscaledTime;
+
+    public static double UnscaledTimeAsDouble => S.UnscaledTime;
+
+    /// <summary>Real seconds since start-up, read from the clock at the moment of the call.</summary>
+    public static float RealtimeSinceStartup => (float)RealtimeAsDouble;
+
+    public static double RealtimeAsDouble => EngineState.Current.Clock.Now - EngineState.Current.ClockOrigin;
+
+    public static int FrameCount => S.FrameCount;
+
+    public static float TimeScale
+    {
+        get => S.TimeScale;
+        set => S.TimeScale = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the time scale cannot be negative");
+    }
+
+    private static TimeState S => EngineState.Current.Time;
+
+    internal static void Advance(double realDelta)
+    {
+        var s = S;
+        var unscaled = (float)Math.Clamp(realDelta, 0.0, MaximumDeltaTime);
+        s.UnscaledDeltaTime = unscaled;
+        s.DeltaTime = unscaled * s.TimeScale;
+        s.SmoothDeltaTime = s.FrameCount == 0 ? s.DeltaTime : s.SmoothDeltaTime + (s.DeltaTime - s.SmoothDeltaTime) * 0.2f;
+        s.Time += s.DeltaTime;
+        s.UnscaledTime += unscaled;
+        s.FrameCount++;
+    }
+}

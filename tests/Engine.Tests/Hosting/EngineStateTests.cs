@@ -1,0 +1,73 @@
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Timing;
+
+namespace BabyTrail.Engine.Tests.Hosting;
+
+public sealed class EngineStateTests
+{
+    private static readonly EngineLocal<List<string>> s_notes = new(static () => new());
+    private static readonly EngineRef<GameObject> s_marked = new();
+
+    private sealed class Waker : Behaviour
+    {
+        public Logger? other;
+
+        protected internal override void Awake() => other!.Enabled = true;
+    }
+
+    private sealed class Logger : Behaviour
+    {
+        public readonly List<string> Calls = new();
+
+        protected internal override void Awake() => Calls.Add("Awake");
+        protected internal override void OnEnable() => Calls.Add("OnEnable");
+    }
+
+    [Fact]
+    public void AResetStartsARunWithNothingOfTheLastOne()
+    {
+        var host = FreshEngine.Start();
+        var before = EngineState.Current;
+        var survivor = new GameObject("kept");
+        EngineObject.DontDestroyOnLoad(survivor);
+        s_notes.Value.Add("last run");
+        s_marked.Value = survivor;
+        Time.TimeScale = 0.5f;
+        RenderSettings.Fog = true;
+        Resources.RegisterValue("Sounds/x", "clip");
+        var source = new ScriptedInput();
+        Input.Source = source;
+        host.RunFrames(3);
+
+        FreshEngine.Start();
+
+        Assert.NotSame(before, EngineState.Current);
+        Assert.False(survivor.Exists());
+        Assert.Empty(s_notes.Value);
+        Assert.Null(s_marked.Value);
+        Assert.Equal((1f, false, 0), (Time.TimeScale, RenderSettings.Fog, Time.FrameCount));
+        Assert.False(Resources.Contains("Sounds/x"));
+        Assert.NotSame(source, Input.Source);
+        Assert.Equal(0, SceneManager.SceneCount);
+    }
+
+    [Fact]
+    public void ABehaviourEnabledByAnEarlierOneWakesBeforeItHearsOnEnable()
+    {
+        FreshEngine.Start();
+        var go = new GameObject("pair");
+        go.SetActive(false);
+        var waker = go.AddComponent<Waker>();
+        var logger = go.AddComponent<Logger>();
+        logger.Enabled = false;
+        waker.other = logger;
+
+        go.SetActive(true);
+
+        Assert.Equal(["Awake", "OnEnable"], logger.Calls);
+    }
+}
