@@ -1,0 +1,73 @@
+namespace BabyTrail.Architecture.Tests;
+
+/// <summary>A layer: a name and the namespaces it holds (each with its sub-namespaces).</summary>
+public sealed record Layer(string Name, params string[] Namespaces)
+{
+    public bool Holds(string? ns)
+        => ns is not null && Namespaces.Any(n => ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal));
+}
+
+/// <summary>
+/// The layer order of the engine and of the game, bottom first. A layer may use the layers in the tiers below it;
+/// layers in one tier are siblings and use neither each other nor anything above.
+/// </summary>
+public static class Layers
+{
+    private static Layer Engine(string name) => new(name, "BabyTrail.Engine." + name);
+
+    private static Layer Game(string name, params string[] more)
+        => new(name, ["BabyTrail.Game." + name, .. more.Select(m => "BabyTrail.Game." + m)]);
+
+    /// <summary>
+    /// The engine: plain maths and the log at the bottom, then the object model (Core), the clock, the subsystems
+    /// in the order they build on each other, the interface over input and rendering, the platform stand-ins over
+    /// the interface, and the hosts that put a run together on top.
+    /// </summary>
+    public static readonly Layer[][] EngineTiers =
+    [
+        [Engine("Maths"), Engine("Diagnostics")],
+        [Engine("Imaging")],
+        [Engine("Core")],
+        [Engine("Timing")],
+        [Engine("Storage"), Engine("Collision"), Engine("Coroutines"), Engine("Audio")],
+        [Engine("Scenes")],
+        [Engine("Tweens")],
+        [Engine("Rendering")],
+        [Engine("Animation"), Engine("Inputs")],
+        [Engine("UI")],
+        [Engine("Platform"), Engine("Ads")],
+        [Engine("Hosting")],
+    ];
+
+    /// <summary>
+    /// The game: shared services; the level and its roads; the runner's chain on the road; the elements it meets;
+    /// the run that ties them together; the ads; the two ways around a run (the journey's screens and the shell's
+    /// panels); the content that builds all of it; the level tools over the built content.
+    /// </summary>
+    public static readonly Layer[][] GameTiers =
+    [
+        [Game("Core")],
+        [Game("Track")],
+        [Game("Runner")],
+        [Game("Elements")],
+        [Game("Run")],
+        [Game("Ads")],
+        [Game("Scenes"), Game("Shell")],
+        [Game("Content")],
+    ];
+
+    /// <summary>Every pair (lower, upper) in which <c>lower</c> must not use <c>upper</c>.</summary>
+    public static IEnumerable<(Layer From, Layer To)> ForbiddenEdges(Layer[][] tiers)
+    {
+        for (var i = 0; i < tiers.Length; i++)
+        foreach (var from in tiers[i])
+        {
+            foreach (var sibling in tiers[i])
+                if (sibling != from) yield return (from, sibling);
+            for (var j = i + 1; j < tiers.Length; j++)
+                foreach (var to in tiers[j]) yield return (from, to);
+        }
+    }
+
+    public static IEnumerable<Layer> All(Layer[][] tiers) => tiers.SelectMany(t => t);
+}
