@@ -19,7 +19,8 @@ public static class Debug
 
     public static void LogError(object? message) => Write(LogLevel.Error, message?.ToString() ?? "null");
 
-    public static void LogException(Exception e) => Write(LogLevel.Error, $"{e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    // The stack trace keeps its own lines; the message is outside text like any other.
+    public static void LogException(Exception e) => WriteLine(LogLevel.Error, $"{e.GetType().Name}: {Printable.Escape(e.Message)}\n{e.StackTrace}");
 
     public static void AddSink(ILogSink sink)
     {
@@ -34,7 +35,10 @@ public static class Debug
     /// <summary>Turns the console sink off or on (benchmarks and quiet runs).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>Sends one line to every sink; control characters in it are escaped, so one message is always one line.</summary>
+    public static void Write(LogLevel level, string message) => WriteLine(level, Printable.Escape(message));
+
+    private static void WriteLine(LogLevel level, string message)
     {
         lock (s_lock)
         {

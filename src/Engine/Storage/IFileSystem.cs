@@ -20,4 +20,16 @@ public interface IFileSystem
     void Delete(string path);
 
     bool FileExists(string path);
+
+    /// <summary>The permissions of an existing file (null where there are none to keep), so a rewrite keeps them.</summary>
+    UnixFileMode? ModeOf(string path)
+    {
+        if (OperatingSystem.IsWindows() || !File.Exists(path)) return null;
+        return File.GetUnixFileMode(path);
+    }
+
+    void SetMode(string path, UnixFileMode mode)
+    {
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, mode);
+    }
 }

@@ -58,6 +58,73 @@ public static class JsonRecord
         }
     }
 
+    /// <summary>
+    /// Reads a record member by member from a JSON object, the way save files are read: a member the record does not
+    /// have and a value its field cannot hold (null included) go to <paramref name="findings"/>,
+    /// and every other member is still used. Throws <see cref="FormatException"/> when <paramref name="root"/> is not an object.
+    /// </summary>
+    public static T ReadMembers<T>(JsonElement root, SaveFindings findings) where T : new()
+    {
+        if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"Expected a {typeof(T).Name} object but found {Kind(root.ValueKind)}");
+        var record = new T();
+        var fields = SerializedFields.Of(typeof(T));
+        foreach (var member in root.EnumerateObject())
+        {
+            string name;
+            try
+            {
+                name = member.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                findings.Damaged("a member name that is not valid text");
+                continue;
+            }
+            var field = Array.Find(fields, f => string.Equals(f.Name, name, StringComparison.Ordinal));
+            if (field is null)
+            {
+                findings.Unknown(name);
+                continue;
+            }
+            if (member.Value.ValueKind == JsonValueKind.Null)
+            {
+                findings.Bad(name, "is null");
+                continue;
+            }
+            try
+            {
+                field.SetValue(record, member.Value.Deserialize(field.FieldType, s_options));
+            }
+            catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException or FormatException)
+            {
+                findings.Bad(name, $"is not a valid {TypeName(field.FieldType)} ({Kind(member.Value.ValueKind)})");
+            }
+        }
+        return record;
+    }
+
+    private static string Kind(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "a boolean",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+
+    private static string TypeName(Type type)
+    {
+        if (type == typeof(bool)) return "boolean";
+        if (type == typeof(string)) return "string";
+        if (type == typeof(int) || type == typeof(long)) return "whole number";
+        if (type == typeof(float) || type == typeof(double)) return "number";
+        if (type.IsEnum) return type.Name;
+        if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))) return "list";
+        return type.Name;
+    }
+
     private static string Shorten(string text) => text.Length <= 80 ? text : text[..80] + "…";
 
     private static JsonSerializerOptions CreateOptions()

@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Storage;
 
@@ -11,8 +12,8 @@ namespace BabyTrail.Engine.Storage;
 /// frame in which something changed, on pause and on quit. In the window the end-of-frame save is written by a
 /// thread of its own (<see cref="SavesInBackground"/>), so play does not wait for the disk; pause, quit and
 /// <see cref="Save"/> wait for it and write in place. A value read as another type than the one
-/// stored reads as the default. A file that cannot be read is set aside, never deleted, and the store
-/// starts empty. Main thread only.
+/// stored reads as the default. The file is read by the save-file reader: a damaged one is kept aside, never
+/// deleted, and every value that reads well is still used. Main thread only.
 /// </summary>
 public static class PlayerPrefs
 {
@@ -77,19 +78,21 @@ public static class PlayerPrefs
         S.Dirty = false;
         S.SaveFailed = false;
         S.Folder = folder;
+        S.WriteBlocked = false;
         var path = S.FilePath = Path.Combine(folder, FileName);
-        if (!File.Exists(path)) return;
-        try
+        var read = SaveFile.Read(path, static (root, findings) =>
         {
-            PrefsFile.Read(File.ReadAllBytes(path), S.Values);
-        }
-        catch (Exception e)
+            var values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            PrefsFile.Read(root, findings, values);
+            return values;
+        });
+        S.WriteBlocked = read.WriteBlocked;
+        if (read.Value is { } loaded)
         {
-            // Whatever stopped the read, the file is kept whole and the store starts empty: a half-read store
-            // would be saved over the file at the next change and lose every key after the fault.
-            S.Values.Clear();
-            SetAside(path, e is IOException or UnauthorizedAccessException ? "unreadable" : "corrupt", e.Message);
+            foreach (var (key, value) in loaded) S.Values[key] = value;
         }
+        // What was read stands in place of the damaged file at the end of the frame; the original is kept aside.
+        if (read.NeedsRewrite) S.Dirty = true;
     }
 
     /// <summary>Writes unsaved changes now. A failure is logged and the changes stay in memory for the next try.</summary>
@@ -101,28 +104,43 @@ public static class PlayerPrefs
             HearFromWriter(writer);
         }
         if (S.FilePath is not { } path || !S.Dirty) return;
+        if (S.WriteBlocked)
+        {
+            SaveStatus.Failed(FileName, $"{FileName} is damaged and could not be kept aside");
+            Failed();
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllBytes(path, S.Writer.Write(S.Values), FileSystem);
+            SaveFile.WriteAllBytes(path, S.Writer.Write(S.Values), FileSystem);
             S.Dirty = false;
             S.SaveFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            S.SaveFailed = true;
-            Debug.LogError($"Could not save the key-value store to {path}: {e.Message}");
+            if (!S.SaveFailed) Debug.LogError($"Could not save the key-value store to {path}: {e.Message}");
+            Failed();
         }
     }
+
+    // A failed save keeps its change and is tried again a second later (sooner on the next change, pause or quit).
+    private static void Failed()
+    {
+        S.SaveFailed = true;
+        S.RetryAt = Time.UnscaledTime + RetrySeconds;
+    }
+
+    private const float RetrySeconds = 1f;
 
     /// <summary>Waits until the saves handed to the writer thread are on disk (or failed); for a host that is closing.</summary>
     public static void WaitForBackgroundSaves() => PrefsWriter.Started?.WaitIdle();
 
-    /// <summary>End of frame: saves if something changed. After a failed save it waits for the next change, pause or quit.</summary>
+    /// <summary>End of frame: saves if something changed. After a failed save it tries again a second later.</summary>
     internal static void SaveIfChanged()
     {
         if (PrefsWriter.Started is { } writer) HearFromWriter(writer);
-        if (!S.Dirty || S.SaveFailed) return;
-        if (!SavesInBackground || S.FilePath is null)
+        if (!S.Dirty || (S.SaveFailed && Time.UnscaledTime < S.RetryAt)) return;
+        if (!SavesInBackground || S.FilePath is null || S.WriteBlocked || SaveStatus.Refusal is not null)
         {
             Save();
             return;
@@ -134,13 +152,16 @@ public static class PlayerPrefs
     // A background write that failed leaves its change unsaved, for the next change, pause or quit to try again.
     private static void HearFromWriter(PrefsWriter writer)
     {
+        if (writer.TakeSucceeded()) SaveStatus.Succeeded(FileName);
         if (writer.TakeFailure() is not { } failure) return;
+        SaveStatus.Failed(FileName, failure.Reason);
+        var first = !S.SaveFailed;
         if (failure.Path == S.FilePath)
         {
             S.Dirty = true;
-            S.SaveFailed = true;
+            Failed();
         }
-        Debug.LogError($"Could not save the key-value store to {failure.Path}: {failure.Problem}");
+        if (first) Debug.LogError($"Could not save the key-value store to {failure.Path}: {failure.Problem}");
     }
 
     private static bool TryGet(string key, PrefKind kind, out PrefValue value)
@@ -169,18 +190,5 @@ public static class PlayerPrefs
         if (S.Folder is not null && string.Equals(S.Folder, folder, StringComparison.Ordinal)) return;
         Save(); // finish with the old folder before reading the new one
         Load();
-    }
-
-    private static void SetAside(string path, string reason, string problem)
-    {
-        try
-        {
-            var kept = AtomicFile.SetAside(path, reason, FileSystem);
-            Debug.LogWarning($"The key-value store {path} could not be read ({problem}); it was kept as {Path.GetFileName(kept)} and the store starts empty");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"The key-value store {path} could not be read ({problem}) nor set aside ({e.Message}); the store starts empty");
-        }
     }
 }

@@ -8,7 +8,7 @@ namespace BabyTrail.Engine.Storage;
 /// <summary>
 /// The key-value store's file: one JSON object with a section per type, so an int stays an int,
 /// keys sorted: <c>{"ints":{"TotalCash":120},"floats":{"LevelListPosition":1},"strings":{"Name":"Ada"}}</c>.
-/// Unknown sections are ignored; anything else that does not fit makes the whole file unreadable.
+/// Read through the save-file reader: what does not fit is noted and kept aside, and every value that fits is used.
 /// </summary>
 internal static class PrefsFile
 {
@@ -48,54 +48,73 @@ internal static class PrefsFile
         }
     }
 
-    /// <summary>Fills <paramref name="values"/> from the file's bytes; throws <see cref="FormatException"/> saying what is wrong.</summary>
-    public static void Read(byte[] bytes, Dictionary<string, PrefValue> values)
+    /// <summary>
+    /// Fills <paramref name="values"/> from the file's root object. An unknown section, a section that is not an
+    /// object, a value of the wrong type and a key that is not text go to <paramref name="findings"/>; every other
+    /// value is read. Throws <see cref="FormatException"/> when the root is not an object.
+    /// </summary>
+    public static void Read(JsonElement root, SaveFindings findings, Dictionary<string, PrefValue> values)
     {
-        JsonDocument document;
-        try
-        {
-            document = JsonDocument.Parse(bytes);
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException(JsonFault.Describe(e, bytes), e);
-        }
-        using (document)
-        {
-            try
-            {
-                ReadSections(document, values);
-            }
-            catch (InvalidOperationException e)
-            {
-                // A key or a string whose text cannot be decoded: the file as a whole is unreadable.
-                throw new FormatException("a key or value holds text that is not valid Unicode", e);
-            }
-        }
-    }
-
-    private static void ReadSections(JsonDocument document, Dictionary<string, PrefValue> values)
-    {
-        var root = document.RootElement;
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file is not a JSON object");
         foreach (var section in root.EnumerateObject())
         {
-            var kind = section.Name switch
+            if (Name(section, findings) is not { } name) continue;
+            var kind = name switch
             {
                 Ints => PrefKind.Int,
                 Floats => PrefKind.Float,
                 Strings => PrefKind.String,
                 _ => (PrefKind?)null,
             };
-            if (kind is null) continue;
-            if (section.Value.ValueKind != JsonValueKind.Object) throw new FormatException($"\"{Shorten(section.Name)}\" is not an object");
-            foreach (var entry in section.Value.EnumerateObject()) values[entry.Name] = ReadValue(kind.Value, entry);
+            if (kind is null)
+            {
+                findings.Unknown(name);
+                continue;
+            }
+            if (section.Value.ValueKind != JsonValueKind.Object)
+            {
+                findings.Bad(name, "is not an object");
+                continue;
+            }
+            foreach (var entry in section.Value.EnumerateObject())
+            {
+                if (Name(entry, findings) is not { } key) continue;
+                if (TryReadValue(kind.Value, entry.Value, out var value)) values[key] = value;
+                else findings.Bad($"{name}.{key}", $"is not a valid {kind.Value.ToString().ToLowerInvariant()}");
+            }
         }
     }
 
-    private static PrefValue ReadValue(PrefKind kind, JsonProperty entry)
+    private static string? Name(JsonProperty member, SaveFindings findings)
     {
-        var v = entry.Value;
+        try
+        {
+            return member.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            findings.Damaged("a key that is not valid text");
+            return null;
+        }
+    }
+
+    private static bool TryReadValue(PrefKind kind, JsonElement v, out PrefValue value)
+    {
+        try
+        {
+            value = ReadValue(kind, v);
+            return true;
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            // A string whose text cannot be decoded, or a value of another type.
+            value = default;
+            return false;
+        }
+    }
+
+    private static PrefValue ReadValue(PrefKind kind, JsonElement v)
+    {
         switch (kind)
         {
             case PrefKind.Int when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var i):
@@ -108,11 +127,9 @@ internal static class PrefsFile
             case PrefKind.String when v.ValueKind == JsonValueKind.String:
                 return PrefValue.Of(v.GetString()!);
             default:
-                throw new FormatException($"the value of \"{Shorten(entry.Name)}\" is not a valid {kind.ToString().ToLowerInvariant()}");
+                throw new FormatException($"not a valid {kind.ToString().ToLowerInvariant()}");
         }
     }
-
-    private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 
     private static void WriteSection(Utf8JsonWriter writer, string name, PrefKind kind, List<string> keys, Dictionary<string, PrefValue> values)
     {

@@ -18,5 +18,9 @@ internal sealed class PrefsState
 
     public bool Dirty;
     public bool SaveFailed;
+    /// <summary>When a failed save is tried again.</summary>
+    public float RetryAt;
+    /// <summary>The damaged file could not be kept aside, so it is not written over this run.</summary>
+    public bool WriteBlocked;
     public IFileSystem FileSystem = PhysicalFileSystem.Instance;
 }

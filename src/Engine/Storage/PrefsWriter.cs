@@ -18,7 +18,8 @@ internal sealed class PrefsWriter
     private int _pendingLength;
     private string? _pendingPath;
     private IFileSystem? _pendingFileSystem;
-    private (string Path, string Problem)? _failure;
+    private (string Path, string Problem, string Reason)? _failure;
+    private bool _succeeded;
 
     private PrefsWriter()
     {
@@ -58,8 +59,19 @@ internal sealed class PrefsWriter
     /// <summary>Waits until every content handed over is on disk (or failed).</summary>
     public void WaitIdle() => _idle.Wait();
 
-    /// <summary>The last write that failed since the last call, if any.</summary>
-    public (string Path, string Problem)? TakeFailure()
+    /// <summary>Whether a write worked since the last call.</summary>
+    public bool TakeSucceeded()
+    {
+        lock (_lock)
+        {
+            var succeeded = _succeeded;
+            _succeeded = false;
+            return succeeded;
+        }
+    }
+
+    /// <summary>The last write that failed since the last call, if any, with its reason in a player's words.</summary>
+    public (string Path, string Problem, string Reason)? TakeFailure()
     {
         lock (_lock)
         {
@@ -93,7 +105,7 @@ internal sealed class PrefsWriter
                     _pendingPath = null;
                     _pendingFileSystem = null;
                 }
-                string? problem = null;
+                Exception? problem = null;
                 try
                 {
                     AtomicFile.WriteAllBytes(path, _writing.AsSpan(0, length), fileSystem);
@@ -101,10 +113,13 @@ internal sealed class PrefsWriter
                 catch (Exception e)
                 {
                     // Whatever stopped it, the thread lives on for the next save, and the frame hears of it.
-                    problem = e.Message;
+                    problem = e;
                 }
-                if (problem is null) continue;
-                lock (_lock) _failure = (path, problem);
+                lock (_lock)
+                {
+                    if (problem is null) _succeeded = true;
+                    else _failure = (path, problem.Message, SaveStatus.Reason(problem));
+                }
             }
         }
     }

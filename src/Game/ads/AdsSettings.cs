@@ -8,8 +8,9 @@ namespace BabyTrail.Game.Ads;
 
 /// <summary>
 /// The ad settings in "ads.json" in the data folder: the ad unit and app identifiers, how the offline network
-/// behaves, and a switch that turns ads off. Written with defaults on first start that show every kind; a file
-/// that cannot be read is kept under a name that says so and the defaults are used and written anew.
+/// behaves, and a switch that turns ads off. Written with defaults on first start that show every kind. A file with
+/// a bad value or an unknown key is kept aside and logged (the key by name), and every valid field is still used;
+/// one that cannot be read at all is kept aside and the defaults are used and written anew.
 /// </summary>
 [Serializable]
 public sealed class AdsSettings
@@ -34,18 +35,16 @@ public sealed class AdsSettings
     public static AdsSettings Load(string folder)
     {
         var path = PathIn(folder);
-        if (!File.Exists(path)) return WriteDefaults(path);
-        string text;
-        try
+        var read = SaveFile.ReadRecord<AdsSettings>(path);
+        if (read.Value is { } settings)
         {
-            text = File.ReadAllText(path);
+            settings.Sanitised();
+            if (read.NeedsRewrite) Write(path, settings);
+            return settings;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return SetAside(path, "unreadable", e.Message);
-        }
-        if (!JsonRecord.TryDeserialize<AdsSettings>(text, out var settings, out var error)) return SetAside(path, "corrupt", error);
-        return settings!.Sanitised();
+        var defaults = new AdsSettings();
+        if (!read.WriteBlocked) Write(path, defaults);
+        return defaults;
     }
 
     /// <summary>
@@ -76,34 +75,17 @@ public sealed class AdsSettings
 
     private static string[] Ids(string[]? ids) => ids is null ? [] : Array.FindAll(ids, static id => !string.IsNullOrWhiteSpace(id));
 
-    private static AdsSettings SetAside(string path, string reason, string problem)
+    private static void Write(string path, AdsSettings settings)
     {
         try
         {
-            var kept = AtomicFile.SetAside(path, reason);
-            Debug.LogError($"{FileName} is {reason} ({problem}); kept it as {System.IO.Path.GetFileName(kept)} and used the default ad settings");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"{FileName} is {reason} ({problem}) and could not be set aside ({e.Message}); used the default ad settings");
-            return new AdsSettings();
-        }
-        return WriteDefaults(path);
-    }
-
-    private static AdsSettings WriteDefaults(string path)
-    {
-        var defaults = new AdsSettings();
-        try
-        {
-            using var document = JsonDocument.Parse(JsonRecord.Serialize(defaults));
+            using var document = JsonDocument.Parse(JsonRecord.Serialize(settings));
             var text = JsonSerializer.Serialize(document.RootElement, new JsonSerializerOptions { WriteIndented = true });
-            AtomicFile.WriteAllText(path, text + "\n");
+            SaveFile.WriteAllText(path, text + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning($"Could not write the default {FileName} ({e.Message}); using the defaults");
+            Debug.LogWarning($"Could not write {FileName} ({e.Message}); using the settings read");
         }
-        return defaults;
     }
 }

@@ -42,49 +42,23 @@ public sealed class GameLinks
 
     private static GameLinks Load()
     {
-        var links = Read() ?? Write(new GameLinks());
+        var read = SaveFile.ReadRecord<GameLinks>(SavePath);
+        var links = read.Value ?? new GameLinks();
+        if (read.Value is null ? !read.WriteBlocked : read.NeedsRewrite) Write(links);
         if (string.IsNullOrWhiteSpace(links.packageId)) links.packageId = Application.DefaultIdentifier;
         Application.Identifier = links.packageId;
         return links;
     }
 
-    private static GameLinks? Read()
-    {
-        var path = SavePath;
-        if (!File.Exists(path)) return null;
-        string problem;
-        try
-        {
-            if (JsonRecord.TryDeserialize<GameLinks>(File.ReadAllText(path), out var read, out problem) && read is not null) return read;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"{FileName} cannot be read ({e.Message}); using the default links");
-            return new GameLinks();
-        }
-        try
-        {
-            var kept = AtomicFile.SetAside(path, "corrupt");
-            Debug.LogError($"{FileName} is unreadable ({problem}); kept it as {Path.GetFileName(kept)} and wrote the default links");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"{FileName} is unreadable ({problem}) and could not be set aside ({e.Message}); using the default links");
-            return new GameLinks();
-        }
-        return null;
-    }
-
-    private static GameLinks Write(GameLinks links)
+    private static void Write(GameLinks links)
     {
         try
         {
-            AtomicFile.WriteAllText(SavePath, JsonRecord.Serialize(links));
+            SaveFile.WriteAllText(SavePath, JsonRecord.Serialize(links));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Cannot write the default links to {FileName}: {e.Message}");
+            Debug.LogError($"Cannot write the links to {FileName}: {e.Message}");
         }
-        return links;
     }
 }

@@ -22,6 +22,8 @@ public sealed class Profile : Singleton<Profile>
     public bool needSave;
 
     private bool _saveFailing;
+    // Set when a damaged profile could not be kept aside: writing would destroy it, so nothing is written.
+    private bool _saveBlocked;
     private float _retryAt;
 
     public bool FirstOpen => data.firstOpen;
@@ -100,34 +102,27 @@ public sealed class Profile : Singleton<Profile>
     public void LoadData()
     {
         var path = SavePath;
-        UserData? loaded = null;
-        if (File.Exists(path))
-        {
-            try
-            {
-                loaded = JsonRecord.Deserialize<UserData>(File.ReadAllText(path));
-            }
-            catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
-            {
-                Debug.LogError("Cannot load game data!");
-                SetAside(path, e.Message);
-            }
-        }
-        else
-        {
-            // A first start has no file yet: the same words, but nothing has gone wrong.
-            Debug.Log("Cannot load game data!");
-        }
-        if (loaded is not null && UserDataCheck.Correct(loaded) is { Count: > 0 } corrections) KeepCorrected(path, corrections);
-        data = loaded ?? new UserData();
+        var read = SaveFile.ReadRecord<UserData>(path, UserDataCheck.Correct);
+        // A first start has no file yet: the same words, but nothing has gone wrong.
+        if (read.Outcome == SaveReadOutcome.Missing) Debug.Log("Cannot load game data!");
+        else if (read.Outcome == SaveReadOutcome.Unreadable || read.Findings.LostValues) Debug.LogError("Cannot load game data!");
+        _saveBlocked = read.WriteBlocked;
+        data = read.Value ?? new UserData();
+        // What was read stands in place of the damaged file at once; the original is kept aside.
+        if (read.NeedsRewrite) needSave = true;
     }
 
     /// <summary>Writes the profile now; answers false when the write failed (logged once until a save succeeds again).</summary>
     public bool SaveData()
     {
+        if (_saveBlocked)
+        {
+            SaveStatus.Failed(SAVE_NAME, $"{SAVE_NAME} is damaged and could not be kept aside");
+            return false;
+        }
         try
         {
-            AtomicFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
+            SaveFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
             _saveFailing = false;
             return true;
         }
@@ -173,34 +168,5 @@ public sealed class Profile : Singleton<Profile>
     {
         data.firstOpen = false;
         SaveData();
-    }
-
-    // A profile holding values no game writes plays with the corrected ones; the original stays beside it, whole.
-    private static void KeepCorrected(string path, List<string> corrections)
-    {
-        var what = string.Join("; ", corrections);
-        try
-        {
-            var kept = AtomicFile.KeepCopy(path, "corrected");
-            Debug.LogWarning($"{SAVE_NAME} held values no game writes ({what}); kept the original as {Path.GetFileName(kept)}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"{SAVE_NAME} held values no game writes ({what}); the original could not be copied aside ({e.Message})");
-        }
-    }
-
-    // An unreadable profile is kept under a name that says so, so the next save cannot overwrite it unseen.
-    private static void SetAside(string path, string problem)
-    {
-        try
-        {
-            var kept = AtomicFile.SetAside(path, "corrupt");
-            Debug.LogError($"{SAVE_NAME} is unreadable ({problem}); kept it as {Path.GetFileName(kept)} and started from a new profile");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogError($"{SAVE_NAME} is unreadable ({problem}) and could not be set aside ({e.Message}); started from a new profile");
-        }
     }
 }

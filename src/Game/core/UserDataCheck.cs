@@ -1,4 +1,5 @@
 using System.Globalization;
+using BabyTrail.Engine.Storage;
 
 namespace BabyTrail.Game.Core;
 
@@ -11,6 +12,18 @@ public static class UserDataCheck
     public static List<string> Correct(UserData data)
     {
         var corrections = new List<string>();
+        Correct(data, corrections);
+        return corrections;
+    }
+
+    /// <summary>Corrects in place, noting each correction with the save file's findings.</summary>
+    public static void Correct(UserData data, SaveFindings findings)
+    {
+        foreach (var correction in Correct(data)) findings.Corrected(correction);
+    }
+
+    private static void Correct(UserData data, List<string> corrections)
+    {
         data.coins = AtLeast(data.coins, 0, "coins", corrections);
         data.level = AtLeast(data.level, 1, "level", corrections);
         data.unlockSkinIndex = AtLeast(data.unlockSkinIndex, 0, "unlockSkinIndex", corrections);
@@ -29,7 +42,6 @@ public static class UserDataCheck
         data.ownedSkins ??= new List<PlayerSkin>();
         var unknown = data.ownedSkins.RemoveAll(skin => !Enum.IsDefined(skin));
         if (unknown > 0) corrections.Add($"{unknown} unknown owned skin{(unknown == 1 ? "" : "s")} dropped");
-        return corrections;
     }
 
     private static int AtLeast(int value, int least, string name, List<string> corrections)

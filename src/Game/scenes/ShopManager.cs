@@ -2,6 +2,7 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
+using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
 
@@ -21,8 +22,12 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     [NonSerialized] public bool Initialized;
     [NonSerialized] public ShopSave? data;
 
-    // Set when an unreadable save could not be moved aside: writing would destroy it, so nothing is written.
+    private const float SaveRetrySeconds = 1f;
+
+    // Set when a damaged save could not be kept aside: writing would destroy it, so nothing is written.
     private bool _saveBlocked;
+    private bool _unsaved;
+    private float _retryAt;
 
     private static string SavePath => Path.Combine(Application.PersistentDataPath, SAVE_NAME);
 
@@ -59,12 +64,13 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     public void Init()
     {
         shopData = Resources.Load<ShopData>(ShopData.ResourcePath);
-        var path = SavePath;
-        if (File.Exists(path)) data = Read(path) ?? data;
-        else Debug.Log("Cannot load shop save!");
-        data ??= new ShopSave();
+        var read = SaveFile.ReadRecord<ShopSave>(SavePath);
+        if (read.Outcome == SaveReadOutcome.Missing) Debug.Log("Cannot load shop save!");
+        _saveBlocked = read.WriteBlocked;
+        data = read.Value ?? data ?? new ShopSave();
         Initialized = true;
-        if (data.owned.Count == 0 && FirstSkin is { } first) Unlock(first);
+        if (data.owned.Count == 0 && FirstSkin is { } first) GrantFirst(first);
+        else if (read.NeedsRewrite) SaveData();
     }
 
     /// <summary>Owned in the shop's record or in the profile's.</summary>
@@ -85,14 +91,40 @@ public sealed partial class ShopManager : Singleton<ShopManager>
 
     public void SaveData()
     {
-        if (data is null || _saveBlocked) return;
+        if (data is null) return;
+        if (_saveBlocked)
+        {
+            SaveStatus.Failed(SAVE_NAME, $"{SAVE_NAME} is damaged and could not be kept aside");
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
+            SaveFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
+            _unsaved = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogError($"Cannot save the shop to {SAVE_NAME}: {e.Message}");
+            if (!_unsaved) Debug.LogError($"Cannot save the shop to {SAVE_NAME}: {e.Message}; trying again every second");
+            _unsaved = true;
+            _retryAt = Time.UnscaledTime + SaveRetrySeconds;
+        }
+    }
+
+    // A failed save is tried again a second later, so a change is never dropped unseen.
+    protected override void Update()
+    {
+        if (_unsaved && Time.UnscaledTime >= _retryAt) SaveData();
+    }
+
+    // The first skin is owned from the start; a worn skin read from the file stays worn.
+    private void GrantFirst(string first)
+    {
+        var worn = data!.currentSkin;
+        Unlock(first);
+        if (worn is not null && worn != first && shopData!.skinList.Contains(worn))
+        {
+            data.currentSkin = worn;
+            SaveData();
         }
     }
 
@@ -117,29 +149,5 @@ public sealed partial class ShopManager : Singleton<ShopManager>
     private void EnsureInit()
     {
         if (!Initialized) Init();
-    }
-
-    private ShopSave? Read(string path)
-    {
-        string problem;
-        try
-        {
-            if (JsonRecord.TryDeserialize<ShopSave>(File.ReadAllText(path), out var read, out problem) && read is not null) return read;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-        try
-        {
-            var kept = AtomicFile.SetAside(path, "corrupt");
-            Debug.LogError($"{SAVE_NAME} is unreadable ({problem}); kept it as {Path.GetFileName(kept)} and started the shop afresh");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _saveBlocked = true;
-            Debug.LogError($"{SAVE_NAME} is unreadable ({problem}) and could not be set aside ({e.Message}); the shop will not write over it");
-        }
-        return null;
     }
 }

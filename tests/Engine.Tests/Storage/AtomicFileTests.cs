@@ -24,12 +24,63 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Throws<IOException>(() => AtomicFile.WriteAllText(path, "{\"level\":4,\"coins\":1000}", fs));
 
         Assert.Equal("{\"level\":3}", File.ReadAllText(path));
-        // Without clean-up (a killed process) only the temporary file is left behind, never a torn real one.
-        Assert.Equal(killed ? new[] { "user.dat", "user.dat.tmp" } : new[] { "user.dat" }, _folder.FileNames());
+        // Without clean-up (a killed process) only the writer's own temporary file is left behind, never a torn real
+        // one; the data folder's lock clears such leftovers at the next start.
+        var left = _folder.FileNames().Where(name => name != "user.dat").ToArray();
+        Assert.Equal(killed ? 1 : 0, left.Length);
+        Assert.All(left, name => Assert.True(AtomicFile.IsTempName(name), name));
 
         AtomicFile.WriteAllText(path, "{\"level\":5}");
         Assert.Equal("{\"level\":5}", File.ReadAllText(path));
-        Assert.Equal(new[] { "user.dat" }, _folder.FileNames());
+        Assert.Equal(new[] { "user.dat" }.Concat(left), _folder.FileNames());
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void TwoWritersOfOneFileUseTemporaryFilesOfTheirOwnAndARewriteKeepsTheFilesPermissions()
+    {
+        var path = _folder.File("user.dat");
+        AtomicFile.WriteAllText(path, "{}");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.GroupRead);
+        var temps = new List<string>();
+        var fs = new RecordingFileSystem(temps);
+
+        AtomicFile.WriteAllText(path, "{\"level\":2}", fs);
+        AtomicFile.WriteAllText(path, "{\"level\":3}", fs);
+
+        Assert.Equal(2, temps.Distinct().Count());
+        Assert.All(temps, t => Assert.True(AtomicFile.IsTempName(Path.GetFileName(t)), t));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.GroupRead, File.GetUnixFileMode(path));
+        Assert.Equal("{\"level\":3}", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void AFileTheUserNamesIsNotWrittenIntoAFolderThatDoesNotExist()
+    {
+        var path = Path.Combine(_folder.Path, "missing", "run.json");
+
+        Assert.Throws<DirectoryNotFoundException>(() => AtomicFile.WriteAllText(path, "{}", createFolder: false));
+
+        Assert.False(Directory.Exists(Path.GetDirectoryName(path)));
+    }
+
+    private sealed class RecordingFileSystem(List<string> created) : IFileSystem
+    {
+        public void CreateDirectory(string path) => PhysicalFileSystem.Instance.CreateDirectory(path);
+
+        public Stream CreateFile(string path)
+        {
+            created.Add(path);
+            return PhysicalFileSystem.Instance.CreateFile(path);
+        }
+
+        public void FlushToDisk(Stream stream) => PhysicalFileSystem.Instance.FlushToDisk(stream);
+
+        public void Move(string source, string destination, bool overwrite) => PhysicalFileSystem.Instance.Move(source, destination, overwrite);
+
+        public void Delete(string path) => PhysicalFileSystem.Instance.Delete(path);
+
+        public bool FileExists(string path) => PhysicalFileSystem.Instance.FileExists(path);
     }
 
     [Fact]

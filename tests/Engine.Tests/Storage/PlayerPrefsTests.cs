@@ -108,13 +108,7 @@ public sealed class PlayerPrefsTests : IDisposable
     [InlineData("{\"ints\":{\"TotalCash\":12")]
     [InlineData("not json at all")]
     [InlineData("[1,2]")]
-    [InlineData("{\"ints\":[1]}")]
-    [InlineData("{\"ints\":{\"TotalCash\":\"12\"}}")]
-    [InlineData("{\"ints\":{\"TotalCash\":1.5}}")]
-    [InlineData("{\"strings\":{\"Name\":3}}")]
-    [InlineData("{\"ints\":{\"TotalCash\":12},\"strings\":{\"Name\":\"\\ud800\"}}")]
-    [InlineData("{\"ints\":{\"\\udc00\":12,\"TotalCash\":12}}")]
-    public void ACorruptFileIsSetAsideWithAWarningAndTheStoreStartsEmpty(string content)
+    public void AnUnreadableFileIsSetAsideWithAnErrorAndTheStoreStartsEmpty(string content)
     {
         Directory.CreateDirectory(_folder.Path);
         File.WriteAllText(_folder.File(PlayerPrefs.FileName), content);
@@ -122,11 +116,11 @@ public sealed class PlayerPrefsTests : IDisposable
 
         Assert.Equal(-1, PlayerPrefs.GetInt("TotalCash", -1));
 
-        var warning = Assert.Single(log.Messages(LogLevel.Warning));
-        Assert.Contains("prefs.json", warning);
+        var error = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.Contains("prefs.json", error);
         var kept = Assert.Single(_folder.FileNames());
         Assert.StartsWith("prefs.json.corrupt-", kept);
-        Assert.Contains(kept, warning);
+        Assert.Contains(kept, error);
         Assert.Equal(content, File.ReadAllText(_folder.File(kept)));
 
         PlayerPrefs.SetInt("TotalCash", 5);
@@ -136,20 +130,49 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(content, File.ReadAllText(_folder.File(kept)));
     }
 
+    // Damage to one part of the file: the part is named in the log, the file kept aside whole, and every other
+    // value still read (the name here, "Ada", or the coins, 12) and written back at the end of the frame.
+    [Theory]
+    [InlineData("{\"ints\":[1],\"strings\":{\"Name\":\"Ada\"}}", "\"ints\" is not an object", -1, "Ada")]
+    [InlineData("{\"ints\":{\"TotalCash\":\"12\"},\"strings\":{\"Name\":\"Ada\"}}", "\"ints.TotalCash\" is not a valid int", -1, "Ada")]
+    [InlineData("{\"ints\":{\"TotalCash\":1.5},\"strings\":{\"Name\":\"Ada\"}}", "\"ints.TotalCash\" is not a valid int", -1, "Ada")]
+    [InlineData("{\"ints\":{\"TotalCash\":12},\"strings\":{\"Name\":3}}", "\"strings.Name\" is not a valid string", 12, "")]
+    [InlineData("{\"ints\":{\"TotalCash\":12},\"strings\":{\"Name\":\"\\ud800\"}}", "\"strings.Name\" is not a valid string", 12, "")]
+    [InlineData("{\"ints\":{\"\\udc00\":12,\"TotalCash\":12}}", "a key that is not valid text", 12, "")]
+    [InlineData("{\"ints\":{\"TotalCash\":12},\"Strings\":{\"Name\":\"Ada\"}}", "unknown member \"Strings\"", 12, "")]
+    public void ADamagedFileKeepsEveryGoodValueNamesTheBadOneAndIsKeptAsideWhole(string content, string said, int cash, string name)
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(_folder.File(PlayerPrefs.FileName), content);
+        using var log = new LogCapture();
+
+        Assert.Equal((cash, name), (PlayerPrefs.GetInt("TotalCash", -1), PlayerPrefs.GetString("Name")));
+
+        var line = Assert.Single(log.Messages(LogLevel.Error).Concat(log.Messages(LogLevel.Warning)));
+        Assert.Contains(said, line);
+        var kept = Assert.Single(_folder.FileNames(), f => f.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
+        Assert.Contains(kept, line);
+        Assert.Equal(content, File.ReadAllText(_folder.File(kept)));
+
+        _host.RunFrames(1);
+        Restart();
+        Assert.Equal((cash, name), (PlayerPrefs.GetInt("TotalCash", -1), PlayerPrefs.GetString("Name")));
+        Assert.Single(_folder.FileNames(), f => f.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
+    }
+
     [Fact]
-    public void BytesThatAreNotUtf8SetTheWholeFileAsideRatherThanLosingTheKeysAfterThem()
+    public void BytesThatAreNotUtf8AreKeptAsideWholeAndTheKeysAfterThemAreStillRead()
     {
         Directory.CreateDirectory(_folder.Path);
         byte[] content = [.. "{\"strings\":{\"Name\":\""u8, 0xff, 0xfe, .. "\"},\"ints\":{\"TotalCash\":40}}"u8];
         File.WriteAllBytes(_folder.File(PlayerPrefs.FileName), content);
         using var log = new LogCapture();
 
-        Assert.Equal(-1, PlayerPrefs.GetInt("TotalCash", -1));
+        Assert.Equal(40, PlayerPrefs.GetInt("TotalCash", -1));
 
-        var kept = Assert.Single(_folder.FileNames());
-        Assert.StartsWith("prefs.json.corrupt-", kept);
+        var kept = Assert.Single(_folder.FileNames(), f => f.StartsWith("prefs.json.corrupt-", StringComparison.Ordinal));
         Assert.Equal(content, File.ReadAllBytes(_folder.File(kept)));
-        Assert.Single(log.Messages(LogLevel.Warning));
+        Assert.Contains("not UTF-8 at byte 21", Assert.Single(log.Messages(LogLevel.Error)));
     }
 
     [Theory]

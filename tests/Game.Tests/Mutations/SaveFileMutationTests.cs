@@ -1,3 +1,4 @@
+using System.Text;
 using BabyTrail.Engine.Platform;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Game.Ads;
@@ -144,11 +145,9 @@ public sealed class SaveFileMutationTests : IDisposable
             var host = FreshEngine.Start();
             var cash = PlayerPrefs.GetInt("TotalCash", -1);
             var aside = _data.Files(PlayerPrefs.FileName + ".corrupt-");
-            if (aside.Length > 0)
-            {
-                Assert.Equal(-1, cash);
-                Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
-            }
+            // A file that is kept as it stands holds the coins it was written with (or none, when the mutant dropped them).
+            if (aside.Length > 0) Assert.Equal(bytes, File.ReadAllBytes(aside.Single()));
+            else Assert.True(cash is 1250 or -1 || !Encoding.UTF8.GetString(bytes).Contains("\"TotalCash\":1250", StringComparison.Ordinal), $"mutant {i}: {cash}");
             PlayerPrefs.SetInt("TotalCash", 77);
             host.RunFrames(1);
 

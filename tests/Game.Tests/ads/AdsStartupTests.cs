@@ -54,6 +54,24 @@ public sealed class AdsStartupTests
         Assert.Equal(JsonRecord.Serialize(new AdsSettings()), JsonRecord.Serialize(AdsSettings.Load(Application.PersistentDataPath)));
     }
 
+    // A bad field or a misspelt key costs only itself: adsOn false stays off, the fault is named, the file kept aside.
+    [Theory]
+    [InlineData("{\"adsOn\":false,\"fillRate\":\"lots\",\"latencySeconds\":3}", LogLevel.Error, "\"fillRate\" is not a valid number")]
+    [InlineData("{\"adsOn\":false,\"AdsOn\":true,\"latencySeconds\":3}", LogLevel.Warning, "unknown member \"AdsOn\"")]
+    public void EveryValidFieldIsKeptAndTheBadOneNamed(string contents, LogLevel level, string said)
+    {
+        Directory.CreateDirectory(Application.PersistentDataPath);
+        File.WriteAllText(SettingsPath, contents);
+        using var log = new LogCapture();
+
+        var settings = AdsSettings.Load(Application.PersistentDataPath);
+
+        Assert.Equal((false, 3.0, 1.0), (settings.adsOn, settings.latencySeconds, settings.fillRate));
+        Assert.Contains(said, Assert.Single(log.Messages(level), m => m.StartsWith("ads.json", StringComparison.Ordinal)));
+        Assert.Equal(contents, File.ReadAllText(Assert.Single(Directory.GetFiles(Application.PersistentDataPath, "ads.json.corrupt-*"))));
+        Assert.False(AdsSettings.Load(Application.PersistentDataPath).adsOn);
+    }
+
     [Fact]
     public void TheFileSetsTheNetworkWithinBoundsAndTheSwitchTurnsAdsOff()
     {

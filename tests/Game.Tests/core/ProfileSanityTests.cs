@@ -47,7 +47,7 @@ public sealed class ProfileSanityTests : IDisposable
         Assert.Equal(sane, read(profile.data));
         var warning = Assert.Single(log.Messages(LogLevel.Warning), m => m.Contains(Profile.SAVE_NAME));
         Assert.Contains(said, warning);
-        var kept = Assert.Single(_data.Files(Profile.SAVE_NAME + ".corrected-"));
+        var kept = Assert.Single(_data.Files(Profile.SAVE_NAME + ".corrupt-"));
         Assert.Equal(original, System.IO.File.ReadAllText(kept));
         Assert.Empty(log.Messages(LogLevel.Error));
         // The next save writes the sane value.
@@ -72,8 +72,8 @@ public sealed class ProfileSanityTests : IDisposable
     {
         var profile = Profile.Instance!;
         using var log = new LogCapture();
-        // A folder where the save's temporary file must go makes every write fail.
-        var blocker = Directory.CreateDirectory(SavePath + AtomicFile.TempSuffix);
+        // A folder where the save must go makes every write fail.
+        var blocker = Directory.CreateDirectory(SavePath);
 
         profile.Coins = 5;
         _host.RunFrames(150);
