@@ -66,7 +66,7 @@ public static class JsonRecord
     public static T ReadMembers<T>(JsonElement root, SaveFindings findings) where T : new()
     {
         if (root.ValueKind != JsonValueKind.Object) throw new FormatException($"Expected a {typeof(T).Name} object but found {Kind(root.ValueKind)}");
-        var record = new T();
+        var record = (T)Activator.CreateInstance(typeof(T))!;
         var fields = SerializedFields.Of(typeof(T));
         foreach (var member in root.EnumerateObject())
         {
