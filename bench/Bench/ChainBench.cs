@@ -23,9 +23,8 @@ public sealed class ChainBench : IBenchmark
         foreach (var babies in new[] { 30, 1000 })
         {
             _ = new HeadlessHost();
-            GameContent.Register();
+            GameContent.Register(new StartOptions { Play = true });
             Gameplay.ImposedLevel = BenchRun.DefaultLevel;
-            LaunchOptions.Play = true;
             BenchRun.Prepare(babies);
             BenchRun.PrepareTemplate();
             SceneManager.LoadScene(GameplayScene.Name);

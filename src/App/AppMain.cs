@@ -3,13 +3,13 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Game.Ads;
 using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Track;
@@ -60,10 +60,10 @@ public static class AppMain
         // A recording or a replay steps the clock by a fixed 1/60 s in the window too, so the two match frame for frame.
         var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is null ? null : Random.Shared.Next());
         HeadlessHost? headless = null;
-        if (options.Headless) headless = new HeadlessHost();
+        if (options.Headless) headless = new HeadlessHost(seed: seed);
         else
         {
-            Runtime.Reset(options.InputPath is null && options.RecordPath is null ? new SystemClock() : new FixedClock());
+            Runtime.Reset(options.InputPath is null && options.RecordPath is null ? new SystemClock() : new FixedClock(), seed);
             Application.IsHeadless = false;
         }
         Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
@@ -74,15 +74,14 @@ public static class AppMain
         System.Runtime.ProfileOptimization.StartProfile(StartupProfile(options));
         try
         {
-            LaunchOptions.Clear();
             if (options.Bench is not null) options = options with { Level = options.Level ?? BenchRun.DefaultLevel, Play = true };
-            LaunchOptions.Level = options.Level;
-            LaunchOptions.Play = options.Play;
-            LaunchOptions.Scene = options.Scene;
-            LaunchOptions.LevelFile = options.LevelFile is null ? null : Path.GetFullPath(options.LevelFile);
-            LaunchOptions.Seed = seed;
-            if (seed is { } s) Rand.Seed(s);
-            RegisterContent();
+            RegisterContent(new StartOptions
+            {
+                Level = options.Level,
+                Play = options.Play,
+                LevelFile = options.LevelFile is null ? null : Path.GetFullPath(options.LevelFile),
+                Seed = seed,
+            });
             if (options.LevelFile is { } levelFile && RefusedLevelFile(levelFile) is { } refusal)
             {
                 Console.Error.WriteLine($"BabyTrail: {refusal}");
@@ -120,9 +119,9 @@ public static class AppMain
         }
     }
 
-    private static void RegisterContent()
+    private static void RegisterContent(StartOptions? start = null)
     {
-        BabyTrail.Game.Content.GameContent.Register();
+        BabyTrail.Game.Content.GameContent.Register(start);
         AppScenes.Register();
     }
 

@@ -22,13 +22,23 @@ public static class Application
     /// <summary>Set by <see cref="Quit"/>; the host ends the loop after the current frame.</summary>
     public static bool QuitRequested => EngineState.Current.QuitRequested;
 
-    public static event Action<bool>? Paused;
+    /// <summary>Raised when the application loses (true) or regains focus. Listeners belong to the run: a reset drops them.</summary>
+    public static event Action<bool>? Paused
+    {
+        add => EngineState.Current.Paused += value;
+        remove => EngineState.Current.Paused -= value;
+    }
 
-    public static event Action? Quitting;
+    /// <summary>Raised when the application quits. Listeners belong to the run: a reset drops them.</summary>
+    public static event Action? Quitting
+    {
+        add => EngineState.Current.Quitting += value;
+        remove => EngineState.Current.Quitting -= value;
+    }
 
     public static void Quit() => EngineState.Current.QuitRequested = true;
 
-    internal static void RaisePause(bool paused) => Handlers.Raise(Paused, paused);
+    internal static void RaisePause(bool paused) => Handlers.Raise(EngineState.Current.Paused, paused);
 
-    internal static void RaiseQuitting() => Handlers.Raise(Quitting);
+    internal static void RaiseQuitting() => Handlers.Raise(EngineState.Current.Quitting);
 }

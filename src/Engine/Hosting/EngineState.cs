@@ -28,15 +28,17 @@ public sealed class EngineState
     private readonly object _localsGate = new();
     private object?[] _locals = Array.Empty<object?>();
 
-    private EngineState(IClock clock)
+    private EngineState(IClock clock, int? seed)
     {
+        Seed = seed;
+        Random = seed is { } s ? new System.Random(s) : new System.Random();
         Clock = clock;
         ClockOrigin = clock.Now;
         LastNow = ClockOrigin;
     }
 
     /// <summary>The state of the running engine.</summary>
-    public static EngineState Current { get; private set; } = new(new SystemClock());
+    public static EngineState Current { get; private set; } = new(new SystemClock(), null);
 
     public IClock Clock { get; }
 
@@ -47,6 +49,19 @@ public sealed class EngineState
     internal bool InFrame;
 
     internal bool QuitRequested;
+
+    internal Action<bool>? Paused;
+
+    internal Action? Quitting;
+
+    /// <summary>The launch seed this run's random source started from; null when the run draws unseeded.</summary>
+    public int? Seed { get; }
+
+    /// <summary>The run's one random source, behind <see cref="Maths.Rand"/>.</summary>
+    internal System.Random Random;
+
+    /// <summary>The fields of the run report, in the order they were added.</summary>
+    internal readonly List<(string Name, Func<object?> Value)> ReportFields = new();
 
     internal readonly Lifecycle Lifecycle = new();
 
@@ -74,11 +89,11 @@ public sealed class EngineState
 
     internal readonly ScreenState Screen = new();
 
-    /// <summary>Retires the current state and starts a new one on <paramref name="clock"/>.</summary>
-    internal static EngineState Replace(IClock clock)
+    /// <summary>Retires the current state and starts a new one on <paramref name="clock"/>, its random source seeded with <paramref name="seed"/>.</summary>
+    internal static EngineState Replace(IClock clock, int? seed)
     {
         Current.Retire();
-        Current = new EngineState(clock);
+        Current = new EngineState(clock, seed);
         return Current;
     }
 

@@ -6,10 +6,11 @@ namespace BabyTrail.Engine.Hosting;
 /// <summary>Runs the engine without a window at a fixed step: tests, benchmarks and --headless.</summary>
 public sealed class HeadlessHost
 {
-    public HeadlessHost(double step = 1.0 / 60.0)
+    /// <summary>Starts a new run on a fixed clock of <paramref name="step"/> seconds, its random source seeded with <paramref name="seed"/>.</summary>
+    public HeadlessHost(double step = 1.0 / 60.0, int? seed = null)
     {
         Clock = new FixedClock(step);
-        Runtime.Reset(Clock);
+        Runtime.Reset(Clock, seed);
         Application.IsHeadless = true;
     }
 

@@ -6,28 +6,29 @@ namespace BabyTrail.Engine.Hosting;
 
 /// <summary>
 /// The JSON summary written at exit for --report. The host fills the standard fields; game code adds
-/// its own with <see cref="Add"/> (read at exit, so a field reports the final value).
+/// its own with <see cref="Add"/> (read at exit, so a field reports the final value). The fields belong to the
+/// run: a reset starts with none.
 /// </summary>
 public static class RunReport
 {
-    private static readonly List<(string Name, Func<object?> Value)> s_fields = new();
+    private static List<(string Name, Func<object?> Value)> Fields => EngineState.Current.ReportFields;
 
     /// <summary>Adds or replaces a field; <paramref name="value"/> is read when the report is written.</summary>
     public static void Add(string name, Func<object?> value)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
-        for (var i = 0; i < s_fields.Count; i++)
+        for (var i = 0; i < Fields.Count; i++)
         {
-            if (s_fields[i].Name != name) continue;
-            s_fields[i] = (name, value);
+            if (Fields[i].Name != name) continue;
+            Fields[i] = (name, value);
             return;
         }
-        s_fields.Add((name, value));
+        Fields.Add((name, value));
     }
 
-    public static void Remove(string name) => s_fields.RemoveAll(f => f.Name == name);
+    public static void Remove(string name) => Fields.RemoveAll(f => f.Name == name);
 
-    public static IReadOnlyList<string> FieldNames => s_fields.ConvertAll(f => f.Name);
+    public static IReadOnlyList<string> FieldNames => Fields.ConvertAll(f => f.Name);
 
     /// <summary>One JSON object: the fields in the order they were added. A field whose value throws is written as null and the error logged.</summary>
     public static string ToJson()
@@ -36,7 +37,7 @@ public static class RunReport
         using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
         {
             writer.WriteStartObject();
-            foreach (var (name, read) in s_fields)
+            foreach (var (name, read) in Fields)
             {
                 object? value;
                 try

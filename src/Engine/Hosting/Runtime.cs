@@ -24,10 +24,13 @@ public static class Runtime
     /// <summary>True between the start and the end of <see cref="Frame"/>.</summary>
     public static bool InFrame => EngineState.Current.InFrame;
 
-    /// <summary>Drops every scene, object, routine and pending action and starts a new run on <paramref name="clock"/>.</summary>
-    public static void Reset(IClock? clock = null)
+    /// <summary>
+    /// Drops every scene, object, routine and pending action and starts a new run on <paramref name="clock"/>;
+    /// the run's random source starts from <paramref name="seed"/> (the launch seed), unseeded when null.
+    /// </summary>
+    public static void Reset(IClock? clock = null, int? seed = null)
     {
-        EngineState.Replace(clock ?? new SystemClock());
+        EngineState.Replace(clock ?? new SystemClock(), seed);
         AudioMixer.StartRun();
     }
 

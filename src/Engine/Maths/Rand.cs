@@ -1,22 +1,26 @@
+using BabyTrail.Engine.Hosting;
+
 namespace BabyTrail.Engine.Maths;
 
 /// <summary>
-/// The game's one random source. Every draw goes through it, so a seed replays a run.
+/// The game's one random source. Every draw goes through it, so a seed replays a run. The source belongs to the
+/// run: a reset starts a new one from the launch seed, so one run's draws never shift another's.
 /// Integer <c>Range</c> excludes its maximum; float <c>Range</c> includes both ends.
 /// </summary>
 public static class Rand
 {
-    private static System.Random s_random = new();
+    private static System.Random Source => EngineState.Current.Random;
 
-    public static void Seed(int seed) => s_random = new System.Random(seed);
+    /// <summary>Starts this run's source over from <paramref name="seed"/>.</summary>
+    public static void Seed(int seed) => EngineState.Current.Random = new System.Random(seed);
 
     public static int Range(int minInclusive, int maxExclusive)
-        => maxExclusive <= minInclusive ? minInclusive : s_random.Next(minInclusive, maxExclusive);
+        => maxExclusive <= minInclusive ? minInclusive : Source.Next(minInclusive, maxExclusive);
 
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float Value => (float)(s_random.Next(0, 1 << 24) / (double)((1 << 24) - 1));
+    public static float Value => (float)(Source.Next(0, 1 << 24) / (double)((1 << 24) - 1));
 
     public static Vector2 InsideUnitCircle
     {

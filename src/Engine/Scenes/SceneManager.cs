@@ -14,9 +14,19 @@ public static class SceneManager
 {
     private static SceneState S => EngineState.Current.Scenes;
 
-    public static event Action<EngineScene, LoadSceneMode>? SceneLoaded;
+    /// <summary>Raised after a scene is loaded and its objects are alive. Listeners belong to the run: a reset drops them.</summary>
+    public static event Action<EngineScene, LoadSceneMode>? SceneLoaded
+    {
+        add => S.SceneLoaded += value;
+        remove => S.SceneLoaded -= value;
+    }
 
-    public static event Action<EngineScene>? SceneUnloaded;
+    /// <summary>Raised after a scene is unloaded. Listeners belong to the run: a reset drops them.</summary>
+    public static event Action<EngineScene>? SceneUnloaded
+    {
+        add => S.SceneUnloaded += value;
+        remove => S.SceneUnloaded -= value;
+    }
 
     /// <summary>Adds a scene to the build list under its name and position.</summary>
     public static void AddToBuild(string name, int index, Action<EngineScene> build) => S.Build[name] = (index, build);
@@ -176,7 +186,7 @@ public static class SceneManager
         scene.IsLoaded = true;
         if (mode == LoadSceneMode.Single || S.Active is null || !S.Active.IsLoaded) S.Active = scene;
         foreach (var root in scene.GetRootGameObjects().ToList()) Lifecycle.Current.RefreshActive(root);
-        Handlers.Raise(SceneLoaded, scene, mode);
+        Handlers.Raise(S.SceneLoaded, scene, mode);
     }
 
     private static void Unload(EngineScene scene)
@@ -187,7 +197,7 @@ public static class SceneManager
         S.Loaded.Remove(scene);
         // The survivors' scene is never the active one: new objects there would outlive every load.
         if (S.Active == scene) S.Active = S.Loaded.FirstOrDefault(s => s != S.Survivors);
-        Handlers.Raise(SceneUnloaded, scene);
+        Handlers.Raise(S.SceneUnloaded, scene);
     }
 
     internal static T? FindObjectOfType<T>(bool includeInactive) where T : class

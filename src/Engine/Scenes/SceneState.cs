@@ -11,6 +11,8 @@ internal sealed class SceneState
     public EngineScene? Active;
     public EngineScene? Survivors;
     public EngineScene? Building;
+    public Action<EngineScene, LoadSceneMode>? SceneLoaded;
+    public Action<EngineScene>? SceneUnloaded;
 
     /// <summary>The hidden scene that holds the prefabs.</summary>
     public readonly EngineScene Assets = new("Prefabs", -1, isAssetScene: true) { IsLoaded = true };

@@ -1,3 +1,4 @@
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Shell;
 using BabyTrail.Game.Track;
 
@@ -6,8 +7,10 @@ namespace BabyTrail.Game.Content;
 /// <summary>Registers the game's scenes and resources with the engine. Called once after every engine reset.</summary>
 public static class GameContent
 {
-    public static void Register()
+    /// <summary>Registers everything; <paramref name="start"/>, when given, becomes the run's start-up record first.</summary>
+    public static void Register(StartOptions? start = null)
     {
+        if (start is not null) StartOptions.Current = start;
         ElementKinds.Register();
         PickupPrefabs.Register();
         ObstacleContent.Register();

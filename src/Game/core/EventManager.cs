@@ -7,17 +7,18 @@ namespace BabyTrail.Game.Core;
 /// <summary>The process-wide event bus: listeners per <see cref="GameEvent"/>, called in registration order.</summary>
 public sealed class EventManager : Singleton<EventManager>
 {
-    private static EventManager? s_live;
-
-    // One static subscription: a bus abandoned by an engine reset must not keep listening.
-    static EventManager() => SceneManager.SceneLoaded += static (_, _) =>
-    {
-        if (s_live.Exists()) s_live.RemoveRedundancies();
-    };
-
     public Dictionary<GameEvent, List<OnEvent?>> Listeners = new();
 
-    protected override void Awake() => s_live = this;
+    // Every scene load tidies the lists; the listener belongs to the run, so a reset drops it with the bus.
+    protected override void Awake() => SceneManager.SceneLoaded += OnSceneLoaded;
+
+    protected override void OnDestroy()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        base.OnDestroy();
+    }
+
+    private void OnSceneLoaded(EngineScene scene, LoadSceneMode mode) => RemoveRedundancies();
 
     /// <summary>Appends without a duplicate check: a listener added twice runs twice.</summary>
     public void AddListener(GameEvent Event_Type, OnEvent Listener)

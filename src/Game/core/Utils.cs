@@ -5,11 +5,13 @@ namespace BabyTrail.Game.Core;
 /// <summary>Small device helpers: moving an object tree onto a render layer, and short messages over the game.</summary>
 public static class Utils
 {
-    /// <summary>Whether the toast service has been created.</summary>
-    public static bool PluginReady;
+    private static readonly EngineRef<ToastService> s_plugin = new();
 
-    /// <summary>The toast service: our stand-in for the phone's system messages.</summary>
-    public static ToastService? plugin;
+    /// <summary>Whether the toast service of this run has been created.</summary>
+    public static bool PluginReady => s_plugin.Value is not null;
+
+    /// <summary>The toast service: our stand-in for the phone's system messages. Each run makes its own.</summary>
+    public static ToastService? plugin => s_plugin.Value;
 
     public static bool AndroidPlatform => true;
 
@@ -26,8 +28,7 @@ public static class Utils
     public static void InitPlugin()
     {
         if (PluginReady) return;
-        plugin = new ToastService();
-        PluginReady = true;
+        s_plugin.Value = new ToastService();
     }
 
     /// <summary>Shows <paramref name="message"/> over the game for about two seconds.</summary>

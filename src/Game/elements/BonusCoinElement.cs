@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
@@ -20,8 +21,14 @@ public class BonusCoinElement : Element
     public const int BONUS_GEM_VALUE = 10;
     public const string CatchSound = SoundKeys.Multiplier;
 
+    private static readonly EngineLocal<StrongBox<int>> s_xCount = new(static () => new(1));
+
     /// <summary>The multiplier shown at the landing: 1 plus the bonus gems caught in this run.</summary>
-    public static int XCount { get; set; } = 1;
+    public static int XCount
+    {
+        get => s_xCount.Value.Value;
+        set => s_xCount.Value.Value = value;
+    }
 
     public GameObject? model;
     public GameObject? earnCoinFx;

@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
@@ -20,7 +19,7 @@ public sealed class TapToPlay : Behaviour
         var waiting = Gameplay.Instance is { runPanels: null, Initialized: true, Playable: true, State: Gameplay.GameState.Init };
         if (prompt.Exists() && prompt.ActiveSelf != waiting) prompt.SetActive(waiting);
         if (!waiting) return;
-        if (LaunchOptions.Play || PressedOutsideInterface()) Gameplay.Instance!.Play();
+        if (StartOptions.Current.Play || PressedOutsideInterface()) Gameplay.Instance!.Play();
     }
 
     private static bool PressedOutsideInterface()

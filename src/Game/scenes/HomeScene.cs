@@ -1,7 +1,6 @@
 using System.Globalization;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Platform;
 using BabyTrail.Engine.Scenes;
@@ -92,7 +91,7 @@ public sealed class HomeScene : Scene
     protected override void Update()
     {
         // No controller (the overlay opened without a gameplay scene): nothing to start. --play starts as a tap would.
-        if (clicked || Gameplay.Instance is not { Initialized: true } || !(LaunchOptions.Play || TapOutsideUI())) return;
+        if (clicked || Gameplay.Instance is not { Initialized: true } || !(StartOptions.Current.Play || TapOutsideUI())) return;
         clicked = true;
         Play();
     }

@@ -1,8 +1,8 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
@@ -78,7 +78,14 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
     /// <summary>Buttons that lead to the main menu, shown only when the build has one.</summary>
     public GameObject[] menuButtons = [];
 
-    public static bool created;
+    private static readonly EngineLocal<StrongBox<bool>> s_created = new(static () => new());
+
+    /// <summary>Declared by the shell and not used; kept per run like every other static.</summary>
+    public static bool created
+    {
+        get => s_created.Value.Value;
+        set => s_created.Value.Value = value;
+    }
 
     [NonSerialized] public int Cash_Tamber;
     [NonSerialized] public bool isComplete;
@@ -129,7 +136,7 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
         // A level that cannot be played says so under this menu, and a tap there tries again.
         if (IsShown(GamePlay_Menu_dilogue_Tamber) && Gameplay.Instance is { Initialized: true, Playable: false }) Hide(GamePlay_Menu_dilogue_Tamber);
         // --play starts the run as soon as there is one, as a tap on the tap-to-play menu would.
-        if (_started && LaunchOptions.Play && IsShown(GamePlay_Menu_dilogue_Tamber) && Gameplay.Instance is { Initialized: true, Playable: true, State: Gameplay.GameState.Init })
+        if (_started && StartOptions.Current.Play && IsShown(GamePlay_Menu_dilogue_Tamber) && Gameplay.Instance is { Initialized: true, Playable: true, State: Gameplay.GameState.Init })
             Tap_Play_btn();
     }
 

@@ -5,7 +5,7 @@ using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Tests.Core;
 
-public sealed class SceneLoadingTests : IDisposable
+public sealed class SceneLoadingTests
 {
     private sealed class Marker : Behaviour
     {
@@ -49,9 +49,6 @@ public sealed class SceneLoadingTests : IDisposable
         SceneManager.AddToBuild("Gameplay", 2, _ => Build("gameplay"));
         SceneManager.SceneLoaded += NoteLoaded;
     }
-
-    // The scene events are the engine's statics: every handler a test adds is taken off again.
-    public void Dispose() => SceneManager.SceneLoaded -= NoteLoaded;
 
     private void NoteLoaded(EngineScene scene, LoadSceneMode mode) => _loadedEvents.Add($"{scene.Name}:{mode}");
 
@@ -143,31 +140,23 @@ public sealed class SceneLoadingTests : IDisposable
         static void BrokenUnload(EngineScene scene) => throw new InvalidOperationException("broken unload handler");
         SceneManager.SceneLoaded += Broken;
         SceneManager.SceneUnloaded += BrokenUnload;
-        try
-        {
-            using var log = new LogCapture();
-            var completions = 0;
-            var load = SceneManager.LoadSceneAsync("Gameplay", LoadSceneMode.Additive);
-            load.Completed += _ => throw new InvalidOperationException("broken completion");
-            load.Completed += _ => completions++;
+        using var log = new LogCapture();
+        var completions = 0;
+        var load = SceneManager.LoadSceneAsync("Gameplay", LoadSceneMode.Additive);
+        load.Completed += _ => throw new InvalidOperationException("broken completion");
+        load.Completed += _ => completions++;
 
-            Assert.Null(Record.Exception(() => _host.RunFrames(2)));
-            Assert.True(load.IsDone);
-            Assert.Equal(1, completions);
-            Assert.Contains("Gameplay:Additive", _loadedEvents);
+        Assert.Null(Record.Exception(() => _host.RunFrames(2)));
+        Assert.True(load.IsDone);
+        Assert.Equal(1, completions);
+        Assert.Contains("Gameplay:Additive", _loadedEvents);
 
-            var unload = SceneManager.UnloadSceneAsync("Gameplay")!;
-            Assert.Null(Record.Exception(() => _host.RunFrames(2)));
-            Assert.True(unload.IsDone);
-            Assert.True(log.Contains("broken scene handler"));
-            Assert.True(log.Contains("broken unload handler"));
-            Assert.True(log.Contains("broken completion"));
-        }
-        finally
-        {
-            SceneManager.SceneLoaded -= Broken;
-            SceneManager.SceneUnloaded -= BrokenUnload;
-        }
+        var unload = SceneManager.UnloadSceneAsync("Gameplay")!;
+        Assert.Null(Record.Exception(() => _host.RunFrames(2)));
+        Assert.True(unload.IsDone);
+        Assert.True(log.Contains("broken scene handler"));
+        Assert.True(log.Contains("broken unload handler"));
+        Assert.True(log.Contains("broken completion"));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Timing;
@@ -53,6 +54,47 @@ public sealed class EngineStateTests
         Assert.False(Resources.Contains("Sounds/x"));
         Assert.NotSame(source, Input.Source);
         Assert.Equal(0, SceneManager.SceneCount);
+    }
+
+    // Listeners and report fields belong to the run that added them: the next run neither calls nor writes them.
+    [Fact]
+    public void AResetDropsTheLastRunsListenersAndReportFields()
+    {
+        FreshEngine.Start();
+        var heard = new List<string>();
+        SceneManager.SceneLoaded += (scene, _) => heard.Add("loaded " + scene.Name);
+        SceneManager.SceneUnloaded += scene => heard.Add("unloaded " + scene.Name);
+        Application.Paused += paused => heard.Add("paused");
+        Application.Quitting += () => heard.Add("quitting");
+        RunReport.Add("last.run", () => 1);
+
+        FreshEngine.Start();
+        SceneManager.AddToBuild("First", 0, _ => { });
+        SceneManager.AddToBuild("Second", 1, _ => { });
+        SceneManager.LoadScene("First");
+        SceneManager.LoadScene("Second");
+        Runtime.SendApplicationPause(true);
+        Runtime.SendApplicationQuit();
+
+        Assert.Empty(heard);
+        Assert.Empty(RunReport.FieldNames);
+    }
+
+    // Every run draws from its own source, started from the launch seed: what an earlier run drew changes nothing.
+    [Fact]
+    public void EveryRunDrawsFromItsOwnSourceStartedFromTheLaunchSeed()
+    {
+        static int[] Draws() => Enumerable.Range(0, 5).Select(_ => Rand.Range(0, 1000)).ToArray();
+        _ = new HeadlessHost(seed: 42);
+        var first = Draws();
+        _ = Draws();
+
+        _ = new HeadlessHost(seed: 42);
+        Assert.Equal(42, EngineState.Current.Seed);
+        Assert.Equal(first, Draws());
+
+        _ = new HeadlessHost(seed: 43);
+        Assert.NotEqual(first, Draws());
     }
 
     [Fact]

@@ -17,14 +17,8 @@ public class TrackPreviewSceneTests
         var host = FreshEngine.Start();
         GameContent.Register();
         TrackPreviewScene.LevelNumber = number;
-        try
-        {
-            Play(host);
-        }
-        finally
-        {
-            TrackPreviewScene.LevelNumber = 2;
-        }
+
+        Play(host);
     }
 
     private static void Play(HeadlessHost host)

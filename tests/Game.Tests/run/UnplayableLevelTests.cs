@@ -24,16 +24,9 @@ public class UnplayableLevelTests
         GameContent.Register();
         Resources.Register(LevelLoader.ResourcePrefix + 2, () => broken ? LevelLoader.Load("Level2.json", OffTheRoad) : null);
         Profile.Instance!.Level = 2;
-        LaunchOptions.Play = true;
-        try
-        {
-            SceneManager.LoadScene(GameplayScene.Name);
-            host.RunFrames(3);
-        }
-        finally
-        {
-            LaunchOptions.Clear();
-        }
+        StartOptions.Current = new StartOptions { Play = true };
+        SceneManager.LoadScene(GameplayScene.Name);
+        host.RunFrames(3);
 
         var gameplay = Gameplay.Instance!;
         var caption = gameplay.resultCaption!;

@@ -43,17 +43,9 @@ public class InGamePanelsTests
     [Fact]
     public void PlayFromTheCommandLineStartsTheRunThroughTheTapToPlayMenu()
     {
-        LaunchOptions.Play = true;
-        try
-        {
-            var run = new ShellRun();
-            run.Host.RunFrames(3);
-            Assert.Equal((Gameplay.GameState.Play, "GamePlay"), (Gameplay.Instance!.State, ShellRun.Panel));
-        }
-        finally
-        {
-            LaunchOptions.Clear();
-        }
+        var run = new ShellRun(play: true);
+        run.Host.RunFrames(3);
+        Assert.Equal((Gameplay.GameState.Play, "GamePlay"), (Gameplay.Instance!.State, ShellRun.Panel));
     }
 
     // The bonus video pays twice the win once: its button goes off when it pays, and the automatic next level

@@ -30,9 +30,11 @@ internal sealed class ShellRun
 
     private const string Keys = """{ "kind": "KeyElement", "position": 10 }, { "kind": "KeyElement", "position": 18 }, { "kind": "KeyElement", "position": 26 }""";
 
-    public ShellRun(bool videos = true, int? level = null, int rateUs = 0)
+    /// <param name="play">Start as --play does: the run begins without a tap.</param>
+    public ShellRun(bool videos = true, int? level = null, int rateUs = 0, bool play = false)
     {
         Menu = new MenuFixture(Levels);
+        if (play) StartOptions.Current = new StartOptions { Play = true };
         AdNetwork.Configure(new AdNetworkSettings { LatencySeconds = 0, InterstitialSeconds = 0.5, RewardedSeconds = 0.5 });
         var go = new GameObject(nameof(AdManager_Tamber));
         go.SetActive(false);

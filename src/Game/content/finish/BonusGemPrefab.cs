@@ -27,13 +27,15 @@ public static class BonusGemPrefab
 
     private static readonly Lazy<Mesh> s_balloon = new(BuildBalloon);
     private static readonly Material s_gemMaterial = new(Color.White, "Bonus Gem") { EmissionColor = new Color(0.2f, 0.25f, 0.3f) };
-    private static GameObject? s_prefab;
+    // The prefab lives in the run's hidden prefab scene: a reset drops it.
+    private static readonly EngineRef<GameObject> s_prefab = new();
 
     /// <summary>A copy of the prefab under <paramref name="parent"/>, its balloon in <paramref name="colour"/>.</summary>
     public static BonusCoinElement Place(Transform parent, Color colour)
     {
-        if (!s_prefab.Exists()) s_prefab = Prefab.Build(Name, Build);
-        var go = EngineObject.Instantiate(s_prefab!, parent);
+        var prefab = s_prefab.Value;
+        if (!prefab.Exists()) s_prefab.Value = prefab = Prefab.Build(Name, Build);
+        var go = EngineObject.Instantiate(prefab!, parent);
         go.Name = Name;
         var gem = go.GetComponent<BonusCoinElement>()!;
         if (gem.balloonRender is { } balloon)

@@ -1,6 +1,6 @@
+using System.Runtime.CompilerServices;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Runner;
@@ -17,13 +17,20 @@ public static class RunnerPreviewScene
     public const string Name = "RunnerPreview";
     public const int BuildIndex = 81;
 
-    public static int LevelNumber { get; set; } = 2;
+    private static readonly EngineLocal<StrongBox<int>> s_levelNumber = new(static () => new(2));
+
+    /// <summary>The level shown: --level when given, else this (2 at the start of every run).</summary>
+    public static int LevelNumber
+    {
+        get => s_levelNumber.Value.Value;
+        set => s_levelNumber.Value.Value = value;
+    }
 
     public static void Register() => SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
 
     private static void Build()
     {
-        var template = Resources.Load<Level>(LevelLoader.ResourcePrefix + (LaunchOptions.Level ?? LevelNumber));
+        var template = Resources.Load<Level>(LevelLoader.ResourcePrefix + (StartOptions.Current.Level ?? LevelNumber));
         var palette = ThemePalette.Of(template?.theme ?? EnvironmentTheme.BlueCity);
         var camera = PreviewStage.CreateCamera(palette.Sky);
         var rig = new GameObject("CameraRig");
@@ -42,7 +49,7 @@ public static class RunnerPreviewScene
         host.level.Init();
         host.character = EngineObject.Instantiate(character);
         host.character.host = host;
-        if (LaunchOptions.Seed is { } seed) Wear(host.character, (PlayerSkin)(((seed % 6) + 6) % 6));
+        if (StartOptions.Current.Seed is { } seed) Wear(host.character, (PlayerSkin)(((seed % 6) + 6) % 6));
     }
 
     // Dresses the leader without touching the player's profile: the leader keeps the first active model it finds.

@@ -1,6 +1,6 @@
+using System.Runtime.CompilerServices;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Core;
@@ -14,14 +14,20 @@ public static class TrackPreviewScene
     public const string Name = "TrackPreview";
     public const int BuildIndex = 80;
 
-    /// <summary>The level shown: --level when given, else this.</summary>
-    public static int LevelNumber { get; set; } = 2;
+    private static readonly EngineLocal<StrongBox<int>> s_levelNumber = new(static () => new(2));
+
+    /// <summary>The level shown: --level when given, else this (2 at the start of every run).</summary>
+    public static int LevelNumber
+    {
+        get => s_levelNumber.Value.Value;
+        set => s_levelNumber.Value.Value = value;
+    }
 
     public static void Register() => SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
 
     private static void Build()
     {
-        var number = LaunchOptions.Level ?? LevelNumber;
+        var number = StartOptions.Current.Level ?? LevelNumber;
         var template = Resources.Load<Level>(LevelLoader.ResourcePrefix + number);
         var palette = ThemePalette.Of(template?.theme ?? EnvironmentTheme.BlueCity);
 

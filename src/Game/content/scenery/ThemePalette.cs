@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Game.Track;
@@ -21,7 +22,8 @@ public sealed record ThemePalette(Color RoadTop, Color RoadSide, Color Sky, Colo
             [Hex("#2E9BD6"), Hex("#57B8E8"), Hex("#7ED3A7"), Hex("#F2E3B3"), Hex("#5C9E5A"), Hex("#E9F7FF")]),
     ];
 
-    private static readonly Dictionary<(EnvironmentTheme, string), Material> s_materials = new();
+    // The run's materials: a reset starts over, so no run draws with a material another run changed.
+    private static readonly EngineLocal<Dictionary<(EnvironmentTheme, string), Material>> s_materials = new(static () => new());
 
     public Color Marking => Color.Lerp(RoadTop, Color.White, 0.75f);
 
@@ -30,12 +32,13 @@ public sealed record ThemePalette(Color RoadTop, Color RoadSide, Color Sky, Colo
     /// <summary>A material shared by every road and model of the theme drawn in one of its colours.</summary>
     public static Material Material(EnvironmentTheme theme, string role, Func<ThemePalette, Color> colour)
     {
-        lock (s_materials)
+        var materials = s_materials.Value;
+        lock (materials)
         {
-            if (!s_materials.TryGetValue((theme, role), out var material))
+            if (!materials.TryGetValue((theme, role), out var material))
             {
                 material = new Material(colour(Of(theme)), $"{theme} {role}");
-                s_materials[(theme, role)] = material;
+                materials[(theme, role)] = material;
             }
             return material;
         }

@@ -1,8 +1,8 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 using BabyTrail.Game.Scenes;
@@ -25,7 +25,7 @@ public static class GameplayScene
     public static void Register()
     {
         SceneManager.AddToBuild(Name, BuildIndex, _ => Build());
-        Gameplay.ImposedLevel = LaunchOptions.Level ?? (LaunchOptions.LevelFile is null ? null : 1);
+        Gameplay.ImposedLevel = StartOptions.Current.Level ?? (StartOptions.Current.LevelFile is null ? null : 1);
         GameplayReport.Register();
     }
 

@@ -1,9 +1,9 @@
 using System.Text.RegularExpressions;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 
 namespace BabyTrail.Game.Track;
 
@@ -19,8 +19,8 @@ public static partial class LevelLoader
     /// <summary>The resource of the level file chosen with --level-file, played in place of every shipped level.</summary>
     public const string FileResource = "Levels/File";
 
-    // Why each refused template was refused, by file name, so the game can say so on screen as well as in the log.
-    private static readonly Dictionary<string, string> s_refusals = new(StringComparer.Ordinal);
+    // Why each refused template of this run was refused, by file name, so the game can say so on screen as well as in the log.
+    private static readonly EngineLocal<Dictionary<string, string>> s_refusals = new(static () => new(StringComparer.Ordinal));
 
     [GeneratedRegex(@"^Level([1-9][0-9]{0,3})\.json$")]
     private static partial Regex FileName();
@@ -42,18 +42,19 @@ public static partial class LevelLoader
 
     public static void Register()
     {
-        lock (s_refusals) s_refusals.Clear();
+        var refusals = s_refusals.Value;
+        lock (refusals) refusals.Clear();
         foreach (var n in ShippedLevels())
         {
             var file = $"Level{n}.json";
             Resources.Register(ResourcePrefix + n, () => Load(file, ReadShipped(file)));
         }
-        if (LaunchOptions.LevelFile is { } path)
+        if (StartOptions.Current.LevelFile is { } path)
             Resources.Register(FileResource, () => Load(System.IO.Path.GetFileName(path), File.ReadAllText(path)));
     }
 
     /// <summary>The resource that holds level <paramref name="n"/>: the chosen level file when there is one.</summary>
-    public static string ResourceFor(int n) => LaunchOptions.LevelFile is null ? ResourcePrefix + n : FileResource;
+    public static string ResourceFor(int n) => StartOptions.Current.LevelFile is null ? ResourcePrefix + n : FileResource;
 
     /// <summary>Reads, checks and builds a template; logs the fault and answers null for a bad one.</summary>
     public static GameObject? Load(string file, string json)
@@ -76,14 +77,16 @@ public static partial class LevelLoader
     private static GameObject? Refuse(string file, string reason)
     {
         Debug.LogError($"Level template refused: {reason}");
-        lock (s_refusals) s_refusals[file] = reason;
+        var refusals = s_refusals.Value;
+        lock (refusals) refusals[file] = reason;
         return null;
     }
 
     /// <summary>Why the template of level <paramref name="n"/> was refused, or null when it was not.</summary>
     public static string? RefusalOf(int n)
     {
-        lock (s_refusals) return s_refusals.GetValueOrDefault($"Level{n}.json");
+        var refusals = s_refusals.Value;
+        lock (refusals) return refusals.GetValueOrDefault($"Level{n}.json");
     }
 
     private static string ReadShipped(string file)
