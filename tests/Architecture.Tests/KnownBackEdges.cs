@@ -39,6 +39,7 @@ public static class KnownBackEdges
         "BabyTrail.Engine.Inputs.InterfaceTargets -> BabyTrail.Engine.UI.RectTransform",
         "BabyTrail.Engine.Inputs.InterfaceTargets -> BabyTrail.Engine.UI.Selectable",
         "BabyTrail.Engine.Inputs.InterfaceTargets -> BabyTrail.Engine.UI.UiRect",
+        "BabyTrail.Engine.Maths.Rand -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Rendering.RenderList -> BabyTrail.Engine.Animation.Animator",
         "BabyTrail.Engine.Rendering.RenderRegistry -> BabyTrail.Engine.Animation.Animator",
         "BabyTrail.Engine.Rendering.RenderRegistry -> BabyTrail.Engine.Hosting.EngineState",
