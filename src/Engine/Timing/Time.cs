@@ -44,7 +44,11 @@ public static class Time
         var unscaled = (float)Math.Clamp(realDelta, 0.0, MaximumDeltaTime);
         s.UnscaledDeltaTime = unscaled;
         s.DeltaTime = unscaled * s.TimeScale;
-        s.SmoothDeltaTime = s.FrameCount == 0 ? s.DeltaTime : s.SmoothDeltaTime + (s.DeltaTime - s.SmoothDeltaTime) * 0.2f;
+        // Stopped time stops the smoothed step at once, and moving time starts it afresh: a pause neither creeps
+        // on for a few frames nor ends in a slow start.
+        s.SmoothDeltaTime = s.FrameCount == 0 || s.DeltaTime == 0f || s.SmoothDeltaTime == 0f
+            ? s.DeltaTime
+            : s.SmoothDeltaTime + (s.DeltaTime - s.SmoothDeltaTime) * 0.2f;
         s.Time += s.DeltaTime;
         s.UnscaledTime += unscaled;
         s.FrameCount++;

@@ -7,18 +7,20 @@ public partial class Gameplay
 {
     public void OnHomeClicked()
     {
+        PausedBy = PauseReason.None;
         Time.TimeScale = 1f;
         SeasionPlayCount = 0;
         SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
         SceneMaster.Instance?.CloseScene(SceneID.Result);
     }
 
-    public void OnPauseClicked() => Time.TimeScale = 0f;
+    public void OnPauseClicked() => HoldPause(PauseReason.Dialogue);
 
-    public void Resume() => Time.TimeScale = 1f;
+    public void Resume() => ReleasePause(PauseReason.Dialogue);
 
     public void OnReplayClicked()
     {
+        PausedBy = PauseReason.None;
         Time.TimeScale = 1f;
         CountSkippedMenu();
         SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);

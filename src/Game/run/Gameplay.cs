@@ -137,7 +137,11 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         Init();
     }
 
-    protected override void Update() => stateManager.UpdateExecute();
+    protected override void Update()
+    {
+        FollowFullScreenAd();
+        stateManager.UpdateExecute();
+    }
 
     /// <summary>Loads and prepares the level and the heads-up display, leaving exactly one prepared level.</summary>
     public void Init()

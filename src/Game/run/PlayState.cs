@@ -8,7 +8,8 @@ public sealed class PlayState : GameStateBase<Gameplay>
 {
     public override void Execute()
     {
-        if (game is null) return;
+        // Paused, nothing of the run moves, not even by the last frame's time.
+        if (game is null || game.IsPaused) return;
         game.DoFrame();
         if (!game.Finished) game.Character?.DoSwpie();
     }

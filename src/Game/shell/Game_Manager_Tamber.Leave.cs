@@ -54,7 +54,7 @@ public sealed partial class Game_Manager_Tamber
     {
         yield return new WaitForSeconds(PanelWait);
         Hide(GamePlay_dilogue_Tamber);
-        // The in-run settings do not stop the run: a run that ends under them closes them.
+        // The settings give way to the end of the run.
         Hide(Setting_pan_Tamber);
         Show(Level_Fail_dilogue_Tamber);
         ShellAds.ShowRectangleBannerTop();

@@ -52,7 +52,7 @@ public sealed partial class Game_Manager_Tamber
     {
         if (IsShown(Level_Pause_dilogue_Tamber)) return;
         ClickRule();
-        Time.TimeScale = 0f;
+        HoldPause(PauseReason.Dialogue);
         Show(Level_Pause_dilogue_Tamber);
         ShellAds.ShowRectangleBannerTop();
         var count = Increment(PrefKeys.Pau_ads);
@@ -75,7 +75,7 @@ public sealed partial class Game_Manager_Tamber
     public void Puase_dialogue_oFF()
     {
         ClickRule();
-        Time.TimeScale = 1f;
+        ReleasePause(PauseReason.Dialogue);
         ShellAds.HideRectangleBanner();
         Hide(Level_Pause_dilogue_Tamber);
         Show(GamePlay_dilogue_Tamber);
@@ -89,9 +89,23 @@ public sealed partial class Game_Manager_Tamber
         _pausedAudio = paused;
     }
 
+    // The run holds still while its pause dialogue or its settings are open; without a run, game time does.
+    private static void HoldPause(PauseReason reason)
+    {
+        if (Gameplay.Instance is { } game) game.HoldPause(reason);
+        else Time.TimeScale = 0f;
+    }
+
+    private static void ReleasePause(PauseReason reason)
+    {
+        if (Gameplay.Instance is { } game) game.ReleasePause(reason);
+        else Time.TimeScale = 1f;
+    }
+
     public void Setting_Btn()
     {
         PlayClick();
+        HoldPause(PauseReason.Settings);
         Hide(GamePlay_dilogue_Tamber);
         Show(Setting_pan_Tamber);
         ShowSwitches();
@@ -102,6 +116,7 @@ public sealed partial class Game_Manager_Tamber
         PlayClick();
         Hide(Setting_pan_Tamber);
         Show(GamePlay_dilogue_Tamber);
+        ReleasePause(PauseReason.Settings);
     }
 
     // The switches write through the player's settings, which every other reader of sound and music uses.

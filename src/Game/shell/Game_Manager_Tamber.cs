@@ -101,6 +101,8 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
 
     public bool PauseShown => IsShown(Level_Pause_dilogue_Tamber);
 
+    public bool SettingsShown => IsShown(Setting_pan_Tamber);
+
     protected override void Awake() => Debug.Log("awake");
 
     protected override void OnDestroy()

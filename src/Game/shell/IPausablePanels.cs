@@ -1,11 +1,15 @@
 namespace BabyTrail.Game.Shell;
 
-/// <summary>The shell's in-game panels as the pause key sees them: their own pause dialogue, opened and closed.</summary>
+/// <summary>The shell's in-game panels as the pause keys see them: their pause dialogue and their settings, opened and closed.</summary>
 public interface IPausablePanels
 {
     bool PauseShown { get; }
 
+    bool SettingsShown { get; }
+
     void Puase_dialogue_On();
 
     void Puase_dialogue_oFF();
+
+    void settingtogameplaypanel();
 }

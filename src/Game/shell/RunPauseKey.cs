@@ -8,44 +8,58 @@ using BabyTrail.Game.Run;
 namespace BabyTrail.Game.Shell;
 
 /// <summary>
-/// Esc during a run pauses it and Esc again resumes. With the shell's panels in the scene their pause dialogue
-/// does it; without them the run shows its own paused cover, which a click also closes.
+/// Esc or P during a run pauses it, and again resumes; Esc also closes the run's settings. With the shell's panels
+/// in the scene their pause dialogue does it; without them (the journey mode) the run has its own pause button and
+/// paused cover, which a click also closes.
 /// </summary>
 public sealed class RunPauseKey : Behaviour
 {
     public GameObject? pausedCover;
     public Button? resumeButton;
 
-    public bool Paused => Gameplay.Instance?.runPanels is IPausablePanels panels ? panels.PauseShown : pausedCover.Exists() && pausedCover.ActiveSelf;
+    /// <summary>The run's own pause button, shown while a run without the shell's panels is under way.</summary>
+    public Button? pauseButton;
+
+    public bool Paused => Panels is { } panels ? panels.PauseShown : pausedCover.Exists() && pausedCover.ActiveSelf;
+
+    private static IPausablePanels? Panels => Gameplay.Instance?.runPanels as IPausablePanels;
 
     protected override void Awake()
     {
         if (pausedCover.Exists()) pausedCover.SetActive(false);
         resumeButton?.OnClick.AddListener(Resume);
+        pauseButton?.OnClick.AddListener(Pause);
+        ShowPauseButton();
     }
 
     protected override void Update()
     {
+        ShowPauseButton();
         // Over a full-screen ad, Esc belongs to the ad.
-        if (!Input.GetKeyDown(KeyCode.Escape) || AdNetwork.Presentation is not null) return;
-        if (Paused) Resume();
-        else if (Gameplay.Instance is { IsPlaying: true }) Pause();
+        if (AdNetwork.Presentation is not null) return;
+        var escape = Input.GetKeyDown(KeyCode.Escape);
+        if (!escape && !Input.GetKeyDown(KeyCode.P)) return;
+        if (escape && Panels is { SettingsShown: true } panels) panels.settingtogameplaypanel();
+        else if (Paused) Resume();
+        else if (Gameplay.Instance is { IsPlaying: true, Finished: false, IsPaused: false }) Pause();
     }
 
     public void Pause()
     {
-        if (Gameplay.Instance?.runPanels is IPausablePanels panels)
+        if (Panels is { } panels)
         {
             panels.Puase_dialogue_On();
             return;
         }
-        Gameplay.Instance?.OnPauseClicked();
+        if (Gameplay.Instance is not { IsPlaying: true }) return;
+        Gameplay.Instance.OnPauseClicked();
         if (pausedCover.Exists()) pausedCover.SetActive(true);
+        ShowPauseButton();
     }
 
     public void Resume()
     {
-        if (Gameplay.Instance?.runPanels is IPausablePanels panels)
+        if (Panels is { } panels)
         {
             panels.Puase_dialogue_oFF();
             return;
@@ -53,5 +67,13 @@ public sealed class RunPauseKey : Behaviour
         if (pausedCover.Exists()) pausedCover.SetActive(false);
         if (Gameplay.Instance is { } game) game.Resume();
         else Time.TimeScale = 1f;
+        ShowPauseButton();
+    }
+
+    private void ShowPauseButton()
+    {
+        if (!pauseButton.Exists()) return;
+        var shown = Panels is null && !Paused && Gameplay.Instance is { IsPlaying: true, Finished: false };
+        if (pauseButton.GameObject.ActiveSelf != shown) pauseButton.GameObject.SetActive(shown);
     }
 }

@@ -22,8 +22,14 @@ public sealed class RunFixture
     private static string Speed(float? speed) => speed is { } s ? $", \"speed\": {s}" : "";
 
     public RunFixture(int snakeLength, params string[] sections)
+        : this(1.0 / 60.0, snakeLength, sections)
     {
-        Host = FreshEngine.Start();
+    }
+
+    /// <summary>The fixture level on a clock stepping <paramref name="step"/> seconds a frame.</summary>
+    public RunFixture(double step, int snakeLength, params string[] sections)
+    {
+        Host = FreshEngine.Start(step);
         GameContent.Register();
         var json = $$"""{ "snakeLength": {{snakeLength}}, "sections": [{{string.Join(", ", sections)}}] }""";
         var template = LevelLoader.Load("Level99.json", json) ?? throw new InvalidOperationException("fixture level refused");

@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Game.Core;
@@ -126,5 +127,35 @@ public sealed class JourneyTests
         second.OnReplayClicked();
         Assert.True(rig.RunUntil(() => Gameplay.Instance != second, 1f));
         Assert.Equal(1, Gameplay.SeasionPlayCount);
+    }
+
+    // The journey run has the classic run's pause button; P pauses and resumes as Esc does.
+    [Fact]
+    public void AJourneyRunHasAPauseButtonAndPTogglesThePause()
+    {
+        var rig = new OverlayRig(GameMode.Journey);
+        rig.LoadGameplay();
+        Assert.True(rig.RunUntil(() => rig.Loaded(SceneID.Home)));
+        var key = OverlayRig.Find<RunPauseKey>()!;
+        Assert.False(key.pauseButton!.GameObject.ActiveInHierarchy);
+        rig.TapWorld();
+        Assert.True(rig.RunUntil(() => !rig.Loaded(SceneID.Home), 1f));
+        rig.Seconds(0.2f);
+        Assert.True(key.pauseButton.GameObject.ActiveInHierarchy);
+
+        rig.PressNow(key.pauseButton);
+        rig.Seconds(0.1f);
+        Assert.True(key.Paused);
+        Assert.Equal(PauseReason.Dialogue, Gameplay.Instance!.PausedBy);
+        Assert.False(key.pauseButton.GameObject.ActiveInHierarchy);
+        var travel = Gameplay.Instance.Level!.travelDistance;
+
+        rig.Input_.Press(KeyCode.P);
+        rig.Seconds(0.2f);
+        Assert.False(key.Paused);
+        Assert.True(Gameplay.Instance.Level!.travelDistance > travel);
+        rig.Input_.Press(KeyCode.P);
+        rig.Seconds(0.1f);
+        Assert.True(key.Paused);
     }
 }

@@ -5,7 +5,10 @@ using BabyTrail.Game.Shell;
 
 namespace BabyTrail.Game.Content;
 
-/// <summary>The run's own paused cover, for runs without the shell's panels: a dim veil, "PAUSED", and a hint.</summary>
+/// <summary>
+/// The run's own pause, for runs without the shell's panels: a pause button where the shell's bar has its own, and
+/// the paused cover, a dim veil with "PAUSED" and a hint.
+/// </summary>
 internal static class PauseCoverBuilder
 {
     public const string Title = "PAUSED";
@@ -14,7 +17,10 @@ internal static class PauseCoverBuilder
     public static void Build()
     {
         var canvas = UiBuild.Canvas("Pause Cover", sortingOrder: 40);
+        var pause = ShellStyle.Round("Pause", canvas.Transform, SpriteShape.Pause, ShellStyle.Blue, new Vector2(0f, 1f), new Vector2(100f, -300f), 120f);
+        pause.GameObject.SetActive(false);
         var key = canvas.GameObject.AddComponent<RunPauseKey>();
+        key.pauseButton = pause;
         var cover = UiBuild.Panel("Paused", canvas.Transform, new Color(0.06f, 0.07f, 0.14f, 0.55f));
         cover.GameObject.AddComponent<ShellPanel>().panelName = "Paused";
         var button = cover.GameObject.AddComponent<Button>();
