@@ -7,8 +7,7 @@ public partial class Gameplay
 {
     public void OnHomeClicked()
     {
-        PausedBy = PauseReason.None;
-        Time.TimeScale = 1f;
+        ClearPause();
         SeasionPlayCount = 0;
         SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
         SceneMaster.Instance?.CloseScene(SceneID.Result);
@@ -20,8 +19,7 @@ public partial class Gameplay
 
     public void OnReplayClicked()
     {
-        PausedBy = PauseReason.None;
-        Time.TimeScale = 1f;
+        ClearPause();
         CountSkippedMenu();
         SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
     }

@@ -29,6 +29,13 @@ public partial class Gameplay
         if (PausedBy == PauseReason.None) Time.TimeScale = 1f;
     }
 
+    /// <summary>Every holder lets go at once, as the ways out of the run do; an ad still on screen holds it again.</summary>
+    public void ClearPause()
+    {
+        PausedBy = PauseReason.None;
+        Time.TimeScale = 1f;
+    }
+
     // A full-screen ad holds the run for as long as it is on screen.
     private void FollowFullScreenAd()
     {

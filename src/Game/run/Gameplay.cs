@@ -5,6 +5,7 @@ using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Elements;
@@ -122,6 +123,8 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        // A pause held by this run must not outlive it.
+        if (PausedBy != PauseReason.None) Time.TimeScale = 1f;
     }
 
     protected override void Start()

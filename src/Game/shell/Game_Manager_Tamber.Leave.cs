@@ -8,6 +8,7 @@ using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
 
 namespace BabyTrail.Game.Shell;
 
@@ -97,7 +98,8 @@ public sealed partial class Game_Manager_Tamber
         if (_leaving) return false;
         _leaving = true;
         ClickRule();
-        Time.TimeScale = 1f;
+        if (Gameplay.Instance is { } game) game.ClearPause();
+        else Time.TimeScale = 1f;
         PauseAudio(false);
         return true;
     }

@@ -219,18 +219,21 @@ public class InGamePanelsTests
         Assert.Equal("GamePlay", ShellRun.Panel);
     }
 
-    // The in-run settings do not stop the run; when it ends under them, they give way to the end dialogue.
+    // The in-run settings hold the run while they are open; closed, the run goes on to its end dialogue.
     [Theory]
     [InlineData(1, "LevelComplete")]
     [InlineData(2, "LevelFailed")]
-    public void SettingsLeftOpenAtTheEndOfTheRunGiveWayToTheEndDialogue(int level, string dialogue)
+    public void SettingsHoldTheRunAndTheRunEndsOnceTheyAreClosed(int level, string dialogue)
     {
         var run = new ShellRun(level: level);
         run.Click("Tap to play");
         run.Click("In-run bar/Settings");
+        Assert.False(run.Host.RunUntil(() => Gameplay.Instance!.IsOver, 1200));
+        Assert.Equal(0f, Time.TimeScale);
+
+        ShellRun.Panels.settingtogameplaypanel();
         Assert.True(run.Host.RunUntil(() => Gameplay.Instance!.IsOver, 3000));
         run.Until(dialogue);
-
         Assert.False(ShellRun.Panels.Setting_pan_Tamber!.ActiveSelf);
         Assert.False(ShellRun.Panels.GamePlay_dilogue_Tamber!.ActiveSelf);
     }
