@@ -26,11 +26,13 @@ public static class AppMain
             : "startup.jitprofile";
 
     private static double s_wallSeconds;
+    private static bool s_unplayable;
     private static AllocationMeter? s_allocations;
 
     public static int Run(string[] args)
     {
         if (args.Length > 0 && !args[0].StartsWith('-')) return RunCommand(args);
+        s_unplayable = false;
 
         AppOptions options;
         try
@@ -82,6 +84,9 @@ public static class AppMain
                 LevelFile = options.LevelFile is null ? null : Path.GetFullPath(options.LevelFile),
                 Seed = seed,
             });
+            // Past the last shipped level the game would play a random earlier one: a chosen number must name a level.
+            var shipped = LevelLoader.ShippedLevels().Count;
+            if (options.Level > shipped) return UsageError($"--level: there are {shipped} levels, give a number from 1 to {shipped}; got {options.Level}");
             if (options.LevelFile is { } levelFile && RefusedLevelFile(levelFile) is { } refusal)
             {
                 Console.Error.WriteLine($"BabyTrail: {refusal}");
@@ -111,6 +116,7 @@ public static class AppMain
             var saved = input.Save();
             if (timer is null) return 1;
             if (options.ReportPath is { } reportPath) WriteReport(reportPath, timer, scene);
+            if (s_unplayable) return 2;
             return saved ? 0 : 1;
         }
         finally
@@ -165,6 +171,13 @@ public static class AppMain
             Runtime.Frame();
             list.Build();
             frames++;
+            // Nothing would ever end a run of a level that cannot be played: a headless run stops there, with its reason.
+            if (BabyTrail.Game.Run.Gameplay.Instance is { Initialized: true, Playable: false } unplayable)
+            {
+                Console.Error.WriteLine($"BabyTrail: Level {BabyTrail.Game.Run.Gameplay.LevelNumber} cannot be played: {unplayable.UnplayableReason}");
+                s_unplayable = true;
+                break;
+            }
             timer.Record(watch.Elapsed.TotalMilliseconds - before);
             allocations.EndFrame();
         }

@@ -16,7 +16,7 @@ public static class CommandLine
           --size WxH         window size in pixels (default 540x960)
           --fullscreen       start full screen (F11 toggles)
           --scene NAME       start at the named scene instead of scene 0
-          --level N          play level N (1 or more)
+          --level N          play level N, from 1 to the last shipped level
           --level-file PATH  play the level template at PATH (checked first; a refused file exits with 2)
           --autoplay         the autopilot plays (headless: until the run ends)
           --input FILE       replay an input script (see the README)

@@ -154,6 +154,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
         RenderSettings.FogEndDistance = GameConstanst.FogEndDistanceFar;
         Finished = false;
         Landed = false;
+        LossCause = null;
         ShownMultiplier = 0;
         GlideTime = 0f;
         if (cameraController.Exists()) cameraController.ChaseEnable = true;
@@ -264,6 +265,7 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     public void Lose()
     {
         if (IsOver || Finished) return;
+        LossCause = DescribeLoss();
         ChangeState(GameState.Lose);
     }
 
@@ -290,9 +292,11 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     private void ShowUnplayable()
     {
         if (!resultCaption.Exists()) return;
-        var reason = LevelLoader.RefusalOf(PlayingLevel) ?? $"There is no level file for level {PlayingLevel}.";
-        resultCaption!.ShowProblem(string.Format(CultureInfo.InvariantCulture, RunResultCaption.UnplayableTitle, LevelNumber), reason);
+        resultCaption!.ShowProblem(string.Format(CultureInfo.InvariantCulture, RunResultCaption.UnplayableTitle, LevelNumber), UnplayableReason);
     }
+
+    /// <summary>Why the level cannot be played: its file's refusal, or that there is none.</summary>
+    public string UnplayableReason => LevelLoader.RefusalOf(PlayingLevel) ?? $"There is no level file for level {PlayingLevel}.";
 
     private bool IsIn(GameState state) => stateManager.CurrentStateKey is GameState key && key == state;
 

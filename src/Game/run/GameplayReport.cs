@@ -19,6 +19,7 @@ public static class GameplayReport
         RunReport.Add("finished", static () => Gameplay.Instance?.Finished);
         RunReport.Add("multiplier", static () => Gameplay.Instance is { Finished: true } g ? g.ShownMultiplier : null);
         RunReport.Add("landed", static () => Gameplay.Instance?.Landed);
+        RunReport.Add("lossCause", static () => Gameplay.Instance?.LossCause);
     }
 
     private static double? Round(float? value) => value is { } v ? Math.Round(v, 3) : null;

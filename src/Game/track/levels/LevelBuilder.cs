@@ -36,7 +36,7 @@ public static class LevelBuilder
             SceneryBuilder.Build(root.Transform, parts, scenery, SeedOf(template.File));
             for (var i = 0; i < parts.Length; i++)
             {
-                BuildElements(template.Sections[i].Elements, parts[i].Transform, alongRoad: parts[i] is GroupPath);
+                BuildElements(template.Sections[i].Elements, parts[i].Transform, alongRoad: parts[i] is GroupPath, section: i);
             }
             level.RefreshEnvironment();
         });
@@ -52,13 +52,17 @@ public static class LevelBuilder
 
     // A generated road places its elements itself when the level starts; on other sections an element sits at
     // its distance along the section's forward axis.
-    private static void BuildElements(List<ElementTemplate> elements, Transform parent, bool alongRoad)
+    // Each element keeps where it stood in the file, so a report can name the one that ended a run.
+    private static void BuildElements(List<ElementTemplate> elements, Transform parent, bool alongRoad, int section)
     {
         foreach (var element in elements)
         {
             var go = element.Build(new ElementBuild(parent, element.Position, element.X));
             if (!alongRoad) go.Transform.LocalPosition = new Vector3(0f, 0f, element.Position);
-            BuildElements(element.Children, go.Transform, alongRoad);
+            var source = go.AddComponent<ElementSource>();
+            source.section = section;
+            source.path = element.Path;
+            BuildElements(element.Children, go.Transform, alongRoad, section);
         }
     }
 }

@@ -20,6 +20,12 @@ public static class LevelCommands
                levels preview FILE --out PNG
         """;
 
+    // Subcommands that need more of the game than the track (playing a level needs the run): added by the content.
+    private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> s_added = new(StringComparer.Ordinal);
+
+    /// <summary>Adds a subcommand of "levels"; <paramref name="usage"/> is its line of the usage text.</summary>
+    public static void Add(string name, string usage, Func<string[], int> run) => s_added[name] = (usage, run);
+
     public static void Register()
         => CommandRegistry.Register("levels", Run,
             "validate [DIR] | generate --difficulty D --seed S --out FILE | preview FILE --out PNG: the level designer's tools");
@@ -33,6 +39,7 @@ public static class LevelCommands
                 "validate" when args.Length <= 2 => Validate(args.Length == 2 ? args[1] : DefaultDirectory),
                 "generate" => Generate(Options(args[1..], "--difficulty", "--seed", "--out", "--patterns")),
                 "preview" when args.Length >= 2 => Preview(args[1], Options(args[2..], "--out")),
+                var name when s_added.TryGetValue(name, out var added) => added.Run(args[1..]),
                 _ => Fail(),
             };
         }
@@ -155,6 +162,7 @@ public static class LevelCommands
     private static int Fail()
     {
         Console.Error.WriteLine(Usage);
+        foreach (var (usage, _) in s_added.Values) Console.Error.WriteLine($"       levels {usage}");
         return 2;
     }
 }
