@@ -92,7 +92,7 @@ public static class AppMain
                 Console.Error.WriteLine($"BabyTrail: {refusal}");
                 return 2;
             }
-            if (options.Mode is { } mode) BabyTrail.Game.Scenes.GameModes.Current = mode;
+            if (options.Mode is { } mode) BabyTrail.Game.Core.GameModes.Current = mode;
             if (options.Bench is { } babies) BenchRun.Prepare(babies);
 
             // A chosen level, a level file and the autopilot jump straight into a run; a plain start opens the splash.

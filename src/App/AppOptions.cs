@@ -1,4 +1,5 @@
 using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Track;
 
@@ -20,7 +21,7 @@ public sealed record AppOptions
     public int? Level { get; init; }
 
     /// <summary>--mode: the run mode to store before the first scene loads; null keeps the stored one.</summary>
-    public BabyTrail.Game.Scenes.GameMode? Mode { get; init; }
+    public BabyTrail.Game.Core.GameMode? Mode { get; init; }
 
     public bool Headless { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Track;
 
@@ -82,8 +83,8 @@ public static class CommandLine
     private static string NonEmpty(string option, string value)
         => string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
 
-    private static BabyTrail.Game.Scenes.GameMode ParseMode(string value)
-        => BabyTrail.Game.Scenes.GameModes.TryParse(value, out var mode) ? mode : throw new UsageException($"--mode expects shell or journey, got '{value}'");
+    private static BabyTrail.Game.Core.GameMode ParseMode(string value)
+        => BabyTrail.Game.Core.GameModes.TryParse(value, out var mode) ? mode : throw new UsageException($"--mode expects shell or journey, got '{value}'");
 
     private static int ParseInt(string option, string value, int min, int max)
     {

@@ -1,4 +1,5 @@
 using BabyTrail.Game.Core;
+using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Shell;
 using BabyTrail.Game.Track;
 
@@ -24,5 +25,7 @@ public static class GameContent
         SplashScene.Register();
         MenuScene.Register();
         AdsDemoScene.Register();
+        ShareChooserBuilder.Register();
+        SceneFlow.Use(static () => SceneMaster.Instance);
     }
 }

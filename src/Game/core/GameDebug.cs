@@ -18,7 +18,7 @@ namespace BabyTrail.Game.Core;
 public sealed class GameDebug : Behaviour
 {
     // Build position of the gameplay scene.
-    private const int GameplayScene = 2;
+    private const int GameplayScene = (int)SceneID.Gameplay;
     private static readonly Color LabelColor = new(0f, 0f, 0.5f, 1f);
 
     public float deltaTime;

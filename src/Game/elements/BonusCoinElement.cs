@@ -6,7 +6,6 @@ using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -51,7 +50,7 @@ public class BonusCoinElement : Element
 
     public override void OnHit(GameObject collider)
     {
-        var gameplay = Gameplay.Instance;
+        var gameplay = Host;
         if (gameplay is null || gameplay.Finished) return;
         var baby = collider.GetComponent<Baby>();
         if (baby is null) return;

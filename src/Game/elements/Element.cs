@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Runner;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;
 
@@ -24,6 +25,21 @@ public abstract class Element : Behaviour, IRoadElement
     public float Position => groupElement.Exists() ? position + groupElement.Position : position;
 
     public float LocalPosition => position;
+
+    private Level? _level;
+
+    /// <summary>The run playing this element's level, reached through the level's host; null outside a run.</summary>
+    protected IElementHost? Host
+    {
+        get
+        {
+            if (!_level.Exists()) _level = GetComponentInParent<Level>();
+            return _level?.host is IElementHost host && (host is not EngineObject owner || owner.Exists()) ? host : null;
+        }
+    }
+
+    /// <summary>The run's character, while it exists.</summary>
+    protected Character? RunCharacter => Host?.Character is { } character && character.Exists() ? character : null;
 
     /// <summary>Prepares the element for a run: hides effects, sets models, resets state.</summary>
     public abstract void Init();

@@ -1,5 +1,5 @@
 using BabyTrail.Engine.Timing;
-using BabyTrail.Game.Scenes;
+using BabyTrail.Game.Core;
 
 namespace BabyTrail.Game.Run;
 
@@ -9,8 +9,8 @@ public partial class Gameplay
     {
         ClearPause();
         SeasionPlayCount = 0;
-        SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
-        SceneMaster.Instance?.CloseScene(SceneID.Result);
+        SceneFlow.Current?.ReloadScene(SceneID.Gameplay);
+        SceneFlow.Current?.CloseScene(SceneID.Result);
     }
 
     public void OnPauseClicked() => HoldPause(PauseReason.Dialogue);
@@ -21,14 +21,14 @@ public partial class Gameplay
     {
         ClearPause();
         CountSkippedMenu();
-        SceneMaster.Instance?.ReloadScene(SceneID.Gameplay);
+        SceneFlow.Current?.ReloadScene(SceneID.Gameplay);
     }
 
     public void Shop()
     {
         CountSkippedMenu();
-        SceneMaster.Instance?.ShowLoading(2f);
-        SceneMaster.Instance?.OpenScene(SceneID.Shop, add: false);
+        SceneFlow.Current?.ShowLoading(2f);
+        SceneFlow.Current?.OpenScene(SceneID.Shop, add: false);
     }
 
     // Replay and shop must not land on the fifth-run menu: step past a multiple of five.

@@ -4,6 +4,7 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
 
 namespace BabyTrail.Game.Run;
 
@@ -36,6 +37,12 @@ public partial class Gameplay
             RefreshGemText();
             Destroy(copy.GameObject);
         });
+    }
+
+    void IElementHost.CollectKey()
+    {
+        ShowKeyAmount();
+        runPanels?.CollectKeyByPlayer();
     }
 
     /// <summary>Fades the key slots in, fills one per key held, pops the newest one and fades out again.</summary>

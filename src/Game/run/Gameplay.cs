@@ -19,7 +19,7 @@ namespace BabyTrail.Game.Run;
 /// the level, the character and the camera every frame through the run's state machine. It also owns the in-run
 /// heads-up display. Reached from everywhere through <see cref="Instance"/>.
 /// </summary>
-public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
+public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
 {
     /// <summary>Width of the progress bar the arrow slides along, in canvas units.</summary>
     public const float ProgressBarLength = 610f;
@@ -34,6 +34,9 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
     public Text? globalGemText;
     public Image? gemImage;
     public CanvasGroup? keyGroup;
+
+    /// <summary>The skies of the run's cameras, told the level's theme when the run takes a level.</summary>
+    public LevelSky[] skies = Array.Empty<LevelSky>();
     public int levelCount;
 
     /// <summary>Says on screen why a level cannot be played.</summary>
@@ -168,6 +171,8 @@ public partial class Gameplay : Behaviour, ILevelHost, IRunnerHost
             if (level.levelParts.Length > 0) PrepareRun(level);
             else Debug.LogError($"Level {LevelNumber} has no sections");
         }
+        foreach (var sky in skies)
+            if (sky.Exists()) sky.Show(Level?.theme ?? EnvironmentTheme.BlueCity);
         if (!Playable) ShowUnplayable();
 
         if (levelProgressText.Exists()) levelProgressText.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);

@@ -3,6 +3,7 @@ using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Run;
@@ -41,6 +42,6 @@ public sealed class RunResultCaption : Behaviour
     {
         if (!Shown) return;
         Time.TimeScale = 1f;
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneManager.LoadScene(SceneNames.Gameplay);
     }
 }

@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 
 namespace BabyTrail.Game.Scenes;

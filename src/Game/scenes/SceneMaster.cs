@@ -11,7 +11,7 @@ namespace BabyTrail.Game.Scenes;
 /// Lays the overlay scenes over what is loaded, closes and reloads scenes, and shows the loading cover that
 /// masks the switches. Every load and unload is an asynchronous request: the caller's next statements run first.
 /// </summary>
-public sealed class SceneMaster : Singleton<SceneMaster>
+public sealed class SceneMaster : Singleton<SceneMaster>, ISceneFlow
 {
     /// <summary>Seconds the cover takes to fade out.</summary>
     public const float FadeTime = 0.2f;

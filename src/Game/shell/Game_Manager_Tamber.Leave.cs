@@ -40,7 +40,7 @@ public sealed partial class Game_Manager_Tamber
             }
         }
         Debug.Log("LevelsChecking_Menu_FOF " + PlayerPrefs.GetInt(PrefKeys.LevelsChecking_Menu_FOF).ToString(CultureInfo.InvariantCulture));
-        StartCoroutine(After(PanelWait, static () => SceneManager.LoadScene(GameplayScene.Name)));
+        StartCoroutine(After(PanelWait, static () => SceneManager.LoadScene(SceneNames.Gameplay)));
     }
 
     /// <summary>The run is lost: the dialogue follows after a moment.</summary>
@@ -108,7 +108,7 @@ public sealed partial class Game_Manager_Tamber
     {
         var active = SceneManager.ActiveScene;
         if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
-        else SceneManager.LoadScene(GameplayScene.Name);
+        else SceneManager.LoadScene(SceneNames.Gameplay);
     }
 
     public void RateusButton()

@@ -26,7 +26,7 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
 {
     /// <summary>The waits of the panels (before a dialogue, before a scene loads), in game seconds.</summary>
     public const float PanelWait = 1.7f;
-    public const string MenuScene = "MenuManger";
+    public const string MenuScene = SceneNames.MenuManger;
     public const string LevelPrefix = "Level - ";
 
     public GameObject? Level_Complete_dilogue_Tamber;

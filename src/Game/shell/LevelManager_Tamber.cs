@@ -74,6 +74,6 @@ public sealed class LevelManager_Tamber : Behaviour
         MenuAds.HideRectangle();
         yield return new WaitForSecondsRealtime(LoadTime);
         Gameplay.ImposedLevel = PlayerPrefs.GetInt(PrefKeys.LevelNumber) + 1;
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneManager.LoadScene(SceneNames.Gameplay);
     }
 }

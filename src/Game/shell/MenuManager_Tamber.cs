@@ -21,7 +21,7 @@ namespace BabyTrail.Game.Shell;
 /// </summary>
 public sealed class MenuManager_Tamber : Behaviour
 {
-    public const string SceneName = "MenuManger";
+    public const string SceneName = SceneNames.MenuManger;
     public const float LoadingTime = 2.7f;
     public const int PrivacyAccepted = 10;
 
@@ -49,8 +49,8 @@ public sealed class MenuManager_Tamber : Behaviour
 
     protected override void Awake()
     {
-        if (!Splash_Tamber.isSplashLoaded && SceneManager.IsInBuild(SplashScene.Name))
-            SceneManager.LoadSceneAsync(SplashScene.Name, LoadSceneMode.Additive);
+        if (!Splash_Tamber.isSplashLoaded && SceneManager.IsInBuild(SceneNames.Splash))
+            SceneManager.LoadSceneAsync(SceneNames.Splash, LoadSceneMode.Additive);
     }
 
     protected override void Start()
@@ -125,7 +125,7 @@ public sealed class MenuManager_Tamber : Behaviour
         Gameplay.ImposedLevel = null;
         SetActive(Mode_Pan_Tamber, false);
         SetActive(Loading_pnl_Tamber, true);
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneManager.LoadScene(SceneNames.Gameplay);
     }
 
     public void Mode_Levels()

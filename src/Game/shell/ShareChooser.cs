@@ -1,8 +1,8 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Platform;
+using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.UI;
-using BabyTrail.Game.Content;
 
 namespace BabyTrail.Game.Shell;
 
@@ -14,6 +14,9 @@ public sealed class ShareChooser : Behaviour
 {
     public const string PanelName = "Share";
     public const string CopiedMessage = "Link copied to the clipboard";
+
+    /// <summary>Where the content registers the builder of the chooser's panel, a function from the title to a new chooser.</summary>
+    public const string BuilderPath = "ShareChooser";
 
     public Text? subjectText;
     public Text? bodyText;
@@ -33,7 +36,9 @@ public sealed class ShareChooser : Behaviour
     public static ShareChooser Show(string title, string subject, string body)
     {
         if (Open.Exists()) Destroy(Open.GameObject);
-        var chooser = ShareChooserBuilder.Build(title);
+        var build = Resources.Load<Func<string, ShareChooser>>(BuilderPath)
+            ?? throw new InvalidOperationException($"no share chooser panel: the resource \"{BuilderPath}\" is not registered");
+        var chooser = build(title);
         chooser.subject = subject ?? "";
         chooser.body = body ?? "";
         if (chooser.subjectText.Exists()) chooser.subjectText.Value = chooser.subject;

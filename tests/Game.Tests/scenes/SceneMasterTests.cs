@@ -4,6 +4,7 @@ using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Scenes;
 

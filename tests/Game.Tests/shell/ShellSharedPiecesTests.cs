@@ -3,6 +3,7 @@ using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Platform;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Shell;
 using BabyTrail.Game.Tests.Core;
@@ -76,6 +77,7 @@ public sealed class ShellSharedPiecesTests
         var host = FreshEngine.Start();
         var input = new ScriptedInput();
         Input.Source = input;
+        ShareChooserBuilder.Register();
         var chooser = ShareChooser.Show("Share Via", "Hey", "https://store.example/app");
         host.Frame();
         Assert.Equal(ShareChooser.PanelName, ShellPanel.Current?.panelName);

@@ -47,7 +47,9 @@ public static class FinishStageBuilder
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 400f;
         camera.BackgroundColor = sky;
-        cameraObject.AddComponent<LevelSky>().view = camera;
+        var levelSky = cameraObject.AddComponent<LevelSky>();
+        levelSky.view = camera;
+        levelSky.themeSkies = ThemePalette.SkyOfEveryTheme();
         cameraObject.SetActive(false);
         stage.finishCamera = camera;
 

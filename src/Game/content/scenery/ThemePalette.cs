@@ -27,6 +27,9 @@ public sealed record ThemePalette(Color RoadTop, Color RoadSide, Color Sky, Colo
 
     public Color Marking => Color.Lerp(RoadTop, Color.White, 0.75f);
 
+    /// <summary>The sky colour of every theme, in the themes' order, for the level's sky.</summary>
+    public static Color[] SkyOfEveryTheme() => s_palettes.Select(p => p.Sky).ToArray();
+
     public static ThemePalette Of(EnvironmentTheme theme) => s_palettes[Math.Clamp((int)theme, 0, s_palettes.Length - 1)];
 
     /// <summary>A material shared by every road and model of the theme drawn in one of its colours.</summary>

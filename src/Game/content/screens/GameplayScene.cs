@@ -16,11 +16,11 @@ namespace BabyTrail.Game.Content;
 /// </summary>
 public static class GameplayScene
 {
-    public const string Name = "Gameplay";
+    public const string Name = SceneNames.Gameplay;
     public const int BuildIndex = 2;
 
     /// <summary>The scene a plain start opens: the splash once it exists, the gameplay scene until then.</summary>
-    public static string StartScene => SceneManager.IsInBuild("Splash") ? "Splash" : Name;
+    public static string StartScene => SceneManager.IsInBuild(SceneNames.Splash) ? SceneNames.Splash : Name;
 
     public static void Register()
     {
@@ -43,14 +43,17 @@ public static class GameplayScene
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 400f;
         gameplay.mainCamera = camera;
-        cameraObject.AddComponent<LevelSky>().view = camera;
+        var sky = cameraObject.AddComponent<LevelSky>();
+        sky.view = camera;
+        sky.themeSkies = ThemePalette.SkyOfEveryTheme();
 
-        // The level's theme repaints the sky and the fog once the level is loaded.
+        // The run repaints the sky and the fog in the level's theme once it has the level.
         var sun = WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);
 
         gameplay.character = BuildCharacter(camera);
         if (gameplay.character is not null) gameplay.character.host = gameplay;
         gameplay.finishStage = FinishStageBuilder.Build(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky, sun);
+        gameplay.skies = gameplay.finishStage.FinishCamera?.GetComponent<LevelSky>() is { } finishSky ? [sky, finishSky] : [sky];
 
         var tapToPlay = new GameObject(nameof(TapToPlay)).AddComponent<TapToPlay>();
         new GameObject(nameof(JourneyFlow)).AddComponent<JourneyFlow>().gameplay = gameplay;

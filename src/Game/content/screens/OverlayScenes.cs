@@ -1,4 +1,5 @@
 using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Track;
 

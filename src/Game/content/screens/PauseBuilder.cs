@@ -2,6 +2,7 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Shell;
 
 namespace BabyTrail.Game.Content;

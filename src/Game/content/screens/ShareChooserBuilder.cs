@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Shell;
 
@@ -9,6 +10,8 @@ namespace BabyTrail.Game.Content;
 public static class ShareChooserBuilder
 {
     public const int SortingOrder = 200;
+
+    public static void Register() => Resources.RegisterValue(ShareChooser.BuilderPath, (Func<string, ShareChooser>)Build);
 
     public static ShareChooser Build(string title)
     {

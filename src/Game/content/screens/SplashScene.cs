@@ -3,6 +3,7 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Shell;
 
 namespace BabyTrail.Game.Content;
@@ -13,7 +14,7 @@ namespace BabyTrail.Game.Content;
 /// </summary>
 public static class SplashScene
 {
-    public const string Name = "Splash";
+    public const string Name = SceneNames.Splash;
     public const int BuildIndex = 0;
 
     public static void Register() => SceneManager.AddToBuild(Name, BuildIndex, _ => Build());

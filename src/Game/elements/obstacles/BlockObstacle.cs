@@ -27,7 +27,7 @@ public class BlockObstacle : Element
         }
     }
 
-    public override void OnHit(GameObject collider) => ObstacleRun.Character?.Decrease(true);
+    public override void OnHit(GameObject collider) => RunCharacter?.Decrease(true);
 
     protected override void ManualValidate() => Init();
 }

@@ -25,7 +25,7 @@ public class BoxObstacle : Element
         var width = first.ChildCount > 0 ? first.GetChild(0).LocalScale.X : 0f;
         var lane = LaneRow.Index(Transform, collider, width, columns.Count);
         if (!LaneRow.Inside(lane, columns.Count) || columns[lane].Height < 1) return;
-        ObstacleRun.Character?.Decrease(true);
+        RunCharacter?.Decrease(true);
         columns[lane].SetHeight(columns[lane].Height - 1);
     }
 

@@ -25,7 +25,7 @@ public class BreakObstacle : Element
         // It breaks once: nothing of it can be touched again.
         foreach (var c in GetComponentsInChildren<Collider>(true)) c.Enabled = false;
         SoundManager.Play(SoundKeys.GlassBreak, 0.6f);
-        var character = ObstacleRun.Character;
+        var character = RunCharacter;
         if (character is not null)
         {
             var lost = character.DecreaseLast();

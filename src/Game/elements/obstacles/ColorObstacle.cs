@@ -6,7 +6,6 @@ using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -59,8 +58,8 @@ public class ColorObstacle : Element
         var width = renderers[0].Transform.LocalScale.X;
         var lane = Math.Clamp(LaneRow.Index(Transform, collider, width, n), 0, n - 1);
         if (lane >= values.Count) return;
-        var run = ObstacleRun.Gameplay;
-        var character = ObstacleRun.Character;
+        var run = Host;
+        var character = RunCharacter;
         if (values[lane] > 0)
         {
             var count = --values[lane];

@@ -25,7 +25,7 @@ public class CubeObstacle : Element
         if (cubes.Count == 0) return;
         var lane = LaneRow.Index(Transform, collider, cubes[0].LocalScale.X, cubes.Count);
         if (!LaneRow.Inside(lane, cubes.Count) || lane >= values.Count || values[lane] <= 0) return;
-        var character = ObstacleRun.Character;
+        var character = RunCharacter;
         character?.Decrease(true);
         character?.ForceFlow();
         values[lane]--;

@@ -17,7 +17,7 @@ public class Hurdle : Element
     public override void OnHit(GameObject collider)
     {
         if (hitCollider.Exists()) hitCollider.Enabled = false;
-        var character = ObstacleRun.Character;
+        var character = RunCharacter;
         if (character is null) return;
         character.Jump(8f, 20f);
         character.ChangeWeight(amount);

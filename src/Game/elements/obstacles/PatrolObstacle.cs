@@ -62,7 +62,7 @@ public class PatrolObstacle : Element
             .SetTarget(this);
     }
 
-    public override void OnHit(GameObject collider) => ObstacleRun.Character?.Decrease(true);
+    public override void OnHit(GameObject collider) => RunCharacter?.Decrease(true);
 
     protected override void ManualValidate()
     {

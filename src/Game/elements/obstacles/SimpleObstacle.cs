@@ -10,5 +10,5 @@ public class SimpleObstacle : Element
     {
     }
 
-    public override void OnHit(GameObject collider) => ObstacleRun.Character?.Decrease(true);
+    public override void OnHit(GameObject collider) => RunCharacter?.Decrease(true);
 }

@@ -6,5 +6,5 @@ namespace BabyTrail.Game.Elements;
 /// <summary>A bar that turns without end; every contact costs the front baby.</summary>
 public class SpinObstacle : TurningElement
 {
-    public override void OnHit(GameObject collider) => ObstacleRun.Character?.Decrease(true);
+    public override void OnHit(GameObject collider) => RunCharacter?.Decrease(true);
 }

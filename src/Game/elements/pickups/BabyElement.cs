@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -30,7 +29,7 @@ public class BabyElement : Element
     public override void OnHit(GameObject collider)
     {
         GameObject.SetActive(false);
-        Gameplay.Instance?.Character?.Increase(true);
+        Host?.Character?.Increase(true);
     }
 
     protected override void ManualValidate() => Init();

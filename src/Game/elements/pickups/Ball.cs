@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -15,7 +14,7 @@ public class Ball : Element
 
     public override void OnHit(GameObject collider)
     {
-        var character = Gameplay.Instance?.Character;
+        var character = Host?.Character;
         character?.ChangeWeight(WeightChange);
         GameObject.SetActive(false);
         character?.StartBallRoller();

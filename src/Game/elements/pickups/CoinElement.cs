@@ -1,7 +1,6 @@
 using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Run;
 
 namespace BabyTrail.Game.Elements;
 
@@ -17,7 +16,7 @@ public class CoinElement : Element
 
     public override void OnHit(GameObject collider)
     {
-        var gameplay = Gameplay.Instance;
+        var gameplay = Host;
         if (gameplay is not null)
         {
             gameplay.EarnedGem += 1;

@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Tweens;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -22,7 +21,7 @@ public class Dumbbell : Element
     public override void OnHit(GameObject collider)
     {
         GameObject.SetActive(false);
-        var character = Gameplay.Instance?.Character;
+        var character = Host?.Character;
         if (character is null) return;
         character.StartDumbbell();
         tween.Kill();

@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -15,7 +14,7 @@ public class Food : Element
 
     public override void OnHit(GameObject collider)
     {
-        var gameplay = Gameplay.Instance;
+        var gameplay = Host;
         PickupFx.Show(fx, gameplay?.Transform);
         GameObject.SetActive(false);
         gameplay?.Character?.ChangeWeight(amount);

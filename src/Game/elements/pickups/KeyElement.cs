@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Run;
 
 namespace BabyTrail.Game.Elements;
 
@@ -18,8 +17,7 @@ public class KeyElement : Element
     {
         var profile = Profile.Instance;
         if (profile is not null) profile.KeyAmount += 1;
-        Gameplay.Instance?.ShowKeyAmount();
-        Gameplay.Instance?.runPanels?.CollectKeyByPlayer();
+        Host?.CollectKey();
         PickupFx.Show(fx, CoolPool.Instance?.Transform);
         GameObject.SetActive(false);
         SoundManager.Play(SoundKeys.Key, 0.5f);

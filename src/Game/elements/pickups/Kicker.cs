@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -17,7 +16,7 @@ public class Kicker : Element
 
     // Repeated contact is harmless: no second jump starts while one is under way.
     public override void OnHit(GameObject collider)
-        => Gameplay.Instance?.Character?.Jump(GameConstanst.START_JUMP_VELOCITY, GameConstanst.JUMP_GRAVITY);
+        => Host?.Character?.Jump(GameConstanst.START_JUMP_VELOCITY, GameConstanst.JUMP_GRAVITY);
 
     protected override void ManualValidate()
     {

@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -17,5 +16,5 @@ public class MegaKicker : Element
     {
     }
 
-    public override void OnHit(GameObject collider) => Gameplay.Instance?.Character?.Jump(gravity, startVelocity);
+    public override void OnHit(GameObject collider) => Host?.Character?.Jump(gravity, startVelocity);
 }

@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
-using BabyTrail.Game.Run;
 
 namespace BabyTrail.Game.Elements;
 
@@ -18,6 +17,6 @@ public class SpeedUp : Element
         GameObject.GetComponentsInChildren(_colliders, true);
         foreach (var c in _colliders) c.Enabled = false;
         _colliders.Clear();
-        Gameplay.Instance?.SpeedUp();
+        Host?.SpeedUp();
     }
 }

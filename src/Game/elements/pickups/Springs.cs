@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Tweens;
-using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 
 namespace BabyTrail.Game.Elements;
@@ -25,7 +24,7 @@ public class Springs : Element
     // Called on every frame of contact: the character starts no second jump while airborne, and the pop restarts.
     public override void OnHit(GameObject collider)
     {
-        Gameplay.Instance?.Character?.Jump(Velocity, Gravity);
+        Host?.Character?.Jump(Velocity, Gravity);
         if (model is null) return;
         _pop.Kill();
         _pop = model.Transform.TweenLocalMoveY(PlateHeight, PopTime);

@@ -59,7 +59,7 @@ public static class AutopilotTrial
         _ = Profile.Instance;
         var errors = Debug.ErrorCount;
         Autopilot.Install(stopWhenOver: true);
-        SceneManager.LoadScene(GameplayScene.Name);
+        SceneManager.LoadScene(SceneNames.Gameplay);
         var start = host.Clock.Now;
         host.RunUntil(() => Gameplay.Instance is { IsOver: true }, maxFrames);
         var gameplay = Gameplay.Instance;

@@ -1,6 +1,4 @@
-using BabyTrail.Game.Run;
-
-namespace BabyTrail.Game.Scenes;
+namespace BabyTrail.Game.Core;
 
 /// <summary>Every scene of the game: the value is its position in the build list, the name is its scene name.</summary>
 public enum SceneID

@@ -1,6 +1,6 @@
 using BabyTrail.Engine.Storage;
 
-namespace BabyTrail.Game.Scenes;
+namespace BabyTrail.Game.Core;
 
 /// <summary>The run mode, kept in the key-value store under "GameMode" so that it survives scene reloads and restarts.</summary>
 public static class GameModes

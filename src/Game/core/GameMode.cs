@@ -1,4 +1,4 @@
-namespace BabyTrail.Game.Scenes;
+namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// How a run is framed. Shell: the in-game panels surround the run. Journey: no panels; the gameplay scene opens

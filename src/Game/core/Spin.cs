@@ -1,7 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Timing;
 
-namespace BabyTrail.Game.Shell;
+namespace BabyTrail.Game.Core;
 
 /// <summary>Turns its object steadily in real time (the loading ring, the rays behind a prize).</summary>
 public sealed class Spin : Behaviour
