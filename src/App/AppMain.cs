@@ -25,6 +25,9 @@ public static class AppMain
             : options.Level is not null || options.LevelFile is not null || options.Autoplay || options.Bench is not null ? "startup-run.jitprofile"
             : "startup.jitprofile";
 
+    /// <summary>The exit code of a headless run whose progress could not be saved, or that ran out of game time.</summary>
+    public const int SaveFailedExit = 3;
+
     private static double s_wallSeconds;
     private static bool s_unplayable;
     private static AllocationMeter? s_allocations;
@@ -69,11 +72,22 @@ public static class AppMain
             Application.IsHeadless = false;
         }
         Application.PersistentDataPath = DataFolder.Resolve(options.DataDir);
-        FileLogSink.Install(Application.PersistentDataPath);
+        // One game saves into a data folder at a time: a second one plays without saving, says so, and leaves the
+        // first one's log alone.
+        using var folderLock = DataFolderLock.TryTake(Application.PersistentDataPath, out var heldElsewhere);
+        if (heldElsewhere)
+        {
+            SaveStatus.Refusal = DataFolderLock.HeldElsewhere;
+            Console.Error.WriteLine($"BabyTrail: {DataFolderLock.HeldElsewhere} ({Printable.Escape(Application.PersistentDataPath)}); this game plays on without saving");
+        }
+        else FileLogSink.Install(Application.PersistentDataPath);
         // The methods this start compiles are noted in the data folder; the next start compiles them ahead on other
         // cores while the window opens and the scene is built, instead of on the game thread when first called.
-        System.Runtime.ProfileOptimization.SetProfileRoot(Application.PersistentDataPath);
-        System.Runtime.ProfileOptimization.StartProfile(StartupProfile(options));
+        if (!heldElsewhere)
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(Application.PersistentDataPath);
+            System.Runtime.ProfileOptimization.StartProfile(StartupProfile(options));
+        }
         try
         {
             if (options.Bench is not null) options = options with { Level = options.Level ?? BenchRun.DefaultLevel, Play = true };
@@ -117,7 +131,14 @@ public static class AppMain
             if (timer is null) return 1;
             if (options.ReportPath is { } reportPath) WriteReport(reportPath, timer, scene);
             if (s_unplayable) return 2;
-            return saved ? 0 : 1;
+            if (!saved) return 1;
+            // Headless, a save that failed (or was never tried, another game holding the folder) ends with its own code.
+            if (headless is not null && SaveStatus.AnyFailed)
+            {
+                Console.Error.WriteLine($"BabyTrail: progress could not be saved ({SaveStatus.LastReason})");
+                return SaveFailedExit;
+            }
+            return 0;
         }
         finally
         {
@@ -150,6 +171,7 @@ public static class AppMain
     // The ad manager comes before the first scene, which it outlives.
     private static void StartScene(string scene, RunInput input, bool ads)
     {
+        if (!Application.IsHeadless) BabyTrail.Game.Core.SaveNotice.Install();
         if (ads) BabyTrail.Game.Ads.AdsStartup.Start();
         input.Install();
         SceneManager.LoadScene(scene);
@@ -233,6 +255,7 @@ public static class AppMain
         RunReport.Add("maxFrameMs", () => Math.Round(timer.MaxMs, 3));
         RunReport.Add("allocatedBytesPerFrame", () => Math.Round(s_allocations?.BytesPerFrame ?? 0, 1));
         RunReport.Add("errorsLogged", () => Debug.ErrorCount);
+        RunReport.Add("savesFailed", () => SaveStatus.AnyFailed);
         RunReport.Add("headless", () => Application.IsHeadless);
         try
         {

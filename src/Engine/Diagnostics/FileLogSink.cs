@@ -6,11 +6,14 @@ namespace BabyTrail.Engine.Diagnostics;
 /// <summary>
 /// Writes every log line, as the console shows it ("[info] ...", "[warning] ...", "[error] ..."), to a
 /// file. Each line is flushed as it is written, so the file is complete up to a crash. Thread-safe.
-/// The host calls <see cref="Install"/> once the data folder is known; the file starts empty each run.
+/// The host calls <see cref="Install"/> once the data folder is known; each run starts a new file and keeps the last.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     public const string FileName = "Player.log";
+
+    /// <summary>The previous session's log, kept at the next start so the log of a session that crashed survives it.</summary>
+    public const string PreviousFileName = "Player-prev.log";
 
     private readonly object _lock = new();
     private StreamWriter? _writer;
@@ -31,8 +34,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <summary>
     /// Starts "Player.log" in <paramref name="dataFolder"/> and sends every later log line to it, replacing
-    /// the log installed before. When the file cannot be opened the game logs a warning and goes on with
-    /// the console only (answers null).
+    /// the log installed before; the last session's log is kept as "Player-prev.log". When the file cannot be
+    /// opened the game logs a warning and goes on with the console only (answers null).
     /// </summary>
     public static FileLogSink? Install(string dataFolder)
     {
@@ -40,6 +43,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
         FileLogSink sink;
         try
         {
+            var current = Path.Combine(dataFolder, FileName);
+            if (File.Exists(current)) File.Move(current, Path.Combine(dataFolder, PreviousFileName), overwrite: true);
             sink = new FileLogSink(Path.Combine(dataFolder, FileName));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -115,10 +115,11 @@ public static class PlayerPrefs
             SaveFile.WriteAllBytes(path, S.Writer.Write(S.Values), FileSystem);
             S.Dirty = false;
             S.SaveFailed = false;
+            S.FailureLogged = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!S.SaveFailed) Debug.LogError($"Could not save the key-value store to {path}: {e.Message}");
+            if (!S.FailureLogged) Debug.LogError($"Could not save the key-value store to {path}: {e.Message}");
             Failed();
         }
     }
@@ -127,6 +128,7 @@ public static class PlayerPrefs
     private static void Failed()
     {
         S.SaveFailed = true;
+        S.FailureLogged = true;
         S.RetryAt = Time.UnscaledTime + RetrySeconds;
     }
 
@@ -152,10 +154,14 @@ public static class PlayerPrefs
     // A background write that failed leaves its change unsaved, for the next change, pause or quit to try again.
     private static void HearFromWriter(PrefsWriter writer)
     {
-        if (writer.TakeSucceeded()) SaveStatus.Succeeded(FileName);
+        if (writer.TakeSucceeded())
+        {
+            SaveStatus.Succeeded(FileName);
+            S.FailureLogged = false;
+        }
         if (writer.TakeFailure() is not { } failure) return;
         SaveStatus.Failed(FileName, failure.Reason);
-        var first = !S.SaveFailed;
+        var first = !S.FailureLogged;
         if (failure.Path == S.FilePath)
         {
             S.Dirty = true;

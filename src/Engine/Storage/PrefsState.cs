@@ -18,6 +18,8 @@ internal sealed class PrefsState
 
     public bool Dirty;
     public bool SaveFailed;
+    /// <summary>A failure was logged; the next is not, until a save works again.</summary>
+    public bool FailureLogged;
     /// <summary>When a failed save is tried again.</summary>
     public float RetryAt;
     /// <summary>The damaged file could not be kept aside, so it is not written over this run.</summary>

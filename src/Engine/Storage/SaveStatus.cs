@@ -17,6 +17,7 @@ public static class SaveStatus
         public bool AnyFailed;
         public string? Refusal;
         public int Changes;
+        public string? LastReason;
     }
 
     /// <summary>Why no save is tried this run (another game uses the data folder), or null.</summary>
@@ -46,6 +47,9 @@ public static class SaveStatus
         }
     }
 
+    /// <summary>Why the last failed save failed, for a closing line; null when none did.</summary>
+    public static string? LastReason => s_state.Value.Refusal ?? s_state.Value.LastReason;
+
     /// <summary>Counts the changes of <see cref="Problem"/>, so a notice can show once for each new problem.</summary>
     public static int Changes => s_state.Value.Changes;
 
@@ -53,6 +57,7 @@ public static class SaveStatus
     {
         var state = s_state.Value;
         state.AnyFailed = true;
+        state.LastReason = reason;
         if (state.Failing.TryGetValue(file, out var was) && was == reason) return;
         state.Failing[file] = reason;
         state.Changes++;

@@ -45,6 +45,60 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void TheLastSessionsLogIsKeptAsThePreviousOneAtTheNextStart()
+    {
+        Debug.ConsoleEnabled = false;
+        try
+        {
+            FileLogSink.Install(_folder.Path);
+            Debug.LogError("the session that crashed");
+            FileLogSink.Install(_folder.Path);
+            Debug.Log("the next session");
+            FileLogSink.Uninstall();
+
+            Assert.Equal("[error] the session that crashed\n", File.ReadAllText(_folder.File(FileLogSink.PreviousFileName)));
+            Assert.Equal(new[] { "[info] the next session" }, LogLines());
+        }
+        finally
+        {
+            Debug.ConsoleEnabled = true;
+        }
+    }
+
+    // Outside text in a message (a web address, a file name) cannot forge a second line or drive the terminal.
+    [Theory]
+    [InlineData("page https://a.example/\n[error] forged", "page https://a.example/\\u000a[error] forged")]
+    [InlineData("title \u001b]0;owned\u0007 bell", "title \\u001b]0;owned\\u0007 bell")]
+    [InlineData("carriage\rreturn and tab\t and C1 \u009b", "carriage\\u000dreturn and tab\\u0009 and C1 \\u009b")]
+    [InlineData("plain text stays as it is: é ✓", "plain text stays as it is: é ✓")]
+    public void ControlCharactersInAMessageAreEscapedSoEachMessageIsOneLine(string message, string written)
+    {
+        using var sink = new FileLogSink(_folder.File("Player.log"));
+        Debug.AddSink(sink);
+        Debug.ConsoleEnabled = false;
+        try
+        {
+            Debug.Log(message);
+        }
+        finally
+        {
+            Debug.ConsoleEnabled = true;
+            Debug.RemoveSink(sink);
+        }
+
+        Assert.Equal(new[] { "[info] " + written }, LogLines());
+    }
+
+    [Fact]
+    public void QuotedInputIsEscapedAndCutAfterAFewHundredCharacters()
+    {
+        var quoted = Printable.Quote(new string('a', 5000) + "\u001b");
+
+        Assert.Equal($"\"{new string('a', Printable.QuoteLength)}…\" (5001 characters)", quoted);
+        Assert.Equal("\"x\\u001by\"", Printable.Quote("x\u001by"));
+    }
+
+    [Fact]
     public void LinesLoggedFromManyThreadsArriveWhole()
     {
         using var sink = new FileLogSink(_folder.File("Player.log"));
