@@ -15,7 +15,8 @@ public static class LevelCommands
     public const string DefaultDirectory = "levels";
 
     public const string Usage = """
-        usage: levels validate [DIR]
+        usage: levels check [--strict] FILE|DIR...
+               levels validate [DIR]
                levels generate --difficulty D --seed S [--out FILE] [--patterns FILE]
                levels preview FILE --out PNG
         """;
@@ -28,14 +29,22 @@ public static class LevelCommands
 
     public static void Register()
         => CommandRegistry.Register("levels", Run,
-            "validate [DIR] | generate --difficulty D --seed S --out FILE | preview FILE --out PNG: the level designer's tools");
+            "check [--strict] FILE|DIR... | validate [DIR] | generate --difficulty D --seed S --out FILE | preview FILE --out PNG: the level designer's tools");
 
     public static int Run(string[] args)
     {
         try
         {
+            if (args.Length > 0 && (args.Contains("--help") || args.Contains("-h")))
+            {
+                Console.Out.WriteLine(Usage);
+                return 0;
+            }
             return args.Length == 0 ? Fail() : args[0] switch
             {
+                "check" when args.Length >= 2 => Check(args[1..]),
+                // A file, or several paths, are checked as "check" does; a lone folder keeps the folder check.
+                "validate" when args.Length == 2 && !Directory.Exists(args[1]) => Check(args[1..]),
                 "validate" when args.Length <= 2 => Validate(args.Length == 2 ? args[1] : DefaultDirectory),
                 "generate" => Generate(Options(args[1..], "--difficulty", "--seed", "--out", "--patterns")),
                 "preview" when args.Length >= 2 => Preview(args[1], Options(args[2..], "--out")),
@@ -48,6 +57,27 @@ public static class LevelCommands
             Console.Error.WriteLine($"levels: {e.Message}");
             return Fail();
         }
+    }
+
+    private static int Check(string[] args)
+    {
+        var strict = false;
+        var paths = new List<string>();
+        foreach (var arg in args)
+        {
+            if (arg == "--strict") strict = true;
+            else if (arg.StartsWith("--", StringComparison.Ordinal)) throw new ArgumentException($"unknown argument '{arg}'");
+            else paths.Add(arg);
+        }
+        if (paths.Count == 0) throw new ArgumentException("check needs a file or a folder");
+        var (found, files) = LevelChecker.CheckPaths(paths);
+        foreach (var d in found) (d.Severity == DiagnosticSeverity.Error ? Console.Error : Console.Out).WriteLine(d);
+        var errors = found.Count(static d => d.Severity == DiagnosticSeverity.Error);
+        var warnings = found.Count - errors;
+        var failed = errors > 0 || (strict && warnings > 0);
+        (failed ? Console.Error : Console.Out).WriteLine(
+            $"{files} {(files == 1 ? "file" : "files")} checked: {errors} {(errors == 1 ? "error" : "errors")}, {warnings} {(warnings == 1 ? "warning" : "warnings")}{(strict && warnings > 0 && errors == 0 ? " (--strict: warnings fail)" : "")}");
+        return failed ? 1 : 0;
     }
 
     private static int Validate(string directory)

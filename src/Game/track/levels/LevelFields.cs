@@ -13,6 +13,8 @@ public sealed class LevelFields
 {
     private readonly JsonElement _object;
     private readonly HashSet<string> _read = new(StringComparer.Ordinal);
+    // Every name some reader asked for, present or not: what a misspelt field most likely meant.
+    private readonly HashSet<string> _asked = new(StringComparer.Ordinal);
 
     public LevelFields(JsonElement value, string file, int? section, string? elementPath)
     {
@@ -41,7 +43,11 @@ public sealed class LevelFields
 
     public string? ElementPath { get; }
 
-    public bool Has(string name) => _object.TryGetProperty(name, out _);
+    public bool Has(string name)
+    {
+        _asked.Add(name);
+        return _object.TryGetProperty(name, out _);
+    }
 
     public LevelFormatException Fault(string? field, string problem) => new(File, Section, ElementPath, field, problem);
 
@@ -100,6 +106,7 @@ public sealed class LevelFields
     /// <summary>Claims a field whose value the caller reads itself.</summary>
     public bool TryGet(string name, out JsonElement value)
     {
+        _asked.Add(name);
         if (!_object.TryGetProperty(name, out value)) return false;
         _read.Add(name);
         return true;
@@ -110,11 +117,17 @@ public sealed class LevelFields
     {
         foreach (var property in _object.EnumerateObject())
         {
-            if (!_read.Contains(property.Name)) throw Fault(Shorten(property.Name), "unknown field");
+            if (!_read.Contains(property.Name)) throw Fault(Shorten(property.Name), "unknown field" + NearestName.Hint(property.Name, _asked.Where(n => !_object.TryGetProperty(n, out _))));
         }
     }
 
-    private JsonElement Required(string name) => TryGet(name, out var value) ? value : throw Fault(name, "missing");
+    private JsonElement Required(string name)
+    {
+        if (TryGet(name, out var value)) return value;
+        // A misspelt required field is missing under its own name: say which written field it may be.
+        var written = _object.EnumerateObject().Select(static p => p.Name).Where(n => !_read.Contains(n));
+        return NearestName.Of(name, written) is { } near ? throw Fault(name, $"missing (is \"{Shorten(near)}\" meant?)") : throw Fault(name, "missing");
+    }
 
     private JsonElement Array(JsonElement value, string name)
         => value.ValueKind == JsonValueKind.Array ? value : throw Fault(name, $"expected an array, got {Describe(value)}");

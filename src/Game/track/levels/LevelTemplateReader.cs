@@ -91,7 +91,7 @@ public static class LevelTemplateReader
         var fields = new LevelFields(value, file, index, null);
         var name = fields.RequiredString("kind");
         if (!LevelSectionKinds.TryGet(name, out var kind))
-            throw fields.Fault("kind", $"unknown section kind \"{LevelFields.Shorten(name)}\" (known: {LevelSectionKinds.KnownNames()})");
+            throw fields.Fault("kind", $"unknown section kind \"{LevelFields.Shorten(name)}\"{NearestName.Hint(name, LevelSectionKinds.KnownNames().Split(", "))} (known: {LevelSectionKinds.KnownNames()})");
         if (index == 0 && !kind.DefinesOwnDirection)
             throw fields.Fault("kind", $"{("AEIOU".Contains(kind.Name[0]) ? "an" : "a")} {kind.Name} cannot come first: it takes its direction from the section before it (a level starts with one of: {LevelSectionKinds.FirstSectionNames()})");
         float? speed = null;
@@ -115,7 +115,7 @@ public static class LevelTemplateReader
         if (++elementCount > MaxElements) throw fields.Fault(null, $"a level may hold at most {MaxElements} elements (groups and their members count alike)");
         var name = fields.RequiredString("kind");
         if (!LevelElementKinds.TryGet(name, out var kind))
-            throw fields.Fault("kind", $"unknown element kind \"{LevelFields.Shorten(name)}\" (known: {LevelElementKinds.KnownNames()})");
+            throw fields.Fault("kind", $"unknown element kind \"{LevelFields.Shorten(name)}\"{NearestName.Hint(name, LevelElementKinds.KnownNames().Split(", "))} (known: {LevelElementKinds.KnownNames()})");
         var x = fields.Float("x", 0f);
         if (MathF.Abs(x) > 3f) throw fields.Fault("x", $"must lie on the road, from -3 to 3, got {x}");
         if (fields.Has("elements") && !kind.IsGroup) throw fields.Fault("elements", $"a {kind.Name} is not a group and holds no elements");
