@@ -35,11 +35,7 @@ public static class LevelCommands
     {
         try
         {
-            if (args.Length > 0 && (args.Contains("--help") || args.Contains("-h")))
-            {
-                Console.Out.WriteLine(Usage);
-                return 0;
-            }
+            if (args.Length > 0 && !s_added.ContainsKey(args[0]) && (args.Contains("--help") || args.Contains("-h"))) return Help(Console.Out, 0);
             return args.Length == 0 ? Fail() : args[0] switch
             {
                 "check" when args.Length >= 2 => Check(args[1..]),
@@ -189,10 +185,12 @@ public static class LevelCommands
         return value;
     }
 
-    private static int Fail()
+    private static int Fail() => Help(Console.Error, 2);
+
+    private static int Help(TextWriter to, int code)
     {
-        Console.Error.WriteLine(Usage);
-        foreach (var (usage, _) in s_added.Values) Console.Error.WriteLine($"       levels {usage}");
-        return 2;
+        to.WriteLine(Usage);
+        foreach (var (usage, _) in s_added.Values) to.WriteLine($"       levels {usage}");
+        return code;
     }
 }
