@@ -10,8 +10,32 @@ public static class AppCommands
     {
         CommandRegistry.Register("check-picture", CheckPicture,
             "PATH [--min-colours N] [--render-check]: check a screenshot is a real picture");
+        CommandRegistry.Register("check-layout", CheckLayout,
+            "[--size WxH]...: walk every screen headless and list text or buttons cut by the window's edge or overlapping");
         CommandRegistry.Register("bench-window", WindowBench.Run, WindowBench.Help);
         CommandRegistry.Register("plain-raylib", WindowBench.RunPlain, WindowBench.PlainHelp);
+    }
+
+    private static int CheckLayout(string[] args)
+    {
+        var sizes = new List<(int Width, int Height)>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--size" && i + 1 < args.Length)
+            {
+                sizes.Add(CommandLine.ParseSize(args[i + 1]));
+                i++;
+            }
+            else throw new UsageException($"check-layout: expected --size WxH, got '{args[i]}'");
+        }
+        if (sizes.Count == 0) sizes.AddRange(BabyTrail.Game.Content.LayoutCheck.DefaultSizes);
+        // The game's own log would bury the list.
+        BabyTrail.Engine.Diagnostics.Debug.ConsoleEnabled = false;
+        var faults = BabyTrail.Game.Content.LayoutCheck.Run(sizes, UiTextMeasure.Create());
+        foreach (var fault in faults) Console.WriteLine(fault);
+        var checkedSizes = string.Join(", ", sizes.Select(static s => $"{s.Width}x{s.Height}"));
+        Console.Error.WriteLine(faults.Count == 0 ? $"check-layout: every screen is whole at {checkedSizes}" : $"check-layout: {faults.Count} faults");
+        return faults.Count == 0 ? 0 : 1;
     }
 
     private static int CheckPicture(string[] args)

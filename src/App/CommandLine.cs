@@ -94,7 +94,7 @@ public static class CommandLine
         return n;
     }
 
-    private static (int Width, int Height) ParseSize(string value)
+    internal static (int Width, int Height) ParseSize(string value)
     {
         var parts = value.Split('x', 'X', '×');
         if (parts.Length != 2

@@ -19,6 +19,9 @@ internal sealed class UiFonts
     /// </summary>
     public static void StartRasterising() => s_rasterising ??= Task.Run(Rasterise);
 
+    /// <summary>True when the system has a font for the interface (else the built-in one, which needs a window).</summary>
+    public static bool SystemFontFound => FontLocator.Find(s_regular) is not null;
+
     public UiFonts()
     {
         var (regular, bold) = s_rasterising?.Result ?? Rasterise();

@@ -12,12 +12,10 @@ namespace BabyTrail.Desktop;
 /// </summary>
 internal sealed class UiTextPainter
 {
-    private readonly record struct Line(int Start, int Length, float Width);
-
     private readonly UiFonts _fonts;
     private readonly UiBatch _batch;
     private readonly UiAtlas _atlas;
-    private readonly List<Line> _lines = new();
+    private readonly UiTextLines _layout = new();
 
     public UiTextPainter(UiFonts fonts, UiBatch batch, UiAtlas atlas)
     {
@@ -39,14 +37,14 @@ internal sealed class UiTextPainter
         var height = quad.Half.Y * 2f;
         var lineSpacing = Math.Max(0.5f, text.LineSpacing);
 
-        Layout(value, font, px / font.Size, width, text.Wrap);
+        _layout.Layout(value, font, px / font.Size, width, text.Wrap);
         if (text.ShrinkToFit)
         {
             var min = Math.Max(1f, text.MinFontSize * quad.PixelsPerUnit.Y);
-            while (px > min && !Fits(px, lineSpacing, width, height))
+            while (px > min && !_layout.Fits(px, lineSpacing, width, height))
             {
                 px = Math.Max(min, px * 0.92f);
-                Layout(value, font, px / font.Size, width, text.Wrap);
+                _layout.Layout(value, font, px / font.Size, width, text.Wrap);
             }
         }
 
@@ -70,7 +68,7 @@ internal sealed class UiTextPainter
     public void DrawString(string value, bool bold, float px, in UiQuad quad, RlColor color)
     {
         var font = bold ? _fonts.Bold : _fonts.Regular;
-        Layout(value, font, px / font.Size, quad.Half.X * 2f, wrap: true);
+        _layout.Layout(value, font, px / font.Size, quad.Half.X * 2f, wrap: true);
         Glyphs(value, font, px, 1.15f, quad, TextAnchor.MiddleCenter, color, Vector4.Zero, 0f);
     }
 
@@ -78,64 +76,8 @@ internal sealed class UiTextPainter
     public Vector2 Measure(string value, bool bold, float px, float maxWidth)
     {
         var font = bold ? _fonts.Bold : _fonts.Regular;
-        Layout(value, font, px / font.Size, maxWidth, wrap: true);
-        var widest = 0f;
-        foreach (var line in _lines) widest = Math.Max(widest, line.Width);
-        return new Vector2(widest, px + (_lines.Count - 1) * px * 1.15f);
-    }
-
-    private bool Fits(float px, float lineSpacing, float width, float height)
-    {
-        if (px + (_lines.Count - 1) * px * lineSpacing > height + 0.5f) return false;
-        foreach (var line in _lines)
-            if (line.Width > width + 0.5f) return false;
-        return true;
-    }
-
-    private void Layout(string text, UiSdfFont font, float scale, float maxWidth, bool wrap)
-    {
-        _lines.Clear();
-        var start = 0;
-        var width = 0f;
-        var lastSpace = -1;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var c = text[i];
-            if (c == '\n')
-            {
-                _lines.Add(new Line(start, i - start, width));
-                start = i + 1;
-                width = 0f;
-                lastSpace = -1;
-                continue;
-            }
-            var advance = font.Glyph(font.GlyphIndex(c)).Advance * scale;
-            if (wrap && i > start && width + advance > maxWidth && c != ' ')
-            {
-                if (lastSpace > start)
-                {
-                    _lines.Add(new Line(start, lastSpace - start, Measure(text, start, lastSpace, font, scale)));
-                    start = lastSpace + 1;
-                }
-                else
-                {
-                    _lines.Add(new Line(start, i - start, width));
-                    start = i;
-                }
-                width = Measure(text, start, i, font, scale);
-                lastSpace = -1;
-            }
-            if (c == ' ') lastSpace = i;
-            width += advance;
-        }
-        _lines.Add(new Line(start, text.Length - start, width));
-    }
-
-    private static float Measure(string text, int from, int to, UiSdfFont font, float scale)
-    {
-        var width = 0f;
-        for (var i = from; i < to; i++) width += font.Glyph(font.GlyphIndex(text[i])).Advance * scale;
-        return width;
+        _layout.Layout(value, font, px / font.Size, maxWidth, wrap: true);
+        return new Vector2(_layout.Widest, px + (_layout.Lines.Count - 1) * px * 1.15f);
     }
 
     /// <summary>Draws the laid-out lines; answers where a caret after the last character goes (text space, pixels).</summary>
@@ -145,7 +87,7 @@ internal sealed class UiTextPainter
         var width = quad.Half.X * 2f;
         var height = quad.Half.Y * 2f;
         var lineHeight = px * lineSpacing;
-        var block = px + (_lines.Count - 1) * lineHeight;
+        var block = px + (_layout.Lines.Count - 1) * lineHeight;
         var column = (int)alignment % 3;
         var row = (int)alignment / 3;
         var top = row == 0 ? 0f : row == 1 ? (height - block) * 0.5f : height - block;
@@ -155,9 +97,9 @@ internal sealed class UiTextPainter
         var spread = font.FieldSpread > 0 ? font.FieldSpread : -0.5f;
         var caret = new Vector2(column == 0 ? 0f : column == 1 ? width * 0.5f : width, top);
 
-        for (var l = 0; l < _lines.Count; l++)
+        for (var l = 0; l < _layout.Lines.Count; l++)
         {
-            var line = _lines[l];
+            var line = _layout.Lines[l];
             var x = column == 0 ? 0f : column == 1 ? (width - line.Width) * 0.5f : width - line.Width;
             var y = top + l * lineHeight;
             if (quad.IsAxisAligned)

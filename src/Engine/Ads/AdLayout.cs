@@ -4,7 +4,9 @@ namespace BabyTrail.Engine.Ads;
 
 /// <summary>
 /// Where the network's ads sit on the current screen, in pixels from the bottom left (as input reports
-/// them). Ad sizes are in points of a phone 360 points wide; a banner wider than the window is scaled to fit.
+/// them). Ad sizes are in points of a phone 360 points wide; a banner wider than the window, or than a portrait
+/// 9:16 column as high as the window (a landscape window), is scaled to fit it, so it takes the same share of the
+/// interface's height at any window shape.
 /// </summary>
 public static class AdLayout
 {
@@ -19,10 +21,11 @@ public static class AdLayout
         var d = Density;
         var w = size.Width * d;
         var h = size.Height * d;
-        if (w > Screen.Width)
+        var column = MathF.Min(Screen.Width, Screen.Height * 360f / 640f);
+        if (w > column)
         {
-            h *= Screen.Width / w;
-            w = Screen.Width;
+            h *= column / w;
+            w = column;
         }
         float sw = Screen.Width, sh = Screen.Height;
         var (x, y) = position switch

@@ -6,10 +6,23 @@ using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.UI;
 
+/// <summary>How a canvas's reference resolution is scaled to the screen.</summary>
+public enum CanvasScaleMode
+{
+    /// <summary>A blend, on a log scale, of the width ratio (match 0) and the height ratio (match 1).</summary>
+    MatchWidthOrHeight,
+
+    /// <summary>
+    /// The whole reference rectangle fits the screen, centred: the canvas is the reference grown along the
+    /// screen's longer side, so what sits inside the reference around the centre is always whole, and what is
+    /// anchored to an edge follows the screen's edge.
+    /// </summary>
+    Expand,
+}
+
 /// <summary>
 /// The root of an interface drawn over the 3D picture. It is laid out on a reference resolution (portrait
-/// 1080×1920 by default) scaled to the screen: the scale blends, on a log scale, the width ratio (match 0) and
-/// the height ratio (match 1). Canvases draw in order of <see cref="SortingOrder"/>, then in the order they were
+/// 1080×1920 by default) scaled to the screen as <see cref="ScaleMode"/> says. Canvases draw in order of <see cref="SortingOrder"/>, then in the order they were
 /// enabled; a canvas inside another one is drawn as part of it.
 /// The first canvas enabled makes sure an <see cref="EventSystem"/> exists.
 /// </summary>
@@ -28,6 +41,8 @@ public sealed class Canvas : Behaviour
 
     [field: SerializeField] public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    [field: SerializeField] public CanvasScaleMode ScaleMode { get; set; }
+
     public RectTransform? RectTransform => Transform as RectTransform;
 
     /// <summary>Screen pixels per canvas unit.</summary>
@@ -36,7 +51,8 @@ public sealed class Canvas : Behaviour
         get
         {
             var reference = ReferenceResolution;
-            if (reference.X <= 0f || reference.Y <= 0f) return 1f;
+            if (reference.X <= 0f || reference.Y <= 0f || Screen.Width <= 0 || Screen.Height <= 0) return 1f;
+            if (ScaleMode == CanvasScaleMode.Expand) return MathF.Min(Screen.Width / reference.X, Screen.Height / reference.Y);
             var logWidth = MathF.Log2(Screen.Width / reference.X);
             var logHeight = MathF.Log2(Screen.Height / reference.Y);
             return MathF.Pow(2f, Mathf.Lerp(logWidth, logHeight, MatchWidthOrHeight));

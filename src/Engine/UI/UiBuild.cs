@@ -13,10 +13,12 @@ public static class UiBuild
     public static readonly Color LabelColor = Color.White;
 
     /// <summary>A root canvas at the portrait reference resolution.</summary>
-    public static Canvas Canvas(string name, int sortingOrder = 0, Transform? parent = null)
+    public static Canvas Canvas(string name, int sortingOrder = 0, Transform? parent = null,
+        CanvasScaleMode scaleMode = CanvasScaleMode.MatchWidthOrHeight)
     {
         var go = GameObject.WithTransform<RectTransform>(name, parent);
         var canvas = go.AddComponent<Canvas>();
+        canvas.ScaleMode = scaleMode;
         canvas.SortingOrder = sortingOrder;
         return canvas;
     }

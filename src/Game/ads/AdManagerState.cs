@@ -20,4 +20,7 @@ internal sealed class AdManagerState
     public AdManager_Tamber.RewarderVideoEvent? rewarderVideoEvent;
     public bool isRewardBasedAd;
     public int RewardsPaid;
+
+    /// <summary>The screen the medium rectangle was shown for; the rectangle goes when it does.</summary>
+    public BabyTrail.Engine.Core.GameObject? rectangleOwner;
 }

@@ -65,7 +65,29 @@ public sealed partial class AdManager_Tamber
 
     public static void ShowRectangleBanner(RectangleBannerAdPosition bannerAdPosition) => ShowFirstLoaded(arrayOfRectangleBanners_Tamber, bannerAdPosition);
 
-    public static void HideRectangleBanner() => HideFirstShown(arrayOfRectangleBanners_Tamber);
+    /// <summary>
+    /// Shows the medium rectangle for one screen: it is hidden again as soon as <paramref name="owner"/> is hidden or
+    /// destroyed (its scene unloaded), however the game leaves that screen.
+    /// </summary>
+    public static void ShowRectangleBanner(RectangleBannerAdPosition bannerAdPosition, GameObject? owner)
+    {
+        S.rectangleOwner = owner;
+        ShowFirstLoaded(arrayOfRectangleBanners_Tamber, bannerAdPosition);
+    }
+
+    public static void HideRectangleBanner()
+    {
+        S.rectangleOwner = null;
+        HideFirstShown(arrayOfRectangleBanners_Tamber);
+    }
+
+    // Called every frame by the manager: the rectangle does not outlive the screen it was shown for.
+    private static void HideRectangleOfGoneScreen()
+    {
+        var owner = S.rectangleOwner;
+        if (owner is null || (owner.Exists() && owner.ActiveInHierarchy)) return;
+        HideRectangleBanner();
+    }
 
     public static void ShowTopBanners()
     {

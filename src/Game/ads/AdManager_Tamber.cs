@@ -156,6 +156,11 @@ public sealed partial class AdManager_Tamber : Behaviour
         if (instance == this) InitAdmob();
     }
 
+    protected override void Update()
+    {
+        if (instance == this) HideRectangleOfGoneScreen();
+    }
+
     public static void InitAdmob()
         => MobileAds.Initialize(status => MainThread.Enqueue(() => OnInitialised(status)));
 

@@ -118,7 +118,9 @@ public sealed class HomeScene : Scene
         Gameplay.LevelNumber = i;
         Gameplay.ImposedLevel = i;
         Gameplay.Instance?.Init();
+        // One layout at a time: the menu row and its "TAP TO PLAY" go with the list, the run's hint comes.
         SetActive(levelMenu, false);
+        SetActive(mainMenu, false);
         SetActive(black, false);
         SetActive(tutorial, true);
         if (UserSettings.HasInstance && scrollList.Exists()) UserSettings.Instance!.LevelListPosition = scrollList.VerticalNormalizedPosition;

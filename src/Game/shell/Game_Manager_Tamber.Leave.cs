@@ -58,13 +58,15 @@ public sealed partial class Game_Manager_Tamber
         // The settings give way to the end of the run.
         Hide(Setting_pan_Tamber);
         Show(Level_Fail_dilogue_Tamber);
-        ShellAds.ShowRectangleBannerTop();
+        ShellAds.ShowRectangleBannerTop(Level_Fail_dilogue_Tamber);
         ShellAds.ShowRewardedInterstitial();
     }
 
     public void Retry_btn()
     {
         if (!BeginLeaving()) return;
+        // The failed dialogue goes under the loading caption, and the rectangle shown for it with it.
+        Hide(Level_Fail_dilogue_Tamber);
         Show(Loading_GamePlay_dilogue_Tamber);
         StartCoroutine(After(PanelWait, ReloadActiveScene));
     }
@@ -82,7 +84,7 @@ public sealed partial class Game_Manager_Tamber
     {
         if (!BeginLeaving()) return;
         Show(Loading_GamePlay_dilogue_Tamber);
-        ShellAds.ShowRectangleBannerTop();
+        ShellAds.ShowRectangleBannerTop(Loading_GamePlay_dilogue_Tamber);
         ShellAds.ShowInterstitial();
         if (SceneManager.IsInBuild(MenuScene)) StartCoroutine(After(PanelWait, static () => SceneManager.LoadSceneAsync(MenuScene)));
         else

@@ -54,7 +54,7 @@ public sealed partial class Game_Manager_Tamber
         ClickRule();
         HoldPause(PauseReason.Dialogue);
         Show(Level_Pause_dilogue_Tamber);
-        ShellAds.ShowRectangleBannerTop();
+        ShellAds.ShowRectangleBannerTop(Level_Pause_dilogue_Tamber);
         var count = Increment(PrefKeys.Pau_ads);
         if (count is 1 or 2)
         {
@@ -67,7 +67,7 @@ public sealed partial class Game_Manager_Tamber
             PlayerPrefs.SetInt(PrefKeys.Pau_ads, 0);
             ShellAds.ShowPlainRewardedVideo();
         }
-        ShellAds.ShowRectangleBannerTop();
+        ShellAds.ShowRectangleBannerTop(Level_Pause_dilogue_Tamber);
         Hide(GamePlay_dilogue_Tamber);
         PauseAudio(true);
     }

@@ -63,7 +63,7 @@ public sealed class LevelManager_Tamber : Behaviour
         _starting = true;
         PlayerPrefs.SetInt(PrefKeys.LevelNumber, level_Value);
         if (Loadings.Exists()) Loadings.SetActive(true);
-        MenuAds.ShowRectangleTop();
+        MenuAds.ShowRectangleTop(Loadings);
         MenuAds.ShowInterstitial();
         StartCoroutine(StartLevel());
     }

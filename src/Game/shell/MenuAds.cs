@@ -5,7 +5,8 @@ namespace BabyTrail.Game.Shell;
 /// <summary>The advertisements the menu shows, in the ad manager's calls.</summary>
 internal static class MenuAds
 {
-    public static void ShowRectangleTop() => AdManager_Tamber.ShowRectangleBanner(RectangleBannerAdPosition.TOP);
+    /// <summary>The medium rectangle over <paramref name="screen"/>, gone with it.</summary>
+    public static void ShowRectangleTop(BabyTrail.Engine.Core.GameObject? screen) => AdManager_Tamber.ShowRectangleBanner(RectangleBannerAdPosition.TOP, screen);
 
     public static void HideRectangle() => AdManager_Tamber.HideRectangleBanner();
 

@@ -61,7 +61,7 @@ public sealed class MenuManager_Tamber : Behaviour
             SetActive(Privacy_Pan_Tamber, true);
             return;
         }
-        MenuAds.ShowRectangleTop();
+        MenuAds.ShowRectangleTop(Loading_pnl_Tamber);
         SetActive(Loading_pnl_Tamber, true);
         StartCoroutine(LoadingWait());
     }
@@ -75,7 +75,7 @@ public sealed class MenuManager_Tamber : Behaviour
     public void Accept_Privacy()
     {
         SetActive(Privacy_Pan_Tamber, false);
-        MenuAds.ShowRectangleTop();
+        MenuAds.ShowRectangleTop(Loading_pnl_Tamber);
         SetActive(Loading_pnl_Tamber, true);
         StartCoroutine(LoadingWait());
         PlayerPrefs.SetInt(PrefKeys.PP, PrivacyAccepted);
@@ -86,7 +86,7 @@ public sealed class MenuManager_Tamber : Behaviour
         SetActive(MainMenu_Pannel_Tamber, false);
         Click();
         SetActive(Loading_pnl_Tamber, true);
-        MenuAds.ShowRectangleTop();
+        MenuAds.ShowRectangleTop(Loading_pnl_Tamber);
         MenuAds.HideRectangle();
         SetActive(Loading_pnl_Tamber, false);
         SetActive(Mode_Pan_Tamber, true);
@@ -95,9 +95,9 @@ public sealed class MenuManager_Tamber : Behaviour
     public void Play_Btn_car()
     {
         Click();
-        MenuAds.ShowRectangleTop();
         SetActive(Car_Selec_Pannel_Tamber, false);
         SetActive(Loading_pnl_Tamber, true);
+        MenuAds.ShowRectangleTop(Loading_pnl_Tamber);
         StartCoroutine(AfterLoading(Mode_Pan_Tamber, hideBanner: true));
     }
 

@@ -10,7 +10,8 @@ namespace BabyTrail.Game.Shell;
 /// </summary>
 internal static class ShellAds
 {
-    public static void ShowRectangleBannerTop() => AdManager_Tamber.ShowRectangleBanner(RectangleBannerAdPosition.TOP);
+    /// <summary>The medium rectangle over <paramref name="screen"/>, gone with it.</summary>
+    public static void ShowRectangleBannerTop(BabyTrail.Engine.Core.GameObject? screen) => AdManager_Tamber.ShowRectangleBanner(RectangleBannerAdPosition.TOP, screen);
 
     public static void HideRectangleBanner() => AdManager_Tamber.HideRectangleBanner();
 

@@ -16,7 +16,7 @@ public static class AdsDemoScene
 
     private static void Build()
     {
-        var canvas = UiBuild.Canvas("Ads demo");
+        var canvas = ScreenCanvas.Create("Ads demo");
         UiBuild.Panel("Background", canvas.Transform, Color.FromHex("#2E3A66"), Sprite.RoundedRect(0f, 0.35f));
         var demo = canvas.GameObject.AddComponent<DemoCalling>();
         ShellStyle.Label("Title", canvas.Transform, "Ads", 90f, Color.White, new Vector2(0f, 690f), new Vector2(900f, 130f));

@@ -22,7 +22,8 @@ public static class HudBuilder
 
     public static void Build(Gameplay gameplay, TapToPlay tapToPlay)
     {
-        var canvas = UiBuild.Canvas("HUD", sortingOrder: 10);
+        var canvas = ScreenCanvas.Create("HUD", sortingOrder: 10);
+        canvas.GameObject.AddComponent<HiddenUnderOverlays>();
         var root = canvas.Transform;
         BuildLevelBadge(gameplay, root);
         BuildProgressBar(gameplay, root);
@@ -42,7 +43,7 @@ public static class HudBuilder
         var caption = UiBuild.Text("Caption", badge.Transform, "LEVEL", 30f, Ink, bold: true);
         caption.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(150f, 36f));
         var number = UiBuild.Text("Number", badge.Transform, "1", 72f, Ink, bold: true);
-        number.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -12f), new Vector2(150f, 84f));
+        number.RectTransform!.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(150f, 84f));
         number.ShrinkToFit = true;
         gameplay.levelProgressText = number;
     }

@@ -22,7 +22,7 @@ public static class LoadingPanelBuilder
         var template = UiBuild.Prefab("LoadingPanel", static rect =>
         {
             var root = rect.GameObject;
-            root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+            ScreenCanvas.Fit(root.AddComponent<Canvas>()).SortingOrder = SortingOrder;
             var group = root.AddComponent<CanvasGroup>();
             var panel = root.AddComponent<LoadingPanel>();
             panel.CanvasGroup = group;

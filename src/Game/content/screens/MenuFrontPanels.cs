@@ -139,10 +139,11 @@ internal static class MenuFrontPanels
         parts.Manager.Loading_pnl_Tamber = panel;
         var cover = Backdrop(panel.Transform);
         cover.RaycastTarget = true;
-        Title("Title", panel.Transform, "BABY TRAIL", 130f, new Vector2(0f, 160f), Centre);
+        // Above and below the middle, where the medium rectangle shown while loading sits.
+        Title("Title", panel.Transform, "BABY TRAIL", 130f, new Vector2(0f, 540f), Centre);
         var bar = UiBuild.Image("Bar", panel.Transform, Sprite.Pill(), new Color(0.1f, 0.12f, 0.25f, 0.35f));
         bar.RaycastTarget = false;
-        bar.RectTransform!.Place(Centre, Centre, new Vector2(0f, -60f), new Vector2(720f, 60f));
+        bar.RectTransform!.Place(Centre, Centre, new Vector2(0f, -480f), new Vector2(720f, 60f));
         var fill = UiBuild.Image("Fill", bar.Transform, Sprite.Pill(gradient: 0.3f), Gold);
         fill.RaycastTarget = false;
         fill.RectTransform!.Stretch(8f);
@@ -150,7 +151,7 @@ internal static class MenuFrontPanels
         fill.FillMethod = FillMethod.Horizontal;
         panel.AddComponent<LoadingBar>().fill = fill;
         var text = UiBuild.Text("Loading", panel.Transform, "LOADING...", 56f, Color.White, bold: true);
-        text.RectTransform!.Place(Centre, Centre, new Vector2(0f, -170f), new Vector2(700f, 90f));
+        text.RectTransform!.Place(Centre, Centre, new Vector2(0f, -590f), new Vector2(700f, 90f));
         text.OutlineWidth = 4f;
         text.OutlineColor = Ink;
     }

@@ -29,7 +29,7 @@ public static class MenuScene
         var manager = new GameObject(nameof(MenuManager_Tamber)).AddComponent<MenuManager_Tamber>();
         BuildAudio(manager);
 
-        var canvas = UiBuild.Canvas("Menu Canvas", sortingOrder: 20);
+        var canvas = ScreenCanvas.Create("Menu Canvas", sortingOrder: 20);
         var root = canvas.Transform;
         MenuStyle.Backdrop(root);
 

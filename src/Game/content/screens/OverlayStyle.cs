@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Content;
@@ -20,7 +21,13 @@ public static class OverlayStyle
     /// <summary>Stands sit this far below the world, each overlay at its own x, out of sight of the world's camera.</summary>
     public const float StageDepth = -1000f;
 
-    public static Canvas Canvas(string name, int sortingOrder) => UiBuild.Canvas(name, sortingOrder);
+    /// <summary>An overlay screen's canvas; the run's heads-up display hides while it is shown.</summary>
+    public static Canvas Canvas(string name, int sortingOrder)
+    {
+        var canvas = ScreenCanvas.Create(name, sortingOrder);
+        canvas.GameObject.AddComponent<CoveringOverlay>();
+        return canvas;
+    }
 
     /// <summary>An opaque pill with a coin and the total; answers the amount's text.</summary>
     public static Text CoinCounter(Transform parent, Vector2 anchor, Vector2 position)

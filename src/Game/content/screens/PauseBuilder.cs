@@ -74,10 +74,11 @@ public static class PauseBuilder
         manager.Loading_GamePlay_dilogue_Tamber = ShellPanelsBuilder.Hidden(panel.RectTransform!);
         var ring = UiBuild.Image("Ring", panel.Transform, Sprite.Icon(SpriteShape.Replay), ShellStyle.Gold);
         ring.RaycastTarget = false;
-        ring.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, 60f), new Vector2(180f, 180f));
+        // Below the middle, where the medium rectangle shown while leaving a run does not cover them.
+        ring.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, -520f), new Vector2(180f, 180f));
         ring.GameObject.AddComponent<Spin>();
         var text = UiBuild.Text("Text", panel.Transform, "LOADING...", 80f, Color.White, bold: true);
-        text.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, -120f), new Vector2(800f, 110f));
+        text.RectTransform!.Place(s_centre, s_centre, new Vector2(0f, -680f), new Vector2(800f, 110f));
         text.OutlineWidth = 6f;
         text.OutlineColor = new Color(0f, 0f, 0f, 0.4f);
     }

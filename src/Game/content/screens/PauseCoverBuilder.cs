@@ -16,7 +16,7 @@ internal static class PauseCoverBuilder
 
     public static void Build()
     {
-        var canvas = UiBuild.Canvas("Pause Cover", sortingOrder: 40);
+        var canvas = ScreenCanvas.Create("Pause Cover", sortingOrder: 40);
         var pause = ShellStyle.Round("Pause", canvas.Transform, SpriteShape.Pause, ShellStyle.Blue, new Vector2(0f, 1f), new Vector2(100f, -300f), 120f);
         pause.GameObject.SetActive(false);
         var key = canvas.GameObject.AddComponent<RunPauseKey>();

@@ -130,9 +130,10 @@ public static class ResultSceneBuilder
         badge.OutlineColor = Color.White;
         OverlayStyle.Caption("Five", badge.Transform, "x" + ResultScene.X_GEM, 40f, Vector2.Zero, new Vector2(80f, 60f));
 
-        var replay = OverlayStyle.IconButton("Replay", root, SpriteShape.Replay, ShellStyle.Blue, new Vector2(-300f, -760f), "REPLAY", 140f);
+        // Above the banner at the bottom of the screen.
+        var replay = OverlayStyle.IconButton("Replay", root, SpriteShape.Replay, ShellStyle.Blue, new Vector2(-300f, -640f), "REPLAY", 140f);
         replay.OnClick.AddListener(result.OnReplayClicked);
-        var home = OverlayStyle.IconButton("Home", root, SpriteShape.Home, ShellStyle.Purple, new Vector2(300f, -760f), "HOME", 140f);
+        var home = OverlayStyle.IconButton("Home", root, SpriteShape.Home, ShellStyle.Purple, new Vector2(300f, -640f), "HOME", 140f);
         home.OnClick.AddListener(result.Home);
         result.exitButtons.Add(replay);
         result.exitButtons.Add(home);

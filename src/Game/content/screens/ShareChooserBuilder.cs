@@ -15,7 +15,7 @@ public static class ShareChooserBuilder
 
     public static ShareChooser Build(string title)
     {
-        var canvas = UiBuild.Canvas("Share chooser", SortingOrder);
+        var canvas = ScreenCanvas.Create("Share chooser", SortingOrder);
         var root = ShellStyle.Screen("Backdrop", canvas.Transform, ShareChooser.PanelName);
         var chooser = canvas.GameObject.AddComponent<ShareChooser>();
 

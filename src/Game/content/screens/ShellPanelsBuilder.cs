@@ -2,6 +2,7 @@ using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Shell;
 
 namespace BabyTrail.Game.Content;
@@ -16,7 +17,7 @@ public static class ShellPanelsBuilder
 
     public static Game_Manager_Tamber Build()
     {
-        var canvas = UiBuild.Canvas("Shell panels", SortingOrder);
+        var canvas = ScreenCanvas.Create("Shell panels", SortingOrder);
         var root = canvas.Transform;
         var manager = canvas.GameObject.AddComponent<Game_Manager_Tamber>();
         var audio = new GameObject("Shell audio");
@@ -30,6 +31,14 @@ public static class ShellPanelsBuilder
         KeyRewardBuilder.Build(manager, root);
         EndDialogsBuilder.Build(manager, root);
         PauseBuilder.Build(manager, root);
+        // The dialogues laid over the run hide its heads-up display while they are up.
+        GameObject?[] covering =
+        [
+            manager.Level_Complete_dilogue_Tamber, manager.LC_Gift_dilogue_Tamber, manager.LC_KeyReward_dialogue_Tamber,
+            manager.Level_Fail_dilogue_Tamber, manager.Spinner_Panel, manager.giftboxpanel, manager.Rate_Us_dilogue_Tamber,
+            manager.Level_Pause_dilogue_Tamber, manager.Setting_pan_Tamber,
+        ];
+        foreach (var panel in covering) panel?.AddComponent<CoveringOverlay>();
         return manager;
     }
 

@@ -69,6 +69,7 @@ public static class ShellStyle
         caption = Label("Caption", card, "", 64f, Ink, new Vector2(0f, 530f), new Vector2(800f, 90f));
         var well = UiBuild.Image("Slot", card, Sprite.RoundedRect(36f), Well);
         well.RaycastTarget = false;
+        well.GameObject.AddComponent<AdWell>();
         well.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0f, 20f), new Vector2(920f, 780f));
         slot = well.RectTransform;
         return card;

@@ -28,7 +28,7 @@ public static class SplashScene
         camera.CullingMask = 0;
         camera.Depth = 50;
 
-        var canvas = UiBuild.Canvas("Splash Canvas", sortingOrder: 100);
+        var canvas = ScreenCanvas.Create("Splash Canvas", sortingOrder: 100);
         var root = canvas.Transform;
         var backdrop = MenuStyle.Backdrop(root);
         // The splash holds every tap while it shows, over a menu that may lie beneath.
