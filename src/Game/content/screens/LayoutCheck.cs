@@ -7,6 +7,7 @@ using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Ads;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Shell;
@@ -79,7 +80,7 @@ public static class LayoutCheck
 
     private static void Menu(HeadlessHost host)
     {
-        PlayerPrefs.SetInt(Core.PrefKeys.PP, MenuManager_Tamber.PrivacyAccepted);
+        PlayerPrefs.SetInt(PrefKeys.PP, MenuManager_Tamber.PrivacyAccepted);
         SceneManager.LoadScene(MenuManager_Tamber.SceneName);
         // Past the loading caption, which brings the main menu back when it ends.
         host.RunFrames(60 * 3 * (int)MathF.Ceiling(MenuManager_Tamber.LoadingTime));
