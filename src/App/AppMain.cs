@@ -81,6 +81,7 @@ public static class AppMain
             Console.Error.WriteLine($"BabyTrail: {DataFolderLock.HeldElsewhere} ({Printable.Escape(Application.PersistentDataPath)}); this game plays on without saving");
         }
         else FileLogSink.Install(Application.PersistentDataPath);
+        using var signals = QuitSignals.Install(QuitOnSignal);
         // The methods this start compiles are noted in the data folder; the next start compiles them ahead on other
         // cores while the window opens and the scene is built, instead of on the game thread when first called.
         if (!heldElsewhere)
@@ -144,6 +145,18 @@ public static class AppMain
         {
             FileLogSink.Uninstall();
         }
+    }
+
+    // A quit signal ends the game at its next frame, as the window's close does. A terminal that went away can no
+    // longer take the game's lines, and writing to it must not stop the saving.
+    private static void QuitOnSignal(System.Runtime.InteropServices.PosixSignal signal)
+    {
+        if (signal == System.Runtime.InteropServices.PosixSignal.SIGHUP)
+        {
+            Console.SetOut(TextWriter.Null);
+            Console.SetError(TextWriter.Null);
+        }
+        MainThread.Enqueue(Application.Quit);
     }
 
     private static void RegisterContent(StartOptions? start = null)
