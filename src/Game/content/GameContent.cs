@@ -22,6 +22,7 @@ public static class GameContent
         ShellSoundContent.Register();
         OverlayScenes.Register();
         ShellReport.Register();
+        Wardrobe.OnChange(ShopManager.FollowWardrobe);
         SplashScene.Register();
         MenuScene.Register();
         AdsDemoScene.Register();

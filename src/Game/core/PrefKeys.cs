@@ -5,22 +5,21 @@ namespace BabyTrail.Game.Core;
 
 /// <summary>
 /// Every key the game uses in the key-value store. Integer keys read without a default yield 0.
-/// "SoundOn" and "MusicOn" have two writers with two encodings: <see cref="UserSettings"/> writes 1/0 and reads
-/// any value above 0 as on; the menu shell writes 2 (on) / 1 (off) and compares with exactly 1 and 2.
+/// "SoundOn" and "MusicOn" are read and written only through <see cref="UserSettings"/>, in one encoding.
 /// </summary>
 public static class PrefKeys
 {
-    /// <summary>int: the player's coin total; every coin label reads it.</summary>
+    /// <summary>int: the player's coin total, kept by <see cref="CoinLedger"/> equal to the profile's copy.</summary>
     public const string TotalCash = "TotalCash";
     /// <summary>int: zero-based level chosen in the shell (the level selection stores 1 when it finds 0).</summary>
     public const string LevelNumber = "Level Number";
     /// <summary>int: one more than the unlocked level buttons of the shell (the level selection stores 2 when it finds 0).</summary>
     public const string LevelCompleted = "Level Completed";
-    /// <summary>int: keys towards the shell's key reward, 0 to 3.</summary>
+    /// <summary>int: the player's keys as the shell's key bar shows them, 0 to 3, kept by <see cref="KeyLedger"/>.</summary>
     public const string TotalKeys = "Total_Keys";
-    /// <summary>int: sound effects; see the two encodings above.</summary>
+    /// <summary>int: sound effects, 1 on, 0 off (see <see cref="UserSettings"/>).</summary>
     public const string SoundOn = "SoundOn";
-    /// <summary>int: background music; same two encodings as <see cref="SoundOn"/>.</summary>
+    /// <summary>int: background music, as <see cref="SoundOn"/>.</summary>
     public const string MusicOn = "MusicOn";
     /// <summary>int, default 1: vibration, 1 on, 0 off.</summary>
     public const string VibrateOn = "VibrateOn";
@@ -46,7 +45,7 @@ public static class PrefKeys
     public const string Pau_ads = "Pau_ads";
     /// <summary>int: gift meter step 1 to 5, reset to 0 after 5.</summary>
     public const string GF_Fill = "GF_Fill";
-    /// <summary>int: index of the character selected in the shell.</summary>
+    /// <summary>int: the baby chosen, the worn skin's number (kept by <see cref="Wardrobe"/>).</summary>
     public const string SelectedCharactere = "SelectedCharactere";
     /// <summary>Prefix of the per-character unlock flags; see <see cref="Disable_CH(int)"/>.</summary>
     public const string Disable_CHPrefix = "Disable_CH";
@@ -55,6 +54,6 @@ public static class PrefKeys
     /// <summary>int: set to 2 by the character selection when it finds 0; no other use.</summary>
     public const string Character_Buy = "Character_Buy";
 
-    /// <summary>int: 1 when the character with this index is unlocked ("Disable_CH0" is always 1).</summary>
+    /// <summary>int: 1 when the baby with this index (a skin's number) is owned ("Disable_CH0" is always 1); kept by <see cref="Wardrobe"/>.</summary>
     public static string Disable_CH(int index) => Disable_CHPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -34,7 +34,7 @@ public sealed class Profile : Singleton<Profile>
         set { data.rateShowed = value; needSave = true; }
     }
 
-    /// <summary>Mirror of the key-value coin total; setting it announces <see cref="GameEvent.OnCoinChange"/>.</summary>
+    /// <summary>The profile's copy of the coin total, which <see cref="CoinLedger"/> keeps; setting it announces <see cref="GameEvent.OnCoinChange"/>.</summary>
     public int Coins
     {
         get => data.coins;
@@ -74,12 +74,13 @@ public sealed class Profile : Singleton<Profile>
 
     private static string SavePath => Path.Combine(Application.PersistentDataPath, SAVE_NAME);
 
-    /// <summary>Wears the skin and adds it to the owned ones (repeats are kept).</summary>
+    /// <summary>Wears the skin and adds it to the owned ones (repeats are kept); the other skin stores follow.</summary>
     public void UnlockSkin(PlayerSkin playerSkin)
     {
         data.currentSkin = playerSkin;
         data.ownedSkins.Add(playerSkin);
         RequestSave();
+        Wardrobe.Changed();
     }
 
     public bool OwnedSkin(PlayerSkin playerSkin) => data.ownedSkins.Contains(playerSkin);
@@ -110,11 +111,18 @@ public sealed class Profile : Singleton<Profile>
         data = read.Value ?? new UserData();
         // What was read stands in place of the damaged file at once; the original is kept aside.
         if (read.NeedsRewrite) needSave = true;
+        // Older saves kept coins, keys and skins in more than one place: fold them into the profile once, here.
+        var coins = CoinLedger.Reconcile(data);
+        var keys = KeyLedger.Reconcile(data);
+        var skins = Wardrobe.Reconcile(data);
+        if (coins || keys || skins) needSave = true;
     }
 
     /// <summary>Writes the profile now; answers false when the write failed (logged once until a save succeeds again).</summary>
     public bool SaveData()
     {
+        // A designer's --level-file run plays on the player's profile but leaves its file as it was.
+        if (!Progress.Kept) return true;
         if (_saveBlocked)
         {
             SaveStatus.Failed(SAVE_NAME, $"{SAVE_NAME} is damaged and could not be kept aside");

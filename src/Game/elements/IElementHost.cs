@@ -20,6 +20,6 @@ public interface IElementHost : ILevelHost
     /// <summary>A gem was taken: the counter on screen goes up and a gem flies to it from <paramref name="coinElement"/>.</summary>
     void OnCollectCoin(Transform? coinElement);
 
-    /// <summary>A key was taken: the keys held show for a moment and the run's panels count it.</summary>
+    /// <summary>A key was taken (and paid into the player's keys): the keys held show for a moment, and the run's panels show it.</summary>
     void CollectKey();
 }

@@ -50,7 +50,7 @@ public partial class Gameplay
     {
         if (!keyGroup.Exists()) return;
         var group = keyGroup!;
-        var keys = Profile.Instance?.KeyAmount ?? 0;
+        var keys = KeyLedger.Keys;
         // A second key before the display has faded restarts it rather than being cut short by the first fade-out.
         Tween.Kill(group);
         group.Alpha = 0f;
@@ -68,11 +68,11 @@ public partial class Gameplay
         Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, KeyFadeTime).SetDelay(KeyShowTime).SetTarget(group);
     }
 
-    /// <summary>The counter shows the profile's coins plus the gems of this run; the text changes only with the number.</summary>
+    /// <summary>The counter shows the coin total plus the gems of this run; the text changes only with the number.</summary>
     public void RefreshGemText()
     {
         if (!globalGemText.Exists()) return;
-        var gems = (Profile.Instance?.Coins ?? 0) + EarnedGem;
+        var gems = CoinLedger.Total + EarnedGem;
         if (gems == _shownGems) return;
         _shownGems = gems;
         globalGemText!.Value = gems.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,6 @@
 namespace BabyTrail.Game.Run;
 
-/// <summary>The shell's in-game panels as the run sees them: the two moments a finished run hands over, and a key picked up for them.</summary>
+/// <summary>The shell's in-game panels as the run sees them: the two moments a finished run hands over, and a key picked up (already paid) to show.</summary>
 public interface IRunPanels
 {
     void Level_Complete();

@@ -24,12 +24,7 @@ public sealed class WinState : GameStateBase<Gameplay>
         Gameplay.LevelNumber++;
         Gameplay.SeasionPlayCount++;
         if (Gameplay.ImposedLevel is not null) Gameplay.ImposedLevel = Gameplay.LevelNumber;
-        var profile = Profile.Instance;
-        if (profile is not null && profile.Level < Gameplay.LevelNumber)
-        {
-            profile.Level = Math.Max(Gameplay.LevelNumber, 1);
-            profile.RequestSave();
-        }
+        Progress.Reach(Math.Max(Gameplay.LevelNumber, 1));
         Tween.To(0f, 1f, FogTime, static v =>
         {
             RenderSettings.FogStartDistance = Mathf.Lerp(RenderSettings.FogStartDistance, GameConstanst.FogStartDistanceFar, v);

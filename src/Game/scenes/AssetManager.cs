@@ -35,5 +35,6 @@ public sealed class AssetManager : Singleton<AssetManager>
 
     public static Level? GetLevel(int level) => Resources.Load<Level>(LevelLoader.ResourcePrefix + level.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    private static bool ProfileOwns(PlayerSkin skin) => Profile.Instance?.OwnedSkin(skin) ?? false;
+    // Owned anywhere: won, claimed, bought in the shop or under Babies; it is one record.
+    private static bool ProfileOwns(PlayerSkin skin) => Wardrobe.Owns(skin);
 }

@@ -26,6 +26,9 @@ public sealed partial class ChestItemView : Behaviour
 
     public Button? Button => GetComponent<Button>();
 
+    /// <summary>Whether the lid is up: an opened chest holds nothing more.</summary>
+    public bool IsOpen => chest.Exists() && !chest!.ActiveSelf;
+
     /// <summary>Puts the prize in the chest, closed: a skin model goes into the holder, gems onto the label.</summary>
     public void SetData(ChestItemData data, bool isSpecial)
     {

@@ -9,9 +9,10 @@ using BabyTrail.Game.Runner;
 namespace BabyTrail.Game.Scenes;
 
 /// <summary>
-/// The chest room: three keys, nine chests. Each tap spends a key and pays the chest's prize at once; the best
-/// prize (a skin not owned yet, or a pile of gems) is shown from the start and lies at an opening drawn from 4 to 9.
-/// Once the keys are spent, a rewarded video gives three more, up to nine openings in all.
+/// The chest room: the player's keys, nine chests. Each tap on a closed chest spends one of the player's keys and
+/// pays the chest's prize at once; the best prize (a skin not owned yet, or a pile of gems) is shown from the start
+/// and lies at an opening drawn from 4 to 8, so the videos of one visit reach it. Once the keys are spent, a rewarded
+/// video gives three more, up to nine openings in all. Keys left when the room is closed stay the player's.
 /// </summary>
 public sealed class ChestRoom : Behaviour
 {
@@ -57,10 +58,10 @@ public sealed class ChestRoom : Behaviour
         _coinListener ??= OnCoinChange;
         EventManager.Instance?.AddListener(GameEvent.OnCoinChange, _coinListener);
         OnCoinChange(GameEvent.OnCoinChange, this, null);
-        if (Profile.Instance is { } profile) profile.KeyAmount = KeysPerVisit;
-        ColourKeys(KeysPerVisit);
+        ColourKeys(KeyLedger.Keys);
         openCount = 0;
-        bestPrizeIndex = Rand.Range(4, 10);
+        // Nine chests are opened at most (three keys and two videos of three): the best prize lies among them.
+        bestPrizeIndex = Rand.Range(4, MaxOpenings);
 
         rewardSkin = AssetManager.RandomRewardSkin();
         var template = AssetManager.GetSkinModel(rewardSkin);
@@ -87,20 +88,18 @@ public sealed class ChestRoom : Behaviour
         if (_coinListener is not null && EventManager.HasInstance) EventManager.Instance?.RemoveEvent(GameEvent.OnCoinChange, _coinListener);
     }
 
-    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => TotalCash.Show(gemText);
+    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => CoinLedger.Show(gemText);
 
-    /// <summary>Spends a key on <paramref name="chest"/> and pays what it holds; without keys, says so and changes nothing.</summary>
+    /// <summary>Spends a key on a closed <paramref name="chest"/> and pays what it holds; without keys, says so and changes nothing.</summary>
     public void OpenChest(ChestItemView chest)
     {
-        var profile = Profile.Instance;
-        if (profile is null || _closing) return;
-        if (profile.KeyAmount <= 0)
+        if (Profile.Instance is null || _closing || chest.IsOpen || openCount >= MaxOpenings) return;
+        if (!KeyLedger.SpendOne())
         {
             Utils.Toast(NeedMoreKey);
             return;
         }
-        profile.KeyAmount--;
-        ColourKeys(profile.KeyAmount);
+        ColourKeys(KeyLedger.Keys);
         var isSpecial = openCount == bestPrizeIndex;
         var prize = isSpecial ? bestPrize : new ChestItemView.ChestItemData(50 * Rand.Range(1, 6), null, null);
         chest.SetData(prize, isSpecial);
@@ -114,13 +113,12 @@ public sealed class ChestRoom : Behaviour
     public void ClaimData(ChestItemView.ChestItemData data)
     {
         if (data.IsSkin) Profile.Instance?.UnlockSkin((PlayerSkin)data.itemId!);
-        else TotalCash.Pay(data.gem);
+        else CoinLedger.Pay(data.gem);
     }
 
     public void RefreshButton()
     {
-        var keysLeft = Profile.Instance?.KeyAmount ?? 0;
-        var offerKeys = keysLeft <= 0 && openCount < MaxOpenings;
+        var offerKeys = KeyLedger.Keys <= 0 && openCount < MaxOpenings;
         var canClose = openCount > 2;
         SetActive(get3KeyButton?.GameObject, offerKeys);
         SetActive(closeButton?.GameObject, canClose);
@@ -143,9 +141,9 @@ public sealed class ChestRoom : Behaviour
 
     public void videoRewardKeys(bool result)
     {
-        if (!this.Exists() || _closing || Profile.Instance is not { } profile || profile.KeyAmount > 0) return;
-        profile.KeyAmount = KeysPerVisit;
-        ColourKeys(KeysPerVisit);
+        if (!this.Exists() || _closing || KeyLedger.Keys > 0 || openCount >= MaxOpenings) return;
+        KeyLedger.Add(KeysPerVisit);
+        ColourKeys(KeyLedger.Keys);
         RefreshButton();
     }
 

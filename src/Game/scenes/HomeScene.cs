@@ -96,7 +96,7 @@ public sealed class HomeScene : Scene
         Play();
     }
 
-    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => TotalCash.Show(globalGemText);
+    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => CoinLedger.Show(globalGemText);
 
     /// <summary>Labels entry <paramref name="i"/> (0-based) and locks it when its level is beyond the one reached.</summary>
     public void RefreshItems(LevelItem item, int i)
@@ -177,7 +177,8 @@ public sealed class HomeScene : Scene
     {
     }
 
-    private static int ProfileLevel => Profile.Instance?.Level ?? 1;
+    // The furthest level reached in either mode: the list opens it as the classic grid does.
+    private static int ProfileLevel => Progress.Reached;
 
     private void ShowLevel(int level)
     {

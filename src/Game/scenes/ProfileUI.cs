@@ -24,7 +24,7 @@ public sealed class ProfileUI : Behaviour
 
     public void OnCoinChange(GameEvent eventType, Component sender, object? param)
     {
-        if (coinText.Exists()) coinText.Value = PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+        CoinLedger.Show(coinText);
     }
 
     protected override void OnEnable()

@@ -105,7 +105,7 @@ public sealed class ResultScene : Scene
     /// <summary>Gems level number <paramref name="levelNumber"/> pays (the number after the run: won level n shows n + 1).</summary>
     public int GemsFor(int levelNumber) => gemEachLevel.Count == 0 ? 0 : gemEachLevel[Math.Clamp(levelNumber - 2, 0, gemEachLevel.Count - 1)];
 
-    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => TotalCash.Show(globalGemText);
+    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => CoinLedger.Show(globalGemText);
 
     /// <summary>Continue: the gems fly to the counter, which counts up; then they are paid once and the visit routes on.</summary>
     public void OnCloseClicked()
@@ -135,14 +135,14 @@ public sealed class ResultScene : Scene
     private void Collect(int amount)
     {
         SetActive(gemFX, true);
-        var from = Profile.Instance?.Coins ?? TotalCash.Value;
+        var from = CoinLedger.Total;
         void Step(float p)
         {
             if (globalGemText.Exists()) globalGemText.Value = ((int)MathF.Ceiling(Mathf.Lerp(from, from + amount, p))).ToString(CultureInfo.InvariantCulture);
         }
         void Done()
         {
-            TotalCash.Pay(amount);
+            CoinLedger.Pay(amount);
             Close();
         }
         if (collectAnimationForNext.Exists()) collectAnimationForNext.Collect(Done, Step);

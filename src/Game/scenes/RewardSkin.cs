@@ -35,7 +35,7 @@ public sealed class RewardSkin : Scene
 
     protected override void OnDisable() => StopListeningForCoins();
 
-    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => TotalCash.Show(globalGemText);
+    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => CoinLedger.Show(globalGemText);
 
     /// <summary>Claims the skin for a rewarded video; without a video ready, says so and stays.</summary>
     public void OnClaimClick()

@@ -32,7 +32,7 @@ public sealed class SettingsScene : Scene
 
     protected override void OnDisable() => StopListeningForCoins();
 
-    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => TotalCash.Show(globalGemText);
+    public void OnCoinChange(GameEvent eventType, Component sender, object? param) => CoinLedger.Show(globalGemText);
 
     /// <summary>Shows the "on" picture exactly when <paramref name="value"/> is true.</summary>
     public static void SetValueToggle(Button? button, bool value)

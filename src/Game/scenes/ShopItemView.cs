@@ -54,8 +54,7 @@ public sealed class ShopItemView : Behaviour
 
     private void Wear()
     {
-        if (ShopManager.Instance is { } shop) shop.CurrentSkin = Id;
-        if (Profile.Instance is { } profile) profile.CurrentSkin = ShopManager.SkinOf(Id);
+        if (ShopManager.TryParseSkin(Id, out var skin)) Wardrobe.Wear(skin);
     }
 
     private static void SetActive(GameObject? go, bool active)

@@ -9,9 +9,10 @@ using BabyTrail.Game.Core;
 namespace BabyTrail.Game.Scenes;
 
 /// <summary>
-/// The shop's own record of owned skins, kept in "shop_save" in the data folder and written whole, crash-safely,
-/// on every change. A skin counts as owned when either record has it: the shop's, or the profile's (skins won in
-/// the chest room). A save that cannot be read is kept aside before anything is written over it.
+/// The shop's side of the skins. Which skins are owned and which is worn is the one record the whole game reads
+/// (<see cref="Wardrobe"/>); "shop_save" in the data folder follows it, written whole, crash-safely, on every change,
+/// and what an older "shop_save" owned is folded into the record when the shop starts. A save that cannot be read
+/// is kept aside before anything is written over it.
 /// </summary>
 public sealed partial class ShopManager : Singleton<ShopManager>
 {
@@ -40,20 +41,18 @@ public sealed partial class ShopManager : Singleton<ShopManager>
         }
     }
 
-    /// <summary>The skin selected in the shop; writing it saves.</summary>
+    /// <summary>The skin the babies wear, by its identifier; writing an owned one wears it (and saves).</summary>
     public string CurrentSkin
     {
         get
         {
             EnsureInit();
-            return data?.currentSkin ?? FirstSkin ?? "";
+            return Wardrobe.Worn.ToString();
         }
         set
         {
             EnsureInit();
-            if (data is null) return;
-            data.currentSkin = value;
-            SaveData();
+            if (TryParseSkin(value, out var skin)) Wardrobe.Wear(skin);
         }
     }
 
@@ -69,26 +68,34 @@ public sealed partial class ShopManager : Singleton<ShopManager>
         _saveBlocked = read.WriteBlocked;
         data = read.Value ?? data ?? new ShopSave();
         Initialized = true;
-        if (data.owned.Count == 0 && FirstSkin is { } first) GrantFirst(first);
-        else if (read.NeedsRewrite) SaveData();
-    }
-
-    /// <summary>Owned in the shop's record or in the profile's.</summary>
-    public bool Owned(string id)
-    {
-        EnsureInit();
-        if (data is not null && data.owned.Contains(id)) return true;
-        return TryParseSkin(id, out var skin) && (Profile.Instance?.OwnedSkin(skin) ?? false);
-    }
-
-    public void Unlock(string id)
-    {
-        if (data is null) return;
-        data.owned.Add(id);
-        data.currentSkin = id;
+        var skins = new List<PlayerSkin>();
+        foreach (var id in data.owned)
+            if (TryParseSkin(id, out var skin)) skins.Add(skin);
+        Wardrobe.Absorb(skins);
+        if (FirstSkin is { } first && TryParseSkin(first, out var firstSkin)) Wardrobe.Absorb([firstSkin]);
         SaveData();
     }
 
+    /// <summary>Owned in the one record of skins (an identifier naming no skin: in the shop's own list).</summary>
+    public bool Owned(string id)
+    {
+        EnsureInit();
+        if (TryParseSkin(id, out var skin)) return Wardrobe.Owns(skin);
+        return data is not null && data.owned.Contains(id);
+    }
+
+    /// <summary>The skin is bought: owned and worn.</summary>
+    public void Unlock(string id)
+    {
+        if (TryParseSkin(id, out var skin)) Wardrobe.OwnAndWear(skin);
+        else if (data is not null)
+        {
+            data.owned.Add(id);
+            SaveData();
+        }
+    }
+
+    /// <summary>Writes "shop_save" as the record of skins stands (and any identifier of its own naming no skin).</summary>
     public void SaveData()
     {
         if (data is null) return;
@@ -97,6 +104,14 @@ public sealed partial class ShopManager : Singleton<ShopManager>
             SaveStatus.Failed(SAVE_NAME, $"{SAVE_NAME} is damaged and could not be kept aside");
             return;
         }
+        var owned = new List<string>();
+        foreach (var skin in Wardrobe.Owned) owned.Add(skin.ToString());
+        foreach (var id in data.owned)
+            if (!TryParseSkin(id, out _) && !owned.Contains(id)) owned.Add(id);
+        var worn = Wardrobe.Worn.ToString();
+        if (!_unsaved && data.currentSkin == worn && data.owned.SequenceEqual(owned) && File.Exists(SavePath)) return;
+        data.owned = owned;
+        data.currentSkin = worn;
         try
         {
             SaveFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
@@ -116,17 +131,8 @@ public sealed partial class ShopManager : Singleton<ShopManager>
         if (_unsaved && Time.UnscaledTime >= _retryAt) SaveData();
     }
 
-    // The first skin is owned from the start; a worn skin read from the file stays worn.
-    private void GrantFirst(string first)
-    {
-        var worn = data!.currentSkin;
-        Unlock(first);
-        if (worn is not null && worn != first && shopData!.skinList.Contains(worn))
-        {
-            data.currentSkin = worn;
-            SaveData();
-        }
-    }
+    /// <summary>The record of skins changed: "shop_save" follows it.</summary>
+    public static void FollowWardrobe() => Instance?.SaveData();
 
     public static Sprite? LoadIcon(string id) => Resources.Load<Sprite>(SpritePrefix + id);
 

@@ -48,11 +48,11 @@ public sealed class ShopScene : Scene
 
     protected override void OnDisable() => StopListeningForCoins();
 
-    // The button goes by the total the label beside it shows: the shell's panels add to it without the profile's mirror.
+    // The button goes by the total the label beside it shows.
     public void RefreshUI(GameEvent eventType, Component sender, object? param)
     {
-        if (unlockButton.Exists()) unlockButton.Interactable = TotalCash.Value >= unlockRandomPrice;
-        TotalCash.Show(gemText);
+        if (unlockButton.Exists()) unlockButton.Interactable = CoinLedger.Total >= unlockRandomPrice;
+        CoinLedger.Show(gemText);
     }
 
     public void OnItemSelected(string id)
@@ -98,8 +98,7 @@ public sealed class ShopScene : Scene
         var profile = Profile.Instance;
         var shop = ShopManager.Instance;
         if (profile is null || shop is null) return;
-        profile.Coins = TotalCash.Value;
-        if (profile.Coins < unlockRandomPrice) return;
+        if (CoinLedger.Total < unlockRandomPrice) return;
         var open = new List<string>();
         foreach (var id in items)
             if (!shop.Owned(id)) open.Add(id);
@@ -108,7 +107,7 @@ public sealed class ShopScene : Scene
         foreach (var view in itemViews)
         {
             if (view.Id != pick) continue;
-            TotalCash.Pay(-unlockRandomPrice);
+            if (!CoinLedger.Spend(unlockRandomPrice)) return;
             view.Unlock();
             break;
         }
@@ -123,7 +122,7 @@ public sealed class ShopScene : Scene
         AdManager_Tamber.ShowRewardBasedVideo();
     }
 
-    public void videoRewardLC(bool result) => TotalCash.Pay(rewardCoinAmount);
+    public void videoRewardLC(bool result) => CoinLedger.Pay(rewardCoinAmount);
 
     public void Close()
     {

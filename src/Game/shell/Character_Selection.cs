@@ -10,9 +10,10 @@ using BabyTrail.Game.Scenes;
 namespace BabyTrail.Game.Shell;
 
 /// <summary>
-/// The character-selection panel: a row of babies, each behind a lock until bought with coins, a marker on the
-/// selected one, a random unlock and a rewarded video that pays 1000 coins. Unlocks and the selection are kept in
-/// the key-value store; the selection decides which baby the menu shows.
+/// The character-selection panel: a row of babies (baby i wears skin i), each behind a lock until bought with coins,
+/// a marker on the chosen one, a random unlock and a rewarded video that pays 1000 coins. Owned babies and the
+/// chosen one are the game's one record of skins, so the baby chosen here is the one that runs, and a skin won or
+/// bought anywhere is unlocked here.
 /// </summary>
 public sealed class Character_Selection : Behaviour
 {
@@ -43,7 +44,7 @@ public sealed class Character_Selection : Behaviour
     protected override void Start()
     {
         foreach (var model in Ch) SetActive(model, false);
-        currentIndex = PlayerPrefs.GetInt(PrefKeys.SelectedCharactere);
+        currentIndex = (int)Wardrobe.Worn;
         for (var i = 0; i < Selected_Character.Length; i++) SetActive(Selected_Character[i], i == currentIndex);
         SetActive(At(Ch, currentIndex), true);
         PlayerPrefs.SetInt(PrefKeys.Disable_CH(0), 1);
@@ -54,12 +55,12 @@ public sealed class Character_Selection : Behaviour
 
     protected override void Update() => RefreshCash();
 
-    /// <summary>Shows and keeps this character. Locked ones are kept out of reach by their covers.</summary>
+    /// <summary>Chooses this baby: it is worn from the next run on. A locked one cannot be chosen.</summary>
     public void Select_Char(int Char_Select)
     {
+        if (!IsUnlocked(Char_Select) || !Wardrobe.Wear((PlayerSkin)Char_Select)) return;
         currentIndex = Char_Select;
         for (var i = 0; i < Ch.Length; i++) SetActive(Ch[i], i == Char_Select);
-        PlayerPrefs.SetInt(PrefKeys.SelectedCharactere, Char_Select);
         for (var i = 0; i < Selected_Character.Length; i++) SetActive(Selected_Character[i], i == Char_Select);
     }
 
@@ -114,23 +115,24 @@ public sealed class Character_Selection : Behaviour
 
     public void VideoReward(bool result)
     {
-        PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash) + VideoCoins);
+        CoinLedger.Pay(VideoCoins);
         RefreshCash();
         PlayCoinBurst();
         SetActive(NO_Money, false);
     }
 
-    public bool IsUnlocked(int index) => PlayerPrefs.GetInt(PrefKeys.Disable_CH(index)) == 1;
+    public bool IsUnlocked(int index) => Enum.IsDefined((PlayerSkin)index) ? Wardrobe.Owns((PlayerSkin)index) : PlayerPrefs.GetInt(PrefKeys.Disable_CH(index)) == 1;
 
     private void Unlock(int index)
     {
         SetActive(At(Disable_Character, index), false);
-        PlayerPrefs.SetInt(PrefKeys.Disable_CH(index), 1);
+        if (Enum.IsDefined((PlayerSkin)index)) Wardrobe.Own((PlayerSkin)index);
+        else PlayerPrefs.SetInt(PrefKeys.Disable_CH(index), 1);
     }
 
     private void Pay()
     {
-        PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash) - Required_cash);
+        CoinLedger.Pay(-Required_cash);
         RefreshCash();
     }
 
@@ -144,7 +146,7 @@ public sealed class Character_Selection : Behaviour
     // The labels are rewritten only when the total changed.
     private void RefreshCash()
     {
-        Total_Cash = PlayerPrefs.GetInt(PrefKeys.TotalCash);
+        Total_Cash = CoinLedger.Total;
         if (Total_Cash == _shownCash) return;
         _shownCash = Total_Cash;
         var text = Total_Cash.ToString(CultureInfo.InvariantCulture);

@@ -7,7 +7,7 @@ using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Shell;
 
-/// <summary>Shows the coin total ("TotalCash") in its text, rewritten only when the total changes.</summary>
+/// <summary>Shows the coin total  in its text, rewritten only when the total changes.</summary>
 public sealed class CoinLabel : Behaviour
 {
     public Text? text;
@@ -20,7 +20,7 @@ public sealed class CoinLabel : Behaviour
 
     private void Refresh()
     {
-        var cash = PlayerPrefs.GetInt(PrefKeys.TotalCash);
+        var cash = CoinLedger.Total;
         if (cash == _shown || !text.Exists()) return;
         _shown = cash;
         text!.Value = cash.ToString(CultureInfo.InvariantCulture);

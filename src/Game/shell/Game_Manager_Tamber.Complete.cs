@@ -21,8 +21,8 @@ public sealed partial class Game_Manager_Tamber
     public const int GiftSteps = 5;
     public const string SimpleCoinSuffix = " is ENough. ";
 
-    /// <summary>Coins added and coins shown for the wins of the four-win cycle.</summary>
-    public static readonly (int Added, int Shown)[] WinPayments = [(50, 40), (70, 50), (90, 70), (110, 100)];
+    /// <summary>Coins of the wins of the four-win cycle: what the dialogue shows is what is paid.</summary>
+    public static readonly int[] WinPayments = [50, 70, 90, 110];
 
     // The video offers of this visit that have paid: each pays once.
     private bool _paidThreeX;
@@ -38,9 +38,9 @@ public sealed partial class Game_Manager_Tamber
         ShowTotal(Total_Cash_Txt_Complete_Tamber);
         var count = Increment(PrefKeys.TotalCash_count_FOF);
         if (count < 1 || count > WinPayments.Length) return;
-        var (added, shown) = WinPayments[count - 1];
-        AddCash(added);
-        Cash_Tamber = shown;
+        var paid = WinPayments[count - 1];
+        AddCash(paid);
+        Cash_Tamber = paid;
         SetText(RandomCash_text_Tamber, Cash_Tamber.ToString(CultureInfo.InvariantCulture));
         if (count == WinPayments.Length) PlayerPrefs.SetInt(PrefKeys.TotalCash_count_FOF, 0);
     }
@@ -50,15 +50,20 @@ public sealed partial class Game_Manager_Tamber
         yield return new WaitForSeconds(PanelWait);
         // The key reward opens over the level-complete dialogue, and so is shown after it.
         Show(Level_Complete_dilogue_Tamber);
-        if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) >= MaxKeys) Show(LC_KeyReward_dialogue_Tamber);
+        if (KeyLedger.Keys >= MaxKeys) Show(LC_KeyReward_dialogue_Tamber);
         Hide(GamePlay_dilogue_Tamber);
         Hide(Setting_pan_Tamber);
-        var levelNumber = Increment(PrefKeys.LevelNumber);
-        var completed = PlayerPrefs.GetInt(PrefKeys.LevelCompleted);
-        if (levelNumber < completed && completed - levelNumber == 1)
+        // The win has opened the next level in both modes already; the shell's own choice moves on to it. A
+        // designer's --level-file run moves nothing.
+        if (Progress.Kept)
         {
-            PlayerPrefs.SetInt(PrefKeys.LevelCompleted, completed + 1);
-            Debug.Log("Level Completed == " + (completed + 1).ToString(CultureInfo.InvariantCulture));
+            var levelNumber = Increment(PrefKeys.LevelNumber);
+            var completed = PlayerPrefs.GetInt(PrefKeys.LevelCompleted);
+            if (levelNumber < completed && completed - levelNumber == 1)
+            {
+                PlayerPrefs.SetInt(PrefKeys.LevelCompleted, completed + 1);
+                Debug.Log("Level Completed == " + (completed + 1).ToString(CultureInfo.InvariantCulture));
+            }
         }
         switch (Increment(PrefKeys.LC_ads))
         {
@@ -74,6 +79,7 @@ public sealed partial class Game_Manager_Tamber
                 ShellAds.ShowPlainRewardedVideo();
                 break;
         }
+        // The offer shows what the win comes to with it: the win's coins, paid already, and twice them more.
         SetText(LC_3XCoinText, (3 * Cash_Tamber).ToString(CultureInfo.InvariantCulture));
         SetText(LC_SimpleCoinText, Cash_Tamber.ToString(CultureInfo.InvariantCulture) + SimpleCoinSuffix);
         yield return new WaitForSeconds(PanelWait);

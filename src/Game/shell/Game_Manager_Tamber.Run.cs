@@ -161,18 +161,16 @@ public sealed partial class Game_Manager_Tamber
         group.Alpha = lit ? 1f : 0.45f;
     }
 
-    /// <summary>A key of the level was picked up: one more key, up to three, and the key bar shows them.</summary>
+    /// <summary>A key of the level was picked up (the pickup paid it into the player's keys): the key bar shows them.</summary>
     public void CollectKeyByPlayer()
     {
-        if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) < 0) PlayerPrefs.SetInt(PrefKeys.TotalKeys, 0);
-        if (PlayerPrefs.GetInt(PrefKeys.TotalKeys) <= MaxKeys - 1) Increment(PrefKeys.TotalKeys);
         if (key_Bar_Gameplay_Tamber.Exists() && key_Bar_Gameplay_Tamber.GetComponent<Animator>() is { } animator) animator.Play(ShowKeysState);
         ShowKeys();
     }
 
     private void ShowKeys()
     {
-        var keys = PlayerPrefs.GetInt(PrefKeys.TotalKeys);
+        var keys = Math.Min(KeyLedger.Keys, MaxKeys);
         for (var i = 0; i < allActiveKeys.Length; i++) Show(allActiveKeys[i], i < keys);
     }
 }

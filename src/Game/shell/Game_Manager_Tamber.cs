@@ -151,11 +151,9 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
         foreach (var caption in levelCaptions) SetText(caption, "Level " + level.ToString(CultureInfo.InvariantCulture));
     }
 
-    private static int TotalCash => PlayerPrefs.GetInt(PrefKeys.TotalCash);
+    private static void AddCash(int amount) => CoinLedger.Pay(amount);
 
-    private static void AddCash(int amount) => PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash) + amount);
-
-    private static void ShowTotal(Text? text) => SetText(text, TotalCash.ToString(CultureInfo.InvariantCulture));
+    private static void ShowTotal(Text? text) => CoinLedger.Show(text);
 
     internal static void SetText(Text? text, string value)
     {

@@ -1,10 +1,11 @@
 using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 
 namespace BabyTrail.Game.Shell;
 
-/// <summary>A key lying in the level: the player touching it takes it, and the shell counts one more key.</summary>
+/// <summary>A key lying in the level: the player touching it takes it, one more key for the player, and the shell's key bar shows it.</summary>
 public sealed class KeyTriggerWithPlayer : Behaviour
 {
     public const string PlayerTag = "Player";
@@ -13,6 +14,7 @@ public sealed class KeyTriggerWithPlayer : Behaviour
     {
         if (!other.Exists() || !other.GameObject.CompareTag(PlayerTag)) return;
         GameObject.SetActive(false);
+        KeyLedger.Add(1);
         Gameplay.Instance?.runPanels?.CollectKeyByPlayer();
     }
 }

@@ -40,7 +40,8 @@ public sealed class LevelManager_Tamber : Behaviour
 
     protected override void OnEnable()
     {
-        var unlocked = PlayerPrefs.GetInt(PrefKeys.LevelCompleted) - 1;
+        // Open up to the furthest level reached in either mode.
+        var unlocked = Progress.Reached;
         for (var i = 0; i < unlocked && i < Unlock_Levels.Length; i++)
             if (Unlock_Levels[i].Exists()) Unlock_Levels[i]!.SetActive(false);
         for (var i = 0; i < Completed_Marks.Length; i++)

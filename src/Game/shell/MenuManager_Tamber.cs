@@ -206,30 +206,31 @@ public sealed class MenuManager_Tamber : Behaviour
         MenuAds.ShowInterstitial();
     }
 
+    // The switches write through the player's settings, which the runs and the journey's screens read too.
     public void Sound_On()
     {
-        PlayerPrefs.SetInt(PrefKeys.SoundOn, ShellSwitch.On);
+        if (UserSettings.Instance is { } settings) settings.SoundOn = true;
         if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = false;
         ShowSwitches();
     }
 
     public void Sound_OFF()
     {
-        PlayerPrefs.SetInt(PrefKeys.SoundOn, ShellSwitch.Off);
+        if (UserSettings.Instance is { } settings) settings.SoundOn = false;
         if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = true;
         ShowSwitches();
     }
 
     public void Music_On()
     {
-        PlayerPrefs.SetInt(PrefKeys.MusicOn, ShellSwitch.On);
+        if (UserSettings.Instance is { } settings) settings.MusicOn = true;
         if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = false;
         ShowSwitches();
     }
 
     public void Music_OFF()
     {
-        PlayerPrefs.SetInt(PrefKeys.MusicOn, ShellSwitch.Off);
+        if (UserSettings.Instance is { } settings) settings.MusicOn = false;
         if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = true;
         ShowSwitches();
     }
@@ -274,18 +275,19 @@ public sealed class MenuManager_Tamber : Behaviour
         SetActive(MainMenu_Pannel_Tamber, true);
     }
 
-    // The switches follow what the shell stored last, here or in a run's settings.
+    // The switches follow what was stored last, here, in a run's settings or in the journey's.
     private void ApplyStoredSwitches()
     {
-        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = PlayerPrefs.GetInt(PrefKeys.SoundOn) == ShellSwitch.Off;
-        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = PlayerPrefs.GetInt(PrefKeys.MusicOn) == ShellSwitch.Off;
+        var settings = UserSettings.Instance;
+        if (sound_A_Source_Tamber.Exists()) sound_A_Source_Tamber.Mute = settings is { SoundOn: false };
+        if (Music_A_Source_Tamber.Exists()) Music_A_Source_Tamber.Mute = settings is { MusicOn: false };
         ShowSwitches();
     }
 
     private void ShowSwitches()
     {
-        var soundOn = PlayerPrefs.GetInt(PrefKeys.SoundOn) != ShellSwitch.Off;
-        var musicOn = PlayerPrefs.GetInt(PrefKeys.MusicOn) != ShellSwitch.Off;
+        var soundOn = UserSettings.Instance?.SoundOn ?? true;
+        var musicOn = UserSettings.Instance?.MusicOn ?? true;
         SetActive(Sound_ONBtn_Tamber, soundOn);
         SetActive(Sound_OFFBtn_Tamber, !soundOn);
         SetActive(Music_ONBtn_Tamber, musicOn);

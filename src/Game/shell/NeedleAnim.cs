@@ -10,7 +10,8 @@ namespace BabyTrail.Game.Shell;
 
 /// <summary>
 /// The multiplier spinner: a needle sweeps over eight sectors, each multiplying the win's coins by its number;
-/// watching a video pays the multiple under the needle, stops it, and moves on to the gift box.
+/// watching a video pays the multiple under the needle, stops it, and moves on to the gift box (which the win
+/// itself has filled a step).
 /// The needle's animation calls the sector operations as it enters each sector.
 /// </summary>
 public sealed class NeedleAnim : Behaviour
@@ -60,7 +61,7 @@ public sealed class NeedleAnim : Behaviour
 
     protected override void OnEnable()
     {
-        if (panels.Exists()) Game_Manager_Tamber.SetText(totalText, PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture));
+        if (panels.Exists()) CoinLedger.Show(totalText);
     }
 
     public void wactchvideoclaim()
@@ -74,10 +75,9 @@ public sealed class NeedleAnim : Behaviour
         if (_paid || !this.Exists() || !GameObject.ActiveInHierarchy) return;
         _paid = true;
         Game_Manager_Tamber.SwitchOff(claimButton);
-        PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash) + currentReward);
-        var total = PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
-        if (panels.Exists()) Game_Manager_Tamber.SetText(panels.Total_Cash_Txt_Complete_Tamber, total);
-        Game_Manager_Tamber.SetText(totalText, total);
+        CoinLedger.Pay(currentReward);
+        if (panels.Exists()) CoinLedger.Show(panels.Total_Cash_Txt_Complete_Tamber);
+        CoinLedger.Show(totalText);
         coinAnimation?.PlayCoinAnimation();
         if (GetComponent<Animator>() is { } needle) needle.Enabled = false;
         StartCoroutine(Game_Manager_Tamber.After(NextPanelDelay, nextpanel));
@@ -85,8 +85,8 @@ public sealed class NeedleAnim : Behaviour
 
     public void nextpanel()
     {
+        // The win has filled the gift box by its own step already; the spinner only moves on to it.
         if (!panels.Exists()) return;
-        panels!.SetGiftProgress();
         Game_Manager_Tamber.Hide(panels.Level_Complete_dilogue_Tamber);
         Game_Manager_Tamber.Hide(panels.Spinner_Panel);
         Game_Manager_Tamber.Show(panels.giftboxpanel);

@@ -13,8 +13,10 @@ using BabyTrail.Game.Scenes;
 namespace BabyTrail.Game.Shell;
 
 /// <summary>
-/// The key-reward panel shown after a win with three keys: each key opens one box of coins, and a video
-/// refills the three keys. Every box keeps the amount drawn for it, and an opened box stays open.
+/// The key-reward panel shown after a win with three keys: each of the player's keys opens one box of coins, and a
+/// video pays three more keys. Every box keeps the amount drawn for it, and an opened box stays open. The panel
+/// always has a way on: once the keys are spent, or every box is open, Continue shows; the video is offered only
+/// while a box is left to open.
 /// </summary>
 public sealed class RewardWIthKeys : Behaviour
 {
@@ -23,6 +25,7 @@ public sealed class RewardWIthKeys : Behaviour
     public const float OpenDelay = 0.3f;
     public const float PayDelay = 1f;
     public const float ButtonDelay = 1f;
+    public const int VideoKeys = 3;
 
     public GameObject[] keys = [];
     public GameObject[] allBoxes = [];
@@ -38,18 +41,36 @@ public sealed class RewardWIthKeys : Behaviour
     public Game_Manager_Tamber? panels;
 
     [NonSerialized] private int[] _boxRewards = [];
+    // Boxes whose opening has begun (the key is spent at once, the coins a moment later).
+    [NonSerialized] private bool[] _opening = [];
+    // The ways on are on their way (or shown); a key refill calls them off.
+    private bool _waysOn;
+    private int _buttonsRound;
 
     /// <summary>What box <paramref name="box"/> was opened for; 0 while it is closed.</summary>
     public int RewardOf(int box) => (uint)box < (uint)_boxRewards.Length ? _boxRewards[box] : 0;
 
+    /// <summary>Boxes not opened yet.</summary>
+    public int ClosedBoxes
+    {
+        get
+        {
+            var closed = 0;
+            for (var i = 0; i < allBoxes.Length; i++)
+                if (allBoxes[i].Exists() && !(i < _opening.Length && _opening[i])) closed++;
+            return closed;
+        }
+    }
+
     protected override void Start()
     {
         _boxRewards = new int[allBoxes.Length];
-        totalkeys = keys.Length - 1;
+        _opening = new bool[allBoxes.Length];
         ShowTotal();
-        foreach (var key in keys) Game_Manager_Tamber.Show(key);
+        ShowKeys();
         Game_Manager_Tamber.Hide(rewardVideoBtn);
         Game_Manager_Tamber.Hide(continueBtn);
+        if (KeyLedger.Keys <= 0 || ClosedBoxes == 0) ScheduleWaysOn();
     }
 
     public void OpenBoxToGetReward(int currentBox)
@@ -63,26 +84,42 @@ public sealed class RewardWIthKeys : Behaviour
         yield return null;
         Debug.Log("Total Key : " + totalkeys.ToString(CultureInfo.InvariantCulture));
         var box = (uint)b < (uint)allBoxes.Length ? allBoxes[b] : null;
-        if (totalkeys >= 0 && box.Exists() && RewardOf(b) == 0)
+        if (box.Exists() && b < _opening.Length && !_opening[b] && KeyLedger.SpendOne())
         {
-            if (totalkeys < keys.Length) Game_Manager_Tamber.Hide(keys[totalkeys]);
-            totalkeys--;
-            PlayerPrefs.SetInt(PrefKeys.TotalKeys, 0);
+            _opening[b] = true;
+            ShowKeys();
             var reward = allRandomCoins.Length > 0 ? allRandomCoins[Rand.Range(0, allRandomCoins.Length)] : 0;
             currentBoxReward = reward;
             _boxRewards[b] = reward;
             Open(box!, reward);
+            if (KeyLedger.Keys <= 0 || ClosedBoxes == 0) ScheduleWaysOn();
             yield return new WaitForSeconds(OpenDelay);
             if (b < allCoinAnimations.Length) allCoinAnimations[b]?.PlayCoinAnimation();
             yield return new WaitForSeconds(PayDelay);
-            PlayerPrefs.SetInt(PrefKeys.TotalCash, PlayerPrefs.GetInt(PrefKeys.TotalCash) + reward);
+            CoinLedger.Pay(reward);
             ShowTotal();
             if (panels.Exists()) Game_Manager_Tamber.SetText(panels.Total_Cash_Txt_Complete_Tamber, Total);
         }
-        if (totalkeys >= 0) yield break;
+        else if (KeyLedger.Keys <= 0) ScheduleWaysOn();
+    }
+
+    // A box tapped without a key while the ways on are coming neither hurries nor delays them.
+    private void ScheduleWaysOn()
+    {
+        if (_waysOn) return;
+        _waysOn = true;
+        StartCoroutine(ShowWaysOn());
+    }
+
+    // Once the keys are spent (or no box is left), the video for more keys while a box is left, then Continue.
+    private IEnumerator ShowWaysOn()
+    {
+        var round = ++_buttonsRound;
+        yield return new WaitForSeconds(OpenDelay + PayDelay + ButtonDelay);
+        if (round != _buttonsRound) yield break;
+        Game_Manager_Tamber.Show(rewardVideoBtn, KeyLedger.Keys <= 0 && ClosedBoxes > 0);
         yield return new WaitForSeconds(ButtonDelay);
-        Game_Manager_Tamber.Show(rewardVideoBtn);
-        yield return new WaitForSeconds(ButtonDelay);
+        if (round != _buttonsRound) yield break;
         Game_Manager_Tamber.Show(continueBtn);
     }
 
@@ -97,13 +134,20 @@ public sealed class RewardWIthKeys : Behaviour
         t.TweenScale(new Vector3(1f, 1f, 1f), 0.35f).SetEase(Ease.OutBack);
     }
 
-    public void WatchVideoToGet3Keys() => ShellAds.ShowRewardedVideo(result => VideoReward(result ? 1 : 0));
+    public void WatchVideoToGet3Keys()
+    {
+        if (ClosedBoxes == 0 || KeyLedger.Keys > 0) return;
+        ShellAds.ShowRewardedVideo(result => VideoReward(result ? 1 : 0));
+    }
 
+    /// <summary>The video was watched: three more keys for the boxes still closed.</summary>
     public void VideoReward(int resutl)
     {
-        if (!this.Exists() || !GameObject.ActiveInHierarchy) return;
-        totalkeys = keys.Length - 1;
-        foreach (var key in keys) Game_Manager_Tamber.Show(key);
+        if (!this.Exists() || !GameObject.ActiveInHierarchy || KeyLedger.Keys > 0 || ClosedBoxes == 0) return;
+        KeyLedger.Add(VideoKeys);
+        _waysOn = false;
+        _buttonsRound++;
+        ShowKeys();
         Game_Manager_Tamber.Hide(rewardVideoBtn);
         Game_Manager_Tamber.Hide(continueBtn);
     }
@@ -111,7 +155,15 @@ public sealed class RewardWIthKeys : Behaviour
     /// <summary>Leaves the panel for the level-complete dialogue under it.</summary>
     public void Continue() => GameObject.SetActive(false);
 
-    private static string Total => PlayerPrefs.GetInt(PrefKeys.TotalCash).ToString(CultureInfo.InvariantCulture);
+    // The key icons light for the keys held (as many as there are icons); totalkeys is the last lit one.
+    private void ShowKeys()
+    {
+        var held = Math.Min(KeyLedger.Keys, keys.Length);
+        totalkeys = held - 1;
+        for (var i = 0; i < keys.Length; i++) Game_Manager_Tamber.Show(keys[i], i < held);
+    }
+
+    private static string Total => CoinLedger.Total.ToString(CultureInfo.InvariantCulture);
 
     private void ShowTotal() => Game_Manager_Tamber.SetText(totalCashText, Total);
 }

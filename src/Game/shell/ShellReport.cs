@@ -5,12 +5,14 @@ using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Shell;
 
-/// <summary>The shell's fields of the run report: the coin total and the panel on screen at exit.</summary>
+/// <summary>The shell's fields of the run report: the player's coins, keys and worn skin, and the panel on screen at exit.</summary>
 public static class ShellReport
 {
     public static void Register()
     {
-        RunReport.Add("coinsTotal", static () => PlayerPrefs.GetInt(PrefKeys.TotalCash));
+        RunReport.Add("coinsTotal", static () => CoinLedger.Total);
+        RunReport.Add("keysTotal", static () => KeyLedger.Keys);
+        RunReport.Add("skin", static () => Wardrobe.Worn.ToString());
         RunReport.Add("panel", static () => ShellPanel.Current?.panelName);
     }
 }

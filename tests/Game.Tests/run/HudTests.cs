@@ -13,7 +13,7 @@ public class HudTests
     public void ThreeQuickCoinsFlyThreeIconsAndTheCounterShowsTheTotalWhenTheFirstLands()
     {
         var run = new RunFixture(0, Road(100));
-        Profile.Instance!.Coins = 40;
+        CoinLedger.Pay(40);
         run.Host.Frame();
         var gameplay = run.Gameplay;
         var counter = gameplay.globalGemText!;

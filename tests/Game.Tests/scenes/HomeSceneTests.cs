@@ -89,7 +89,7 @@ public sealed class HomeSceneTests
         PlayerPrefs.SetInt(PrefKeys.TotalCash, 120);
         var home = OpenHome();
         Assert.Equal("120", home.globalGemText!.Value);
-        TotalCash.Pay(30);
+        CoinLedger.Pay(30);
         Assert.Equal("150", home.globalGemText.Value);
     }
 
@@ -131,7 +131,7 @@ public sealed class HomeSceneTests
         other.GameObject.AddComponent<ProfileUI>().coinText = other;
         first.GameObject.SetActive(false);
 
-        TotalCash.Pay(55);
+        CoinLedger.Pay(55);
         Assert.Equal(("55", "55"), (other.Value, home.globalGemText!.Value));
         Assert.NotEqual("55", label.Value);
     }

@@ -44,11 +44,10 @@ public sealed class ResultSceneTests
     }
 
     [Fact]
-    public void ContinueCountsUpFromTheProfilesCoinsPaysOnceAndLaterPressesDoNothing()
+    public void ContinueCountsUpFromTheCoinTotalPaysOnceAndLaterPressesDoNothing()
     {
         Gameplay.LevelNumber = 2;
-        OverlayRig.Profile.Coins = 40;
-        PlayerPrefs.SetInt(PrefKeys.TotalCash, 100);
+        CoinLedger.Pay(100);
         var result = OpenOverGameplay();
         Assert.Equal("100", result.globalGemText!.Value);
 
@@ -59,7 +58,7 @@ public sealed class ResultSceneTests
         _rig.PressNow(result.gemButton);
         _rig.Seconds(CollectBurst.EXPLODE_TIME + CollectBurst.FLIGHT_TIME + 0.1f);
         var counting = int.Parse(result.globalGemText.Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(counting, 41, 114);
+        Assert.InRange(counting, 101, 174);
 
         Assert.True(_rig.RunUntil(() => !_rig.Loaded(SceneID.Result), 4f));
         _rig.Seconds(1f);

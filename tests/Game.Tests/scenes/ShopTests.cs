@@ -30,14 +30,13 @@ public sealed class ShopTests
     }
 
     [Theory]
-    [InlineData(2499, 5000, 0)]
-    [InlineData(2500, 0, 1)]
-    [InlineData(6000, 6000, 2)]
-    public void TheRandomUnlockChargesTheStoredTotalOnlyWhenItIsEnough(int total, int profileCoins, int buys)
+    [InlineData(2499, 0)]
+    [InlineData(2500, 1)]
+    [InlineData(6000, 2)]
+    public void TheRandomUnlockChargesTheTotalOnlyWhenItIsEnough(int total, int buys)
     {
         var rig = new OverlayRig();
-        OverlayRig.Profile.Coins = profileCoins;
-        PlayerPrefs.SetInt(PrefKeys.TotalCash, total);
+        CoinLedger.Pay(total);
         var shop = OpenShop(rig);
         shop.UnlockRandom();
         shop.UnlockRandom();
@@ -57,7 +56,7 @@ public sealed class ShopTests
         Assert.Equal(9000, Total);
     }
 
-    // A skin won in the chest room belongs to the player in the shop too; the shop's own file is left as it was.
+    // A skin won in the chest room belongs to the player in the shop too, and the shop's file follows the one record.
     [Fact]
     public void ASkinWonInTheChestRoomIsOwnedInTheShopAndCannotBeBoughtAgain()
     {
@@ -73,11 +72,11 @@ public sealed class ShopTests
         shop.UnlockRandom();
         Assert.Equal(8000 - ShopScene.unlockRandomPrice, Total);
         Assert.Equal("Dress6", ShopManager.Instance!.CurrentSkin);
-        Assert.Equal("""{"owned":["Default","Dress6"],"currentSkin":"Dress6"}""", File.ReadAllText(folder.File(ShopManager.SAVE_NAME)));
+        Assert.Equal("""{"owned":["Default","Dress2","Dress3","Dress4","Dress5","Dress6"],"currentSkin":"Dress6"}""", File.ReadAllText(folder.File(ShopManager.SAVE_NAME)));
 
         rig.Press(Tile(shop, "Dress3").GetComponent<Button>());
         Assert.Equal((PlayerSkin.Dress3, "Dress3"), (OverlayRig.Profile.CurrentSkin, ShopManager.Instance.CurrentSkin));
-        Assert.Equal([PlayerSkin.Dress2, PlayerSkin.Dress3, PlayerSkin.Dress4, PlayerSkin.Dress5], OverlayRig.Profile.data.ownedSkins);
+        Assert.Equal([PlayerSkin.Dress2, PlayerSkin.Dress3, PlayerSkin.Dress4, PlayerSkin.Dress5, PlayerSkin.Dress6], OverlayRig.Profile.data.ownedSkins);
         Assert.True(shop.previewModels["Dress3"].ActiveSelf);
         Assert.False(shop.previewModels["Dress6"].ActiveSelf);
     }
@@ -126,8 +125,9 @@ public sealed class ShopTests
     public void TheSaveSurvivesARestart()
     {
         using var folder = TempFolder.ForData();
-        _ = new OverlayRig();
+        var first = new OverlayRig();
         ShopManager.Instance!.Unlock("Dress4");
+        first.Host.Frame();
         _ = new OverlayRig();
         Assert.Equal((true, "Dress4"), (ShopManager.Instance!.Owned("Dress4"), ShopManager.Instance.CurrentSkin));
         Assert.False(File.Exists(folder.File(ShopManager.SAVE_NAME + AtomicFile.TempSuffix)));

@@ -74,9 +74,9 @@ public sealed class SkinRewardsTests
     [Fact]
     public void ThreeKeysOpenThreeChestsThatPayAtOnceAndAFourthTapAsksForKeys()
     {
-        var room = OpenRoom(keys: 5);
+        var room = OpenRoom(keys: 3);
         Assert.Equal((3, 9), (OverlayRig.Profile.KeyAmount, room.chests.Count));
-        Assert.InRange(room.bestPrizeIndex, 4, 9);
+        Assert.InRange(room.bestPrizeIndex, 4, 8);
         Assert.True(room.guideText!.ActiveSelf);
 
         var paid = 0;

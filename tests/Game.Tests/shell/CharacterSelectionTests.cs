@@ -76,7 +76,7 @@ public class CharacterSelectionTests
     public void BuyingAnOwnedCharacterOrOneThatDoesNotExistCostsNothing(int index)
     {
         var s = Panel(coins: 5000);
-        PlayerPrefs.SetInt(PrefKeys.Disable_CH(3), 1);
+        Wardrobe.Own(PlayerSkin.Dress4);
         s.Buy(index);
         Assert.Equal(5000, Cash);
         Assert.False(PlayerPrefs.HasKey(PrefKeys.Disable_CH(index)) && index is < 0 or >= Count);
@@ -123,14 +123,15 @@ public class CharacterSelectionTests
     [Fact]
     public void SelectingShowsOnlyThatModelAndMarkerAndIsKept()
     {
-        var s = Panel();
+        var s = Panel(coins: 1500);
+        s.Buy(4);
         s.Select_Char(4);
         Assert.Equal([false, false, false, false, true, false], s.Ch.Select(c => c!.ActiveSelf));
         Assert.Equal([false, false, false, false, true, false], s.Selected_Character.Select(c => c!.ActiveSelf));
         Assert.Equal(4, PlayerPrefs.GetInt(PrefKeys.SelectedCharactere));
 
         var next = Panel();
-        PlayerPrefs.SetInt(PrefKeys.SelectedCharactere, 4);
+        Wardrobe.OwnAndWear(PlayerSkin.Dress5);
         next = new GameObject("Again").AddComponent<Character_Selection>();
         next.Ch = Objects("Model");
         next.Selected_Character = Objects("Marker");

@@ -17,12 +17,12 @@ namespace BabyTrail.Game.Tests.Shell;
 
 public class InGamePanelsTests
 {
-    // The fixed four-win cycle: more is added than is shown, the fourth resets it, a stray counter pays nothing.
+    // The fixed four-win cycle: what is shown is what is paid, the fourth resets it, a stray counter pays nothing.
     [Theory]
-    [InlineData(0, 50, 40, 1)]
-    [InlineData(1, 70, 50, 2)]
-    [InlineData(2, 90, 70, 3)]
-    [InlineData(3, 110, 100, 0)]
+    [InlineData(0, 50, 50, 1)]
+    [InlineData(1, 70, 70, 2)]
+    [InlineData(2, 90, 90, 3)]
+    [InlineData(3, 110, 110, 0)]
     [InlineData(7, 0, 0, 8)]
     public void AWinPaysByItsPlaceInTheCycle(int before, int added, int shown, int after)
     {
@@ -60,13 +60,13 @@ public class InGamePanelsTests
 
         run.Click("Level complete/Card/Video bonus");
         run.WaitForAds();
-        Assert.Equal(50 + 80, ShellRun.Cash);
+        Assert.Equal(50 + 100, ShellRun.Cash);
         Assert.False(panels.threeXButton!.Interactable);
         var videos = AdNetwork.ShownCount(AdKind.Rewarded);
         panels.WatchVideoTo3XRandomCash();
         panels.videoRewardLC(true);
         run.WaitForAds();
-        Assert.Equal((50 + 80, videos), (ShellRun.Cash, AdNetwork.ShownCount(AdKind.Rewarded)));
+        Assert.Equal((50 + 100, videos), (ShellRun.Cash, AdNetwork.ShownCount(AdKind.Rewarded)));
 
         panels.Next_Level_btn();
         var loads = 0;

@@ -141,13 +141,13 @@ public class MainMenuTests
     [Theory]
     [InlineData("Sound Off", "Sound On", PrefKeys.SoundOn)]
     [InlineData("Music Off", "Music On", PrefKeys.MusicOn)]
-    public void TheSwitchesKeepTheShellsEncodingAndShowTheStoredStateAtTheNextStart(string offButton, string onButton, string key)
+    public void TheSwitchesStoreThePlayerSettingsEncodingAndShowTheStoredStateAtTheNextStart(string offButton, string onButton, string key)
     {
         var menu = AtMenu(accepted: true);
         menu.RunSeconds(3f);
         menu.Click("MainMenu/Settings");
         menu.Click("Settings/" + onButton);
-        Assert.Equal(ShellSwitch.Off, PlayerPrefs.GetInt(key));
+        Assert.Equal(0, PlayerPrefs.GetInt(key));
         Assert.NotNull(MenuFixture.Find("Settings/" + offButton));
         Assert.Null(MenuFixture.Find("Settings/" + onButton));
 
@@ -157,7 +157,7 @@ public class MainMenuTests
         Assert.True(source.Mute);
         menu.Click("MainMenu/Settings");
         menu.Click("Settings/" + offButton);
-        Assert.Equal(ShellSwitch.On, PlayerPrefs.GetInt(key));
+        Assert.Equal(1, PlayerPrefs.GetInt(key));
         Assert.False(source.Mute);
     }
 

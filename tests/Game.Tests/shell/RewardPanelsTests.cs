@@ -17,8 +17,8 @@ namespace BabyTrail.Game.Tests.Shell;
 
 public class RewardPanelsTests
 {
-    // Win coins 40 and the needle on the 8 sector: the video pays 320 once, the needle stops, and the gift box takes
-    // one step only, however often the claim is pressed again.
+    // Win coins 50 and the needle on the 8 sector: the video pays 400 once, the needle stops, and the gift box takes
+    // no step beyond the win's own, however often the claim is pressed again.
     [Fact]
     public void TheSpinnerPaysTheSectorUnderTheNeedleOnceAndStepsTheGiftBoxOnce()
     {
@@ -29,19 +29,20 @@ public class RewardPanelsTests
         Assert.Equal("Spinner", ShellRun.Panel);
         animator.Enabled = false;
         needle.x8Cash();
-        Assert.Equal("320", needle.Cash!.Value);
+        Assert.Equal("400", needle.Cash!.Value);
         var gift = PlayerPrefs.GetInt(PrefKeys.GF_Fill);
 
         run.Click("Spinner/Card/Claim");
         run.WaitForAds();
-        Assert.Equal(50 + 320, ShellRun.Cash);
+        Assert.Equal(50 + 400, ShellRun.Cash);
         Assert.False(needle.claimButton!.Interactable);
         needle.wactchvideoclaim();
         needle.videoRewardLC(true);
         run.Seconds(NeedleAnim.NextPanelDelay + 1f);
 
-        Assert.Equal(50 + 320, ShellRun.Cash);
-        Assert.Equal(gift + 1, PlayerPrefs.GetInt(PrefKeys.GF_Fill));
+        Assert.Equal(50 + 400, ShellRun.Cash);
+        // The win took its own gift step already: the spinner moves on to the box without another.
+        Assert.Equal(gift, PlayerPrefs.GetInt(PrefKeys.GF_Fill));
         Assert.Equal("GiftBox", ShellRun.Panel);
     }
 
@@ -101,7 +102,7 @@ public class RewardPanelsTests
     public void EveryKeyOpensOneBoxThatPaysWhatItShows()
     {
         var run = new ShellRun();
-        PlayerPrefs.SetInt(PrefKeys.TotalKeys, 3);
+        Profile.Instance!.KeyAmount = 3;
         run.PlayToTheEnd();
         run.Until("KeyReward");
         var reward = ShellRun.Panels.LC_KeyReward_dialogue_Tamber!.GetComponent<RewardWIthKeys>()!;
@@ -142,8 +143,8 @@ public class RewardPanelsTests
         Assert.Equal("LevelComplete", ShellRun.Panel);
     }
 
-    // A key lying in the level counts for the shell when the player touches it, never above three; anything else
-    // touching it leaves it in place.
+    // A key lying in the level is the player's when the player touches it (the shell's count shows at most three);
+    // anything else touching it leaves it in place.
     [Theory]
     [InlineData("Player", 0, 1)]
     [InlineData("Player", 3, 3)]
@@ -151,6 +152,7 @@ public class RewardPanelsTests
     public void AKeyIsTakenOnlyByThePlayer(string tag, int before, int after)
     {
         var run = new ShellRun();
+        Profile.Instance!.KeyAmount = before;
         PlayerPrefs.SetInt(PrefKeys.TotalKeys, before);
         var key = new GameObject("Key");
         key.AddComponent<SphereCollider>().IsTrigger = true;

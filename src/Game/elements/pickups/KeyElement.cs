@@ -4,8 +4,8 @@ using BabyTrail.Game.Core;
 namespace BabyTrail.Game.Elements;
 
 /// <summary>
-/// A key on the track: adds one to the player's keys and shows the key slots; the shell's panels count it too,
-/// towards the boxes of their key reward.
+/// A key on the track: pays one key into the player's keys (once: the shell's key boxes and the chest room spend
+/// the same count) and shows the key slots, and the shell's key bar.
 /// </summary>
 public class KeyElement : Element
 {
@@ -15,8 +15,7 @@ public class KeyElement : Element
 
     public override void OnHit(GameObject collider)
     {
-        var profile = Profile.Instance;
-        if (profile is not null) profile.KeyAmount += 1;
+        KeyLedger.Add(1);
         Host?.CollectKey();
         PickupFx.Show(fx, CoolPool.Instance?.Transform);
         GameObject.SetActive(false);

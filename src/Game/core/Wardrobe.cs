@@ -1,0 +1,112 @@
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Storage;
+
+namespace BabyTrail.Game.Core;
+
+/// <summary>
+/// The one record of the skins the player owns and the one the babies wear: the profile's <c>ownedSkins</c> and
+/// <c>currentSkin</c>. The shop, the skin reward, the chest room, the babies screen and the run all read it. The
+/// other stores older saves kept (the babies screen's "Disable_CH" flags and "SelectedCharactere", the shop's
+/// "shop_save") follow it on every change, and are folded into it once when the profile loads.
+/// </summary>
+public static class Wardrobe
+{
+    private static Action? s_changed;
+
+    /// <summary>The default skin is everybody's from the start.</summary>
+    public static bool Owns(PlayerSkin skin) => skin == PlayerSkin.Default || (Profile.Instance?.OwnedSkin(skin) ?? false);
+
+    public static PlayerSkin Worn => Profile.Instance?.CurrentSkin ?? PlayerSkin.Default;
+
+    /// <summary>Every skin owned, in the enumeration's order.</summary>
+    public static IEnumerable<PlayerSkin> Owned => Enum.GetValues<PlayerSkin>().Where(Owns);
+
+    /// <summary>A store that follows the record (the shop's save), told after every change.</summary>
+    public static void OnChange(Action mirror) => s_changed = mirror;
+
+    /// <summary>Folds skins another store held into the record (once each), telling no mirror: the caller is that store.</summary>
+    public static void Absorb(IEnumerable<PlayerSkin> skins)
+    {
+        if (Profile.Instance is not { } profile) return;
+        foreach (var skin in skins)
+        {
+            if (skin == PlayerSkin.Default || !Enum.IsDefined(skin) || profile.OwnedSkin(skin)) continue;
+            profile.data.ownedSkins.Add(skin);
+            profile.RequestSave();
+            Debug.Log($"The shop had {skin} owned; it is owned");
+        }
+        WritePrefs();
+    }
+
+    /// <summary>Adds a skin to the owned ones (once) without wearing it.</summary>
+    public static void Own(PlayerSkin skin)
+    {
+        if (!Enum.IsDefined(skin) || Profile.Instance is not { } profile) return;
+        if (skin != PlayerSkin.Default && !profile.OwnedSkin(skin))
+        {
+            profile.data.ownedSkins.Add(skin);
+            profile.RequestSave();
+        }
+        Changed();
+    }
+
+    /// <summary>Wears a skin the player owns; one not owned is refused.</summary>
+    public static bool Wear(PlayerSkin skin)
+    {
+        if (!Owns(skin) || Profile.Instance is not { } profile) return false;
+        profile.CurrentSkin = skin;
+        Changed();
+        return true;
+    }
+
+    /// <summary>A skin won or bought: owned, and worn at once.</summary>
+    public static void OwnAndWear(PlayerSkin skin)
+    {
+        if (!Enum.IsDefined(skin) || Profile.Instance is not { } profile) return;
+        if (skin == PlayerSkin.Default || profile.OwnedSkin(skin)) Wear(skin);
+        else profile.UnlockSkin(skin);
+    }
+
+    internal static void Changed()
+    {
+        WritePrefs();
+        s_changed?.Invoke();
+    }
+
+    private static void WritePrefs()
+    {
+        foreach (var skin in Owned)
+            if (PlayerPrefs.GetInt(PrefKeys.Disable_CH((int)skin)) != 1) PlayerPrefs.SetInt(PrefKeys.Disable_CH((int)skin), 1);
+        if (PlayerPrefs.GetInt(PrefKeys.SelectedCharactere) != (int)Worn) PlayerPrefs.SetInt(PrefKeys.SelectedCharactere, (int)Worn);
+    }
+
+    /// <summary>
+    /// Folds in the babies screen's unlocks and choice from an older save: a baby unlocked there is owned, and a
+    /// baby chosen there is worn when the profile still wears the default skin. Then the flags follow the record.
+    /// </summary>
+    internal static bool Reconcile(UserData data)
+    {
+        var changed = false;
+        foreach (var skin in Enum.GetValues<PlayerSkin>())
+        {
+            if (skin == PlayerSkin.Default || data.ownedSkins.Contains(skin)) continue;
+            if (PlayerPrefs.GetInt(PrefKeys.Disable_CH((int)skin)) != 1) continue;
+            data.ownedSkins.Add(skin);
+            changed = true;
+            Debug.Log($"The babies screen had {skin} unlocked; it is owned");
+        }
+        var chosen = (PlayerSkin)PlayerPrefs.GetInt(PrefKeys.SelectedCharactere);
+        if (data.currentSkin == PlayerSkin.Default && chosen != PlayerSkin.Default && Enum.IsDefined(chosen) && data.ownedSkins.Contains(chosen))
+        {
+            Debug.Log($"The babies screen had {chosen.ToString()} chosen; the babies wear it");
+            data.currentSkin = chosen;
+            changed = true;
+        }
+        foreach (var skin in data.ownedSkins)
+            if (Enum.IsDefined(skin) && PlayerPrefs.GetInt(PrefKeys.Disable_CH((int)skin)) != 1)
+                PlayerPrefs.SetInt(PrefKeys.Disable_CH((int)skin), 1);
+        if (PlayerPrefs.GetInt(PrefKeys.SelectedCharactere) != (int)data.currentSkin)
+            PlayerPrefs.SetInt(PrefKeys.SelectedCharactere, (int)data.currentSkin);
+        return changed;
+    }
+}
