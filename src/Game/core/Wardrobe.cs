@@ -38,6 +38,20 @@ public static class Wardrobe
         WritePrefs();
     }
 
+    /// <summary>
+    /// A skin another store had worn (so owned): folded in, and worn when the record still wears the default skin,
+    /// telling no mirror.
+    /// </summary>
+    public static void AbsorbWorn(PlayerSkin skin)
+    {
+        if (skin == PlayerSkin.Default || !Enum.IsDefined(skin) || Profile.Instance is not { } profile) return;
+        Absorb([skin]);
+        if (profile.CurrentSkin != PlayerSkin.Default) return;
+        profile.CurrentSkin = skin;
+        WritePrefs();
+        Debug.Log($"The shop had {skin} worn; the babies wear it");
+    }
+
     /// <summary>Adds a skin to the owned ones (once) without wearing it.</summary>
     public static void Own(PlayerSkin skin)
     {

@@ -73,6 +73,7 @@ public sealed partial class ShopManager : Singleton<ShopManager>
             if (TryParseSkin(id, out var skin)) skins.Add(skin);
         Wardrobe.Absorb(skins);
         if (FirstSkin is { } first && TryParseSkin(first, out var firstSkin)) Wardrobe.Absorb([firstSkin]);
+        if (TryParseSkin(data.currentSkin, out var worn)) Wardrobe.AbsorbWorn(worn);
         SaveData();
     }
 
