@@ -1,4 +1,5 @@
 using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Shell;
 using BabyTrail.Game.Track;

@@ -57,6 +57,12 @@ public abstract class Element : Behaviour, IRoadElement
 
     public void SetPosition(float p) => position = p;
 
+    public void PlaceAlong(float p, IRoadElement? group)
+    {
+        position = p;
+        groupElement = group as GroupElement;
+    }
+
     /// <summary>Puts the element at its distance along its road, once the road is built, unless it has not moved.</summary>
     public void UpdatePosition()
     {
@@ -71,7 +77,4 @@ public abstract class Element : Behaviour, IRoadElement
         Transform.Rotation = groupPath.GetDirectionAtTime(t);
         lastPosition = position;
     }
-
-    // The road prepares its elements through here once it has placed them; a failing kind costs only its own Init.
-    void IRoadElement.Init() => ElementDispatch.Init(this);
 }

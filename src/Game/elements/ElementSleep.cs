@@ -11,7 +11,7 @@ namespace BabyTrail.Game.Elements;
 /// updated nor drawn nor met by the chain's detection, and wakes as the camera comes near. Only elements it put to sleep itself are woken:
 /// a pickup the chain took stays taken.
 /// </summary>
-public sealed class ElementSleep : Behaviour
+public sealed class ElementSleep : Behaviour, ILevelWatcher
 {
     /// <summary>Past the fog's far end, plus room for an element's own motion and size.</summary>
     public static readonly float WakeDistance = GameConstanst.FogEndDistanceFar + 20f;

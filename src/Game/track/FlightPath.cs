@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
-using BabyTrail.Game.Elements;
 
 namespace BabyTrail.Game.Track;
 
@@ -35,7 +34,7 @@ public static class FlightPath
     /// </summary>
     public static void PlaceElements(LevelPart part, float length)
     {
-        var elements = part.GetComponentsInChildren<Element>();
+        var elements = part.GetComponentsInChildren<IRoadElement>();
         var n = elements.Count;
         for (var i = 0; i < n; i++)
         {
@@ -45,9 +44,8 @@ public static class FlightPath
             var world = part.GetPointAtTime(t);
             var local = parent is null ? world : parent.InverseTransformPoint(world);
             element.Transform.LocalPosition = new Vector3(element.Transform.LocalPosition.X, local.Y, local.Z);
-            var group = parent?.GameObject.GetComponent<GroupElement>();
-            element.position = t * length - (group is null ? 0f : group.Position);
-            element.groupElement = group;
+            var group = parent?.GameObject.GetComponent<IRoadElementGroup>() as IRoadElement;
+            element.PlaceAlong(t * length - (group is null ? 0f : group.Position), group);
         }
     }
 }

@@ -10,8 +10,24 @@ public interface IRoadElement
 
     Transform Transform { get; }
 
-    /// <summary>Prepares the element for a run; the road calls it once it has placed its elements.</summary>
+    /// <summary>
+    /// Sets the element's distance along its section: counted from <paramref name="group"/>, the group element it
+    /// rides in, when there is one.
+    /// </summary>
+    void PlaceAlong(float position, IRoadElement? group)
+    {
+    }
+
+    /// <summary>Prepares the element for a run; the road has it called once it has placed its elements.</summary>
     void Init()
+    {
+    }
+
+    /// <summary>
+    /// The runner's head touches the element; called on every frame of overlap. <paramref name="collider"/> is the
+    /// object of the chain's first follower, or of the character's own body when the chain has none.
+    /// </summary>
+    void OnHit(GameObject collider)
     {
     }
 }

@@ -72,7 +72,7 @@ public class Level : Behaviour
         iPath = 0;
         RefreshEnvironment();
         for (var i = 0; i < levelParts.Length; i++) levelParts[i].SetActiveEnvironment(i < 2);
-        GetComponent<ElementSleep>()?.Prepare(this);
+        GetComponent<ILevelWatcher>()?.Prepare(this);
     }
 
     /// <summary>Advances the run by one frame at the controller's speed.</summary>
@@ -110,7 +110,7 @@ public class Level : Behaviour
         if (iPath >= levelParts.Length)
         {
             // A chain with babies to spare past the last bonus gem still lands on the finish stage.
-            if (leaving is FinishLine or FinishLinePlus) host.Land();
+            if (leaving.LandsOnStage) host.Land();
             else host.Win();
             return;
         }

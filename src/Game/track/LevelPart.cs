@@ -29,6 +29,9 @@ public abstract class LevelPart : Behaviour
     /// <summary>Whether the level adds this section's length to its total; only the flying finish line does not.</summary>
     public bool CountsTowardLevelLength { get; protected set; } = true;
 
+    /// <summary>A run that leaves this section as the level's last lands on the finish stage rather than simply winning.</summary>
+    public bool LandsOnStage { get; protected set; }
+
     public abstract void Init();
 
     public abstract Vector3 GetPointAtTime(float t);

@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;
 using BabyTrail.Game.Tests.Elements;

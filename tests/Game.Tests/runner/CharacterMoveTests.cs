@@ -3,6 +3,7 @@ using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Timing;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Runner;
 using BabyTrail.Game.Tests.Elements;
 using BabyTrail.Game.Track;

@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Track.RoadCreator;
 
@@ -206,7 +207,7 @@ public partial class GroupPath : LevelPart
         }
         foreach (var element in elements)
         {
-            if (element is not IRoadElementGroup) element.Init();
+            if (element is not IRoadElementGroup) ElementDispatch.Init(element);
         }
     }
 }

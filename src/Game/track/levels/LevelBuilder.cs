@@ -1,20 +1,27 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Scenes;
-using BabyTrail.Game.Content;
-using BabyTrail.Game.Elements;
 using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Track;
 
-/// <summary>Builds a checked level template into a level prefab: sections linked and placed, elements and scenery added.</summary>
+/// <summary>
+/// Builds a checked level template into a level prefab: sections linked and placed, elements added, and the
+/// content's dressing (road markings, scenery) put on.
+/// </summary>
 public static class LevelBuilder
 {
+    private static volatile ILevelDressing? s_dressing;
+
+    /// <summary>The content's dressing for every level built from now on; without one a level is only its sections and elements.</summary>
+    public static void UseDressing(ILevelDressing dressing) => s_dressing = dressing;
+
     public static GameObject Build(LevelTemplate template)
     {
         return Prefab.Build(System.IO.Path.GetFileNameWithoutExtension(template.File), root =>
         {
+            var dressing = s_dressing;
             var level = root.AddComponent<Level>();
-            root.AddComponent<ElementSleep>();
+            dressing?.Prepare(root);
             level.snakeLength = template.SnakeLength;
             level.startWeight = template.StartWeight;
             level.theme = template.Theme;
@@ -30,10 +37,10 @@ public static class LevelBuilder
             }
             level.ValidateLevelPart();
             foreach (var part in parts)
-                if (part is GroupPath road) TrackPrefabs.AddRoadMarkings(road, template.Theme);
+                if (part is GroupPath road) dressing?.MarkRoad(road, template.Theme);
             for (var i = 0; i < parts.Length; i++) template.Sections[i].Kind.Decorate?.Invoke(parts[i], template.Theme);
             var scenery = template.Sections.Select(s => s.Scenery).ToArray();
-            SceneryBuilder.Build(root.Transform, parts, scenery, SeedOf(template.File));
+            dressing?.AddScenery(root.Transform, parts, scenery, SeedOf(template.File));
             for (var i = 0; i < parts.Length; i++)
             {
                 BuildElements(template.Sections[i].Elements, parts[i].Transform, alongRoad: parts[i] is GroupPath, section: i);

@@ -1,21 +1,12 @@
-using BabyTrail.Game.Content;
-
 namespace BabyTrail.Game.Track;
 
 /// <summary>
-/// The section kinds the level format knows: the generated road and the two straight kinds, and whatever kinds
-/// later content registers. A template naming any other kind is refused with "unknown section kind".
+/// The section kinds the level format knows, as the content registers them (the generated road, the straight,
+/// flying and finish kinds). A template naming any other kind is refused with "unknown section kind".
 /// </summary>
 public static class LevelSectionKinds
 {
     private static readonly Dictionary<string, SectionKind> s_kinds = new(StringComparer.Ordinal);
-
-    static LevelSectionKinds()
-    {
-        foreach (var kind in TrackPrefabs.SectionKinds()) s_kinds[kind.Name] = kind;
-        foreach (var kind in FlightPrefabs.SectionKinds()) s_kinds[kind.Name] = kind;
-        foreach (var kind in FinishPrefabs.SectionKinds()) s_kinds[kind.Name] = kind;
-    }
 
     public static void Register(SectionKind kind)
     {

@@ -1,3 +1,4 @@
+using BabyTrail.Game.Content;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;
 
@@ -6,6 +7,9 @@ namespace BabyTrail.Game.Tests.Content;
 /// <summary>Level templates no designer would write, as a fuzzer finds them: each is refused with a short, exact reason.</summary>
 public class LevelInputFaultTests
 {
+    // The section kinds come from the content, as a start of the game registers them.
+    public LevelInputFaultTests() => TrackContent.RegisterLevelFormat();
+
     private const string Road = """{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 20]] }""";
 
     private static string Level(string sections, string top = "") => $$"""{ {{top}} "sections": [{{sections}}] }""";

@@ -2,6 +2,7 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Content;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Tests.Track;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;

@@ -6,6 +6,9 @@ namespace BabyTrail.Game.Tests.Content;
 
 public class LevelTemplateReaderTests
 {
+    // The section kinds come from the content, as a start of the game registers them.
+    public LevelTemplateReaderTests() => TrackContent.RegisterLevelFormat();
+
     private const string Road = """{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 20]] }""";
     private const string Finish = """{ "kind": "FinishLine", "length": 40, "gems": 2 }""";
 

@@ -2,9 +2,9 @@ using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// The element side of the level format. Each element kind registers its name, a prefab builder that makes the

@@ -1,9 +1,9 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Tweens;
-using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Elements;
 
 /// <summary>What the two finish kinds do alike with their bonus gems: gather, show and fade them by distance.</summary>
 public static class FinishGems

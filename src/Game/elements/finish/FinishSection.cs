@@ -1,9 +1,9 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// The last section of a level: the chain crosses a ramp past a row of bonus gems "X1", "X2"… that fade in as it
@@ -27,6 +27,7 @@ public abstract class FinishSection : LevelPart
 
     protected FinishSection()
     {
+        LandsOnStage = true;
         speed = 10f;
     }
 

@@ -3,10 +3,10 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Game.Core;
 
-namespace BabyTrail.Game.Elements;
+namespace BabyTrail.Game.Track;
 
 /// <summary>
-/// Hands the runner's contacts to elements. A failing element (the placeholder kinds are not implemented at all)
+/// Hands the runner's contacts to the road's elements, and prepares them for a run. A failing element (the placeholder kinds are not implemented at all)
 /// costs only the call that failed: the error is logged and the caller's frame goes on.
 /// </summary>
 public static class ElementDispatch
@@ -14,15 +14,15 @@ public static class ElementDispatch
     public const string NotAnElement = "Not is element";
 
     /// <summary>
-    /// Dispatches one contact: the nearest <see cref="Element"/> on the collider's object or its ancestors receives
-    /// <see cref="Element.OnHit"/> with <paramref name="collider"/>. A collider on the element layer without an element
+    /// Dispatches one contact: the nearest <see cref="IRoadElement"/> on the collider's object or its ancestors receives
+    /// <see cref="IRoadElement.OnHit"/> with <paramref name="collider"/>. A collider on the element layer without an element
     /// above it is a level data error, logged on every frame of contact. Answers the element that was hit, if any.
     /// </summary>
-    public static Element? Hit(Collider hit, GameObject collider)
+    public static IRoadElement? Hit(Collider hit, GameObject collider)
     {
         var go = hit.GameObject;
         if (go.Layer != GameConstanst.Element) return null;
-        var element = go.GetComponentInParent<Element>();
+        var element = go.GetComponentInParent<IRoadElement>();
         if (element is null)
         {
             Debug.LogError(NotAnElement);
@@ -33,7 +33,7 @@ public static class ElementDispatch
     }
 
     /// <summary>Hands one contact to <paramref name="element"/>.</summary>
-    public static void Hit(Element element, GameObject collider)
+    public static void Hit(IRoadElement element, GameObject collider)
     {
         try
         {
@@ -46,7 +46,7 @@ public static class ElementDispatch
     }
 
     /// <summary>Prepares one element for a run.</summary>
-    public static void Init(Element element)
+    public static void Init(IRoadElement element)
     {
         try
         {
@@ -58,10 +58,10 @@ public static class ElementDispatch
         }
     }
 
-    private static void Report(Element element, string operation, Exception e)
+    private static void Report(IRoadElement element, string operation, Exception e)
     {
         // A placeholder kind says plainly what it is; anything else is a fault worth its stack trace.
         var detail = e is NotImplementedException ? e.Message : $"{e.GetType().Name}: {e.Message}\n{e.StackTrace}";
-        Debug.LogError($"{element.GetType().Name}.{operation} on {element.GameObject.Name} failed: {detail}");
+        Debug.LogError($"{element.GetType().Name}.{operation} on {element.Transform.GameObject.Name} failed: {detail}");
     }
 }

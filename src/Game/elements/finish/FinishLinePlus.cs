@@ -1,8 +1,9 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Game.Core;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// The jumping finish: the chain jumps onto a ramp and runs it past a row of bonus gems that stay where the level

@@ -1,8 +1,9 @@
 using System.Globalization;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Elements;
 
 /// <summary>
 /// The flying finish: the chain opens its wings and flies along a ramp into the air past a row of bonus gems
