@@ -23,7 +23,7 @@ public sealed class RaylibInput : IInputSource
     {
         // The window's y grows downwards; the engine's screen origin is the bottom left.
         var mouse = Raylib.GetMousePosition();
-        into.PointerPosition = new Vector2(mouse.X, Raylib.GetScreenHeight() - mouse.Y);
+        into.PointerPosition = new Vector2(mouse.X, WindowMetrics.Height - mouse.Y);
         // A click pressed and released between two frames shows as held for one frame, so it still
         // begins and ends a touch.
         into.SetButton(0, IsDown(MouseButton.Left));

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using BabyTrail.Engine.Hosting;
 using Raylib_cs;
 
@@ -12,7 +11,7 @@ namespace BabyTrail.Desktop;
 /// library's functions to itself, so they are found in its symbol table; where that cannot be done
 /// (another system, a stripped build), <see cref="TryOpen"/> gives null and Raylib's state is used alone.
 /// </summary>
-internal sealed unsafe partial class StickyMouseButtons
+internal sealed unsafe class StickyMouseButtons
 {
     private const int StickyMouseButtonsMode = 0x00033003;
     private const int Pressed = 1;
@@ -41,39 +40,10 @@ internal sealed unsafe partial class StickyMouseButtons
     /// <summary>Finds the window library's functions in the Raylib library loaded in this process.</summary>
     internal static bool TryResolve(out nint setInputMode, out nint getMouseButton)
     {
-        setInputMode = getMouseButton = 0;
-        if (!OperatingSystem.IsLinux()) return false;
-        try
-        {
-            if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var library)) return false;
-            if (!NativeLibrary.TryGetExport(library, "InitWindow", out var initWindow)) return false;
-            if (LoadedFrom(initWindow, out var info) == 0 || info.FileName == 0) return false;
-            var path = Marshal.PtrToStringUTF8(info.FileName);
-            if (string.IsNullOrEmpty(path)) return false;
-
-            Span<ulong> offsets = stackalloc ulong[3];
-            if (!ElfSymbols.TryFind(path, ["InitWindow", "glfwSetInputMode", "glfwGetMouseButton"], offsets)) return false;
-            // The file read must be the image in memory: its own exported function has to land where the loader put it.
-            if (info.FileBase + (nint)offsets[0] != initWindow) return false;
-            setInputMode = info.FileBase + (nint)offsets[1];
-            getMouseButton = info.FileBase + (nint)offsets[2];
-            return true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return false;
-        }
-    }
-
-    [LibraryImport("libc.so.6", EntryPoint = "dladdr")]
-    private static partial int LoadedFrom(nint address, out LoadedObject info);
-
-    [StructLayout(LayoutKind.Sequential)]
-    internal struct LoadedObject
-    {
-        public nint FileName;
-        public nint FileBase;
-        public nint SymbolName;
-        public nint SymbolAddress;
+        Span<nint> found = stackalloc nint[2];
+        var ok = GlfwSymbols.TryResolve(["glfwSetInputMode", "glfwGetMouseButton"], found);
+        setInputMode = found[0];
+        getMouseButton = found[1];
+        return ok;
     }
 }

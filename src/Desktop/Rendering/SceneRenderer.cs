@@ -121,8 +121,8 @@ public sealed unsafe class SceneRenderer
         _current = view;
         _planes.Set(view, FogHidesFar(view));
         Rlgl.DrawRenderBatchActive();
-        var scaleX = Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth());
-        var scaleY = Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight());
+        var scaleX = WindowMetrics.RenderWidth / (float)WindowMetrics.Width;
+        var scaleY = WindowMetrics.RenderHeight / (float)WindowMetrics.Height;
         var r = view.PixelRect;
         int vx = (int)MathF.Round(r.X * scaleX), vy = (int)MathF.Round(r.Y * scaleY);
         int vw = (int)MathF.Round(r.Width * scaleX), vh = (int)MathF.Round(r.Height * scaleY);
@@ -315,7 +315,7 @@ public sealed unsafe class SceneRenderer
         Rlgl.DisableShader();
         Rlgl.DisableTexture();
         Rlgl.DisableScissorTest();
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Rlgl.Viewport(0, 0, WindowMetrics.RenderWidth, WindowMetrics.RenderHeight);
         Rlgl.SetCullFace(Gl.CullBack);
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableDepthTest();

@@ -96,7 +96,8 @@ public sealed class DesktopHost
         PlayerPrefs.SavesInBackground = true;
         try
         {
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            WindowMetrics.Refresh();
+            Screen.SetSize(WindowMetrics.Width, WindowMetrics.Height);
             loadFirstScene();
             // Drawing is set up once the scene is built, by when the fonts are rasterised.
             _renderer.Load();
@@ -139,18 +140,23 @@ public sealed class DesktopHost
         var last = watch.Elapsed.TotalMilliseconds;
         while (true)
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
             TrackFocus();
             Nudge();
-            Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            // The window's real size each frame: the layout, the picture and the clicks all follow it.
+            WindowMetrics.Refresh();
+            Screen.SetSize(WindowMetrics.Width, WindowMetrics.Height);
 
             var t0 = watch.Elapsed.TotalMilliseconds;
             Runtime.Frame();
             FramesRun++;
+            // Read from the frame's input, which also holds a key pressed and released between two frames.
+            if (BabyTrail.Engine.Inputs.Input.GetKeyDown(BabyTrail.Engine.Inputs.KeyCode.F11)) ToggleFullScreen();
             var t1 = watch.Elapsed.TotalMilliseconds;
             var lastFrame = Application.QuitRequested || Raylib.WindowShouldClose() || FramesRun >= _options.Frames;
 
             Raylib.BeginDrawing();
+            // Raylib sets the viewport only on the resizes it takes: the whole picture, whatever it took.
+            Rlgl.Viewport(0, 0, WindowMetrics.RenderWidth, WindowMetrics.RenderHeight);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             _renderer.DrawWorld();
             UiPainter.Draw(Screen.Width, Screen.Height);
@@ -215,7 +221,8 @@ public sealed class DesktopHost
     {
         if (!Raylib.IsWindowFullscreen())
         {
-            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            WindowMetrics.Refresh();
+            _windowedSize = (WindowMetrics.Width, WindowMetrics.Height);
             var monitor = Raylib.GetCurrentMonitor();
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
