@@ -3,11 +3,32 @@ using Raylib_cs;
 
 namespace BabyTrail.Desktop;
 
-/// <summary>Feeds the mouse (as touch 0), keys and typed characters to the engine's input each frame.</summary>
+/// <summary>
+/// Feeds the mouse (as touch 0), keys, typed characters and the first gamepad (its buttons as keys, its left stick)
+/// to the engine's input each frame.
+/// </summary>
 public sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyboardKey Key, KeyCode Code)[] s_keys = BuildKeyMap();
     private static readonly KeyCode[] s_codeByKey = BuildCodeLookup();
+
+    // Stick travel below this counts as resting; above it the stick is read in steps, so a recording of a stick
+    // held still does not note every tremor.
+    private const float StickDeadZone = 0.2f;
+    private const float StickStep = 0.05f;
+
+    private static readonly (GamepadButton Button, KeyCode Code)[] s_gamepad =
+    [
+        (GamepadButton.LeftFaceLeft, KeyCode.GamepadLeft),
+        (GamepadButton.LeftFaceRight, KeyCode.GamepadRight),
+        (GamepadButton.LeftFaceUp, KeyCode.GamepadUp),
+        (GamepadButton.LeftFaceDown, KeyCode.GamepadDown),
+        (GamepadButton.RightFaceDown, KeyCode.GamepadSouth),
+        (GamepadButton.RightFaceRight, KeyCode.GamepadEast),
+        (GamepadButton.RightFaceLeft, KeyCode.GamepadWest),
+        (GamepadButton.RightFaceUp, KeyCode.GamepadNorth),
+        (GamepadButton.MiddleRight, KeyCode.GamepadStart),
+    ];
 
     private readonly StickyMouseButtons? _sticky;
 
@@ -43,6 +64,8 @@ public sealed class RaylibInput : IInputSource
             if ((uint)pressed < (uint)s_codeByKey.Length && s_codeByKey[pressed] != KeyCode.None) into.SetKey(s_codeByKey[pressed], true);
         }
 
+        PollGamepad(into);
+
         int codepoint;
         while ((codepoint = Raylib.GetCharPressed()) != 0)
         {
@@ -56,6 +79,23 @@ public sealed class RaylibInput : IInputSource
             into.AddChar((char)(0xD800 + (v >> 10)));
             into.AddChar((char)(0xDC00 + (v & 0x3FF)));
         }
+    }
+
+    private static void PollGamepad(InputSnapshot into)
+    {
+        if (!Raylib.IsGamepadAvailable(0)) return;
+        foreach (var (button, code) in s_gamepad)
+        {
+            if (Raylib.IsGamepadButtonDown(0, button)) into.SetKey(code, true);
+        }
+        // The pad's y grows downwards; the engine's grows up.
+        into.Stick = new Vector2(StickAxis(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)), -StickAxis(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
+    }
+
+    private static float StickAxis(float value)
+    {
+        if (!float.IsFinite(value) || MathF.Abs(value) < StickDeadZone) return 0f;
+        return Math.Clamp(MathF.Round(value / StickStep) * StickStep, -1f, 1f);
     }
 
     private bool IsDown(MouseButton button) => Raylib.IsMouseButtonDown(button) || (_sticky?.IsDown(button) ?? false);

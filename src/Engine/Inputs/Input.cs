@@ -43,6 +43,9 @@ public static partial class Input
 
     public static Vector2 MouseScrollDelta => S.Now.ScrollDelta;
 
+    /// <summary>The first gamepad's left stick, each axis from -1 to 1; zero without a gamepad.</summary>
+    public static Vector2 GamepadStick => S.Now.Stick;
+
     /// <summary>Held now. Button 0 is the primary (left) button, 1 the right, 2 the middle.</summary>
     public static bool GetMouseButton(int button) => CheckButton(button) && S.Now.IsButtonHeld(button);
 

@@ -18,6 +18,9 @@ public sealed class InputSnapshot
     /// <summary>Pointer position in pixels, origin at the bottom left of the window.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>The first gamepad's left stick, each axis from -1 to 1 (x right, y up), zero inside its dead zone.</summary>
+    public Vector2 Stick { get; set; }
+
     /// <summary>Wheel movement since the last poll (y up is away from the player).</summary>
     public Vector2 ScrollDelta { get; set; }
 
@@ -62,6 +65,7 @@ public sealed class InputSnapshot
         Array.Clear(_buttons);
         _charCount = 0;
         ScrollDelta = Vector2.Zero;
+        Stick = Vector2.Zero;
     }
 
     internal void Clear()

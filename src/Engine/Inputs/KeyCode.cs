@@ -59,4 +59,16 @@ public enum KeyCode
 
     Pause,
     Menu,
+
+    // The first gamepad's buttons, reported as keys: the d-pad, the face buttons by compass (south is the
+    // bottom one, A on most pads) and start.
+    GamepadLeft,
+    GamepadRight,
+    GamepadUp,
+    GamepadDown,
+    GamepadSouth,
+    GamepadEast,
+    GamepadWest,
+    GamepadNorth,
+    GamepadStart,
 }

@@ -22,7 +22,7 @@ public partial class Character
         if (!SnakeEnable || head is null) return;
         Move();
         Detect();
-        if (Input.GetKeyDown(KeyCode.A)) Increase(true);
+        // R drops a baby, for trying a level out; A steers, so it no longer adds one.
         if (Input.GetKeyDown(KeyCode.R)) Decrease(true);
     }
 

@@ -29,7 +29,14 @@ public partial class Character
     /// <summary>Units the camera rises per unit the head climbs above <see cref="CameraLiftFrom"/>; above 1, so the lagging chase keeps up.</summary>
     public const float CameraLiftRate = 1.6f;
 
+    /// <summary>
+    /// World units a second a held steering key (or the stick pushed all the way) moves the head sideways: about
+    /// the pace of a brisk drag, from one edge of a three-unit road to the other in just over a second.
+    /// </summary>
+    public const float KeySteerSpeed = 5f;
+
     private Tween _firstSwipeCall;
+    private bool _keySteering;
     private Vector3? _cameraTargetRest;
 
     /// <summary>Steering, the jump clock and falling; runs every frame while the run is not finished.</summary>
@@ -47,6 +54,7 @@ public partial class Character
         {
             flag = false;
             isTouchDown = false;
+            SteerByKeys();
         }
 
         if (balance) DoBalance();
@@ -58,7 +66,7 @@ public partial class Character
             if (!CanFall) jumpTime = jumpTotalTime;
             jumping = false;
         }
-        if (Input.GetKeyDown(KeyCode.Space)) Jump();
+        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadSouth)) Jump();
         headY = startVelocity * jumpTime - 0.5f * gravity * jumpTime * jumpTime;
         // New launch values in mid-air reshape the arc without changing its air time; on solid road it may
         // not end below the road, and a head at rest stands on it, whatever arc the values would draw.
@@ -92,6 +100,31 @@ public partial class Character
             playerPositionOrigin = head!.LocalPosition;
         }
         num = Mathf.Clamp(playerPositionOrigin.X + (a - touchPositionOrigin.X), -roadWith, roadWith);
+        laneTime = Mathf.Lerp(head!.LocalPosition.X, num, Time.SmoothDeltaTime * LaneSmoothing);
+    }
+
+    /// <summary>Which way the keys and the gamepad steer: -1 full left to 1 full right, 0 when nothing is held.</summary>
+    public static float KeySteerDirection()
+    {
+        var keys = 0f;
+        if (Input.GetKey(KeyCode.RightArrow) || Input.GetKey(KeyCode.D) || Input.GetKey(KeyCode.GamepadRight)) keys += 1f;
+        if (Input.GetKey(KeyCode.LeftArrow) || Input.GetKey(KeyCode.A) || Input.GetKey(KeyCode.GamepadLeft)) keys -= 1f;
+        return Mathf.Clamp(keys + Input.GamepadStick.X, -1f, 1f);
+    }
+
+    // A held key moves the head's goal at a steady pace, from wherever the head is when the key goes down; let go,
+    // the head stays where it got to, as after a drag.
+    private void SteerByKeys()
+    {
+        var direction = KeySteerDirection();
+        if (direction == 0f || !CanSwipe)
+        {
+            _keySteering = false;
+            return;
+        }
+        if (!_keySteering) num = head!.LocalPosition.X;
+        _keySteering = true;
+        num = Mathf.Clamp(num + direction * KeySteerSpeed * Time.DeltaTime, -roadWith, roadWith);
         laneTime = Mathf.Lerp(head!.LocalPosition.X, num, Time.SmoothDeltaTime * LaneSmoothing);
     }
 

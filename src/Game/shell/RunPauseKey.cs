@@ -8,7 +8,7 @@ using BabyTrail.Game.Run;
 namespace BabyTrail.Game.Shell;
 
 /// <summary>
-/// Esc or P during a run pauses it, and again resumes; Esc also closes the run's settings. With the shell's panels
+/// Esc, P or a gamepad's start button during a run pauses it, and again resumes; Esc also closes the run's settings. With the shell's panels
 /// in the scene their pause dialogue does it; without them (the journey mode) the run has its own pause button and
 /// paused cover, which a click also closes.
 /// </summary>
@@ -38,7 +38,7 @@ public sealed class RunPauseKey : Behaviour
         // Over a full-screen ad, Esc belongs to the ad.
         if (AdNetwork.Presentation is not null) return;
         var escape = Input.GetKeyDown(KeyCode.Escape);
-        if (!escape && !Input.GetKeyDown(KeyCode.P)) return;
+        if (!escape && !Input.GetKeyDown(KeyCode.P) && !Input.GetKeyDown(KeyCode.GamepadStart)) return;
         if (escape && Panels is { SettingsShown: true } panels) panels.settingtogameplaypanel();
         else if (Paused) Resume();
         else if (Gameplay.Instance is { IsPlaying: true, Finished: false, IsPaused: false }) Pause();

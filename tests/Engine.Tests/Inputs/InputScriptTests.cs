@@ -23,6 +23,8 @@ public sealed class InputScriptTests
             new InputEvent(6, InputEventKind.Tap) { Name = "Play", Frames = 3 },
             new InputEvent(7, InputEventKind.Type) { Text = "two words" },
             new InputEvent(8, InputEventKind.Scroll) { Amount = -1.5f },
+            new InputEvent(9, InputEventKind.KeyDown) { Key = KeyCode.GamepadSouth },
+            new InputEvent(10, InputEventKind.Stick) { Position = new Vector2(-0.75f, 0.05f) },
         ]);
 
         var read = InputScript.Parse(script.Format());
@@ -39,6 +41,7 @@ public sealed class InputScriptTests
     [InlineData("-1 up", "line 1: -1 is out of range")]
     [InlineData("2 move 1 NaN", "line 1: expected a number, got \"NaN\"")]
     [InlineData("seed many", "line 1: expected a whole number, got \"many\"")]
+    [InlineData("3 stick 1.5 0", "line 1: 1.5 is out of range")]
     public void AMalformedLineIsRefusedWithItsLineNumber(string text, string expected)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(text));
@@ -90,5 +93,42 @@ public sealed class InputScriptTests
         Assert.Equal(["Simple reward"], clicks);
         Assert.DoesNotContain(script.Events, e => e.Kind == InputEventKind.Tap);
         Assert.Contains(script.Events, e => e.Kind == InputEventKind.PointerDown);
+    }
+
+    // The gamepad passes through a recording and its replay: its buttons as keys, its stick held between changes.
+    [Fact]
+    public void AGamepadRecordedIsReplayedFrameForFrame()
+    {
+        _ = new UiFixture();
+        var pad = new PadSource();
+        var recorder = new InputRecorder(pad, new InputScript());
+        Input.Source = recorder;
+        var frames = new (Vector2 Stick, bool South)[] { (Vector2.Zero, false), (new(-1f, 0f), false), (new(-1f, 0f), true), (new(0.5f, 0f), false), (Vector2.Zero, false) };
+        foreach (var frame in frames)
+        {
+            (pad.Stick, pad.South) = frame;
+            BabyTrail.Engine.Hosting.Runtime.Frame();
+        }
+        var script = InputScript.Parse(recorder.Finish().Format());
+        Assert.Equal(3, script.Events.Count(e => e.Kind == InputEventKind.Stick));
+
+        Input.Source = new InputReplay(script);
+        foreach (var frame in frames)
+        {
+            BabyTrail.Engine.Hosting.Runtime.Frame();
+            Assert.Equal(frame, (Input.GamepadStick, Input.GetKey(KeyCode.GamepadSouth)));
+        }
+    }
+
+    private sealed class PadSource : IInputSource
+    {
+        public Vector2 Stick;
+        public bool South;
+
+        public void Poll(InputSnapshot into)
+        {
+            into.Stick = Stick;
+            into.SetKey(KeyCode.GamepadSouth, South);
+        }
     }
 }

@@ -11,4 +11,5 @@ public enum InputEventKind
     Tap,
     Type,
     Scroll,
+    Stick,
 }

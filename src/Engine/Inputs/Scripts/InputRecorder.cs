@@ -21,6 +21,7 @@ public sealed class InputRecorder : IInputSource
     private string? _tapName;
     private int _tapFrame;
     private Vector2 _tapStart;
+    private Vector2 _stick;
 
     public InputRecorder(IInputSource? inner, InputScript script)
     {
@@ -55,6 +56,11 @@ public sealed class InputRecorder : IInputSource
         }
         if (!into.Chars.IsEmpty) Script.Events.Add(new InputEvent(frame, InputEventKind.Type) { Text = new string(into.Chars).ReplaceLineEndings(" ") });
         if (into.ScrollDelta.Y != 0f) Script.Events.Add(new InputEvent(frame, InputEventKind.Scroll) { Amount = into.ScrollDelta.Y });
+        if (into.Stick != _stick)
+        {
+            _stick = into.Stick;
+            Script.Events.Add(new InputEvent(frame, InputEventKind.Stick) { Position = _stick });
+        }
     }
 
     /// <summary>Closes a press still held and marks where the recording stopped.</summary>

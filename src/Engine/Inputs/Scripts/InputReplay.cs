@@ -18,6 +18,7 @@ public sealed class InputReplay : IInputSource
     private int _frame;
     private int _releaseAt = -1;
     private Vector2 _position;
+    private Vector2 _stick;
     private bool _held;
 
     public InputReplay(InputScript script) => _script = script;
@@ -72,6 +73,9 @@ public sealed class InputReplay : IInputSource
                 case InputEventKind.Scroll:
                     scroll += e.Amount;
                     break;
+                case InputEventKind.Stick:
+                    _stick = e.Position;
+                    break;
             }
         }
         _frame++;
@@ -79,6 +83,7 @@ public sealed class InputReplay : IInputSource
         into.PointerPosition = _position;
         into.PointerHeld = _held;
         into.ScrollDelta = new Vector2(0f, scroll);
+        into.Stick = _stick;
         for (var k = 1; k < _keys.Length; k++)
         {
             if (_keys[k]) into.SetKey((KeyCode)k, true);

@@ -20,6 +20,7 @@ namespace BabyTrail.Engine.Inputs;
 /// 40 tap Play 2       press on the centre of the interface object named "Play", lifted 2 frames later
 /// 50 type hello       characters typed (the rest of the line)
 /// 60 scroll -1        wheel movement
+/// 70 stick -0.5 0     the gamepad's left stick moved (x, y from -1 to 1); it stays there until the next one
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -106,8 +107,11 @@ public sealed class InputScript
             case "scroll":
                 Expect(words, 3, "FRAME scroll DY");
                 return new InputEvent(frame, InputEventKind.Scroll) { Amount = Number(words[2], -1000f, 1000f) };
+            case "stick":
+                Expect(words, 4, "FRAME stick X Y");
+                return new InputEvent(frame, InputEventKind.Stick) { Position = new Vector2(Number(words[2], -1f, 1f), Number(words[3], -1f, 1f)) };
             default:
-                throw new FormatException($"unknown event \"{kind}\" (known: down, move, up, keydown, keyup, tap, type, scroll)");
+                throw new FormatException($"unknown event \"{kind}\" (known: down, move, up, keydown, keyup, tap, type, scroll, stick)");
         }
     }
 
@@ -131,6 +135,7 @@ public sealed class InputScript
                 InputEventKind.Tap => e.Frames == 1 ? $"tap {e.Name}" : $"tap {e.Name} {e.Frames.ToString(CultureInfo.InvariantCulture)}",
                 InputEventKind.Type => $"type {e.Text}",
                 InputEventKind.Scroll => $"scroll {N(e.Amount)}",
+                InputEventKind.Stick => $"stick {N(e.Position.X)} {N(e.Position.Y)}",
                 _ => throw new InvalidOperationException($"no text for {e.Kind}"),
             });
             text.Append('\n');
