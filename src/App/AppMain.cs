@@ -28,6 +28,11 @@ public static class AppMain
     /// <summary>The exit code of a headless run whose progress could not be saved, or that ran out of game time.</summary>
     public const int SaveFailedExit = 3;
 
+    /// <summary>The game time a headless run may take: twenty minutes, far beyond any level's run.</summary>
+    public const double HeadlessGameSeconds = 20 * 60;
+
+    private static bool s_timedOut;
+
     private static double s_wallSeconds;
     private static bool s_unplayable;
     private static AllocationMeter? s_allocations;
@@ -36,6 +41,7 @@ public static class AppMain
     {
         if (args.Length > 0 && !args[0].StartsWith('-')) return RunCommand(args);
         s_unplayable = false;
+        s_timedOut = false;
 
         AppOptions options;
         try
@@ -132,6 +138,7 @@ public static class AppMain
             if (timer is null) return 1;
             if (options.ReportPath is { } reportPath) WriteReport(reportPath, timer, scene);
             if (s_unplayable) return 2;
+            if (s_timedOut) return SaveFailedExit;
             if (!saved) return 1;
             // Headless, a save that failed (or was never tried, another game holding the folder) ends with its own code.
             if (headless is not null && SaveStatus.AnyFailed)
@@ -171,7 +178,7 @@ public static class AppMain
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = BoundedFile.ReadAllText(path, BabyTrail.Game.Track.LevelLoader.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -215,6 +222,15 @@ public static class AppMain
             }
             timer.Record(watch.Elapsed.TotalMilliseconds - before);
             allocations.EndFrame();
+            // A run that never ends (a level too slow to finish, an autopilot stuck) stops after its game-time limit.
+            if (Time.UnscaledTimeAsDouble < HeadlessGameSeconds) continue;
+            s_timedOut = BabyTrail.Game.Run.Gameplay.Instance is not { IsOver: true };
+            if (s_timedOut)
+            {
+                Console.Error.WriteLine($"BabyTrail: the run has not ended after {HeadlessGameSeconds / 60:0} minutes of game time; stopped");
+                RunReport.Add("state", static () => "Timeout");
+            }
+            break;
         }
         s_allocations = allocations;
         Runtime.SendApplicationQuit();

@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Diagnostics;
 using System.Globalization;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Scenes;
@@ -74,10 +75,21 @@ public static class CommandLine
             }
         }
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless");
+        // Files the run writes at its end go into folders that exist: a missing one is refused now, not made.
+        InExistingFolder("--record", o.RecordPath);
+        InExistingFolder("--report", o.ReportPath);
         if (o.Autoplay && o.InputPath is not null) throw new UsageException("--autoplay and --input both drive the input; give one");
         if (o.Level is not null && o.LevelFile is not null) throw new UsageException("--level and --level-file both choose the level; give one");
         if (o.Headless && o.FullScreen) throw new UsageException("--fullscreen needs a window; drop --headless");
         return o;
+    }
+
+    private static void InExistingFolder(string option, string? path)
+    {
+        if (path is null) return;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder))
+            throw new UsageException($"{option}: the folder {Printable.Quote(folder)} does not exist");
     }
 
     private static string NonEmpty(string option, string value)

@@ -40,7 +40,7 @@ public sealed class RunInput
         if (_recorder is null || _options.RecordPath is not { } path) return true;
         try
         {
-            AtomicFile.WriteAllText(path, _recorder.Finish().Format());
+            AtomicFile.WriteAllText(path, _recorder.Finish().Format(), createFolder: false);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

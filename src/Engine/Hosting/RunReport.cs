@@ -60,11 +60,7 @@ public static class RunReport
     /// <summary>Writes the report whole to a temporary file beside <paramref name="path"/>, then moves it into place.</summary>
     public static void Write(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        var temp = full + ".tmp";
-        File.WriteAllText(temp, ToJson() + "\n");
-        File.Move(temp, full, overwrite: true);
+        // The report goes where the user asked, into a folder that exists; no folder is made for it.
+        Storage.AtomicFile.WriteAllText(path, ToJson() + "\n", createFolder: false);
     }
 }

@@ -18,6 +18,7 @@ namespace BabyTrail.Game.Content;
 public static class FinishPrefabs
 {
     public const int MaxGems = 100;
+    public const int MaxColours = 64;
     public const float MaxFogDistance = 1000f;
 
     /// <summary>How far the flying finish's take-off ramp reaches before the chain is in the air.</summary>
@@ -49,9 +50,9 @@ public static class FinishPrefabs
         var gems = fields.Int("gems", 10);
         if (gems is < 0 or > MaxGems) throw fields.Fault("gems", $"must be from 0 to {MaxGems}, got {gems}");
         var start = fields.Float("start", 25f);
-        if (start < 0f) throw fields.Fault("start", $"must be 0 or more, got {start}");
+        if (start < 0f || start > length) throw fields.Fault("start", $"must be from 0 to the section's length {length}, got {start}");
         var spacing = fields.Float("spacing", 5f);
-        if (spacing <= 0f) throw fields.Fault("spacing", $"must be greater than 0, got {spacing}");
+        if (spacing <= 0f || spacing > length) throw fields.Fault("spacing", $"must be greater than 0 and at most the section's length {length}, got {spacing}");
         if (gems > 0 && start + spacing * (gems - 1) > length)
             throw fields.Fault("gems", $"{gems} gems from {start}, {spacing} apart, reach {start + spacing * (gems - 1)}, beyond the section's length {length}");
         var near = FogDistance(fields, "minFogDistance", 20f);
@@ -74,6 +75,7 @@ public static class FinishPrefabs
     {
         if (!fields.TryGet("colors", out var value)) return BalloonColours;
         if (value.ValueKind != JsonValueKind.Array) throw fields.Fault("colors", $"expected an array of \"#RRGGBB\", got {LevelFields.Describe(value)}");
+        if (value.GetArrayLength() > MaxColours) throw fields.Fault("colors", $"may hold at most {MaxColours} colours, got {value.GetArrayLength()}");
         var colours = new List<Color>();
         foreach (var item in value.EnumerateArray())
         {

@@ -25,7 +25,7 @@ public static class LevelPreview
     public static void Write(string file, string json, string output)
     {
         var canvas = Draw(file, json);
-        AtomicFile.WriteAllBytes(output, canvas.ToPng());
+        AtomicFile.WriteAllBytes(output, canvas.ToPng(), createFolder: false);
     }
 
     /// <summary>Draws the template; a template that does not read is a <see cref="LevelFormatException"/>.</summary>

@@ -9,6 +9,7 @@ public static class FlightFields
 {
     public const float MaxFlyHeight = 50f;
     public const float MaxCurveValue = 10f;
+    public const int MaxCurveKeys = 64;
 
     public static float Length(LevelFields fields)
     {
@@ -30,6 +31,7 @@ public static class FlightFields
         if (!fields.TryGet("flyCurve", out var value)) return FlyCurve.Constant();
         if (value.ValueKind != JsonValueKind.Array || value.GetArrayLength() == 0)
             throw fields.Fault("flyCurve", $"expected a list of [t, value] keys, got {LevelFields.Describe(value)}");
+        if (value.GetArrayLength() > MaxCurveKeys) throw fields.Fault("flyCurve", $"may hold at most {MaxCurveKeys} keys, got {value.GetArrayLength()}");
         var keys = new List<Vector2>();
         var i = 0;
         foreach (var item in value.EnumerateArray())

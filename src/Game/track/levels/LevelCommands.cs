@@ -110,7 +110,7 @@ public static class LevelCommands
         }
         try
         {
-            AtomicFile.WriteAllText(output, text);
+            AtomicFile.WriteAllText(output, text, createFolder: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -138,7 +138,7 @@ public static class LevelCommands
         string json;
         try
         {
-            json = File.ReadAllText(file);
+            json = BoundedFile.ReadAllText(file, LevelLoader.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Storage;
 using System.Text.RegularExpressions;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
@@ -14,6 +15,9 @@ namespace BabyTrail.Game.Track;
 /// </summary>
 public static partial class LevelLoader
 {
+    /// <summary>The largest level file read: far beyond any level, and a device or a huge file is refused rather than read.</summary>
+    public const long MaxFileBytes = 8L << 20;
+
     public const string ResourcePrefix = "Levels/Level";
 
     /// <summary>The resource of the level file chosen with --level-file, played in place of every shipped level.</summary>
@@ -50,7 +54,7 @@ public static partial class LevelLoader
             Resources.Register(ResourcePrefix + n, () => Load(file, ReadShipped(file)));
         }
         if (StartOptions.Current.LevelFile is { } path)
-            Resources.Register(FileResource, () => Load(System.IO.Path.GetFileName(path), File.ReadAllText(path)));
+            Resources.Register(FileResource, () => Load(System.IO.Path.GetFileName(path), BoundedFile.ReadAllText(path, MaxFileBytes)));
     }
 
     /// <summary>The resource that holds level <paramref name="n"/>: the chosen level file when there is one.</summary>

@@ -12,6 +12,16 @@ public static class LevelTemplateReader
 {
     public const int MaxSnakeLength = 1000;
 
+    /// <summary>Sections in one level: far more than any level needs, and each is built and drawn.</summary>
+    public const int MaxSections = 200;
+
+    /// <summary>A section's speed, in world units a second: slower and a run crawls for hours, faster and the chain skips what it should meet.</summary>
+    public const float MinSpeed = 1f;
+    public const float MaxSpeed = 200f;
+
+    /// <summary>How far from its section's start (or its group) an element may stand: the longest section.</summary>
+    public const float MaxPosition = 5000f;
+
     /// <summary>Elements in one level, groups and their members counted alike: enough for any long level, and a frame stays cheap.</summary>
     public const int MaxElements = 5000;
 
@@ -64,6 +74,7 @@ public static class LevelTemplateReader
         if (!fields.Has("sections")) throw fields.Fault("sections", "missing");
         var sections = fields.Items("sections");
         if (sections.Count == 0) throw fields.Fault("sections", "a level needs at least one section");
+        if (sections.Count > MaxSections) throw fields.Fault("sections", $"a level may hold at most {MaxSections} sections, got {sections.Count}");
         var elementCount = 0;
         for (var i = 0; i < sections.Count; i++) template.Sections.Add(ReadSection(sections[i], file, i, ref elementCount));
         for (var i = 0; i < template.Sections.Count - 1; i++)
@@ -98,7 +109,7 @@ public static class LevelTemplateReader
         if (fields.Has("speed"))
         {
             var s = fields.RequiredFloat("speed");
-            if (s is <= 0f or > 1000f) throw fields.Fault("speed", $"must be greater than 0 and at most 1000, got {s}");
+            if (s is < MinSpeed or > MaxSpeed) throw fields.Fault("speed", $"must be from {MinSpeed} to {MaxSpeed}, got {s}");
             speed = s;
         }
         var scenery = fields.Bool("scenery", true);
@@ -120,7 +131,9 @@ public static class LevelTemplateReader
         if (MathF.Abs(x) > 3f) throw fields.Fault("x", $"must lie on the road, from -3 to 3, got {x}");
         if (fields.Has("elements") && !kind.IsGroup) throw fields.Fault("elements", $"a {kind.Name} is not a group and holds no elements");
         var children = fields.Items("elements");
-        var element = new ElementTemplate { Path = path, Kind = kind, Position = fields.RequiredFloat("position"), X = x, Build = kind.Read(fields) };
+        var position = fields.RequiredFloat("position");
+        if (MathF.Abs(position) > MaxPosition) throw fields.Fault("position", $"must be from -{MaxPosition} to {MaxPosition}, got {position}");
+        var element = new ElementTemplate { Path = path, Kind = kind, Position = position, X = x, Build = kind.Read(fields) };
         for (var j = 0; j < children.Count; j++) element.Children.Add(ReadElement(children[j], file, section, $"{path}.elements[{j}]", ref elementCount));
         fields.RefuseUnknownFields();
         return element;

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Storage;
+
 namespace BabyTrail.Game.Track;
 
 /// <summary>Checks level template files the way the game reads them, for designers and for the build.</summary>
@@ -26,7 +28,7 @@ public static class LevelValidator
             string json;
             try
             {
-                json = File.ReadAllText(path);
+                json = BoundedFile.ReadAllText(path, LevelLoader.MaxFileBytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -37,6 +37,14 @@ public class LevelTemplateReaderTests
         { Level(Road + """, { "kind": "AirLine", "length": 30, "flyCurve": [[0, 0], [0.6, 1], [0.5, 0]] }"""), 1, null, "flyCurve[2]", "t must rise from key to key" },
         { Level(Road + """, { "kind": "AirLine", "length": 30, "flyCurve": [[0, 0, 1]] }"""), 1, null, "flyCurve[0]", "expected [t, value]" },
         { Level(Road + """, { "kind": "FinishLine", "length": 40, "gems": 2, "colors": ["red"] }"""), 1, null, "colors[0]", "expected \"#RRGGBB\"" },
+        // Bounds on every speed, distance and count, so that a level that reads also ends.
+        { Level(Road + """, { "kind": "LinnerRoad", "length": 10, "speed": 1e-30 }"""), 1, null, "speed", "must be from 1 to 200, got 1E-30" },
+        { Level(Road + """, { "kind": "LinnerRoad", "length": 10, "speed": 5000 }"""), 1, null, "speed", "must be from 1 to 200" },
+        { Level(string.Join(", ", Enumerable.Repeat(Road, LevelTemplateReader.MaxSections + 1))), null, null, "sections", "at most 200 sections, got 201" },
+        { Level(Road + """, { "kind": "FinishLine", "length": 40, "gems": 1, "start": 1e9 }"""), 1, null, "start", "must be from 0 to the section's length 40" },
+        { Level(Road + """, { "kind": "FinishLine", "length": 40, "gems": 1, "spacing": 1e9 }"""), 1, null, "spacing", "at most the section's length 40" },
+        { Level(Road + $$$""", { "kind": "AirLine", "length": 30, "flyCurve": [{{{string.Join(", ", Enumerable.Range(0, 65).Select(i => $"[{i / 100.0}, 0]"))}}}] }"""), 1, null, "flyCurve", "at most 64 keys, got 65" },
+        { Level(Road + $$$""", { "kind": "FinishLine", "length": 40, "gems": 1, "colors": [{{{string.Join(", ", Enumerable.Repeat("\"#ffffff\"", 65))}}}] }"""), 1, null, "colors", "at most 64 colours, got 65" },
     };
 
     [Theory]
@@ -67,6 +75,17 @@ public class LevelTemplateReaderTests
         var fault = Assert.Throws<LevelFormatException>(() => LevelTemplateReader.Read("Level4.json", json));
 
         Assert.Equal("Level4.json: section 0, element elements[1].elements[1], field \"tint\": expected a number, got \"red\"", fault.Message);
+    }
+
+    [Fact]
+    public void AnElementStandsWithinTheLongestSection()
+    {
+        using var kinds = new TestElementKinds();
+        var json = Level("""{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 9]], "elements": [{ "kind": "TestMarker", "position": 1e30 }] }""");
+
+        var fault = Assert.Throws<LevelFormatException>(() => LevelTemplateReader.Read("Level4.json", json));
+
+        Assert.Equal("Level4.json: section 0, element elements[0], field \"position\": must be from -5000 to 5000, got 1E+30", fault.Message);
     }
 
     [Fact]
