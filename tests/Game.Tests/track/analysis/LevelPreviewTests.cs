@@ -25,6 +25,8 @@ public sealed class LevelPreviewTests
         while (!File.Exists(System.IO.Path.Combine(root, "BabyTrail.slnx"))) root = Directory.GetParent(root)!.FullName;
         var file = $"Level{number}.json";
         using var folder = new TempFolder();
+        // The preview is written into a folder that exists; it makes none.
+        Directory.CreateDirectory(folder.Path);
         var output = System.IO.Path.Combine(folder.Path, "preview.png");
 
         LevelPreview.Write(file, File.ReadAllText(System.IO.Path.Combine(root, "levels", file)), output);
