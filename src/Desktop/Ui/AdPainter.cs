@@ -22,6 +22,9 @@ internal sealed class AdPainter
     private readonly AdDrawing _draw;
     private int _lastSecond = -1;
     private string _countdown = "";
+    private string? _countdownFor;
+    private string? _earnedFor;
+    private string _earned = "";
 
     public AdPainter(AdDrawing draw) => _draw = draw;
 
@@ -135,9 +138,21 @@ internal sealed class AdPainter
         CloseOrCountdown(ad, sh, d);
     }
 
+    // A rewarded ad that pays says what, and when it has paid; one that pays nothing shows only how far it has run.
     private void RewardBar(AdPresentation ad, int sw, int sh, float d)
     {
-        var text = ad.RewardEarned ? "Reward earned" : CountdownText(ad);
+        if (ad.Pays) RewardCaption(ad, sw, d);
+
+        // How far through the video the player is.
+        var barHeight = 5f * d;
+        var progress = (float)Math.Clamp(ad.Elapsed / ad.Duration, 0, 1);
+        _draw.Box(0, sh - barHeight, sw, barHeight, new EngineColor(0f, 0f, 0f, 0.35f));
+        _draw.Box(0, sh - barHeight, sw * progress, barHeight, Tag);
+    }
+
+    private void RewardCaption(AdPresentation ad, int sw, float d)
+    {
+        var text = ad.RewardEarned ? EarnedText(ad) : CountdownText(ad);
         var px = 16f * d;
         var textWidth = _draw.Measure(text, true, px);
         var icon = 20f * d;
@@ -148,12 +163,6 @@ internal sealed class AdPainter
         _draw.Box(x, y, w, h, new EngineColor(0f, 0f, 0f, 0.55f), h * 0.5f);
         _draw.Icon(ad.RewardEarned ? SpriteShape.Check : SpriteShape.Present, x + 14f * d + icon * 0.5f, y + h * 0.5f, icon, ad.RewardEarned ? EngineColor.FromHex("#3DDC84") : Tag);
         _draw.TextLeft(text, true, px, x + 22f * d + icon, y + h * 0.5f, sw, White);
-
-        // How far through the video the player is.
-        var barHeight = 5f * d;
-        var progress = (float)Math.Clamp(ad.Elapsed / ad.Duration, 0, 1);
-        _draw.Box(0, sh - barHeight, sw, barHeight, new EngineColor(0f, 0f, 0f, 0.35f));
-        _draw.Box(0, sh - barHeight, sw * progress, barHeight, Tag);
     }
 
     private void CloseOrCountdown(AdPresentation ad, int sh, float d)
@@ -171,7 +180,7 @@ internal sealed class AdPainter
             return;
         }
         // A rewarded ad can be closed early, but its close button stays quiet until the reward is earned.
-        var quiet = ad.IsRewarded && !ad.RewardEarned;
+        var quiet = ad.Pays && !ad.RewardEarned;
         _draw.Icon(SpriteShape.Cross, cx, cy, radius * 0.9f, White.WithAlpha(quiet ? 0.55f : 1f));
     }
 
@@ -179,6 +188,17 @@ internal sealed class AdPainter
     {
         Refresh(ad);
         return _countdown;
+    }
+
+    // "+1000 coins earned", made once per offer.
+    private string EarnedText(AdPresentation ad)
+    {
+        if (!ReferenceEquals(_earnedFor, ad.RewardOffer))
+        {
+            _earnedFor = ad.RewardOffer;
+            _earned = ad.RewardOffer + " earned";
+        }
+        return _earned;
     }
 
     private string CountdownNumber(AdPresentation ad)
@@ -191,9 +211,10 @@ internal sealed class AdPainter
     private void Refresh(AdPresentation ad)
     {
         var seconds = ad.CountdownSeconds;
-        if (seconds == _lastSecond) return;
+        if (seconds == _lastSecond && ReferenceEquals(_countdownFor, ad.RewardOffer)) return;
         _lastSecond = seconds;
-        _countdown = $"Reward in {seconds} s";
+        _countdownFor = ad.RewardOffer;
+        _countdown = ad.Pays ? $"{ad.RewardOffer} in {seconds} s" : "";
     }
 
     private void AppIcon(float x, float y, float size, AdCreative c)

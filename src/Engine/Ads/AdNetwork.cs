@@ -129,10 +129,17 @@ public static class AdNetwork
 
     internal static void RemoveBanner(BannerView banner) => S.Banners.Remove(banner);
 
+    /// <summary>
+    /// Says what the next full-screen ad shown pays its viewer (for example "+1000 coins"), or null for an ad that
+    /// pays nothing: only a rewarded ad that pays speaks of a reward.
+    /// </summary>
+    public static void OfferReward(string? pays) => S.NextRewardOffer = string.IsNullOrWhiteSpace(pays) ? null : pays;
+
     internal static bool TryPresent(FullScreenAd ad)
     {
         if (Presentation is not null) return false;
-        Presentation = new AdPresentation(ad, Now);
+        Presentation = new AdPresentation(ad, Now, S.NextRewardOffer);
+        S.NextRewardOffer = null;
         S.Shown[(int)ad.Kind]++;
         AdInputGate.Capture();
         return true;

@@ -12,6 +12,7 @@ internal sealed class AdNetworkState
     public bool AutoPump = true;
     public AdPresentation? Presentation;
     public int RewardsEarned;
+    public string? NextRewardOffer;
 
     public AdNetworkState()
     {

@@ -15,9 +15,10 @@ public sealed class AdPresentation
     private readonly double _startedAt;
     private bool _closed;
 
-    internal AdPresentation(FullScreenAd ad, double startedAt)
+    internal AdPresentation(FullScreenAd ad, double startedAt, string? rewardOffer = null)
     {
         _ad = ad;
+        RewardOffer = IsRewarded ? rewardOffer : null;
         _startedAt = startedAt;
         Duration = IsRewarded ? AdNetwork.Settings.RewardedSeconds : AdNetwork.Settings.InterstitialSeconds;
         var hash = 0;
@@ -30,6 +31,12 @@ public sealed class AdPresentation
     public string AdUnitId => _ad.AdUnitId;
 
     public bool IsRewarded => Kind is AdKind.Rewarded or AdKind.RewardedInterstitial;
+
+    /// <summary>What watching this ad to the end pays (for example "+1000 coins"); null when it pays nothing.</summary>
+    public string? RewardOffer { get; }
+
+    /// <summary>A rewarded ad that pays something: only such an ad speaks of a reward.</summary>
+    public bool Pays => RewardOffer is not null;
 
     public double Duration { get; }
 

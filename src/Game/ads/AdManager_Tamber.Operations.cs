@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Ads;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 
@@ -9,6 +10,8 @@ public sealed partial class AdManager_Tamber
     private const string NoBanner = "Not A single Banner Ad Loaded Yet!";
     private const string NoInterstitial = "Not A single Interstitial Ad Loaded Yet!";
     private const string NoRewardedVideo = "Not A single rewarded video Ad Loaded Yet!";
+    // What an ad asked for with an action of its own (the ads demo) says it pays.
+    private const string DemoReward = "A reward";
 
     public static void SetupBanners() => Setup(arrayOfBannerID_Tamber, arrayOfBanners_Tamber, BannerAdPosition.TOPLeft);
 
@@ -119,16 +122,26 @@ public sealed partial class AdManager_Tamber
 
     public static bool isRewardedInterstitialAvailable() => arrayOfRewardedInititials_Tamber.Exists(static r => r.IsLoaded());
 
-    public static void ShowRewardedInterstitial(Action? rc = null)
+    /// <summary>Shows the first loaded rewarded interstitial; <paramref name="pays"/> says what it pays (null: nothing, and it says nothing of a reward).</summary>
+    public static void ShowRewardedInterstitial(Action? rc = null, string? pays = null)
     {
         var unit = arrayOfRewardedInititials_Tamber.Find(static r => r.IsLoaded());
-        if (unit is null) Debug.Log(NoInterstitial);
-        else unit.Show(rc);
+        if (unit is null)
+        {
+            Debug.Log(NoInterstitial);
+            return;
+        }
+        AdNetwork.OfferReward(pays ?? (rc is null ? null : DemoReward));
+        unit.Show(rc);
     }
 
     public static bool isRewardedVideoAvailable() => arrayOfRewardedVideo_Tamber.Exists(static r => r.IsLoaded());
 
-    public static void ShowRewardBasedVideo(Action? rc = null)
+    /// <summary>
+    /// Shows the first loaded rewarded video; <paramref name="pays"/> says on it what it pays (for example "+1000
+    /// coins"). A video shown only as an advertisement passes none and says nothing of a reward.
+    /// </summary>
+    public static void ShowRewardBasedVideo(Action? rc = null, string? pays = null)
     {
         var unit = arrayOfRewardedVideo_Tamber.Find(static r => r.IsLoaded());
         if (unit is null)
@@ -137,6 +150,7 @@ public sealed partial class AdManager_Tamber
             return;
         }
         isRewardBasedAd = true;
+        AdNetwork.OfferReward(pays ?? (rc is null ? null : DemoReward));
         unit.Show(rc);
     }
 

@@ -8,7 +8,8 @@ namespace BabyTrail.Game.Ads;
 /// The one design of the four banner wrappers: it owns the network's banner view for one ad unit and knows
 /// whether it is loaded and shown. The view's events arrive on the network's thread and are handed to the game
 /// loop before they touch anything. A "closed" event (the player came back from the ad) hides the view along
-/// with the shown flag, so nothing is left on screen that the manager no longer knows about.
+/// with the shown flag, so nothing is left on screen that the manager no longer knows about; a banner that shows
+/// as soon as it loads (the bottom one) is shown again by the view's next load.
 /// </summary>
 [Serializable]
 public abstract class BannerUnit<TPosition> : IBannerUnit where TPosition : struct, Enum
@@ -18,6 +19,12 @@ public abstract class BannerUnit<TPosition> : IBannerUnit where TPosition : stru
     public bool isBannerLoaded;
     public bool isBannerShown;
     public bool isBannerRequested;
+
+    // Taken off the screen by its own ad's "closed" event, not by the manager.
+    [NonSerialized] private bool _closedByAd;
+
+    /// <summary>Whether the banner is on screen as soon as it has loaded (the bottom banner).</summary>
+    protected virtual bool ShowsWhenLoaded => false;
 
     protected abstract AdSize Size { get; }
 
@@ -46,6 +53,7 @@ public abstract class BannerUnit<TPosition> : IBannerUnit where TPosition : stru
 
     public void Hide()
     {
+        _closedByAd = false;
         if (!isBannerShown) return;
         bannerView?.Hide();
         isBannerShown = false;
@@ -55,6 +63,9 @@ public abstract class BannerUnit<TPosition> : IBannerUnit where TPosition : stru
     {
         isBannerLoaded = true;
         Debug.Log("HandleAdLoaded event received");
+        if (!_closedByAd || !ShowsWhenLoaded) return;
+        _closedByAd = false;
+        ShowView();
     }
 
     public void HandleAdFailedToLoad(AdError error) => Debug.Log("HandleFailedToReceiveAd event received with message: " + error);
@@ -63,6 +74,7 @@ public abstract class BannerUnit<TPosition> : IBannerUnit where TPosition : stru
 
     public void HandleAdClosed()
     {
+        _closedByAd = isBannerShown;
         isBannerLoaded = false;
         isBannerShown = false;
         bannerView?.Hide();

@@ -136,7 +136,7 @@ public sealed class ChestRoom : Behaviour
         }
         AdManager_Tamber.rewarderVideoEvent = null;
         AdManager_Tamber.rewarderVideoEvent += videoRewardKeys;
-        AdManager_Tamber.ShowRewardBasedVideo();
+        AdManager_Tamber.ShowRewardBasedVideo(pays: RewardText.Keys(KeysPerVisit));
     }
 
     public void videoRewardKeys(bool result)

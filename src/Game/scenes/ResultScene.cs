@@ -124,7 +124,7 @@ public sealed class ResultScene : Scene
         }
         AdManager_Tamber.rewarderVideoEvent = null;
         AdManager_Tamber.rewarderVideoEvent += videoRewardXGem;
-        AdManager_Tamber.ShowRewardBasedVideo();
+        AdManager_Tamber.ShowRewardBasedVideo(pays: RewardText.Coins(earnedGem * X_GEM));
     }
 
     public void videoRewardXGem(bool result)

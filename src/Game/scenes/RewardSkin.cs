@@ -48,7 +48,7 @@ public sealed class RewardSkin : Scene
         }
         AdManager_Tamber.rewarderVideoEvent = null;
         AdManager_Tamber.rewarderVideoEvent += videoRewardClaim;
-        AdManager_Tamber.ShowRewardBasedVideo();
+        AdManager_Tamber.ShowRewardBasedVideo(pays: RewardText.Skin(skinInProgress));
     }
 
     public void videoRewardClaim(bool result)

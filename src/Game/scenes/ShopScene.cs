@@ -119,7 +119,7 @@ public sealed class ShopScene : Scene
     {
         AdManager_Tamber.rewarderVideoEvent = null;
         AdManager_Tamber.rewarderVideoEvent += videoRewardLC;
-        AdManager_Tamber.ShowRewardBasedVideo();
+        AdManager_Tamber.ShowRewardBasedVideo(pays: RewardText.Coins(rewardCoinAmount));
     }
 
     public void videoRewardLC(bool result) => CoinLedger.Pay(rewardCoinAmount);

@@ -111,7 +111,7 @@ public sealed class Character_Selection : Behaviour
         for (var i = 0; i < Ch.Length; i++) Unlock(i);
     }
 
-    public void WatchVideoToGetCoin() => MenuAds.WatchRewardedVideo(VideoReward);
+    public void WatchVideoToGetCoin() => MenuAds.WatchRewardedVideo(VideoReward, RewardText.Coins(VideoCoins));
 
     public void VideoReward(bool result)
     {

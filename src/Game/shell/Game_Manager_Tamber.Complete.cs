@@ -144,7 +144,7 @@ public sealed partial class Game_Manager_Tamber
     {
         ClickRule();
         if (_paidThreeX) return;
-        ShellAds.ShowRewardedVideo(videoRewardLC);
+        ShellAds.ShowRewardedVideo(videoRewardLC, ShellAds.Coins(2 * Cash_Tamber));
     }
 
     public void videoRewardLC(bool result)
@@ -172,7 +172,7 @@ public sealed partial class Game_Manager_Tamber
     {
         ClickRule();
         if (_paidGiftVideo) return;
-        ShellAds.ShowRewardedVideo(videoRewardGiftBox);
+        ShellAds.ShowRewardedVideo(videoRewardGiftBox, RewardText.GiftStep);
     }
 
     public void videoRewardGiftBox(bool result)
@@ -193,7 +193,7 @@ public sealed partial class Game_Manager_Tamber
     {
         ClickRule();
         if (_paidGiftClaim) return;
-        ShellAds.ShowRewardedVideo(ClaimGiftCoins);
+        ShellAds.ShowRewardedVideo(ClaimGiftCoins, ShellAds.Coins(GiftClaimCoins));
     }
 
     public void ClaimGiftCoins(bool result)

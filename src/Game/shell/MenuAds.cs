@@ -16,10 +16,10 @@ internal static class MenuAds
     /// Asks for a rewarded video that pays through <paramref name="reward"/> once the viewer earned it: the reward
     /// event is emptied, the one handler subscribed, then the video asked for.
     /// </summary>
-    public static void WatchRewardedVideo(AdManager_Tamber.RewarderVideoEvent reward)
+    public static void WatchRewardedVideo(AdManager_Tamber.RewarderVideoEvent reward, string pays)
     {
         AdManager_Tamber.rewarderVideoEvent = null;
         AdManager_Tamber.rewarderVideoEvent += reward;
-        AdManager_Tamber.ShowRewardBasedVideo();
+        AdManager_Tamber.ShowRewardBasedVideo(pays: pays);
     }
 }

@@ -30,6 +30,7 @@ public sealed class NeedleAnim : Behaviour
     public Text? totalText;
 
     private bool _paid;
+    private int _offered = -1;
 
     public bool Paid => _paid;
 
@@ -64,10 +65,12 @@ public sealed class NeedleAnim : Behaviour
         if (panels.Exists()) CoinLedger.Show(totalText);
     }
 
+    // The multiple under the needle when the video is asked for is the one the video says it pays, and pays.
     public void wactchvideoclaim()
     {
         if (_paid) return;
-        ShellAds.ShowRewardedVideo(videoRewardLC);
+        _offered = currentReward;
+        ShellAds.ShowRewardedVideo(videoRewardLC, ShellAds.Coins(_offered));
     }
 
     public void videoRewardLC(bool result)
@@ -75,6 +78,8 @@ public sealed class NeedleAnim : Behaviour
         if (_paid || !this.Exists() || !GameObject.ActiveInHierarchy) return;
         _paid = true;
         Game_Manager_Tamber.SwitchOff(claimButton);
+        if (_offered >= 0) currentReward = _offered;
+        Game_Manager_Tamber.SetText(Cash, currentReward.ToString(CultureInfo.InvariantCulture));
         CoinLedger.Pay(currentReward);
         if (panels.Exists()) CoinLedger.Show(panels.Total_Cash_Txt_Complete_Tamber);
         CoinLedger.Show(totalText);

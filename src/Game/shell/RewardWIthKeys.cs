@@ -137,7 +137,7 @@ public sealed class RewardWIthKeys : Behaviour
     public void WatchVideoToGet3Keys()
     {
         if (ClosedBoxes == 0 || KeyLedger.Keys > 0) return;
-        ShellAds.ShowRewardedVideo(result => VideoReward(result ? 1 : 0));
+        ShellAds.ShowRewardedVideo(result => VideoReward(result ? 1 : 0), RewardText.Keys(VideoKeys));
     }
 
     /// <summary>The video was watched: three more keys for the boxes still closed.</summary>

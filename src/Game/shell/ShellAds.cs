@@ -1,6 +1,7 @@
 using System.Collections;
 using BabyTrail.Engine.Ads;
 using BabyTrail.Game.Ads;
+using BabyTrail.Game.Core;
 
 namespace BabyTrail.Game.Shell;
 
@@ -26,13 +27,16 @@ internal static class ShellAds
         AdManager_Tamber.ShowRewardBasedVideo();
     }
 
-    /// <summary>A rewarded video whose earned reward calls <paramref name="onReward"/>, on the game loop.</summary>
-    public static void ShowRewardedVideo(AdManager_Tamber.RewarderVideoEvent onReward)
+    /// <summary>A rewarded video that says it pays <paramref name="pays"/> and, once earned, calls <paramref name="onReward"/> on the game loop.</summary>
+    public static void ShowRewardedVideo(AdManager_Tamber.RewarderVideoEvent onReward, string pays)
     {
         AdManager_Tamber.rewarderVideoEvent = null;
         AdManager_Tamber.rewarderVideoEvent += onReward;
-        AdManager_Tamber.ShowRewardBasedVideo();
+        AdManager_Tamber.ShowRewardBasedVideo(pays: pays);
     }
+
+    /// <summary>How a video paying <paramref name="coins"/> coins says so.</summary>
+    public static string Coins(int coins) => RewardText.Coins(coins);
 
     /// <summary>
     /// Runs <paramref name="show"/> once no full-screen advertisement covers the game: a reward arrives while its

@@ -80,6 +80,30 @@ public sealed class BannerTests
         Assert.True(rectangle.bannerView.IsOnScreen);
     }
 
+    // One click on the bottom banner takes it off the screen while the player is at the ad; its next load brings
+    // it back, as it first appeared, unless the manager hid it in between.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void TheBottomBannerComesBackWithItsNextLoadAfterItsAdClosed(bool hiddenMeanwhile, bool back)
+    {
+        var ads = new AdsFixture(new AdNetworkSettings { LatencySeconds = 0.5 });
+        var script = new ScriptedInput();
+        Input.Source = script;
+        ads.Seconds(1.5);
+        var bottom = AdManager_Tamber.arrayOfBanners2_Tamber[0];
+        Assert.True(bottom.bannerView!.IsOnScreen);
+        var r = bottom.bannerView.Rect;
+
+        script.Tap(r.X + r.Width / 2, r.Y + r.Height / 2);
+        ads.Seconds(0.6);
+        Assert.False(bottom.bannerView.IsOnScreen);
+        if (hiddenMeanwhile) bottom.Hide();
+        ads.Seconds(0.7);
+
+        Assert.Equal((back, back), (bottom.isBannerShown, bottom.bannerView.IsOnScreen));
+    }
+
     [Fact]
     public void ShowingTwiceReshowsTheFirstLoadedAndHidingHidesOnlyTheFirstShown()
     {
