@@ -104,6 +104,7 @@ public sealed class ChestRoom : Behaviour
         var prize = isSpecial ? bestPrize : new ChestItemView.ChestItemData(50 * Rand.Range(1, 6), null, null);
         chest.SetData(prize, isSpecial);
         chest.Open();
+        if (chest.Button is { } opened) opened.Interactable = false;
         ClaimData(prize);
         openCount++;
         RefreshButton();

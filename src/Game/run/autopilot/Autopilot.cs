@@ -24,9 +24,14 @@ public sealed class Autopilot
     public const int StartDelay = (int)(Character.FirstSwipeDelay * 60f) + 10;
 
     // The shell's buttons that lead on from a finished run, in the order they are tried. The key boxes and the chests
-    // lie over the level's own buttons: they are opened one a second until their way on shows.
+    // lie over the level's own buttons: they are opened one a second until their way on shows. A button another
+    // panel covers, or one switched off (an opened box or chest), is passed over.
     private static readonly string[] PlayOnButtons =
-        ["Next", "No thanks", "Continue", .. Numbered("Box"), .. Numbered("Chest"), "Close", "Simple reward", "Retry", "Skip"];
+        ["Next", "No thanks", "Continue", "Close", .. Numbered("Box"), .. Numbered("Chest"), "Simple reward", "Retry", "Skip"];
+
+    // Frames between the taps that find the way from the main menu back into a run.
+    private const int MenuTapFrames = 60;
+    private int _menuFrames;
 
     private readonly ScriptedInput _input = new();
     private readonly bool _stopWhenOver;
@@ -79,7 +84,13 @@ public sealed class Autopilot
         }
         _adFrames = 0;
         var gameplay = Gameplay.Instance;
-        if (gameplay is null || !gameplay.Initialized)
+        if (gameplay is null)
+        {
+            MenuOn(input);
+            return;
+        }
+        _menuFrames = 0;
+        if (!gameplay.Initialized)
         {
             Lift(input);
             return;
@@ -153,10 +164,28 @@ public sealed class Autopilot
         input.PointerHeld = _adFrames++ % 30 < 6;
     }
 
-    private static Vector2? PlayOnButton()
+    private static Vector2? PlayOnButton() => FirstTappable(PlayOnButtons);
+
+    // Outside a run (the main menu the shell returns to every fourth level): a tap a second along the way a player
+    // takes back in: the privacy notice, Play, the mode in force, then the furthest level reached.
+    private void MenuOn(ScriptedInput input)
     {
-        foreach (var name in PlayOnButtons)
-            if (InterfaceTargets.CentreOf(name) is { } centre && Tappable(name)) return centre;
+        var tap = _menuFrames++ % MenuTapFrames == MenuTapFrames - 1;
+        Vector2? target = null;
+        if (tap)
+        {
+            var mode = GameModes.IsJourney ? "Journey" : "Classic";
+            target = FirstTappable(["Accept", "Later", "Ok", "Play", mode, .. Enumerable.Range(1, Progress.Reached).Reverse().Select(static n => $"Level {n}")]);
+        }
+        // The finger lifts where it pressed, so the press is a click on that button.
+        if (target is { } at) input.Position = at;
+        input.PointerHeld = target is not null;
+    }
+
+    private static Vector2? FirstTappable(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+            if (InterfaceTargets.CentreOf(name) is { } centre && Tappable(name) && OnTop(name, centre)) return centre;
         return null;
     }
 
@@ -166,6 +195,16 @@ public sealed class Autopilot
         foreach (var selectable in EngineObject.FindObjectsOfType<Selectable>())
             if (selectable.GameObject.Name == name && selectable.GameObject.ActiveInHierarchy) return selectable.Interactable;
         return true;
+    }
+
+    // A button under another panel (the gift's "No thanks" under the key boxes) cannot be pressed: a tap there lands
+    // on what covers it.
+    private static bool OnTop(string name, Vector2 centre)
+    {
+        if (EventSystem.RaycastTop(centre) is not { } top) return true;
+        for (var t = top.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.Name == name) return true;
+        return false;
     }
 
     private static string[] Numbered(string name) => [.. Enumerable.Range(1, 9).Select(i => $"{name} {i}")];
