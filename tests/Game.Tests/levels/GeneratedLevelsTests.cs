@@ -25,6 +25,26 @@ public sealed class GeneratedLevelsTests
         Assert.Empty(refused);
     }
 
+    // What the generator makes plays well by the level check's measure too: no error, no warning.
+    [Fact]
+    public void GeneratedLevelsPassTheStrictCheck()
+    {
+        FreshEngine.Start();
+        GameContent.Register();
+        var sets = PatternSets.Shipped();
+
+        var found = new List<string>();
+        for (var seed = 1; seed <= 20; seed++)
+            foreach (var difficulty in Difficulties)
+            {
+                var (text, problem) = LevelCommands.GenerateText(sets, difficulty, seed);
+                Assert.True(text is not null, problem);
+                found.AddRange(LevelChecker.Check($"seed {seed}, difficulty {difficulty}", text!).Select(static d => d.ToString()));
+            }
+
+        Assert.True(found.Count == 0, string.Join("\n", found));
+    }
+
     [Fact]
     public void TheAutopilotWinsNineteenOfTwentyGeneratedLevelsAtDifficultyZero()
     {

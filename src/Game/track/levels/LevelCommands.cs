@@ -179,7 +179,7 @@ public static class LevelCommands
     private static double Number(Dictionary<string, string> options, string name, double min, double max, bool whole = false)
     {
         if (!options.TryGetValue(name, out var text)) throw new ArgumentException($"{name} is required");
-        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value < min || value > max
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value) || value < min || value > max
             || (whole && value != Math.Floor(value)))
             throw new ArgumentException($"{name} expects {(whole ? "a whole number" : "a number")} from {min} to {max}, got '{text}'");
         return value;

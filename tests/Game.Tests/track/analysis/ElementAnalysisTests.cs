@@ -134,8 +134,8 @@ public sealed class ElementAnalysisTests
         { "long", 2 },
     };
 
-    // Elements follow each other from 20 with the gap between them, all of them end before the road does, and the
-    // ramp sits just before its end.
+    // Elements follow each other from 20 with the difficulty's gap between them, nothing costly comes before 40, all
+    // of them end before the road does, and the ramp sits just before its end.
     [Theory]
     [MemberData(nameof(Layouts))]
     public void ElementsAreLaidOutFromTwentyAndEndBeforeTheRoadWithTheRampAtItsEnd(string patterns, int seed)
@@ -148,14 +148,137 @@ public sealed class ElementAnalysisTests
         var elements = RoadElements(Generate(sets, seed, 1f));
 
         var roadLength = Position(elements[^1]) + ElementAnalysis.RampInset;
+        var gap = new ElementAnalysis(sets).Gap(1f);
         var expected = ElementAnalysis.LayoutStart;
         foreach (var e in elements.SkipLast(1))
         {
+            if (ElementAnalysis.FirstCostly(e) is { } costly) expected = MathF.Max(expected, ElementAnalysis.SafeStart - costly);
             Assert.Equal(expected, Position(e), 0.01f);
             Assert.InRange(Position(e) + ElementAnalysis.GetElementLength(e), 0f, roadLength);
-            expected += ElementAnalysis.GetElementLength(e) + sets.ElementDistance;
+            expected += ElementAnalysis.GetElementLength(e) + gap;
         }
-        Assert.Equal(patterns == "shipped" ? nameof(MegaKicker) : nameof(Kicker), (string?)elements[^1]["kind"]);
+        Assert.Equal(patterns == "shipped" ? new[] { nameof(Kicker), nameof(MegaKicker) } : new[] { nameof(Kicker) }, Ramps(sets));
+    }
+
+    // The ramps at the roads' ends the sets can put there.
+    private static string[] Ramps(PatternSets sets)
+        => sets.Connectors.Select(static c => c.Ramp).Append(sets.ClosingRamp).Concat(sets.Finishes.Select(static f => f.Ramp))
+            .OfType<JsonObject>().Select(static r => (string)r["kind"]!).Distinct().Order().ToArray();
+
+    public static TheoryData<string, string> BrokenPatternFiles => new()
+    {
+        // Each refused before a single road is sampled, naming the file and the field.
+        { """{ "kind": "GroupPath", "points": 5 }""", "field \"roads[0].points\": expected an array, got 5" },
+        { """{ "kind": "GroupPath" }""", "field \"roads[0].points\": missing" },
+        { """{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 1e7]] }""", "field \"roads[0].points[1]\": lies too far out" },
+        { """{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 9000], [0, 0, 0]] }""", "field \"roads[0].points\": the road is" },
+        { """{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 90]], "turnCurve": 0.1 }""", "field \"roads[0].turnCurve\": unknown field (did you mean \"turnCurvePercent\"?)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenPatternFiles))]
+    public void ABrokenRoadTemplateIsRefusedNamingTheFileAndField(string road, string expected)
+    {
+        var e = Assert.Throws<FormatException>(() => Sets(roads: [road]));
+
+        Assert.StartsWith("test patterns: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    public static TheoryData<string, string> BrokenPatternFields => new()
+    {
+        { "\"kindWeights\": [1, 2, 3]", "field \"kindWeights\": expected 5 whole numbers" },
+        { "\"kindWeights\": [0, 0, 1.5, 0, 0]", "field \"kindWeights[2]\": expected a whole number" },
+        { "\"babyPatterns\": [{ \"kind\": \"GroupElement\", \"elements\": [{ \"kind\": \"Baby\", \"position\": 0 }] }]", "field \"babyPatterns[0].elements[0].kind\": unknown element kind \"Baby\" (did you mean \"BabyElement\"?)" },
+        { "\"closingRamp\": { \"kind\": \"MegaKicker\", \"gravity\": -1 }", "field \"closingRamp.gravity\"" },
+        { "\"connectors\": [{ \"sections\": [{ \"kind\": \"PipeRoad\" }] }]", "field \"connectors[0].sections[0].length\": missing" },
+        { "\"connectors\": [{ \"sections\": [{ \"kind\": \"FinishLine\", \"length\": 80 }] }]", "field \"connectors[0].sections[0].kind\": a FinishLine ends the level" },
+        { "\"finishes\": [{ \"ramp\": { \"kind\": \"Kicker\" }, \"sections\": [] }]", "field \"finishes[0].sections\": needs at least one section" },
+        { "\"connectorCount\": [2, 1]", "field \"connectorCount\": the most, 1, is fewer than the fewest, 2" },
+        { "\"levels\": {}", "field \"levels\": unknown field (did you mean \"level\"?)" },
+        { "\"roads\": []", "field \"roads\": written twice" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenPatternFields))]
+    public void ABrokenFieldOfThePatternFileIsRefusedNamingIt(string field, string expected)
+    {
+        var ramp = field.Contains("closingRamp") ? "" : """ "closingRamp": { "kind": "Kicker", "position": 0 }, """;
+        var json = $$"""{ "level": {}, "roads": [{{Straight}}], {{ramp}} {{field}} }""";
+        var e = Assert.Throws<FormatException>(() => PatternSets.Read("mine.json", json));
+
+        Assert.StartsWith("mine.json: ", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("NaN")]
+    [InlineData("Infinity")]
+    [InlineData("1.5")]
+    public void ADifficultyOutsideZeroToOneIsRefused(string difficulty)
+    {
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, LevelCommands.Run(["generate", "--difficulty", difficulty, "--seed", "1"]));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        Assert.Contains($"--difficulty expects a number from 0 to 1, got '{difficulty}'", error.ToString());
+    }
+
+    // Steering unlocks a few seconds into a level: the first road holds nothing costly before 40, whatever the seed.
+    [Fact]
+    public void NothingCostlyInTheFirstFortyUnits()
+    {
+        var sets = PatternSets.Shipped();
+        var early = new List<string>();
+        for (var seed = 1; seed <= 30; seed++)
+            foreach (var difficulty in new[] { 0f, 0.5f, 1f })
+                foreach (var e in RoadElements(Generate(sets, seed, difficulty)))
+                    if (ElementAnalysis.FirstCostly(e) is { } costly && Position(e) + costly < ElementAnalysis.SafeStart)
+                        early.Add($"seed {seed}, difficulty {difficulty}: {e.ToJsonString()}");
+
+        Assert.Empty(early);
+    }
+
+    // Over a few seeds the shipped sets give levels of several roads joined by every kind of section, ending in both finishes.
+    [Fact]
+    public void GeneratedLevelsJoinRoadsWithEveryKindOfSectionAndEndInBothFinishes()
+    {
+        var sets = PatternSets.Shipped();
+        var kinds = new HashSet<string>();
+        var roads = new HashSet<int>();
+        for (var seed = 1; seed <= 30; seed++)
+        {
+            var sections = ((JsonArray)Generate(sets, seed, 0.5f)["sections"]!).Select(static s => (string)s!["kind"]!).ToList();
+            kinds.UnionWith(sections);
+            roads.Add(sections.Count(static k => k == nameof(GroupPath)));
+            Assert.Equal(nameof(GroupPath), sections[0]);
+        }
+
+        Assert.Superset(new HashSet<string> { "LinnerRoad", "PipeRoad", "AirLine", "HorizontalBar", "FinishLine", "FinishLinePlus" }, kinds);
+        Assert.Equal([2, 3], roads.Order());
+    }
+
+    // From 0 to 1 the levels hold more costly and moving obstacles, dearer colour walls, narrower free lanes and faster
+    // patrols and arms, on average over seeds (difficulty 0 draws no moving obstacle at all, so their pace is compared from 0.5).
+    [Fact]
+    public void DifficultyMakesLevelsDenserDearerNarrowerAndFaster()
+    {
+        var sets = PatternSets.Shipped();
+        GeneratedFigures[] At(float difficulty) => Enumerable.Range(1, 30).Select(seed => GeneratedFigures.Of(Generate(sets, seed, difficulty))).ToArray();
+        var (easy, hard) = (At(0f), At(1f));
+
+        Assert.True(hard.Average(static f => f.CostlyPer100) > 1.5f * easy.Average(static f => f.CostlyPer100));
+        Assert.True(hard.Average(static f => f.MovingPer100) > easy.Average(static f => f.MovingPer100));
+        Assert.True(hard.SelectMany(static f => f.ColourCosts).Average() >= easy.SelectMany(static f => f.ColourCosts).Average() + 1.5);
+        Assert.True(hard.SelectMany(static f => f.FreeLanes).Average() < easy.SelectMany(static f => f.FreeLanes).Average() - 0.5);
+        Assert.True(hard.SelectMany(static f => f.MoveTimes).Average() < At(0.5f).SelectMany(static f => f.MoveTimes).Average() - 0.2);
     }
 
     private static IEnumerable<JsonObject> GetMembers(JsonObject group)
