@@ -8,7 +8,6 @@ public static class KnownBackEdges
         "BabyTrail.Engine.Audio.AudioMixer -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Collision.Physics -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Core.Application -> BabyTrail.Engine.Hosting.EngineState",
-        "BabyTrail.Engine.Core.Application -> BabyTrail.Engine.Storage.DataFolder",
         "BabyTrail.Engine.Core.Behaviour -> BabyTrail.Engine.Collision.Collider",
         "BabyTrail.Engine.Core.Behaviour -> BabyTrail.Engine.Coroutines.Coroutine",
         "BabyTrail.Engine.Core.Behaviour -> BabyTrail.Engine.Coroutines.CoroutineRunner",

@@ -4,11 +4,14 @@ using BabyTrail.Engine.Storage;
 
 namespace BabyTrail.TestSupport;
 
-/// <summary>Starts a fresh engine for a test: nothing of the last one is left, and its data folder is its own.</summary>
+/// <summary>
+/// Starts a fresh engine for a test: nothing of the last one is left, and its data folder is its own. The engine is
+/// the test's own host, so tests run side by side.
+/// </summary>
 public static class FreshEngine
 {
     /// <summary>
-    /// Replaces the engine with a new one on a fixed clock of <paramref name="step"/> seconds. The data folder is
+    /// Starts a new engine, of the calling test's own host, on a fixed clock of <paramref name="step"/> seconds. The data folder is
     /// the test's <see cref="TempFolder.ForData"/> folder while one lives, else a new empty scratch folder.
     /// </summary>
     public static HeadlessHost Start(double step = 1.0 / 60.0)

@@ -2,12 +2,20 @@ using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.TestSupport;
 
-/// <summary>Collects log lines while alive, to see what was logged (also lines from other threads).</summary>
+/// <summary>
+/// Collects log lines while alive, to see what was logged: the lines of the test that made it, also from the tasks
+/// and threads it starts, and not those of tests running beside it.
+/// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _lines = new();
+    private readonly object _flow;
 
-    public LogCapture() => Debug.AddSink(this);
+    public LogCapture()
+    {
+        _flow = TestFlow.Mark();
+        Debug.AddSink(this);
+    }
 
     /// <summary>The lines so far, as a copy.</summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Lines
@@ -24,6 +32,7 @@ public sealed class LogCapture : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (!TestFlow.IsIn(_flow)) return;
         lock (_lines) _lines.Add((level, message));
     }
 

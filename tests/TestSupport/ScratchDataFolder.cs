@@ -1,46 +1,42 @@
+using System.Collections.Concurrent;
 using BabyTrail.Engine.Core;
 
 namespace BabyTrail.TestSupport;
 
 /// <summary>
 /// Gives every fresh engine of a test run an empty data folder of its own under the system's temporary
-/// folder, so tests never read or write the player's own files, nor each other's. The folder is only
-/// created when something is saved; the previous one is removed when the next is handed out and at exit.
+/// folder, so tests never read or write the player's own files, nor each other's, even side by side. A folder
+/// is only created when something is saved; every one handed out is removed at exit.
 /// </summary>
 public static class ScratchDataFolder
 {
-    private static readonly object s_gate = new();
-    private static string? s_current;
-    private static bool s_installed;
+    private static readonly ConcurrentDictionary<string, byte> s_handedOut = new(StringComparer.Ordinal);
+    private static int s_installed;
 
-    /// <summary>Points the data folder at a scratch folder now; call once per test assembly (a module initializer does it).</summary>
+    /// <summary>Points the process's data folder at a scratch folder now; call once per test assembly (a module initializer does it).</summary>
     public static void Install()
     {
-        lock (s_gate)
+        if (Interlocked.Exchange(ref s_installed, 1) == 1) return;
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) =>
         {
-            if (s_installed) return;
-            s_installed = true;
-            AppDomain.CurrentDomain.ProcessExit += static (_, _) => Remove(s_current);
-        }
+            foreach (var folder in s_handedOut.Keys) Remove(folder);
+        };
         Next();
     }
 
-    /// <summary>Removes the last scratch folder and points the data folder at a new one.</summary>
+    /// <summary>Points the current engine's data folder at a new scratch folder.</summary>
     public static void Next()
     {
-        lock (s_gate)
-        {
-            Remove(s_current);
-            s_current = Path.Combine(Path.GetTempPath(), "babytrail-test-" + Guid.NewGuid().ToString("N"));
-            Application.PersistentDataPath = s_current;
-        }
+        var folder = Path.Combine(Path.GetTempPath(), "babytrail-test-" + Guid.NewGuid().ToString("N"));
+        s_handedOut[folder] = 0;
+        Application.PersistentDataPath = folder;
     }
 
-    private static void Remove(string? folder)
+    private static void Remove(string folder)
     {
         try
         {
-            if (folder is not null && Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

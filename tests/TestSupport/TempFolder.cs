@@ -9,21 +9,22 @@ namespace BabyTrail.TestSupport;
 /// </summary>
 public sealed class TempFolder : IDisposable
 {
-    private static TempFolder? s_data;
+    // The data folder of the test that made it, and of the tasks and threads that test starts.
+    private static readonly AsyncLocal<TempFolder?> s_data = new();
 
     public TempFolder() => Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "babytrail-case-" + Guid.NewGuid().ToString("N"));
 
     public string Path { get; }
 
     /// <summary>The folder that fresh engines use as their data folder, if a test has made one.</summary>
-    internal static TempFolder? DataFolder => s_data;
+    internal static TempFolder? DataFolder => s_data.Value;
 
     /// <summary>A created folder that is the data folder now and for every fresh engine until it is disposed.</summary>
     public static TempFolder ForData()
     {
         var folder = new TempFolder();
         Directory.CreateDirectory(folder.Path);
-        s_data = folder;
+        s_data.Value = folder;
         Application.PersistentDataPath = folder.Path;
         return folder;
     }
@@ -46,7 +47,7 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        if (s_data == this) s_data = null;
+        if (s_data.Value == this) s_data.Value = null;
         try
         {
             if (Directory.Exists(Path)) Directory.Delete(Path, recursive: true);

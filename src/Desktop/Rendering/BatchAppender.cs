@@ -15,9 +15,10 @@ namespace BabyTrail.Desktop;
 /// </summary>
 internal static class BatchAppender
 {
-    // Marks of the vertices used by the triangles kept, by call, so the array is never cleared.
-    private static int[] s_used = new int[1024];
-    private static int s_call;
+    // Marks of the vertices used by the triangles kept, by call, so the array is never cleared. Each drawing
+    // thread has its own.
+    [ThreadStatic] private static int[]? s_used;
+    [ThreadStatic] private static int s_call;
 
     /// <summary>False (and nothing added) when the sub-mesh names a vertex the mesh lacks.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -44,6 +45,7 @@ internal static class BatchAppender
 
     private static int[] Used(int vertexCount)
     {
+        s_used ??= new int[Math.Max(vertexCount, 1024)];
         if (s_used.Length < vertexCount) s_used = new int[Math.Max(vertexCount, s_used.Length * 2)];
         if (++s_call == int.MaxValue)
         {

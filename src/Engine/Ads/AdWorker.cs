@@ -5,11 +5,12 @@ namespace BabyTrail.Engine.Ads;
 
 /// <summary>
 /// The network's own thread: every event of the offline network is raised here, never on the game loop,
-/// as a real ad network does. One thread for the whole process; it sleeps while there is nothing to raise.
+/// as a real ad network does. One thread for the whole process; it sleeps while there is nothing to raise. A batch
+/// runs in the asking host's execution context, so its handlers reach that host's engine.
 /// </summary>
 internal sealed class AdWorker
 {
-    private readonly BlockingCollection<(List<Action> Batch, ManualResetEventSlim Done)> _work = new();
+    private readonly BlockingCollection<(List<Action> Batch, ManualResetEventSlim Done, ExecutionContext? Context)> _work = new();
     private readonly Thread _thread;
 
     public AdWorker()
@@ -30,15 +31,16 @@ internal sealed class AdWorker
             return;
         }
         using var done = new ManualResetEventSlim();
-        _work.Add((batch, done));
+        _work.Add((batch, done, ExecutionContext.Capture()));
         done.Wait();
     }
 
     private void Loop()
     {
-        foreach (var (batch, done) in _work.GetConsumingEnumerable())
+        foreach (var (batch, done, context) in _work.GetConsumingEnumerable())
         {
-            RaiseAll(batch);
+            if (context is null) RaiseAll(batch);
+            else ExecutionContext.Run(context, static state => RaiseAll((List<Action>)state!), batch);
             done.Set();
         }
     }

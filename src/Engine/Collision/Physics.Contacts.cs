@@ -6,10 +6,26 @@ namespace BabyTrail.Engine.Collision;
 
 public static partial class Physics
 {
-    private static readonly List<(Collider, Collider)> s_started = new();
-    private static readonly List<Collider> s_bodyColliders = new();
-    private static WorldShape[] s_shapes = Array.Empty<WorldShape>();
-    private static bool[] s_counts = Array.Empty<bool>();
+    // Scratch of the step, per thread: engines side by side step on threads of their own.
+    [ThreadStatic] private static List<(Collider, Collider)>? t_started;
+    [ThreadStatic] private static List<Collider>? t_bodyColliders;
+    [ThreadStatic] private static WorldShape[]? t_shapes;
+    [ThreadStatic] private static bool[]? t_counts;
+
+    private static List<(Collider, Collider)> StartedContacts => t_started ??= new();
+    private static List<Collider> BodyColliders => t_bodyColliders ??= new();
+
+    private static WorldShape[] ScratchShapes
+    {
+        get => t_shapes ??= Array.Empty<WorldShape>();
+        set => t_shapes = value;
+    }
+
+    private static bool[] ShapeCounts
+    {
+        get => t_counts ??= Array.Empty<bool>();
+        set => t_counts = value;
+    }
 
     /// <summary>
     /// Finds the contacts of every body's colliders with the other colliders, where one of the pair is a trigger,
@@ -23,24 +39,24 @@ public static partial class Physics
         if (S.Bodies.Count == 0) return;
         SweepLive();
         PrepareShapes();
-        s_started.Clear();
+        StartedContacts.Clear();
         for (var b = 0; b < S.Bodies.Count; b++)
         {
             var body = S.Bodies[b];
             if (body._destroyed || !body.GameObject.ActiveInHierarchy) continue;
-            body.GameObject.GetComponentsInChildren(s_bodyColliders);
-            for (var k = 0; k < s_bodyColliders.Count; k++) FindContacts(body, s_bodyColliders[k]);
+            body.GameObject.GetComponentsInChildren(BodyColliders);
+            for (var k = 0; k < BodyColliders.Count; k++) FindContacts(body, BodyColliders[k]);
         }
-        for (var i = 0; i < s_started.Count; i++)
+        for (var i = 0; i < StartedContacts.Count; i++)
         {
-            var (a, c) = s_started[i];
+            var (a, c) = StartedContacts[i];
             // A handler may destroy a collider at once: it is not reported afterwards.
             if (a._destroyed || c._destroyed) continue;
             Notify(a, c);
             if (a._destroyed || c._destroyed) continue;
             Notify(c, a);
         }
-        s_started.Clear();
+        StartedContacts.Clear();
     }
 
     // Shapes of the live colliders, by their place in the live list, which each collider notes for this step.
@@ -48,17 +64,17 @@ public static partial class Physics
     {
         var live = S.Live;
         var count = live.Count;
-        if (s_shapes.Length < count)
+        if (ScratchShapes.Length < count)
         {
-            s_shapes = new WorldShape[Math.Max(count, s_shapes.Length * 2)];
-            s_counts = new bool[s_shapes.Length];
+            ScratchShapes = new WorldShape[Math.Max(count, ScratchShapes.Length * 2)];
+            ShapeCounts = new bool[ScratchShapes.Length];
         }
         for (var i = 0; i < count; i++)
         {
             var c = live[i];
             c._stepIndex = i;
-            s_counts[i] = c.CountsNow;
-            if (s_counts[i]) c.ComputeWorldShape(out s_shapes[i]);
+            ShapeCounts[i] = c.CountsNow;
+            if (ShapeCounts[i]) c.ComputeWorldShape(out ScratchShapes[i]);
         }
     }
 
@@ -66,18 +82,18 @@ public static partial class Physics
     {
         var live = S.Live;
         var index = own._stepIndex;
-        if (index < 0 || index >= live.Count || live[index] != own || !s_counts[index]) return;
+        if (index < 0 || index >= live.Count || live[index] != own || !ShapeCounts[index]) return;
         var bodyRoot = body.Transform;
         for (var i = 0; i < live.Count; i++)
         {
-            if (i == index || !s_counts[i]) continue;
+            if (i == index || !ShapeCounts[i]) continue;
             var other = live[i];
             if (!own.IsTrigger && !other.IsTrigger) continue;
-            if (!WorldShape.Overlap(s_shapes[index], s_shapes[i])) continue;
+            if (!WorldShape.Overlap(ScratchShapes[index], ScratchShapes[i])) continue;
             if (other.Transform.IsChildOf(bodyRoot)) continue; // the body's own parts
             var key = own.InstanceId < other.InstanceId ? (own, other) : (other, own);
             if (!S.Contacts.Add(key)) continue; // already found from the other body
-            if (!S.PreviousContacts.Contains(key)) s_started.Add((own, other));
+            if (!S.PreviousContacts.Contains(key)) StartedContacts.Add((own, other));
         }
     }
 

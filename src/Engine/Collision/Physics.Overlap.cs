@@ -2,7 +2,9 @@ namespace BabyTrail.Engine.Collision;
 
 public static partial class Physics
 {
-    private static readonly List<Collider> s_found = new();
+    [ThreadStatic] private static List<Collider>? t_found;
+
+    private static List<Collider> Found => t_found ??= new();
 
     /// <summary>
     /// Every counting collider on the layers of <paramref name="layerMask"/> that overlaps the capsule from
@@ -14,13 +16,13 @@ public static partial class Physics
         var live = S.Live;
         SweepLive();
         var query = WorldShape.Capsule(point0, point1, radius);
-        s_found.Clear();
+        Found.Clear();
         for (var i = 0; i < live.Count; i++)
         {
             var c = live[i];
-            if (Hits(c, query, layerMask, hitTriggers)) s_found.Add(c!);
+            if (Hits(c, query, layerMask, hitTriggers)) Found.Add(c!);
         }
-        return s_found.Count == 0 ? Array.Empty<Collider>() : s_found.ToArray();
+        return Found.Count == 0 ? Array.Empty<Collider>() : Found.ToArray();
     }
 
     /// <summary>The same query into <paramref name="results"/>; answers how many were written (at most its length).</summary>

@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Hosting;
-using BabyTrail.Engine.Storage;
 
 namespace BabyTrail.Engine.Core;
 
@@ -10,14 +9,26 @@ public static class Application
 
     public const string DefaultIdentifier = "com.babytrail.game";
 
-    /// <summary>The package identifier the store knows the game by; a setting of the game, this until it is read.</summary>
-    public static string Identifier { get; set; } = DefaultIdentifier;
+    /// <summary>The package identifier the store knows the game by; a setting of the game, this until it is read. Kept by the host across resets.</summary>
+    public static string Identifier
+    {
+        get => EngineState.Current.Identifier;
+        set => EngineState.Current.Identifier = value;
+    }
 
-    /// <summary>The folder for the profile, the shop save, the key-value store and the log.</summary>
-    public static string PersistentDataPath { get; set; } = DataFolder.Resolve(null);
+    /// <summary>The folder for the profile, the shop save, the key-value store and the log. Kept by the host across resets.</summary>
+    public static string PersistentDataPath
+    {
+        get => EngineState.Current.DataPath;
+        set => EngineState.Current.DataPath = value;
+    }
 
-    /// <summary>True when the host has no window (tests, benchmarks, --headless).</summary>
-    public static bool IsHeadless { get; set; } = true;
+    /// <summary>True when the host has no window (tests, benchmarks, --headless). Kept by the host across resets.</summary>
+    public static bool IsHeadless
+    {
+        get => EngineState.Current.IsHeadless;
+        set => EngineState.Current.IsHeadless = value;
+    }
 
     /// <summary>Set by <see cref="Quit"/>; the host ends the loop after the current frame.</summary>
     public static bool QuitRequested => EngineState.Current.QuitRequested;

@@ -21,10 +21,15 @@ public class Transform : Component
     private Quaternion _worldRotation;
     private Vector3 _lossyScale;
 
-    /// <summary>Goes up whenever any transform changes parent (or a renderer joins), for caches of what lies below an object.</summary>
-    public static long HierarchyVersion { get; private set; }
+    private static long s_hierarchyVersion;
 
-    internal static void HierarchyChanged() => HierarchyVersion++;
+    /// <summary>
+    /// Goes up whenever any transform changes parent (or a renderer joins), for caches of what lies below an object.
+    /// One count for the process, raised atomically, so engines side by side never hand out the same number twice.
+    /// </summary>
+    public static long HierarchyVersion => Volatile.Read(ref s_hierarchyVersion);
+
+    internal static void HierarchyChanged() => Interlocked.Increment(ref s_hierarchyVersion);
 
     public Transform? Parent
     {
@@ -194,7 +199,7 @@ public class Transform : Component
         else go.Scene?.RemoveRoot(go);
 
         _parent = parent;
-        HierarchyVersion++;
+        HierarchyChanged();
         if (parent is not null)
         {
             parent._children.Add(this);

@@ -9,9 +9,18 @@ public static class Debug
     private static readonly List<ILogSink> s_sinks = new() { new ConsoleLogSink() };
     private static readonly object s_lock = new();
 
-    public static int ErrorCount { get; private set; }
+    // The lines counted for the process, and for each host that keeps its own count.
+    private static readonly Counts s_processCounts = new();
+    private static readonly AsyncLocal<Counts?> s_counts = new();
 
-    public static int WarningCount { get; private set; }
+    /// <summary>Errors logged by the calling code's host (the process, unless a host started its own count).</summary>
+    public static int ErrorCount => (s_counts.Value ?? s_processCounts).Errors;
+
+    /// <summary>Warnings logged by the calling code's host.</summary>
+    public static int WarningCount => (s_counts.Value ?? s_processCounts).Warnings;
+
+    /// <summary>Counts from zero for the calling code and what it starts from now on: a host that runs beside others.</summary>
+    internal static void StartCountOfOwn() => s_counts.Value = new Counts();
 
     public static void Log(object? message) => Write(LogLevel.Info, message?.ToString() ?? "null");
 
@@ -42,8 +51,9 @@ public static class Debug
     {
         lock (s_lock)
         {
-            if (level == LogLevel.Error) ErrorCount++;
-            else if (level == LogLevel.Warning) WarningCount++;
+            var counts = s_counts.Value ?? s_processCounts;
+            if (level == LogLevel.Error) counts.Errors++;
+            else if (level == LogLevel.Warning) counts.Warnings++;
             foreach (var sink in s_sinks)
             {
                 if (sink is ConsoleLogSink && !ConsoleEnabled) continue;
@@ -66,6 +76,12 @@ public static class Debug
         LogLevel.Error => "[error] ",
         _ => "[info] ",
     };
+
+    private sealed class Counts
+    {
+        public int Errors;
+        public int Warnings;
+    }
 
     private sealed class ConsoleLogSink : ILogSink
     {

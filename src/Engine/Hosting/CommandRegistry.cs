@@ -2,21 +2,21 @@ namespace BabyTrail.Engine.Hosting;
 
 /// <summary>
 /// Subcommands of the executable (for example "levels"), added by the game or the app. A handler gets the
-/// arguments after the command's name and answers the exit status.
+/// arguments after the command's name and answers the exit status. Registered after every reset, like the content.
 /// </summary>
 public static class CommandRegistry
 {
-    private static readonly Dictionary<string, (Func<string[], int> Run, string Help)> s_commands = new(StringComparer.Ordinal);
+    private static Dictionary<string, (Func<string[], int> Run, string Help)> Commands => EngineState.Current.Commands;
 
     public static void Register(string name, Func<string[], int> handler, string help = "")
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(name);
-        s_commands[name] = (handler, help);
+        Commands[name] = (handler, help);
     }
 
     public static bool TryGet(string name, out Func<string[], int> handler)
     {
-        if (s_commands.TryGetValue(name, out var entry))
+        if (Commands.TryGetValue(name, out var entry))
         {
             handler = entry.Run;
             return true;
@@ -27,5 +27,5 @@ public static class CommandRegistry
 
     /// <summary>Each command's name and help line, in name order.</summary>
     public static IEnumerable<(string Name, string Help)> All
-        => s_commands.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => (c.Key, c.Value.Help));
+        => Commands.OrderBy(c => c.Key, StringComparer.Ordinal).Select(c => (c.Key, c.Value.Help));
 }

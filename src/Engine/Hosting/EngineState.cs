@@ -3,6 +3,7 @@ using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Coroutines;
+using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
@@ -18,18 +19,32 @@ namespace BabyTrail.Engine.Hosting;
 /// settings, and the values of every <see cref="EngineLocal{T}"/> and <see cref="EngineRef{T}"/>. A host starts a run with
 /// <see cref="Runtime.Reset"/>, which retires the current state and puts a new one in its place; the static entry
 /// points the game is written against (<see cref="Time"/>, <see cref="SceneManager"/>, <see cref="Input"/>…) read
-/// <see cref="Current"/>. What outlives a run (the data folder, the window's input, sound and clipboard) stays
-/// with its façade.
+/// <see cref="Current"/>. What outlives a run but belongs to its host (the data folder, whether it has a window,
+/// the package identifier, background saving) passes from each state to the next; what belongs to the process
+/// (the window's input, sound and clipboard) stays with its façade.
 /// </summary>
+/// <remarks>
+/// The current state is per host. The executable has one host, the process's own. A <see cref="HeadlessHost"/>
+/// starts a host of its own for the code that made it and everything that code starts later (tasks, threads,
+/// the ad network's batches, which carry its execution context), so tests run side by side, each on its own engine.
+/// </remarks>
 public sealed class EngineState
 {
     private static int s_slotCount;
 
+    // The process's host, and the host of each flow of execution that started one.
+    private static readonly Host s_process = new(new EngineState(new SystemClock(), null, null));
+    private static readonly AsyncLocal<Host?> s_host = new();
+
     private readonly object _localsGate = new();
     private object?[] _locals = Array.Empty<object?>();
 
-    private EngineState(IClock clock, int? seed)
+    private EngineState(IClock clock, int? seed, EngineState? previous)
     {
+        DataPath = previous?.DataPath ?? DataFolder.Resolve(null);
+        IsHeadless = previous?.IsHeadless ?? true;
+        Identifier = previous?.Identifier ?? Application.DefaultIdentifier;
+        SavesInBackground = previous?.SavesInBackground ?? false;
         Seed = seed;
         Random = seed is { } s ? new System.Random(s) : new System.Random();
         Clock = clock;
@@ -37,8 +52,8 @@ public sealed class EngineState
         LastNow = ClockOrigin;
     }
 
-    /// <summary>The state of the running engine.</summary>
-    public static EngineState Current { get; private set; } = new(new SystemClock(), null);
+    /// <summary>The state of the running engine: of the calling code's host.</summary>
+    public static EngineState Current => (s_host.Value ?? s_process).State;
 
     public IClock Clock { get; }
 
@@ -50,6 +65,12 @@ public sealed class EngineState
 
     internal bool QuitRequested;
 
+    // The host's settings, passed on to the next run.
+    internal string DataPath;
+    internal bool IsHeadless;
+    internal string Identifier;
+    internal bool SavesInBackground;
+
     internal Action<bool>? Paused;
 
     internal Action? Quitting;
@@ -59,6 +80,9 @@ public sealed class EngineState
 
     /// <summary>The run's one random source, behind <see cref="Maths.Rand"/>.</summary>
     internal System.Random Random;
+
+    /// <summary>The executable's subcommands registered in this run, by name.</summary>
+    internal readonly Dictionary<string, (Func<string[], int> Run, string Help)> Commands = new(StringComparer.Ordinal);
 
     /// <summary>The fields of the run report, in the order they were added.</summary>
     internal readonly List<(string Name, Func<object?> Value)> ReportFields = new();
@@ -92,9 +116,27 @@ public sealed class EngineState
     /// <summary>Retires the current state and starts a new one on <paramref name="clock"/>, its random source seeded with <paramref name="seed"/>.</summary>
     internal static EngineState Replace(IClock clock, int? seed)
     {
-        Current.Retire();
-        Current = new EngineState(clock, seed);
-        return Current;
+        var host = s_host.Value ?? s_process;
+        lock (host)
+        {
+            host.State.Retire();
+            host.State = new EngineState(clock, seed, host.State);
+            return host.State;
+        }
+    }
+
+    /// <summary>
+    /// Retires the calling code's state and starts a host of its own for the calling code and what it starts
+    /// from now on, its first run on <paramref name="clock"/>; the host's settings are passed on.
+    /// </summary>
+    internal static EngineState StartHost(IClock clock, int? seed)
+    {
+        var previous = Current;
+        lock (s_host.Value ?? s_process) previous.Retire();
+        var state = new EngineState(clock, seed, previous);
+        s_host.Value = new Host(state);
+        Debug.StartCountOfOwn();
+        return state;
     }
 
     /// <summary>The value kept in <paramref name="slot"/> of this run, or null.</summary>
@@ -128,6 +170,11 @@ public sealed class EngineState
 
     /// <summary>A new slot number for <see cref="EngineLocal{T}"/> and <see cref="EngineRef{T}"/>.</summary>
     internal static int NewSlot() => Interlocked.Increment(ref s_slotCount) - 1;
+
+    private sealed class Host(EngineState state)
+    {
+        public EngineState State = state;
+    }
 
     // Objects of the last run stay reachable from the game's own fields: they read as dead, tweens go back to
     // their pool and renderers forget their place in lists that are dropped.

@@ -1,16 +1,21 @@
+using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Hosting;
 
-/// <summary>Runs the engine without a window at a fixed step: tests, benchmarks and --headless.</summary>
+/// <summary>
+/// Runs the engine without a window at a fixed step: tests, benchmarks and --headless. Each host has an engine of
+/// its own, current for the code that made it and for what that code starts later, so hosts can run side by side.
+/// </summary>
 public sealed class HeadlessHost
 {
     /// <summary>Starts a new run on a fixed clock of <paramref name="step"/> seconds, its random source seeded with <paramref name="seed"/>.</summary>
     public HeadlessHost(double step = 1.0 / 60.0, int? seed = null)
     {
         Clock = new FixedClock(step);
-        Runtime.Reset(Clock, seed);
+        EngineState.StartHost(Clock, seed);
+        AudioMixer.StartRun();
         Application.IsHeadless = true;
     }
 

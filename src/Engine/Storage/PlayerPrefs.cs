@@ -29,7 +29,11 @@ public static class PlayerPrefs
     }
 
     /// <summary>Whether the end-of-frame save is written by a thread of its own (the window sets it; tests may).</summary>
-    public static bool SavesInBackground { get; set; }
+    public static bool SavesInBackground
+    {
+        get => EngineState.Current.SavesInBackground;
+        set => EngineState.Current.SavesInBackground = value;
+    }
 
     /// <summary>The store's file in the current data folder.</summary>
     public static string FilePath => Path.Combine(Application.PersistentDataPath, FileName);

@@ -139,7 +139,7 @@ public sealed class Canvas : Behaviour
 
     protected internal override void OnEnable()
     {
-        _serial = s_nextSerial++;
+        _serial = Interlocked.Increment(ref s_nextSerial);
         s_enabled.Value.Add(this);
         RefreshLayout();
         EventSystem.EnsureExists();

@@ -9,14 +9,16 @@ namespace BabyTrail.Engine.UI;
 /// </summary>
 internal static class UiRaycaster
 {
-    private static readonly List<Canvas> s_canvases = new();
+    [ThreadStatic] private static List<Canvas>? t_canvases;
+
+    private static List<Canvas> Canvases => t_canvases ??= new();
 
     public static Graphic? Raycast(Vector2 screenPoint)
     {
-        Canvas.GetSorted(s_canvases);
-        for (var i = s_canvases.Count - 1; i >= 0; i--)
+        Canvas.GetSorted(Canvases);
+        for (var i = Canvases.Count - 1; i >= 0; i--)
         {
-            var canvas = s_canvases[i];
+            var canvas = Canvases[i];
             canvas.EnsureLayout();
             var hit = Walk(canvas.Transform, screenPoint, blocks: true);
             if (hit is not null) return hit;

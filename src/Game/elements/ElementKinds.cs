@@ -21,8 +21,9 @@ public static class ElementKinds
 {
     public const string Group = nameof(GroupElement);
 
-    private static readonly Dictionary<string, Func<GameObject>> s_builders = new(StringComparer.Ordinal);
-    private static readonly Dictionary<string, GameObject> s_prefabs = new(StringComparer.Ordinal);
+    // The kinds registered in this run and the prefabs built from them; the content registers them after every reset.
+    private static readonly EngineLocal<Dictionary<string, Func<GameObject>>> s_builders = new(static () => new(StringComparer.Ordinal));
+    private static readonly EngineLocal<Dictionary<string, GameObject>> s_prefabs = new(static () => new(StringComparer.Ordinal));
 
     public static void Register()
     {
@@ -41,8 +42,8 @@ public static class ElementKinds
     public static void Register<T>(string name, Action<T> buildPrefab, Func<LevelFields, Action<T>?>? read = null, bool isGroup = false)
         where T : Element, new()
     {
-        s_builders[name] = () => Prefab.Build(name, root => buildPrefab(root.AddComponent<T>()));
-        s_prefabs.Remove(name);
+        s_builders.Value[name] = () => Prefab.Build(name, root => buildPrefab(root.AddComponent<T>()));
+        s_prefabs.Value.Remove(name);
         LevelElementKinds.Register(new ElementKind(name, isGroup, fields =>
         {
             var configure = read?.Invoke(fields);
@@ -75,10 +76,11 @@ public static class ElementKinds
     /// <summary>The kind's prefab, built on first use after every engine reset.</summary>
     public static GameObject PrefabOf(string name)
     {
-        if (s_prefabs.TryGetValue(name, out var prefab) && prefab.Exists()) return prefab;
-        if (!s_builders.TryGetValue(name, out var builder)) throw new InvalidOperationException($"unknown element kind {name}");
+        var prefabs = s_prefabs.Value;
+        if (prefabs.TryGetValue(name, out var prefab) && prefab.Exists()) return prefab;
+        if (!s_builders.Value.TryGetValue(name, out var builder)) throw new InvalidOperationException($"unknown element kind {name}");
         prefab = builder();
-        s_prefabs[name] = prefab;
+        prefabs[name] = prefab;
         return prefab;
     }
 

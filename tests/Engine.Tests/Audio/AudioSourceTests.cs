@@ -6,6 +6,7 @@ using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Tests.Audio;
 
+[Collection(BabyTrail.Tests.ProcessWide.Name)]
 public sealed class AudioSourceTests : IDisposable
 {
     // Half a second at 1 kHz; the headless clock steps 1/60 s, so 30 frames.

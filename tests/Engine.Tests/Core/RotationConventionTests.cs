@@ -1,10 +1,13 @@
 using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Maths;
 
 namespace BabyTrail.Engine.Tests.Core;
 
 public sealed class RotationConventionTests
 {
+    private readonly HeadlessHost _host = FreshEngine.Start();
+
     private static void Near(Vector3 expected, Vector3 actual)
         => Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 

@@ -2,6 +2,7 @@ using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.Engine.Tests.Diagnostics;
 
+[Collection(BabyTrail.Tests.ProcessWide.Name)]
 public sealed class DebugTests
 {
     private sealed class BrokenSink : ILogSink

@@ -3,6 +3,7 @@ using BabyTrail.Engine.Tests.Storage;
 
 namespace BabyTrail.Engine.Tests.Diagnostics;
 
+[Collection(BabyTrail.Tests.ProcessWide.Name)]
 public sealed class FileLogSinkTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -6,6 +6,7 @@ using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Tests.Platform;
 
+[Collection(BabyTrail.Tests.ProcessWide.Name)]
 public sealed class WebPageTests : IDisposable
 {
     private readonly List<ProcessStartInfo> _launched = new();

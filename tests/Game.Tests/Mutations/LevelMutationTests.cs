@@ -57,6 +57,7 @@ public sealed class LevelMutationTests
     [Fact]
     public void TheValidatorCommandReportsABrokenFolderWithoutAnUnhandledError()
     {
+        FreshEngine.Start();
         var folder = Directory.CreateTempSubdirectory("babytrail-mutants-");
         try
         {

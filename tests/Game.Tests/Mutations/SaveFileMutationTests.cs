@@ -58,6 +58,7 @@ public sealed class SaveFileMutationTests : IDisposable
     [Fact]
     public void EveryAdSettingsMutantLoadsSanelyOrIsKeptWhole()
     {
+        FreshEngine.Start();
         var original = File.ReadAllText(WriteDefaultAdSettings());
         var mutator = new Mutator(3003);
         for (var i = 0; i < Mutants; i++)

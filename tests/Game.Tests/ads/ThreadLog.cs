@@ -7,6 +7,7 @@ namespace BabyTrail.Game.Tests.Ads;
 internal sealed class ThreadLog : ILogSink, IDisposable
 {
     private readonly List<(string Message, int Thread, double At)> _lines = new();
+    private readonly object _flow = TestFlow.Mark();
 
     public ThreadLog() => Debug.AddSink(this);
 
@@ -22,6 +23,7 @@ internal sealed class ThreadLog : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        if (!TestFlow.IsIn(_flow)) return;
         lock (_lines) _lines.Add((message, Environment.CurrentManagedThreadId, Time.RealtimeAsDouble));
     }
 

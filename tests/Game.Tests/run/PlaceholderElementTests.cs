@@ -10,22 +10,20 @@ using static BabyTrail.Game.Tests.Run.RunFixture;
 
 namespace BabyTrail.Game.Tests.Run;
 
-public sealed class PlaceholderElementTests : IDisposable
+public sealed class PlaceholderElementTests
 {
     private const string Probe = "Probe";
-
-    public void Dispose() => LevelElementKinds.Remove(Probe);
 
     [Fact]
     public void ElementsFailingTheirPreparationAndTheirHitsDoNotStopTheRun()
     {
-        ElementKinds.Register<ProbeElement>(Probe, static probe =>
+        static void ProbeKind() => ElementKinds.Register<ProbeElement>(Probe, static probe =>
         {
             probe.failing = true;
             ElementKinds.AddHitBox(probe.Transform, new Vector3(0f, 0.5f, 0f), new Vector3(6f, 1f, 1f));
         });
         using var log = new LogCapture();
-        var run = new RunFixture(2, Road(60, elements: """{ "kind": "Probe", "position": 30 }""")).Play();
+        var run = new RunFixture(ProbeKind, 2, Road(60, elements: """{ "kind": "Probe", "position": 30 }""")).Play();
         Assert.Contains(log.Messages(LogLevel.Error), m => m.Contains("ProbeElement.Init", StringComparison.Ordinal));
 
         Assert.True(run.Host.RunUntil(() => log.Contains("ProbeElement.OnHit"), 600));

@@ -22,15 +22,27 @@ public sealed class RunFixture
     private static string Speed(float? speed) => speed is { } s ? $", \"speed\": {s}" : "";
 
     public RunFixture(int snakeLength, params string[] sections)
-        : this(1.0 / 60.0, snakeLength, sections)
+        : this(1.0 / 60.0, null, snakeLength, sections)
+    {
+    }
+
+    /// <param name="kinds">Registers element kinds of the test's own, after the game's content.</param>
+    public RunFixture(Action? kinds, int snakeLength, params string[] sections)
+        : this(1.0 / 60.0, kinds, snakeLength, sections)
     {
     }
 
     /// <summary>The fixture level on a clock stepping <paramref name="step"/> seconds a frame.</summary>
     public RunFixture(double step, int snakeLength, params string[] sections)
+        : this(step, null, snakeLength, sections)
+    {
+    }
+
+    private RunFixture(double step, Action? kinds, int snakeLength, params string[] sections)
     {
         Host = FreshEngine.Start(step);
         GameContent.Register();
+        kinds?.Invoke();
         var json = $$"""{ "snakeLength": {{snakeLength}}, "sections": [{{string.Join(", ", sections)}}] }""";
         var template = LevelLoader.Load("Level99.json", json) ?? throw new InvalidOperationException("fixture level refused");
         SceneManager.LoadScene(GameplayScene.Name);

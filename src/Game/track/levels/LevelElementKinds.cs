@@ -1,30 +1,39 @@
+using BabyTrail.Engine.Core;
+
 namespace BabyTrail.Game.Track;
 
 /// <summary>
 /// The element kinds the level format knows. The element content registers its kinds here; a template naming a
-/// kind that is not registered is refused with "unknown element kind".
+/// kind that is not registered is refused with "unknown element kind". The kinds belong to the run: the content
+/// registers them after every reset.
 /// </summary>
 public static class LevelElementKinds
 {
-    private static readonly Dictionary<string, ElementKind> s_kinds = new(StringComparer.Ordinal);
+    private static readonly EngineLocal<Dictionary<string, ElementKind>> s_run = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, ElementKind> Kinds => s_run.Value;
 
     public static void Register(ElementKind kind)
     {
-        lock (s_kinds) s_kinds[kind.Name] = kind;
+        var kinds = Kinds;
+        lock (kinds) kinds[kind.Name] = kind;
     }
 
     public static void Remove(string name)
     {
-        lock (s_kinds) s_kinds.Remove(name);
+        var kinds = Kinds;
+        lock (kinds) kinds.Remove(name);
     }
 
     public static bool TryGet(string name, out ElementKind kind)
     {
-        lock (s_kinds) return s_kinds.TryGetValue(name, out kind!);
+        var kinds = Kinds;
+        lock (kinds) return kinds.TryGetValue(name, out kind!);
     }
 
     public static string KnownNames()
     {
-        lock (s_kinds) return s_kinds.Count == 0 ? "none yet" : string.Join(", ", s_kinds.Keys.Order(StringComparer.Ordinal));
+        var kinds = Kinds;
+        lock (kinds) return kinds.Count == 0 ? "none yet" : string.Join(", ", kinds.Keys.Order(StringComparer.Ordinal));
     }
 }

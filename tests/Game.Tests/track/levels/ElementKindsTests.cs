@@ -11,7 +11,7 @@ using static BabyTrail.Game.Tests.Track.TrackFixture;
 
 namespace BabyTrail.Game.Tests.Content;
 
-public sealed class ElementKindsTests : IDisposable
+public sealed class ElementKindsTests
 {
     private const string Probe = "Probe";
 
@@ -27,8 +27,6 @@ public sealed class ElementKindsTests : IDisposable
                 return probe => probe.failing = failing;
             });
     }
-
-    public void Dispose() => LevelElementKinds.Remove(Probe);
 
     private static Level Play(string elements)
     {

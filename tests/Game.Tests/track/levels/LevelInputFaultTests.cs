@@ -7,8 +7,13 @@ namespace BabyTrail.Game.Tests.Content;
 /// <summary>Level templates no designer would write, as a fuzzer finds them: each is refused with a short, exact reason.</summary>
 public class LevelInputFaultTests
 {
-    // The section kinds come from the content, as a start of the game registers them.
-    public LevelInputFaultTests() => TrackContent.RegisterLevelFormat();
+    // Element and section kinds belong to the run: each case reads templates in an engine of its own, its
+    // section kinds registered from the content as a start of the game does.
+    public LevelInputFaultTests()
+    {
+        FreshEngine.Start();
+        TrackContent.RegisterLevelFormat();
+    }
 
     private const string Road = """{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 20]] }""";
 

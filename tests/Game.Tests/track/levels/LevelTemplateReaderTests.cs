@@ -6,8 +6,13 @@ namespace BabyTrail.Game.Tests.Content;
 
 public class LevelTemplateReaderTests
 {
-    // The section kinds come from the content, as a start of the game registers them.
-    public LevelTemplateReaderTests() => TrackContent.RegisterLevelFormat();
+    // Element and section kinds belong to the run: each case reads templates in an engine of its own, its
+    // section kinds registered from the content as a start of the game does.
+    public LevelTemplateReaderTests()
+    {
+        FreshEngine.Start();
+        TrackContent.RegisterLevelFormat();
+    }
 
     private const string Road = """{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 20]] }""";
     private const string Finish = """{ "kind": "FinishLine", "length": 40, "gems": 2 }""";

@@ -4,6 +4,7 @@ using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Content;
 
+[Collection(BabyTrail.Tests.ProcessWide.Name)]
 public sealed class LevelValidatorTests : IDisposable
 {
     private const string Good = """{ "sections": [{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 20]] }] }""";
