@@ -49,6 +49,7 @@ public static class KnownBackEdges
         "BabyTrail.Engine.Scenes.Resources -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Scenes.SceneManager -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Storage.PlayerPrefs -> BabyTrail.Engine.Hosting.EngineState",
+        "BabyTrail.Engine.Storage.PrefsWriter -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Timing.Time -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Tweens.TweenRunner -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Game.Run.AutopilotTrial -> BabyTrail.Game.Content.GameContent",

@@ -39,8 +39,9 @@ public sealed class EngineState
     private readonly object _localsGate = new();
     private object?[] _locals = Array.Empty<object?>();
 
-    private EngineState(IClock clock, int? seed, EngineState? previous)
+    private EngineState(IClock clock, int? seed, EngineState? previous, bool sameHost = true)
     {
+        if (sameHost) PrefsWriter = previous?.PrefsWriter;
         DataPath = previous?.DataPath ?? DataFolder.Resolve(null);
         IsHeadless = previous?.IsHeadless ?? true;
         Identifier = previous?.Identifier ?? Application.DefaultIdentifier;
@@ -70,6 +71,9 @@ public sealed class EngineState
     internal bool IsHeadless;
     internal string Identifier;
     internal bool SavesInBackground;
+
+    // The host's writer thread of the key-value store, once a save was handed to one; a new host starts its own.
+    internal PrefsWriter? PrefsWriter;
 
     internal Action<bool>? Paused;
 
@@ -133,7 +137,7 @@ public sealed class EngineState
     {
         var previous = Current;
         lock (s_host.Value ?? s_process) previous.Retire();
-        var state = new EngineState(clock, seed, previous);
+        var state = new EngineState(clock, seed, previous, sameHost: false);
         s_host.Value = new Host(state);
         Debug.StartCountOfOwn();
         return state;

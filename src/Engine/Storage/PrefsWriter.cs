@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Hosting;
+
 namespace BabyTrail.Engine.Storage;
 
 /// <summary>
@@ -8,7 +10,6 @@ namespace BabyTrail.Engine.Storage;
 /// </summary>
 internal sealed class PrefsWriter
 {
-    private static PrefsWriter? s_shared;
 
     private readonly Lock _lock = new();
     private readonly AutoResetEvent _wake = new(false);
@@ -27,19 +28,20 @@ internal sealed class PrefsWriter
         thread.Start();
     }
 
-    /// <summary>The process's writer, started with the first save handed to it.</summary>
+    /// <summary>The host's writer, started with the first save handed to it; it outlives resets of the host.</summary>
     public static PrefsWriter Shared
     {
         get
         {
-            if (s_shared is { } writer) return writer;
+            var state = EngineState.Current;
+            if (state.PrefsWriter is { } writer) return writer;
             var made = new PrefsWriter();
-            return Interlocked.CompareExchange(ref s_shared, made, null) ?? made;
+            return Interlocked.CompareExchange(ref state.PrefsWriter, made, null) ?? made;
         }
     }
 
-    /// <summary>The writer when one was ever started, for the waits that need none otherwise.</summary>
-    public static PrefsWriter? Started => s_shared;
+    /// <summary>The host's writer when one was ever started, for the waits that need none otherwise.</summary>
+    public static PrefsWriter? Started => EngineState.Current.PrefsWriter;
 
     /// <summary>Hands over the file's next content (copied) to be written to <paramref name="path"/>.</summary>
     public void Queue(string path, ReadOnlySpan<byte> bytes, IFileSystem fileSystem)

@@ -8,6 +8,7 @@ namespace BabyTrail.Game.Tests.Levels;
 
 // "levels play" plays every file of a folder on each seed and prints one row per level, then why each lost run
 // was lost; anything not won makes it fail.
+[Collection(BabyTrail.Tests.ProcessWide.Name)]
 public sealed class LevelPlayCommandTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Storage;
@@ -21,11 +22,14 @@ public static class LevelCommands
                levels preview FILE --out PNG
         """;
 
-    // Subcommands that need more of the game than the track (playing a level needs the run): added by the content.
-    private static readonly Dictionary<string, (string Usage, Func<string[], int> Run)> s_added = new(StringComparer.Ordinal);
+    // Subcommands that need more of the game than the track (playing a level needs the run): added by the content
+    // after every reset, like the commands themselves.
+    private static readonly EngineLocal<Dictionary<string, (string Usage, Func<string[], int> Run)>> s_run = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, (string Usage, Func<string[], int> Run)> Added => s_run.Value;
 
     /// <summary>Adds a subcommand of "levels"; <paramref name="usage"/> is its line of the usage text.</summary>
-    public static void Add(string name, string usage, Func<string[], int> run) => s_added[name] = (usage, run);
+    public static void Add(string name, string usage, Func<string[], int> run) => Added[name] = (usage, run);
 
     public static void Register()
         => CommandRegistry.Register("levels", Run,
@@ -35,7 +39,7 @@ public static class LevelCommands
     {
         try
         {
-            if (args.Length > 0 && !s_added.ContainsKey(args[0]) && (args.Contains("--help") || args.Contains("-h"))) return Help(Console.Out, 0);
+            if (args.Length > 0 && !Added.ContainsKey(args[0]) && (args.Contains("--help") || args.Contains("-h"))) return Help(Console.Out, 0);
             return args.Length == 0 ? Fail() : args[0] switch
             {
                 "check" when args.Length >= 2 => Check(args[1..]),
@@ -44,7 +48,7 @@ public static class LevelCommands
                 "validate" when args.Length <= 2 => Validate(args.Length == 2 ? args[1] : DefaultDirectory),
                 "generate" => Generate(Options(args[1..], "--difficulty", "--seed", "--out", "--patterns")),
                 "preview" when args.Length >= 2 => Preview(args[1], Options(args[2..], "--out")),
-                var name when s_added.TryGetValue(name, out var added) => added.Run(args[1..]),
+                var name when Added.TryGetValue(name, out var added) => added.Run(args[1..]),
                 _ => Fail(),
             };
         }
@@ -190,7 +194,7 @@ public static class LevelCommands
     private static int Help(TextWriter to, int code)
     {
         to.WriteLine(Usage);
-        foreach (var (usage, _) in s_added.Values) to.WriteLine($"       levels {usage}");
+        foreach (var (usage, _) in Added.Values) to.WriteLine($"       levels {usage}");
         return code;
     }
 }

@@ -3,6 +3,7 @@ using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Content;
 
+[Collection(BabyTrail.Tests.ProcessWide.Name)]
 public sealed class LevelCheckerTests : IDisposable
 {
     private const string Finish = """{ "kind": "FinishLine", "length": 40, "gems": 2 }""";
