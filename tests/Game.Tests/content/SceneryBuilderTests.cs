@@ -22,6 +22,7 @@ public class SceneryBuilderTests
     public SceneryBuilderTests()
     {
         FreshEngine.Start();
+        GameContent.Register();
         _level = EngineObject.Instantiate(LevelLoader.Load("Level8.json", Winding)!).GetComponent<Level>()!;
         _level.Init();
     }
