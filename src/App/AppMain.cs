@@ -39,6 +39,8 @@ public static class AppMain
 
     public static int Run(string[] args)
     {
+        // Whatever a file name, an address or an option holds, the terminal only ever gets printable text.
+        Printable.GuardConsole();
         if (args.Length > 0 && !args[0].StartsWith('-')) return RunCommand(args);
         s_unplayable = false;
         s_timedOut = false;
@@ -121,7 +123,7 @@ public static class AppMain
                         ?? (options.Level is not null || options.LevelFile is not null || options.Autoplay
                             ? BabyTrail.Game.Content.GameplayScene.Name
                             : BabyTrail.Game.Content.GameplayScene.StartScene);
-            if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named '{scene}' (known: {string.Join(", ", KnownScenes())})");
+            if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named {Printable.Quote(scene)} (known: {string.Join(", ", KnownScenes())})");
             // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
             var ads = !AppScenes.IsOwn(scene) && options.Bench is null;
             // Reading the ad settings the first time makes the reader; a worker makes it while the window opens.
@@ -301,7 +303,7 @@ public static class AppMain
         Runtime.Reset(new SystemClock());
         RegisterContent();
         AppCommands.Register();
-        if (!CommandRegistry.TryGet(args[0], out var handler)) return UsageError($"unknown command '{args[0]}'");
+        if (!CommandRegistry.TryGet(args[0], out var handler)) return UsageError($"unknown command {Printable.Quote(args[0])}");
         try
         {
             return handler(args[1..]);

@@ -71,7 +71,7 @@ public static class CommandLine
                 case "--uncapped": o = o with { Uncapped = true }; break;
                 case "--bench": o = o with { Bench = ParseInt(arg, Value(), 0, 5000) }; break;
                 case "--help" or "-h": o = o with { Help = true }; break;
-                default: throw new UsageException($"unknown option '{arg}'");
+                default: throw new UsageException($"unknown option {Printable.Quote(arg)}");
             }
         }
         if (o.Headless && o.ScreenshotPath is not null) throw new UsageException("--screenshot needs a window; drop --headless");
@@ -96,12 +96,12 @@ public static class CommandLine
         => string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
 
     private static BabyTrail.Game.Core.GameMode ParseMode(string value)
-        => BabyTrail.Game.Core.GameModes.TryParse(value, out var mode) ? mode : throw new UsageException($"--mode expects shell or journey, got '{value}'");
+        => BabyTrail.Game.Core.GameModes.TryParse(value, out var mode) ? mode : throw new UsageException($"--mode expects shell or journey, got {Printable.Quote(value)}");
 
     private static int ParseInt(string option, string value, int min, int max)
     {
         if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n))
-            throw new UsageException($"{option} expects a whole number, got '{value}'");
+            throw new UsageException($"{option} expects a whole number, got {Printable.Quote(value)}");
         if (n < min || n > max) throw new UsageException($"{option} must be from {min} to {max}, got {n}");
         return n;
     }
@@ -112,7 +112,7 @@ public static class CommandLine
         if (parts.Length != 2
             || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
             || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h))
-            throw new UsageException($"--size expects WIDTHxHEIGHT, for example 540x960, got '{value}'");
+            throw new UsageException($"--size expects WIDTHxHEIGHT, for example 540x960, got {Printable.Quote(value)}");
         if (w is < 100 or > 8192 || h is < 100 or > 8192)
             throw new UsageException($"--size must be from 100 to 8192 pixels each way, got {w}x{h}");
         return (w, h);

@@ -13,21 +13,33 @@ public static class Printable
     /// <summary>How much of an outside text a message quotes.</summary>
     public const int QuoteLength = 200;
 
-    public static string Escape(string? text)
+    public static string Escape(string? text) => Escape(text, keepLines: false);
+
+    /// <summary>Like <see cref="Escape(string?)"/>, but line breaks stay: for text of several lines written whole (a usage text).</summary>
+    public static string EscapeKeepingLines(string? text) => Escape(text, keepLines: true);
+
+    private static string Escape(string? text, bool keepLines)
     {
         if (string.IsNullOrEmpty(text)) return text ?? "";
         var i = 0;
-        while (i < text.Length && !NeedsEscape(text[i])) i++;
+        while (i < text.Length && !NeedsEscape(text[i], keepLines)) i++;
         if (i == text.Length) return text;
         var built = new StringBuilder(text.Length + 16);
         built.Append(text, 0, i);
         for (; i < text.Length; i++)
         {
             var c = text[i];
-            if (NeedsEscape(c)) built.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            if (NeedsEscape(c, keepLines)) built.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
             else built.Append(c);
         }
         return built.ToString();
+    }
+
+    /// <summary>Makes everything written to the console printable, line breaks kept; for the executable's start.</summary>
+    public static void GuardConsole()
+    {
+        if (Console.Out is not Writer) Console.SetOut(new Writer(Console.Out));
+        if (Console.Error is not Writer) Console.SetError(new Writer(Console.Error));
     }
 
     /// <summary>The text in double quotes, escaped, and cut after <paramref name="max"/> characters with the full length said.</summary>
@@ -41,5 +53,25 @@ public static class Printable
     }
 
     // C0 controls, DEL, C1 controls and the two Unicode line breaks.
-    private static bool NeedsEscape(char c) => c < 0x20 || c is >= '\u007f' and <= '\u009f' || c is '\u2028' or '\u2029';
+    private static bool NeedsEscape(char c, bool keepLines)
+        => (c < 0x20 && !(keepLines && c == '\n')) || c is >= '\u007f' and <= '\u009f' || c is '\u2028' or '\u2029';
+
+    private sealed class Writer(TextWriter inner) : TextWriter
+    {
+        public override System.Text.Encoding Encoding => inner.Encoding;
+
+        public override void Write(char value)
+        {
+            if (NeedsEscape(value, keepLines: true)) inner.Write(EscapeKeepingLines(value.ToString()));
+            else inner.Write(value);
+        }
+
+        public override void Write(string? value) => inner.Write(EscapeKeepingLines(value));
+
+        public override void WriteLine(string? value) => inner.WriteLine(EscapeKeepingLines(value));
+
+        public override void Write(char[] buffer, int index, int count) => Write(new string(buffer, index, count));
+
+        public override void Flush() => inner.Flush();
+    }
 }

@@ -17,6 +17,9 @@ public static class WebPage
     /// <summary>The program that hands an address to the desktop's browser.</summary>
     public const string Opener = "xdg-open";
 
+    /// <summary>The longest address opened: browsers and the system's argument list stop somewhere near here.</summary>
+    public const int MaxAddressLength = 2000;
+
     /// <summary>What the player is told when the desktop could not open a page.</summary>
     public const string CannotOpen = "This page could not be opened: no web browser was found";
 
@@ -33,7 +36,7 @@ public static class WebPage
     {
         if (!TryCheck(url, out var address, out var problem))
         {
-            Debug.LogError($"Refused to open the web page \"{url}\": {problem}");
+            Debug.LogError($"Refused to open the web page {Printable.Quote(url)}: {problem}");
             return false;
         }
         s_opened.Value.Add(address);
@@ -54,6 +57,11 @@ public static class WebPage
         if (string.IsNullOrWhiteSpace(url))
         {
             problem = "the address is empty";
+            return false;
+        }
+        if (url.Length > MaxAddressLength)
+        {
+            problem = $"the address is {url.Length} characters long; web addresses are opened up to {MaxAddressLength}";
             return false;
         }
         if (url.Any(char.IsControl) || url.Any(char.IsWhiteSpace))

@@ -53,6 +53,23 @@ public sealed class WebPageTests : IDisposable
     }
 
     [Fact]
+    public void AnAddressTooLongForAnyBrowserIsRefusedWithItsOwnMessageAndQuotedShort()
+    {
+        Application.IsHeadless = false;
+        using var log = new LogCapture();
+        var url = "https://example.org/?q=" + new string('a', 200_000) + "\u001b]0;x";
+
+        Assert.False(WebPage.Open(url));
+
+        Assert.Empty(_launched);
+        var line = Assert.Single(log.Messages(LogLevel.Error));
+        Assert.EndsWith($"the address is {url.Length} characters long; web addresses are opened up to {WebPage.MaxAddressLength}", line);
+        Assert.True(line.Length < 500, $"{line.Length} characters logged");
+        Assert.DoesNotContain('\u001b', line);
+        Assert.NotEqual(WebPage.CannotOpen, UiToast.Message);
+    }
+
+    [Fact]
     public void AWebAddressGoesToTheOpenerAsOneArgumentWithoutAShell()
     {
         Application.IsHeadless = false;

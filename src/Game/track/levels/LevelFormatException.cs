@@ -29,6 +29,7 @@ public sealed class LevelFormatException : Exception
         if (section is { } s) where += $": section {s}";
         if (elementPath is not null) where += $", element {elementPath}";
         if (field is not null) where += $", field \"{field}\"";
-        return $"{where}: {problem}";
+        // The file's name and the text quoted from it are outside input: printed, they stay printable.
+        return BabyTrail.Engine.Diagnostics.Printable.Escape($"{where}: {problem}");
     }
 }
