@@ -165,8 +165,10 @@ public sealed class MenuManager_Tamber : Behaviour
 
     public void ExitNO_Btn()
     {
-        SetActive(MainMenu_Pannel_Tamber, true);
         SetActive(Exit_Pan_Tamber, false);
+        // Staying, before the privacy notice was accepted, goes back to the notice.
+        if (PlayerPrefs.GetInt(PrefKeys.PP) == 0) SetActive(Privacy_Pan_Tamber, true);
+        else SetActive(MainMenu_Pannel_Tamber, true);
     }
 
     public void BackLevel_Mode()
@@ -256,10 +258,16 @@ public sealed class MenuManager_Tamber : Behaviour
     /// <summary>Esc: out of the exit dialogue, into it from the main menu, and one step back from any other panel.</summary>
     public void StepBack()
     {
-        // Nothing to step back to while the loading panel covers a scene change or the privacy notice waits.
-        if (IsShown(Loading_pnl_Tamber) || IsShown(Privacy_Pan_Tamber)) return;
+        // Nothing to step back to while the loading panel covers a scene change.
+        if (IsShown(Loading_pnl_Tamber)) return;
         if (IsShown(NO_Money)) SetActive(NO_Money, false);
         else if (IsShown(Exit_Pan_Tamber)) ExitNO_Btn();
+        // The privacy notice is the first screen: a step back from it asks whether to leave, as the menu does.
+        else if (IsShown(Privacy_Pan_Tamber))
+        {
+            SetActive(Privacy_Pan_Tamber, false);
+            SetActive(Exit_Pan_Tamber, true);
+        }
         else if (IsShown(MainMenu_Pannel_Tamber)) ExitButton();
         else if (IsShown(Lvl_Select_Pannel_Tamber)) BackLevel_Mode();
         else if (IsShown(Mode_Pan_Tamber)) BackMode_Menu();

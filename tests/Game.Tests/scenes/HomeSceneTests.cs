@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Platform;
@@ -65,6 +66,24 @@ public sealed class HomeSceneTests
         Gameplay.SeasionPlayCount = playCount;
         var home = OpenHome();
         Assert.Equal((menu, menu, !menu), (home.mainMenu!.ActiveSelf, home.black!.ActiveSelf, home.tutorial!.ActiveSelf));
+    }
+
+    // Esc steps back one screen at a time: out of the settings opened over the home menu, then from the home to the menu.
+    [Fact]
+    public void EscClosesTheOverlayOnTopThenLeavesTheHomeForTheMainMenu()
+    {
+        var home = OpenHome();
+        _rig.Press(OverlayRig.ButtonNamed(home, "Settings"));
+        Assert.True(_rig.RunUntil(() => _rig.Loaded(SceneID.Settings), 1f));
+        _rig.Seconds(0.5f);
+
+        _rig.Input_.Press(KeyCode.Escape);
+        Assert.True(_rig.RunUntil(() => !_rig.Loaded(SceneID.Settings), 2f));
+        _rig.Seconds(0.5f);
+        Assert.True(_rig.Loaded(SceneID.Home) && home.mainMenu!.ActiveSelf);
+
+        _rig.Input_.Press(KeyCode.Escape);
+        Assert.True(_rig.RunUntil(() => _rig.Loaded(SceneID.MenuManger), 4f));
     }
 
     [Fact]

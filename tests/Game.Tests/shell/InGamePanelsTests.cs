@@ -2,6 +2,7 @@ using BabyTrail.Engine.Ads;
 using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Platform;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
@@ -236,6 +237,21 @@ public class InGamePanelsTests
         run.Until(dialogue);
         Assert.False(ShellRun.Panels.Setting_pan_Tamber!.ActiveSelf);
         Assert.False(ShellRun.Panels.GamePlay_dilogue_Tamber!.ActiveSelf);
+    }
+
+    // The tap-to-play screen has a way back to the main menu, which Esc takes too; once the run is under way Esc pauses.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TapToPlayLeadsBackToTheMenuByItsButtonOrEsc(bool byKey)
+    {
+        var run = new ShellRun();
+        run.WaitForAds();
+        if (byKey) run.Menu.Press(KeyCode.Escape);
+        else run.Click("Tap to play/Main Menu");
+        run.Seconds(Game_Manager_Tamber.PanelWait + 1f);
+        run.WaitForAds();
+        Assert.Equal(Game_Manager_Tamber.MenuScene, SceneManager.ActiveScene.Name);
     }
 
     // The win opens the next level button of the level list when the furthest open level was the one played.

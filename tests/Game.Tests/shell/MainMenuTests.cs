@@ -92,6 +92,23 @@ public class MainMenuTests
         Assert.Equal([shown], MenuFixture.ShownPanels());
     }
 
+    // Before the privacy notice is accepted, Esc asks whether to leave; staying goes back to the notice.
+    [Theory]
+    [InlineData("Escape", "Exit")]
+    [InlineData("Escape|Exit/No", "Privacy")]
+    [InlineData("Escape|Escape", "Privacy")]
+    public void EscOnThePrivacyNoticeAsksWhetherToLeave(string steps, string shown)
+    {
+        var menu = AtMenu(accepted: false);
+        menu.RunSeconds(0.5f);
+        foreach (var step in steps.Split('|'))
+        {
+            if (step == "Escape") menu.Press(KeyCode.Escape);
+            else menu.Click(step);
+        }
+        Assert.Equal([shown], MenuFixture.ShownPanels());
+    }
+
     [Fact]
     public void TheClassicModeOpensTheLevelGridAfterTheLoadingWait()
     {

@@ -53,6 +53,7 @@ public static class ChestRoomBuilder
         var close = ShellStyle.Button("Close", root, "CONTINUE", ShellStyle.Green, new Vector2(0f, -820f), new Vector2(480f, 130f), SpriteShape.Check);
         close.OnClick.AddListener(room.Close);
         room.closeButton = close;
+        root.GameObject.AddComponent<BackKey>().button = close;
     }
 
     private static void BuildBestPrize(ChestRoom room, Transform root)

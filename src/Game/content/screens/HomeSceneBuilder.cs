@@ -98,6 +98,7 @@ public static class HomeSceneBuilder
         var back = ShellStyle.Round("Main Menu", menu, SpriteShape.Home, ShellStyle.Green, new Vector2(0f, 1f), new Vector2(110f, -260f), 120f);
         back.OnClick.AddListener(home.MainMenu);
         home.menuButton = back.GameObject;
+        menu.GameObject.AddComponent<BackKey>().button = back;
     }
 
     private static GameObject BuildTutorial(Transform root)

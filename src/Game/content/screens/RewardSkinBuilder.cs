@@ -47,6 +47,7 @@ public static class RewardSkinBuilder
         claim.OnClick.AddListener(reward.OnClaimClick);
         var skip = ShellStyle.Button("Skip", root, "NO, THANKS", ShellStyle.Grey, new Vector2(0f, -680f), new Vector2(420f, 110f), labelSize: 48f);
         skip.OnClick.AddListener(reward.OnSkipClick);
+        root.GameObject.AddComponent<BackKey>().button = skip;
         reward.buttons.Add(claim);
         reward.buttons.Add(skip);
     }

@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Content;
@@ -24,6 +25,7 @@ public static class SettingsSceneBuilder
         settings.vibrateButton = Row(card, "Vibrate", SpriteShape.Vibrate, "VIBRATION", -160f);
         var close = ShellStyle.Button("Close", card, "CLOSE", ShellStyle.Pink, new Vector2(0f, -320f), new Vector2(420f, 120f), SpriteShape.Cross, 52f);
         close.OnClick.AddListener(settings.Close);
+        canvas.GameObject.AddComponent<BackKey>().button = close;
     }
 
     // Child 0 of the switch is its "off" picture and child 1 its "on" picture.

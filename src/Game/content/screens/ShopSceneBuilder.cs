@@ -28,6 +28,7 @@ public static class ShopSceneBuilder
         var close = ShellStyle.Round("Close", root, SpriteShape.Cross, ShellStyle.Pink, new Vector2(0f, 1f), new Vector2(100f, -120f), 110f);
         close.OnClick.AddListener(shop.Close);
         shop.closeButtons.Add(close);
+        canvas.GameObject.AddComponent<BackKey>().button = close;
 
         var stand = UiBuild.Image("Preview", root, Sprite.RoundedRect(60f, 0.08f), Color.FromHex("#BFE6FF"));
         stand.RaycastTarget = false;
