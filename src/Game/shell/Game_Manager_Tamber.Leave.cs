@@ -80,6 +80,13 @@ public sealed partial class Game_Manager_Tamber
         StartCoroutine(After(PanelWait, ReloadActiveScene));
     }
 
+    public bool StepBackFromTapToPlay()
+    {
+        if (!IsShown(GamePlay_Menu_dilogue_Tamber) || !SceneManager.IsInBuild(MenuScene)) return false;
+        Back_MainMenu_Btn();
+        return true;
+    }
+
     public void Back_MainMenu_Btn()
     {
         if (!BeginLeaving()) return;

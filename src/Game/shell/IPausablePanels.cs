@@ -1,6 +1,6 @@
 namespace BabyTrail.Game.Shell;
 
-/// <summary>The shell's in-game panels as the pause keys see them: their pause dialogue and their settings, opened and closed.</summary>
+/// <summary>The shell's in-game panels as the run's keys see them: the pause dialogue and the settings, opened and closed, and the way back from tap to play.</summary>
 public interface IPausablePanels
 {
     bool PauseShown { get; }
@@ -12,4 +12,7 @@ public interface IPausablePanels
     void Puase_dialogue_oFF();
 
     void settingtogameplaypanel();
+
+    /// <summary>From the tap-to-play screen back to the main menu; false when that screen is not shown or there is no menu.</summary>
+    bool StepBackFromTapToPlay();
 }

@@ -8,7 +8,8 @@ using BabyTrail.Game.Run;
 namespace BabyTrail.Game.Shell;
 
 /// <summary>
-/// Esc, P or a gamepad's start button during a run pauses it, and again resumes; Esc also closes the run's settings. With the shell's panels
+/// Esc, P or a gamepad's start button during a run pauses it, and again resumes; Esc also closes the run's settings,
+/// and before the run, leaves the tap-to-play screen for the main menu. With the shell's panels
 /// in the scene their pause dialogue does it; without them (the journey mode) the run has its own pause button and
 /// paused cover, which a click also closes.
 /// </summary>
@@ -40,6 +41,7 @@ public sealed class RunPauseKey : Behaviour
         var escape = Input.GetKeyDown(KeyCode.Escape);
         if (!escape && !Input.GetKeyDown(KeyCode.P) && !Input.GetKeyDown(KeyCode.GamepadStart)) return;
         if (escape && Panels is { SettingsShown: true } panels) panels.settingtogameplaypanel();
+        else if (escape && Gameplay.Instance is { State: Gameplay.GameState.Init } && Panels is { } shell) shell.StepBackFromTapToPlay();
         else if (Paused) Resume();
         else if (Gameplay.Instance is { IsPlaying: true, Finished: false, IsPaused: false }) Pause();
     }

@@ -68,11 +68,10 @@ public static class RunBarBuilder
         SideButton("More games", menu, GameIcons.Gem, ShellStyle.Purple, side, new Vector2(-100f, -140f), "GAMES").On(manager.MOreGames_Button);
         SideButton("Privacy", menu, SpriteShape.Lock, ShellStyle.Blue, side, new Vector2(-100f, -340f), "PRIVACY").On(manager.pp_Btn_btn);
 
-        // The way back to the main menu, at the top left where the run's pause button comes; Esc presses it too.
+        // The way back to the main menu, at the top left where the run's pause button comes (Esc: the run's pause key).
         var back = ShellStyle.Round("Main Menu", menu, SpriteShape.Home, ShellStyle.Green, s_topLeft, new Vector2(100f, -300f), 120f);
         back.On(manager.Back_MainMenu_Btn);
         manager.menuButtons = [.. manager.menuButtons, back.GameObject];
-        menu.GameObject.AddComponent<BackKey>().button = back;
     }
 
     private static Button SideButton(string name, Transform parent, SpriteShape icon, Color color, Vector2 anchor, Vector2 position, string caption)
