@@ -12,6 +12,9 @@ namespace BabyTrail.App;
 /// </summary>
 public sealed class RunInput
 {
+    /// <summary>The largest input script read: hours of recorded play.</summary>
+    public const long MaxScriptBytes = 64L << 20;
+
     private readonly AppOptions _options;
     private readonly InputScript? _replay;
     private readonly int? _seed;
@@ -56,7 +59,7 @@ public sealed class RunInput
         if (path is null) return null;
         try
         {
-            return InputScript.Parse(File.ReadAllText(path));
+            return InputScript.Parse(BoundedFile.ReadAllText(path, MaxScriptBytes));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

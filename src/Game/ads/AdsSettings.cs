@@ -35,7 +35,7 @@ public sealed class AdsSettings
     public static AdsSettings Load(string folder)
     {
         var path = PathIn(folder);
-        var read = SaveFile.ReadRecord<AdsSettings>(path);
+        var read = SaveFile.ReadRecord<AdsSettings>(path, Check);
         if (read.Value is { } settings)
         {
             settings.Sanitised();
@@ -61,6 +61,35 @@ public sealed class AdsSettings
         InterstitialSeconds = interstitialSeconds,
         RewardedSeconds = rewardedSeconds,
     }.Sanitised();
+
+    // Values the network cannot use are read as the ones it uses, each noted, so the file is kept aside as it was.
+    private static void Check(AdsSettings settings, SaveFindings findings)
+    {
+        var sane = settings.NetworkSettings();
+        settings.latencySeconds = Corrected("latencySeconds", settings.latencySeconds, sane.LatencySeconds, findings);
+        settings.fillRate = Corrected("fillRate", settings.fillRate, sane.FillRate, findings);
+        settings.interstitialSeconds = Corrected("interstitialSeconds", settings.interstitialSeconds, sane.InterstitialSeconds, findings);
+        settings.rewardedSeconds = Corrected("rewardedSeconds", settings.rewardedSeconds, sane.RewardedSeconds, findings);
+        settings.bannerIDs = NonBlank("bannerIDs", settings.bannerIDs, findings);
+        settings.rectangleBannerIDs = NonBlank("rectangleBannerIDs", settings.rectangleBannerIDs, findings);
+        settings.interstitialIDs = NonBlank("interstitialIDs", settings.interstitialIDs, findings);
+        settings.rewardedInterstitialIDs = NonBlank("rewardedInterstitialIDs", settings.rewardedInterstitialIDs, findings);
+        settings.rewardedVideoIDs = NonBlank("rewardedVideoIDs", settings.rewardedVideoIDs, findings);
+    }
+
+    private static double Corrected(string name, double value, double sane, SaveFindings findings)
+    {
+        if (value.Equals(sane)) return value;
+        findings.Corrected(FormattableString.Invariant($"{name} {value} read as {sane}"));
+        return sane;
+    }
+
+    private static string[] NonBlank(string name, string[] ids, SaveFindings findings)
+    {
+        var kept = Ids(ids);
+        if (kept.Length != ids.Length) findings.Corrected($"{ids.Length - kept.Length} blank {name} dropped");
+        return kept;
+    }
 
     private AdsSettings Sanitised()
     {

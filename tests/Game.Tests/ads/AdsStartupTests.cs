@@ -58,6 +58,7 @@ public sealed class AdsStartupTests
     [Theory]
     [InlineData("{\"adsOn\":false,\"fillRate\":\"lots\",\"latencySeconds\":3}", LogLevel.Error, "\"fillRate\" is not a valid number")]
     [InlineData("{\"adsOn\":false,\"AdsOn\":true,\"latencySeconds\":3}", LogLevel.Warning, "unknown member \"AdsOn\"")]
+    [InlineData("{\"adsOn\":false,\"latencySeconds\":3,\"fillRate\":5}", LogLevel.Warning, "fillRate 5 read as 1")]
     public void EveryValidFieldIsKeptAndTheBadOneNamed(string contents, LogLevel level, string said)
     {
         Directory.CreateDirectory(Application.PersistentDataPath);

@@ -79,7 +79,7 @@ public static class LevelPlayCommand
                 string json;
                 try
                 {
-                    json = File.ReadAllText(file);
+                    json = BabyTrail.Engine.Storage.BoundedFile.ReadAllText(file, LevelLoader.MaxFileBytes);
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

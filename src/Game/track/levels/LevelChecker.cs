@@ -64,7 +64,7 @@ public static class LevelChecker
         string json;
         try
         {
-            json = File.ReadAllText(path);
+            json = BabyTrail.Engine.Storage.BoundedFile.ReadAllText(path, LevelLoader.MaxFileBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -94,7 +94,7 @@ public static class LevelCommands
         PatternSets sets;
         try
         {
-            sets = options.TryGetValue("--patterns", out var path) ? PatternSets.Read(System.IO.Path.GetFileName(path), File.ReadAllText(path)) : PatternSets.Shipped();
+            sets = options.TryGetValue("--patterns", out var path) ? PatternSets.Read(System.IO.Path.GetFileName(path), BoundedFile.ReadAllText(path, LevelLoader.MaxFileBytes)) : PatternSets.Shipped();
         }
         catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
         {
