@@ -222,11 +222,14 @@ internal sealed class UiTreePainter
     {
         var toastAlpha = UiToast.Alpha;
         if (toastAlpha <= 0f) return;
-        var scale = MathF.Sqrt(screenWidth / 1080f * (screenHeight / 1920f));
+        // The scale of the game's canvases, so the toast keeps its size beside the buttons at any window shape.
+        var scale = MathF.Min(screenWidth / 1080f, screenHeight / 1920f);
         var px = 46f * scale;
         var size = _text.Measure(UiToast.Message, bold: false, px, screenWidth * 0.75f);
         var half = new Vector2(size.X * 0.5f + 44f * scale, size.Y * 0.5f + 26f * scale);
-        var centre = new Vector2(screenWidth * 0.5f, screenHeight * 0.84f);
+        // Where nothing is pressed (in pixels from the top, as the batch draws).
+        var at = UiToast.Place(half * 2f + new Vector2(0f, 16f * scale));
+        var centre = new Vector2(at.X, screenHeight - at.Y);
         var pill = new UiQuad(centre, Vector2.UnitX, -Vector2.UnitY, half, new Vector2(scale));
         var shadow = UiShapeStyle.Plain(SpriteShape.RoundedRect);
         shadow.Radius = float.MaxValue;

@@ -34,4 +34,58 @@ public static class UiToast
             return MathF.Min(fadeIn, fadeOut);
         }
     }
+
+    // Heights tried for the toast's middle, as fractions of the screen from the bottom: low first, where the
+    // message reads as a note, then up the screen.
+    private static readonly float[] s_spots = [0.16f, 0.3f, 0.5f, 0.7f, 0.84f, 0.08f, 0.92f];
+
+    private static readonly List<Canvas> s_canvases = new();
+    private static readonly List<UiRect> s_taken = new();
+
+    /// <summary>
+    /// Where a toast of this pixel size sits (its centre, screen pixels from the bottom left): at the first height,
+    /// across the middle, where it covers no button that can be pressed and no ad on screen.
+    /// </summary>
+    public static Vector2 Place(Vector2 size)
+    {
+        s_taken.Clear();
+        Canvas.GetSorted(s_canvases);
+        for (var i = 0; i < s_canvases.Count; i++) Pressable(s_canvases[i].Transform, s_taken);
+        var banners = Ads.AdNetwork.Banners;
+        for (var i = 0; i < banners.Count; i++)
+        {
+            var banner = banners[i];
+            if (!banner.IsOnScreen) continue;
+            var r = banner.Rect;
+            s_taken.Add(new UiRect(r.X, r.Y, r.Width, r.Height));
+        }
+        var x = Rendering.Screen.Width * 0.5f;
+        for (var s = 0; s < s_spots.Length; s++)
+        {
+            var spot = s_spots[s];
+            var y = Rendering.Screen.Height * spot;
+            var pill = new UiRect(x - size.X * 0.5f, y - size.Y * 0.5f, size.X, size.Y);
+            if (pill.Y < 0f || pill.YMax > Rendering.Screen.Height) continue;
+            var free = true;
+            for (var t = 0; t < s_taken.Count; t++)
+            {
+                var overlap = pill.Intersect(s_taken[t]);
+                if (overlap.Width > 0f && overlap.Height > 0f) { free = false; break; }
+            }
+            if (free) return new Vector2(x, y);
+        }
+        return new Vector2(x, Rendering.Screen.Height * s_spots[0]);
+    }
+
+    private static void Pressable(Transform node, List<UiRect> into)
+    {
+        if (!node.GameObject.ActiveInHierarchy) return;
+        if (node is RectTransform rt && node.GameObject.GetComponent<Selectable>() is { } selectable && selectable.IsInteractable())
+        {
+            // A backdrop that catches taps over most of the screen is not a button to keep clear of.
+            var r = rt.WorldRect;
+            if (r.Width * r.Height < 0.6f * Rendering.Screen.Width * Rendering.Screen.Height) into.Add(r);
+        }
+        for (var i = 0; i < node.ChildCount; i++) Pressable(node.GetChild(i), into);
+    }
 }

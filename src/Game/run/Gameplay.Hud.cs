@@ -41,7 +41,8 @@ public partial class Gameplay
 
     void IElementHost.CollectKey()
     {
-        ShowKeyAmount();
+        // One key bar at a pickup: the panels' own where they have one, else the run's.
+        if (runPanels?.ShowsKeys != true) ShowKeyAmount();
         runPanels?.CollectKeyByPlayer();
     }
 

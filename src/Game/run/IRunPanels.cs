@@ -8,4 +8,7 @@ public interface IRunPanels
     void Level_Faile();
 
     void CollectKeyByPlayer();
+
+    /// <summary>True when these panels show the keys picked up themselves: then the run's own key slots stay hidden, so one bar shows them.</summary>
+    bool ShowsKeys => false;
 }

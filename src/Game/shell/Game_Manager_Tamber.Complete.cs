@@ -183,8 +183,18 @@ public sealed partial class Game_Manager_Tamber
         StartCoroutine(ShellAds.WhenUncovered(SetGiftProgress));
     }
 
-    public void LC_Gift()
+    /// <summary>
+    /// The full gift box opens in place of the win's dialogues rather than over them (its buttons lead on to the next
+    /// level); key boxes still open are finished first.
+    /// </summary>
+    public void LC_Gift() => StartCoroutine(GiftWhenClear());
+
+    private IEnumerator GiftWhenClear()
     {
+        while (IsShown(LC_KeyReward_dialogue_Tamber)) yield return null;
+        Hide(Level_Complete_dilogue_Tamber);
+        Hide(Spinner_Panel);
+        Hide(giftboxpanel);
         ShowTotal(totalCash_giftPanel_Tamber);
         Show(LC_Gift_dilogue_Tamber);
     }

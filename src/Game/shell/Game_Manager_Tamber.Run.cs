@@ -161,6 +161,9 @@ public sealed partial class Game_Manager_Tamber
         group.Alpha = lit ? 1f : 0.45f;
     }
 
+    /// <summary>The run bar has a key bar of its own.</summary>
+    public bool ShowsKeys => key_Bar_Gameplay_Tamber.Exists();
+
     /// <summary>A key of the level was picked up (the pickup paid it into the player's keys): the key bar shows them.</summary>
     public void CollectKeyByPlayer()
     {

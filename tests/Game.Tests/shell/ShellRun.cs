@@ -60,6 +60,12 @@ internal sealed class ShellRun
 
     public static string? Panel => ShellPanel.Current?.panelName;
 
+    /// <summary>Shows a panel and every parent it is under.</summary>
+    public static void Show(Engine.Core.GameObject? panel)
+    {
+        for (var t = panel?.Transform; t is not null; t = t.Parent) t.GameObject.SetActive(true);
+    }
+
     /// <summary>Clicks the named element once no full-screen ad is in the way.</summary>
     public void Click(string path)
     {

@@ -26,7 +26,8 @@ public static class ChestRoomBuilder
         roomObject.Transform.Position = new Vector3(RoomStand * 60f, OverlayStyle.StageDepth, 0f);
         var canvas = OverlayStyle.Canvas("Chest Room", SortingOrder);
         var root = canvas.Transform;
-        UiBuild.Panel("Backdrop", root, ShellStyle.Backdrop);
+        // A deep dim: the chests read clearly over the busy finish stage behind them.
+        UiBuild.Panel("Backdrop", root, new Color(OverlayStyle.Deep.R, OverlayStyle.Deep.G, OverlayStyle.Deep.B, 0.86f));
         var title = OverlayStyle.Caption("Title", root, "CHEST ROOM", 110f, Vector2.Zero, new Vector2(900f, 150f), ShellStyle.Gold, ShellStyle.Darker(ShellStyle.Gold, 0.45f));
         title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -235f), new Vector2(900f, 150f));
         var gemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -100f));
