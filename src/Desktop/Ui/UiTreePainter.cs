@@ -25,6 +25,7 @@ internal sealed class UiTreePainter
     private readonly UiAtlas _atlas;
     private readonly UiClipStack _clips = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly List<UiRect> _adRects = new();
     private readonly AdPainter _ads;
     private int _screenHeight;
 
@@ -228,7 +229,15 @@ internal sealed class UiTreePainter
         var size = _text.Measure(UiToast.Message, bold: false, px, screenWidth * 0.75f);
         var half = new Vector2(size.X * 0.5f + 44f * scale, size.Y * 0.5f + 26f * scale);
         // Where nothing is pressed (in pixels from the top, as the batch draws).
-        var at = UiToast.Place(half * 2f + new Vector2(0f, 16f * scale));
+        _adRects.Clear();
+        var banners = BabyTrail.Engine.Ads.AdNetwork.Banners;
+        for (var i = 0; i < banners.Count; i++)
+        {
+            if (!banners[i].IsOnScreen) continue;
+            var r = banners[i].Rect;
+            _adRects.Add(new UiRect(r.X, r.Y, r.Width, r.Height));
+        }
+        var at = UiToast.Place(half * 2f + new Vector2(0f, 16f * scale), _adRects);
         var centre = new Vector2(at.X, screenHeight - at.Y);
         var pill = new UiQuad(centre, Vector2.UnitX, -Vector2.UnitY, half, new Vector2(scale));
         var shadow = UiShapeStyle.Plain(SpriteShape.RoundedRect);

@@ -44,21 +44,16 @@ public static class UiToast
 
     /// <summary>
     /// Where a toast of this pixel size sits (its centre, screen pixels from the bottom left): at the first height,
-    /// across the middle, where it covers no button that can be pressed and no ad on screen.
+    /// across the middle, where it covers no button that can be pressed, nor any of <paramref name="alsoTaken"/>
+    /// (what the backend draws over the interface, such as ads).
     /// </summary>
-    public static Vector2 Place(Vector2 size)
+    public static Vector2 Place(Vector2 size, IReadOnlyList<UiRect>? alsoTaken = null)
     {
         s_taken.Clear();
         Canvas.GetSorted(s_canvases);
         for (var i = 0; i < s_canvases.Count; i++) Pressable(s_canvases[i].Transform, s_taken);
-        var banners = Ads.AdNetwork.Banners;
-        for (var i = 0; i < banners.Count; i++)
-        {
-            var banner = banners[i];
-            if (!banner.IsOnScreen) continue;
-            var r = banner.Rect;
-            s_taken.Add(new UiRect(r.X, r.Y, r.Width, r.Height));
-        }
+        if (alsoTaken is not null)
+            for (var i = 0; i < alsoTaken.Count; i++) s_taken.Add(alsoTaken[i]);
         var x = Rendering.Screen.Width * 0.5f;
         for (var s = 0; s < s_spots.Length; s++)
         {
