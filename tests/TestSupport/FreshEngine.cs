@@ -21,4 +21,26 @@ public static class FreshEngine
         else ScratchDataFolder.Next();
         return host;
     }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> for each item side by side, each on an engine of its own (it starts one with
+    /// <see cref="Start"/>) and with log lines of its own, and answers the results in the items' order: what
+    /// threw is answered as its exception, for the case that reads it to throw again.
+    /// </summary>
+    public static (T Item, TResult? Result, Exception? Error)[] Each<T, TResult>(IEnumerable<T> items, Func<T, TResult> work)
+    {
+        var tasks = items.Select(item => Task.Run<(T, TResult?, Exception?)>(() =>
+        {
+            TestFlow.Start();
+            try
+            {
+                return (item, work(item), null);
+            }
+            catch (Exception e)
+            {
+                return (item, default(TResult), e);
+            }
+        })).ToArray();
+        return Task.WhenAll(tasks).GetAwaiter().GetResult();
+    }
 }

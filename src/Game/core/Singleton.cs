@@ -10,8 +10,6 @@ namespace BabyTrail.Game.Core;
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
 {
-    private static readonly object m_Lock = new();
-
     // Each closed type has its own slot; every run of the engine starts with no manager and not shutting down.
     private static readonly EngineLocal<SingletonState<T>> m_State = new(static () => new());
 
@@ -25,7 +23,8 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>, new()
                 Debug.LogWarning("[Singleton] Instance '" + typeof(T).Name + "' already destroyed. Returning null.");
                 return null;
             }
-            lock (m_Lock)
+            // The run's own state is the lock: engines side by side never wait for each other here.
+            lock (state)
             {
                 if (!state.Instance.Exists()) state.Instance = FindObjectOfType<T>();
                 if (state.Instance is null)

@@ -48,14 +48,19 @@ public sealed class GeneratedLevelsTests
     [Fact]
     public void TheAutopilotWinsNineteenOfTwentyGeneratedLevelsAtDifficultyZero()
     {
-        var lost = new List<string>();
-        for (var seed = 1; seed <= 20; seed++)
+        // The twenty levels play side by side, each on an engine of its own.
+        var runs = FreshEngine.Each(Enumerable.Range(1, 20), seed =>
         {
             var host = FreshEngine.Start();
             GameContent.Register();
             var (text, problem) = LevelCommands.GenerateText(PatternSets.Shipped(), 0f, seed);
             Assert.True(text is not null, problem);
-            var outcome = AutopilotTrial.Play(host, $"generated-{seed}.json", text!, seed);
+            return AutopilotTrial.Play(host, $"generated-{seed}.json", text!, seed);
+        });
+        var lost = new List<string>();
+        foreach (var (seed, outcome, error) in runs)
+        {
+            if (error is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
             if (!outcome.Won || outcome.Errors > 0) lost.Add($"seed {seed}: {outcome}");
         }
 

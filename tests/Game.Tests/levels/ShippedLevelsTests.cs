@@ -12,7 +12,7 @@ using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Levels;
 
-public sealed class ShippedLevelsTests
+public sealed class ShippedLevelsTests(ShippedLevelRuns runs) : IClassFixture<ShippedLevelRuns>
 {
     public static TheoryData<int> Levels => new(LevelLoader.ShippedLevels());
 
@@ -20,31 +20,18 @@ public sealed class ShippedLevelsTests
     [MemberData(nameof(Levels))]
     public void TheAutopilotWinsEveryShippedLevelCrossingEveryGapInTheAir(int number)
     {
-        var host = FreshEngine.Start();
-        GameContent.Register();
-        Screen.SetSize(540, 960);
-        Rand.Seed(number);
-        Gameplay.ImposedLevel = number;
-        _ = Profile.Instance;
-        using var log = new LogCapture();
-        Autopilot.Install(stopWhenOver: true);
-        SceneManager.LoadScene(GameplayScene.Name);
-        var gameplay = Gameplay.Instance!;
+        var run = runs.Of(number);
 
-        var grounded = 0;
-        var ended = host.RunUntil(() =>
-        {
-            if (gameplay.IsPlaying && gameplay.Level!.CurrentPart is LinnerRoad && !gameplay.Character!.jumping) grounded++;
-            return gameplay.IsOver;
-        }, 60 * 180);
-
-        Assert.True(ended, "the run never ended");
-        Assert.Equal((Gameplay.GameState.Win, 0), (gameplay.State!.Value, grounded));
-        Assert.Equal(gameplay.Level!.Length, gameplay.Level.GlobalTravelDistance);
-        Assert.True(gameplay.Landed, "the run did not end on the finish stage");
-        Assert.Empty(log.Messages(LogLevel.Error));
+        Assert.True(run.Ended, "the run never ended");
+        Assert.Equal((Gameplay.GameState.Win, 0), (run.State, run.Grounded));
+        Assert.Equal(run.Length, run.Travelled);
+        Assert.True(run.Landed, "the run did not end on the finish stage");
+        Assert.Empty(run.Errors);
     }
+}
 
+public sealed class ShippedLevelCensusTests(ShippedLevelCensus census) : IClassFixture<ShippedLevelCensus>
+{
     [Theory]
     [InlineData(nameof(BabyElement), true)]
     [InlineData(nameof(CoinElement), true)]
@@ -72,18 +59,7 @@ public sealed class ShippedLevelsTests
     [InlineData(nameof(Obstacle), false)]
     public void TheShippedLevelsTogetherUseEveryWorkingKindAndNoPlaceholder(string kind, bool shipped)
     {
-        FreshEngine.Start();
-        GameContent.Register();
-        var used = new HashSet<string>();
-        foreach (var n in LevelLoader.ShippedLevels())
-        {
-            foreach (var element in Resources.Load<Level>(LevelLoader.ResourcePrefix + n)!.GetComponentsInChildren<Element>(true))
-            {
-                used.Add(element is Food food ? food.amount < 0f ? "salad" : "burger" : element.GetType().Name);
-            }
-        }
-
-        Assert.Equal(shipped, used.Contains(kind));
+        Assert.Equal(shipped, census.ElementKinds.Contains(kind));
     }
 
     [Theory]
@@ -96,22 +72,14 @@ public sealed class ShippedLevelsTests
     [InlineData(nameof(FinishLinePlus))]
     public void TheShippedLevelsTogetherUseEverySectionKind(string kind)
     {
-        FreshEngine.Start();
-        GameContent.Register();
-
-        var used = LevelLoader.ShippedLevels().SelectMany(n => Resources.Load<Level>(LevelLoader.ResourcePrefix + n)!.GetComponentsInChildren<LevelPart>(true));
-
-        Assert.Contains(used, part => part.GetType().Name == kind);
+        Assert.Contains(kind, census.SectionKinds);
     }
 
     [Fact]
     public void ThirtyLevelsShipAndEveryOneEndsInAFinish()
     {
-        FreshEngine.Start();
-        GameContent.Register();
-
         var levels = LevelLoader.ShippedLevels();
-        var unfinished = levels.Where(n => Resources.Load<Level>(LevelLoader.ResourcePrefix + n)!.GetComponentsInChildren<LevelPart>(true)[^1] is not (FinishLine or FinishLinePlus));
+        var unfinished = levels.Where(n => census.LastSections[n] is not (FinishLine or FinishLinePlus));
 
         Assert.Equal(Enumerable.Range(1, 30), levels);
         Assert.Empty(unfinished);

@@ -15,25 +15,34 @@ public sealed class LevelPreviewTests
         GameContent.Register();
     }
 
-    public static TheoryData<int> Levels => new(LevelLoader.ShippedLevels());
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void EveryShippedLevelGetsAPictureFile(int number)
+    // One check for every shipped level, their pictures drawn side by side, each on an engine of its own.
+    [Fact]
+    public void EveryShippedLevelGetsAPictureFile()
     {
         var root = AppContext.BaseDirectory;
         while (!File.Exists(System.IO.Path.Combine(root, "BabyTrail.slnx"))) root = Directory.GetParent(root)!.FullName;
-        var file = $"Level{number}.json";
         using var folder = new TempFolder();
         // The preview is written into a folder that exists; it makes none.
         Directory.CreateDirectory(folder.Path);
-        var output = System.IO.Path.Combine(folder.Path, "preview.png");
 
-        LevelPreview.Write(file, File.ReadAllText(System.IO.Path.Combine(root, "levels", file)), output);
+        var pictures = FreshEngine.Each(LevelLoader.ShippedLevels(), number =>
+        {
+            FreshEngine.Start();
+            GameContent.Register();
+            var file = $"Level{number}.json";
+            var output = System.IO.Path.Combine(folder.Path, $"preview{number}.png");
+            LevelPreview.Write(file, File.ReadAllText(System.IO.Path.Combine(root, "levels", file)), output);
+            return File.ReadAllBytes(output);
+        });
 
-        var png = File.ReadAllBytes(output);
-        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
-        Assert.True(png.Length > 2000, $"a {png.Length}-byte picture shows nothing");
+        Assert.Equal(30, pictures.Length);
+        Assert.All(pictures, picture =>
+        {
+            Assert.Null(picture.Error);
+            var png = picture.Result!;
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+            Assert.True(png.Length > 2000, $"level {picture.Item}: a {png.Length}-byte picture shows nothing");
+        });
     }
 
     // Travel runs up the picture and x to the right: a baby early on the left lies below and left of a barrier
