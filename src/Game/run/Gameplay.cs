@@ -158,6 +158,7 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
         Finished = false;
         Landed = false;
         LossCause = null;
+        ClearPath();
         ShownMultiplier = 0;
         GlideTime = 0f;
         if (cameraController.Exists()) cameraController.ChaseEnable = true;
@@ -271,6 +272,7 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
     {
         if (IsOver || Finished) return;
         LossCause = DescribeLoss();
+        RecordPath(always: true);
         ChangeState(GameState.Lose);
     }
 
@@ -291,6 +293,7 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
         character!.DoFrame();
         if (!character.HitObstacle && cameraController.Exists() && character.FlowCamera is { } target) cameraController.Chase(target);
         MoveProgressArrow();
+        RecordPath();
     }
 
     // A missing or refused level file leaves nothing to run: say so on screen, not only in the log.

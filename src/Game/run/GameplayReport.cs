@@ -20,6 +20,7 @@ public static class GameplayReport
         RunReport.Add("multiplier", static () => Gameplay.Instance is { Finished: true } g ? g.ShownMultiplier : null);
         RunReport.Add("landed", static () => Gameplay.Instance?.Landed);
         RunReport.Add("lossCause", static () => Gameplay.Instance?.LossCause);
+        RunReport.Add("path", static () => Gameplay.Instance?.HeadPath.ToArray());
     }
 
     private static double? Round(float? value) => value is { } v ? Math.Round(v, 3) : null;

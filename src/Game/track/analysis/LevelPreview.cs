@@ -17,21 +17,26 @@ public static class LevelPreview
 {
     private const float Margin = 24f;
     private const float LegendWidth = 250f;
-    private const float HeaderHeight = 64f;
+    private const float HeaderHeight = 70f;
     private static readonly Color Background = Color.FromHex("#1E2230");
     private static readonly Color Ink = Color.FromHex("#F2F4F8");
     private static readonly Color Faint = Color.FromHex("#9AA3B5");
 
-    public static void Write(string file, string json, string output)
+    public static void Write(string file, string json, string output, int seed = 0, PreviewRun? run = null)
     {
-        var canvas = Draw(file, json);
+        var canvas = Draw(file, json, seed, run);
         AtomicFile.WriteAllBytes(output, canvas.ToPng(), createFolder: false);
     }
 
-    /// <summary>Draws the template; a template that does not read is a <see cref="LevelFormatException"/>.</summary>
-    public static PixelCanvas Draw(string file, string json)
+    /// <summary>
+    /// Draws the template, with what the level draws at random (the flying finish's balloons) drawn from
+    /// <paramref name="seed"/>, so one seed always gives one picture; with <paramref name="run"/>, that run's path and
+    /// where it was lost on top. A template that does not read is a <see cref="LevelFormatException"/>.
+    /// </summary>
+    public static PixelCanvas Draw(string file, string json, int seed = 0, PreviewRun? run = null)
     {
         var template = LevelTemplateReader.Read(file, json);
+        Rand.Seed(seed);
         var prefab = LevelBuilder.Build(template);
         var root = EngineObject.Instantiate(prefab);
         root.SetActive(true);
@@ -39,8 +44,14 @@ public static class LevelPreview
         {
             var level = root.GetComponent<Level>()!;
             level.Init();
-            var picture = new PreviewShapes(level);
-            return Render(file, level, picture);
+            var picture = new PreviewShapes(level, run);
+            var header = new List<string>
+            {
+                string.Format(CultureInfo.InvariantCulture, "{0} sections, {1:0} long, balloons from seed {2}", level.levelParts.Length, level.Length, seed),
+                string.Format(CultureInfo.InvariantCulture, "{0}, {1} babies to start", level.theme, level.snakeLength),
+            };
+            if (run is not null) header.Add(run.Summary());
+            return Render(file, header, picture);
         }
         finally
         {
@@ -48,14 +59,16 @@ public static class LevelPreview
         }
     }
 
-    private static PixelCanvas Render(string file, Level level, PreviewShapes picture)
+    private static PixelCanvas Render(string file, List<string> header, PreviewShapes picture)
     {
         var (min, max) = picture.Bounds();
         var size = max - min;
         var scale = Math.Clamp(MathF.Min(1400f / MathF.Max(size.X, 1f), 3200f / MathF.Max(size.Y, 1f)), 1.5f, 9f);
         var legend = picture.Legend();
         var legendHeight = HeaderHeight + 30f + legend.Count * 22f + Margin;
-        var width = (int)MathF.Ceiling(size.X * scale + 2f * Margin + LegendWidth);
+        // The header's lines keep clear of the legend's panel: the picture widens for a long one.
+        var headerWidth = MathF.Max(PixelCanvas.TextWidth(file, 2), header.Max(static l => PixelCanvas.TextWidth(l, 1)));
+        var width = (int)MathF.Ceiling(MathF.Max(size.X * scale, headerWidth) + 2f * Margin + LegendWidth);
         var height = (int)MathF.Ceiling(MathF.Max(size.Y * scale + 2f * Margin + HeaderHeight, legendHeight));
         var canvas = new PixelCanvas(width, height, Background);
         // World x to the right, world z (travel) upwards.
@@ -71,10 +84,9 @@ public static class LevelPreview
             canvas.Text(p.X - w / 2f, p.Y - PixelCanvas.TextHeight(textScale) / 2f, label.Text, textScale, Color.White);
         }
 
-        canvas.Text(Margin, 14f, file, 2, Ink);
-        var summary = string.Format(CultureInfo.InvariantCulture, "{0} sections, {1:0} long", level.levelParts.Length, level.Length);
-        canvas.Text(Margin, 36f, summary, 1, Faint);
-        canvas.Text(Margin, 48f, string.Format(CultureInfo.InvariantCulture, "{0}, {1} babies to start", level.theme, level.snakeLength), 1, Faint);
+        canvas.FillRect(0f, 0f, width - LegendWidth, HeaderHeight - 4f, Background);
+        canvas.Text(Margin, 10f, file, 2, Ink);
+        for (var i = 0; i < header.Count; i++) canvas.Text(Margin, 30f + 11f * i, header[i], 1, i == 2 ? Ink : Faint);
 
         var x = width - LegendWidth + 8f;
         var y = HeaderHeight;

@@ -30,6 +30,8 @@ internal sealed class PreviewShapes
         ("Finish line plus", Color.FromHex("#FFA726")),
         ("Other section", Color.FromHex("#B0B0B0")),
         ("Start", Color.FromHex("#FFFFFF")),
+        ("Steering locked", Color.FromHex("#FFE082")),
+        ("Ruler (every 10, labelled every 50)", Color.FromHex("#E0E6F0")),
         (nameof(BabyElement), Color.FromHex("#3CCB6C")),
         (nameof(CoinElement), Color.FromHex("#2F8CFF")),
         (nameof(KeyElement), Color.FromHex("#FFC629")),
@@ -56,15 +58,24 @@ internal sealed class PreviewShapes
         (nameof(Obstacle), Color.FromHex("#6A1B9A")),
         ("Bonus gem", Color.FromHex("#FF4081")),
         ("Other element", Color.FromHex("#FF00FF")),
+        ("Gap in a wall", Color.FromHex("#FF8A80")),
+        ("Run's path", Color.FromHex("#00E5FF")),
+        ("Point of loss", Color.FromHex("#FF1744")),
     ];
+
+    /// <summary>Steering unlocks this long into a level, as the runner's first-swipe delay says.</summary>
+    public const float SteeringLockTime = LevelLint.SteeringLockTime;
 
     private readonly HashSet<string> _used = new(StringComparer.Ordinal);
     private Color? _roadColour;
     private readonly List<Collider> _colliders = new();
 
-    public PreviewShapes(Level level)
+    public PreviewShapes(Level level, PreviewRun? run = null)
     {
+        _level = level;
         foreach (var part in level.levelParts) AddSection(part);
+        AddLockZone();
+        AddRuler();
         foreach (var part in level.levelParts)
             foreach (var element in part.GetComponentsInChildren<Element>(true))
                 if (element is not GroupElement) AddElement(element);
@@ -74,7 +85,108 @@ internal sealed class PreviewShapes
             var t = GameConstanst.StartPosition / MathF.Max(first.Length, 1f);
             Shapes.Add(new Shape(Use("Start"), [Flat(first.GetPointAtTime(t))]) { Radius = 0.9f, Ring = true });
         }
+        if (run is not null) AddRun(run);
     }
+
+    private readonly Level _level;
+
+    /// <summary>Where the head is at a distance travelled through the whole level, and the way across the track there.</summary>
+    public (Vector3 Point, Vector3 Across)? At(float distance)
+    {
+        var start = 0f;
+        var parts = _level.levelParts;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var part = parts[i];
+            if (distance <= start + part.Length || i == parts.Length - 1)
+            {
+                var t = Math.Clamp((distance - start) / MathF.Max(part.Length, 0.001f), 0f, 1f);
+                return (part.GetPointAtTime(t), Vector3.Transform(Vector3.UnitX, part.GetDirectionAtTime(t)));
+            }
+            start += part.Length;
+        }
+        return null;
+    }
+
+    // From the start until steering unlocks the head keeps to the centre line: a band over the track, each section at its speed.
+    private void AddLockZone()
+    {
+        var parts = _level.levelParts;
+        if (parts.Length == 0) return;
+        var (from, time, start) = (GameConstanst.StartPosition, SteeringLockTime, 0f);
+        var to = from;
+        foreach (var part in parts)
+        {
+            var end = start + part.Length;
+            if (end > to)
+            {
+                var span = (end - to) / MathF.Max(part.speed, 0.001f);
+                if (span >= time)
+                {
+                    to += time * part.speed;
+                    time = 0f;
+                    break;
+                }
+                time -= span;
+                to = end;
+            }
+            start = end;
+        }
+        var colour = Use("Steering locked").WithAlpha(0.35f);
+        for (var d = from; d < to; d += 1f)
+        {
+            if (At(d) is not { } a || At(MathF.Min(d + 1f, to)) is not { } b) break;
+            Shapes.Add(new Shape(colour, [Flat(a.Point - a.Across * 3f), Flat(b.Point - b.Across * 3f), Flat(b.Point + b.Across * 3f), Flat(a.Point + a.Across * 3f)]));
+        }
+        if (At(to) is { } edge)
+        {
+            Shapes.Add(new Shape(Use("Steering locked"), [Flat(edge.Point - edge.Across * 3.4f), Flat(edge.Point + edge.Across * 3.4f)]) { Thickness = 0.25f });
+            Labels.Add((Flat(edge.Point + edge.Across * 6.5f), "STEER"));
+        }
+    }
+
+    // A tick beside the track every 10 units of travel, labelled every 50, and each section's index at its start.
+    private void AddRuler()
+    {
+        var parts = _level.levelParts;
+        var total = parts.Sum(static p => p.Length);
+        var colour = Use("Ruler (every 10, labelled every 50)");
+        for (var d = 0f; d <= total; d += 10f)
+        {
+            if (At(d) is not { } a) break;
+            var major = (int)MathF.Round(d) % 50 == 0;
+            Shapes.Add(new Shape(colour, [Flat(a.Point - a.Across * 3.2f), Flat(a.Point - a.Across * (major ? 4.6f : 3.9f))]) { Thickness = major ? 0.25f : 0.15f });
+            if (major && d > 0f) Labels.Add((Flat(a.Point - a.Across * 7f), d.ToString("0", CultureInfo.InvariantCulture)));
+        }
+        var start = 0f;
+        for (var i = 0; i < parts.Length; i++)
+        {
+            var t = 0f;
+            var point = parts[i].GetPointAtTime(t);
+            var across = Vector3.Transform(Vector3.UnitX, parts[i].GetDirectionAtTime(t));
+            Shapes.Add(new Shape(Ink, [Flat(point - across * 3f), Flat(point + across * 3f)]) { Thickness = 0.12f });
+            Labels.Add((Flat(point + across * 6.5f + Vector3.Transform(Vector3.UnitZ, parts[i].GetDirectionAtTime(t)) * 2f), $"S{i}"));
+            start += parts[i].Length;
+        }
+    }
+
+    // The run's path as the head went, and where it was lost.
+    private void AddRun(PreviewRun run)
+    {
+        var colour = Use("Run's path");
+        for (var i = 1; i < run.Path.Count; i++)
+            Shapes.Add(new Shape(colour, [Flat(run.Path[i - 1]), Flat(run.Path[i])]) { Thickness = 0.18f });
+        if (!run.Lost) return;
+        Vector2? lost = run.Path.Count > 0 ? Flat(run.Path[^1]) : run.LossDistance is { } d && At(d) is { } a ? Flat(a.Point) : null;
+        if (lost is not { } p) return;
+        var red = Use("Point of loss");
+        Shapes.Add(new Shape(red, [p]) { Radius = 1.4f, Ring = true });
+        Shapes.Add(new Shape(red, [p - new Vector2(1f), p + new Vector2(1f)]) { Thickness = 0.25f });
+        Shapes.Add(new Shape(red, [p + new Vector2(-1f, 1f), p + new Vector2(1f, -1f)]) { Thickness = 0.25f });
+        Labels.Add((p + new Vector2(0f, 3f), "LOST"));
+    }
+
+    private static readonly Color Ink = Color.FromHex("#F2F4F8");
 
     public List<Shape> Shapes { get; } = new();
 
@@ -97,6 +209,12 @@ internal sealed class PreviewShapes
                 min = Vector2.Min(min, p - new Vector2(shape.Radius));
                 max = Vector2.Max(max, p + new Vector2(shape.Radius));
             }
+        // Labels beside the track (the ruler's distances, section indices) stay inside the picture too.
+        foreach (var (at, _) in Labels)
+        {
+            min = Vector2.Min(min, at - new Vector2(2f));
+            max = Vector2.Max(max, at + new Vector2(2f));
+        }
         if (min.X > max.X) return (Vector2.Zero, Vector2.One);
         return (min - Vector2.One, max + Vector2.One);
     }
@@ -205,12 +323,23 @@ internal sealed class PreviewShapes
         foreach (var collider in _colliders)
         {
             if (collider.GameObject.Layer != GameConstanst.Element) continue;
+            if (!collider.Enabled)
+            {
+                // A switched-off block is a gap in its wall: drawn as an outline, never as a block.
+                if (collider is BoxCollider off)
+                {
+                    var cell = Corners(off.Transform, off.Center, (off.Size * 0.5f - new Vector3(0.08f)) with { Z = MathF.Max(off.Size.Z * 0.5f, 0.35f) });
+                    Shapes.Add(new Shape(Use("Gap in a wall"), cell) { Outline = true });
+                    Shapes.Add(new Shape(Use("Gap in a wall"), cell) { Frame = true, Thickness = 0.12f });
+                }
+                continue;
+            }
             switch (collider)
             {
                 case BoxCollider box:
                     // Thin bars are drawn a little deeper, so they still show at a small scale.
                     var half = box.Size * 0.5f;
-                    Shapes.Add(new Shape(colour, Corners(box.Transform, box.Center, half with { Z = MathF.Max(half.Z, 0.2f) })));
+                    Shapes.Add(new Shape(colour, Corners(box.Transform, box.Center, half with { Z = MathF.Max(half.Z, 0.35f) })));
                     any = true;
                     break;
                 case SphereCollider sphere:
@@ -251,6 +380,9 @@ internal sealed class PreviewShapes
 
         public bool Outline { get; init; }
 
+        /// <summary>Only the polygon's edges, <see cref="Thickness"/> wide.</summary>
+        public bool Frame { get; init; }
+
         public float Thickness { get; init; } = 0.1f;
 
         public void Draw(PixelCanvas canvas, Func<Vector2, Vector2> toPixel, float scale)
@@ -270,6 +402,11 @@ internal sealed class PreviewShapes
             if (Points.Length == 2)
             {
                 canvas.Line(pixels[0], pixels[1], MathF.Max(1.5f, Thickness * scale), Colour);
+                return;
+            }
+            if (Frame)
+            {
+                for (var i = 0; i < pixels.Length; i++) canvas.Line(pixels[i], pixels[(i + 1) % pixels.Length], MathF.Max(1.5f, Thickness * scale), Colour);
                 return;
             }
             if (Outline)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BabyTrail.Engine.Storage;
 
 namespace BabyTrail.Game.Track;
 

@@ -19,7 +19,7 @@ public static class LevelCommands
         usage: levels check [--strict] FILE|DIR...
                levels validate [DIR]
                levels generate --difficulty D --seed S [--out FILE] [--patterns FILE]
-               levels preview FILE --out PNG
+               levels preview FILE --out PNG [--seed S] [--report REPORT.json]
         """;
 
     // Subcommands that need more of the game than the track (playing a level needs the run): added by the content
@@ -47,7 +47,7 @@ public static class LevelCommands
                 "validate" when args.Length == 2 && !Directory.Exists(args[1]) => Check(args[1..]),
                 "validate" when args.Length <= 2 => Validate(args.Length == 2 ? args[1] : DefaultDirectory),
                 "generate" => Generate(Options(args[1..], "--difficulty", "--seed", "--out", "--patterns")),
-                "preview" when args.Length >= 2 => Preview(args[1], Options(args[2..], "--out")),
+                "preview" when args.Length >= 2 => Preview(args[1], Options(args[2..], "--out", "--seed", "--report")),
                 var name when Added.TryGetValue(name, out var added) => added.Run(args[1..]),
                 _ => Fail(),
             };
@@ -155,9 +155,23 @@ public static class LevelCommands
             Console.Error.WriteLine($"Level template refused: {message}");
             return 1;
         }
+        var seed = options.ContainsKey("--seed") ? (int)Number(options, "--seed", int.MinValue, int.MaxValue, whole: true) : 0;
+        PreviewRun? run = null;
+        if (options.TryGetValue("--report", out var report))
+        {
+            try
+            {
+                run = PreviewRun.Read(BoundedFile.ReadAllText(report, LevelLoader.MaxFileBytes));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                Console.Error.WriteLine($"levels preview: cannot use the run report {report}: {e.Message}");
+                return 1;
+            }
+        }
         try
         {
-            LevelPreview.Write(System.IO.Path.GetFileName(file), json, output);
+            LevelPreview.Write(System.IO.Path.GetFileName(file), json, output, seed, run);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -63,6 +63,85 @@ public sealed class LevelPreviewTests
         Assert.True(baby.X < barrier.X && baby.Y > barrier.Y, $"baby at {baby}, barrier at {barrier}");
     }
 
+    private const string Finish = """{ "kind": "FinishLine", "length": 70, "gems": 8, "start": 20 }""";
+
+    // The flying finish lays its balloons at random: one seed gives one picture, another seed another.
+    [Fact]
+    public void ThePictureOfASeedIsAlwaysTheSame()
+    {
+        var json = $$"""{ "sections": [{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 40]] }, {{Finish}}] }""";
+
+        var (a, again, other) = (LevelPreview.Draw("f.json", json, 7), LevelPreview.Draw("f.json", json, 7), LevelPreview.Draw("f.json", json, 8));
+
+        Assert.Equal(a.ToPng(), again.ToPng());
+        Assert.NotEqual(a.ToPng(), other.ToPng());
+    }
+
+    // A switched-off block leaves a gap: the gap's middle is not drawn in the wall's colour, a standing block's is.
+    [Fact]
+    public void AGapInABlockWallIsNotDrawnAsABlock()
+    {
+        const string json = """
+            { "sections": [{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 60]], "elements": [
+              { "kind": "BlockObstacle", "position": 40, "actives": [true, true, false, true, true, true] } ] }] }
+            """;
+
+        var canvas = LevelPreview.Draw("wall.json", json);
+
+        var wall = PreviewShapes.ColourOf(nameof(BlockObstacle));
+        var blocks = Pixels(canvas, wall);
+        Assert.NotEmpty(blocks);
+        // The wall's pixels lie in one row across the road; the gap is where a run of them breaks.
+        var row = (int)blocks.Average(static p => p.Y);
+        var xs = blocks.Where(p => p.Y == row).Select(static p => p.X).Order().ToList();
+        var breaks = xs.Zip(xs.Skip(1)).Count(static p => p.Second - p.First > 2);
+        Assert.Equal(1, breaks);
+    }
+
+    // A run's report draws its path, and for a lost run where it was lost; the distance of the loss is read from its cause.
+    [Fact]
+    public void ARunsReportDrawsItsPathAndThePointOfLoss()
+    {
+        const string json = """{ "sections": [{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 60]] }] }""";
+        var run = PreviewRun.Read("""
+            { "state": "Lose", "travelled": 30.5, "lossCause": "SimpleObstacle (section 0, elements[0]) at 30.5",
+              "path": [[0, 0, 6], [0.5, 0, 15], [1, 0, 22], [1.5, 0, 30.5]] }
+            """);
+
+        var canvas = LevelPreview.Draw("run.json", json, run: run);
+        var plain = LevelPreview.Draw("run.json", json);
+
+        Assert.Equal(30.5f, run.LossDistance);
+        Assert.NotEmpty(Pixels(canvas, PreviewShapes.ColourOf("Run's path")));
+        Assert.NotEmpty(Pixels(canvas, PreviewShapes.ColourOf("Point of loss")));
+        Assert.Empty(Pixels(plain, PreviewShapes.ColourOf("Point of loss")));
+        Assert.Throws<FormatException>(() => PreviewRun.Read("""{ "path": [[0, 0]] }"""));
+    }
+
+    // However narrow the level, the header's lines end before the legend's panel starts.
+    [Fact]
+    public void TheHeaderIsNotClippedByTheLegend()
+    {
+        const string json = """{ "sections": [{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 20]] }] }""";
+        const string name = "a-level-with-a-rather-long-name-to-show-in-the-header.json";
+
+        var canvas = LevelPreview.Draw(name, json);
+
+        Assert.True(canvas.Width - 250 >= 24 + PixelCanvas.TextWidth(name, 2), $"{canvas.Width} wide");
+    }
+
+    private static List<(int X, int Y)> Pixels(PixelCanvas canvas, Color colour)
+    {
+        var found = new List<(int X, int Y)>();
+        for (var y = 0; y < canvas.Height; y++)
+            for (var x = 0; x < canvas.Width - 260; x++)
+            {
+                var c = canvas.GetPixel(x, y);
+                if (MathF.Abs(c.R - colour.R) + MathF.Abs(c.G - colour.G) + MathF.Abs(c.B - colour.B) <= 0.02f) found.Add((x, y));
+            }
+        return found;
+    }
+
     // The middle of the pixels of one colour in the track's part of the picture (the legend takes the right edge).
     private static Vector2 Centre(PixelCanvas canvas, Color colour)
     {
