@@ -40,6 +40,8 @@ public sealed partial class Game_Manager_Tamber
         if (count < 1 || count > WinPayments.Length) return;
         var paid = WinPayments[count - 1];
         AddCash(paid);
+        // The dialogue's total is the one with this win's coins in it.
+        ShowTotal(Total_Cash_Txt_Complete_Tamber);
         Cash_Tamber = paid;
         SetText(RandomCash_text_Tamber, Cash_Tamber.ToString(CultureInfo.InvariantCulture));
         if (count == WinPayments.Length) PlayerPrefs.SetInt(PrefKeys.TotalCash_count_FOF, 0);

@@ -95,6 +95,8 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
     private bool _leaving;
     private bool _pausedAudio;
     private bool _started;
+    private int _shownTotal = int.MinValue;
+    private int _shownKeys = int.MinValue;
 
     /// <summary>Set once the scene is being left (next level, retry, menu).</summary>
     public bool Leaving => _leaving;
@@ -135,6 +137,19 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
 
     protected override void Update()
     {
+        // The panels' totals and the key bar follow every payment and key spent while the scene lasts.
+        if (CoinLedger.Total != _shownTotal)
+        {
+            _shownTotal = CoinLedger.Total;
+            ShowTotal(TotalCash_GamePLay_Tamber);
+            ShowTotal(Total_Cash_Txt_Complete_Tamber);
+            ShowTotal(totalCash_giftPanel_Tamber);
+        }
+        if (KeyLedger.Keys != _shownKeys)
+        {
+            _shownKeys = KeyLedger.Keys;
+            ShowKeys();
+        }
         // A level that cannot be played says so under this menu, and a tap there tries again.
         if (IsShown(GamePlay_Menu_dilogue_Tamber) && Gameplay.Instance is { Initialized: true, Playable: false }) Hide(GamePlay_Menu_dilogue_Tamber);
         // --play starts the run as soon as there is one, as a tap on the tap-to-play menu would.
