@@ -13,8 +13,15 @@ namespace BabyTrail.Game.Core;
 /// </summary>
 public static class CoinLedger
 {
-    /// <summary>The coin total.</summary>
-    public static int Total => PlayerPrefs.GetInt(PrefKeys.TotalCash);
+    /// <summary>The coin total (the profile is loaded first, so an older save has been reconciled).</summary>
+    public static int Total
+    {
+        get
+        {
+            _ = Profile.Instance;
+            return PlayerPrefs.GetInt(PrefKeys.TotalCash);
+        }
+    }
 
     /// <summary>Adds <paramref name="amount"/> (a payment, or a charge when negative) and answers the new total. A designer's
     /// --level-file run pays nothing.</summary>
