@@ -26,8 +26,15 @@ public static class JsonFault
     {
         // The reader appends its own position ("LineNumber: 0 | BytePositionInLine: 5."); the caller says that better.
         var cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        var reason = (cut >= 0 ? message[..cut] : message).Trim().TrimEnd('.');
-        return Shorten(reason, ReasonLength);
+        var reason = (cut >= 0 ? message[..cut] : message).Trim();
+        // Whole sentences only: as many as fit, and the first one even when it is long.
+        if (reason.Length > ReasonLength)
+        {
+            var end = reason.LastIndexOf(". ", ReasonLength, StringComparison.Ordinal);
+            if (end < 0) end = reason.IndexOf(". ", StringComparison.Ordinal);
+            if (end > 0) reason = reason[..end];
+        }
+        return Shorten(reason.TrimEnd('.'), 2 * ReasonLength);
     }
 
     private static string Excerpt(string text, int line, int column)
