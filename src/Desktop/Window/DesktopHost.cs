@@ -18,8 +18,7 @@ public sealed class DesktopHost
 {
     private readonly WindowOptions _options;
     private readonly SceneRenderer _renderer = new();
-    private bool _paused;
-    private bool _everFocused;
+    private readonly FocusPause _focus = new(Runtime.SendApplicationPause);
     private (int Width, int Height) _windowedSize;
     private Vector2? _restingWindowPosition;
     private FramePacer? _pacer;
@@ -187,16 +186,7 @@ public sealed class DesktopHost
         }
     }
 
-    private void TrackFocus()
-    {
-        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
-        // A window that never had focus (a virtual display without a window manager) is not paused.
-        if (focused) _everFocused = true;
-        var paused = _everFocused && !focused;
-        if (paused == _paused) return;
-        _paused = paused;
-        Runtime.SendApplicationPause(paused);
-    }
+    private void TrackFocus() => _focus.Track(Raylib.IsWindowFocused(), Raylib.IsWindowMinimized());
 
     private void SaveScreenshot(string path)
     {
