@@ -34,6 +34,23 @@ public static class LevelPreview
     /// where it was lost on top. A template that does not read is a <see cref="LevelFormatException"/>.
     /// </summary>
     public static PixelCanvas Draw(string file, string json, int seed = 0, PreviewRun? run = null)
+        => WithLevel(file, json, seed, level =>
+        {
+            var picture = new PreviewShapes(level, run);
+            var header = new List<string>
+            {
+                string.Format(CultureInfo.InvariantCulture, "{0} sections, {1:0} long, balloons from seed {2}", level.levelParts.Length, level.Length, seed),
+                string.Format(CultureInfo.InvariantCulture, "{0}, {1} babies to start", level.theme, level.snakeLength),
+            };
+            if (run is not null) header.Add(run.Summary());
+            return Render(file, header, picture);
+        });
+
+    /// <summary>
+    /// Builds the level as a run with <paramref name="seed"/> builds it (the random source seeded just before, so the
+    /// balloons lie where that run meets them), lets <paramref name="look"/> read it, and removes it again.
+    /// </summary>
+    public static T WithLevel<T>(string file, string json, int seed, Func<Level, T> look)
     {
         var template = LevelTemplateReader.Read(file, json);
         Rand.Seed(seed);
@@ -44,14 +61,7 @@ public static class LevelPreview
         {
             var level = root.GetComponent<Level>()!;
             level.Init();
-            var picture = new PreviewShapes(level, run);
-            var header = new List<string>
-            {
-                string.Format(CultureInfo.InvariantCulture, "{0} sections, {1:0} long, balloons from seed {2}", level.levelParts.Length, level.Length, seed),
-                string.Format(CultureInfo.InvariantCulture, "{0}, {1} babies to start", level.theme, level.snakeLength),
-            };
-            if (run is not null) header.Add(run.Summary());
-            return Render(file, header, picture);
+            return look(level);
         }
         finally
         {

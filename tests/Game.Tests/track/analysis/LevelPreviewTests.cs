@@ -1,7 +1,9 @@
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Imaging;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Elements;
+using BabyTrail.Game.Run;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;
 
@@ -75,6 +77,29 @@ public sealed class LevelPreviewTests
 
         Assert.Equal(a.ToPng(), again.ToPng());
         Assert.NotEqual(a.ToPng(), other.ToPng());
+    }
+
+    // The preview lays the balloons of a seed where an autopilot run with that seed meets them, patrols that start
+    // at random before them and all.
+    [Fact]
+    public void ThePreviewsBalloonsAreWhereARunOfTheSameSeedFindsThem()
+    {
+        var json = $$"""
+            { "snakeLength": 3, "sections": [{ "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 80]], "elements": [
+              { "kind": "PatrolObstacle", "position": 50, "random": true }, { "kind": "MegaKicker", "position": 80.4 } ] }, {{Finish}}] }
+            """;
+        static List<float> Balloons(GameObject root) => root.GetComponentsInChildren<BonusCoinElement>(true).Select(static g => g.Transform.LocalPosition.X).ToList();
+
+        var host = FreshEngine.Start();
+        GameContent.Register();
+        AutopilotTrial.Play(host, "balloons.json", json, 4, maxFrames: 5);
+        var run = Balloons(Gameplay.Instance!.Level!.GameObject);
+        FreshEngine.Start();
+        GameContent.Register();
+        var preview = LevelPreview.WithLevel("balloons.json", json, 4, level => Balloons(level.GameObject));
+
+        Assert.Equal(8, run.Count);
+        Assert.Equal(run, preview);
     }
 
     // A switched-off block leaves a gap: the gap's middle is not drawn in the wall's colour, a standing block's is.
