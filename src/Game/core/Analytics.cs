@@ -19,6 +19,8 @@ public sealed class Analytics : Singleton<Analytics>
 
     private static void Append(string name, string? param1, string? value1, string? param2, string? value2)
     {
+        // The game that holds the data folder keeps its analytics; a second one on the folder writes nothing there.
+        if (BabyTrail.Engine.Storage.SaveStatus.Refusal is not null) return;
         var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
         {

@@ -100,6 +100,27 @@ public sealed class SaveFileDamageTests : IDisposable
         Assert.Empty(log.Messages(LogLevel.Warning));
     }
 
+    [Fact]
+    public void ADamagedFileThatCannotBeKeptAsideIsNeverWrittenOverAndTheGameSaysSo()
+    {
+        var bytes = Damaged(s_originals[Profile.SAVE_NAME], "coins", Damage.Capital);
+        File.WriteAllBytes(_data.File(Profile.SAVE_NAME), bytes);
+        // Folders where the copies would go (for the seconds around now) make keeping one aside fail.
+        var now = DateTime.UtcNow;
+        for (var s = -2; s <= 5; s++)
+            Directory.CreateDirectory(_data.File($"{Profile.SAVE_NAME}.corrupt-{now.AddSeconds(s):yyyyMMdd-HHmmss}"));
+        var host = FreshEngine.Start();
+
+        var profile = Profile.Instance!;
+        Assert.Equal(7, profile.Level);
+        profile.Level = 8;
+        host.RunFrames(90);
+
+        Assert.Equal(bytes, File.ReadAllBytes(_data.File(Profile.SAVE_NAME)));
+        Assert.True(SaveStatus.AnyFailed);
+        Assert.Contains("could not be kept aside", SaveStatus.Problem);
+    }
+
     // Starts the game over the data folder, reads the file through its owner and lets the frame write back what it read.
     private void LoadAsTheGameDoes(string file)
     {

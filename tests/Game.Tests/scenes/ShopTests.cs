@@ -130,7 +130,7 @@ public sealed class ShopTests
         first.Host.Frame();
         _ = new OverlayRig();
         Assert.Equal((true, "Dress4"), (ShopManager.Instance!.Owned("Dress4"), ShopManager.Instance.CurrentSkin));
-        Assert.False(File.Exists(folder.File(ShopManager.SAVE_NAME + AtomicFile.TempSuffix)));
+        Assert.DoesNotContain(folder.FileNames(), AtomicFile.IsTempName);
     }
 
     [Fact]
