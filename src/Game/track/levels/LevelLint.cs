@@ -93,7 +93,12 @@ public static class LevelLint
             var json = sectionsJson[i];
             var members = template.Sections[i].Elements;
             var array = json.TryGetProperty("elements", out var e) ? e : default;
-            for (var j = 0; j < members.Count; j++) Collect(sections[i], members[j], array[j], 0f, items);
+            for (var j = 0; j < members.Count; j++)
+            {
+                // Air lines and bars spread their elements over the flight themselves, from a fifth of the way to four fifths.
+                var spread = sections[i].Flies ? sections[i].Length * (0.2f + 0.6f * (members.Count > 1 ? j / (members.Count - 1f) : 0f)) - members[j].Position : 0f;
+                Collect(sections[i], members[j], array[j], spread, items);
+            }
         }
 
         foreach (var item in items)
@@ -109,7 +114,7 @@ public static class LevelLint
         }
 
         var jumps = items.Where(i => !i.Section.Flies).Select(JumpOf).OfType<Jump>().ToList();
-        var reached = items.Where(i => !i.Section.Flies && i.Local >= 0f && i.At >= GameConstanst.StartPosition).OrderBy(i => i.At).ToList();
+        var reached = items.Where(i => i.Local >= 0f && i.At >= GameConstanst.StartPosition).OrderBy(i => i.At).ToList();
 
         foreach (var gap in sections.Where(s => s.Kind == nameof(LinnerRoad))) CheckGap(gap, sections, jumps, Warn);
 

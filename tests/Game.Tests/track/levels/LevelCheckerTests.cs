@@ -77,6 +77,8 @@ public sealed class LevelCheckerTests : IDisposable
         Level("""{ "kind": "BabyElement", "position": 40 }, { "kind": "BabyElement", "position": 45 }, { "kind": "ColorObstacle", "position": 60, "values": [5, 4, 6] }""", babies: 2),
         Level("""{ "kind": "SimpleObstacle", "position": 20, "x": 2 }, { "kind": "BlockObstacle", "position": 30, "actives": [true, true, false, false, true, true] }"""),
         Level("""{ "kind": "CoinElement", "position": 50 }""", """{ "kind": "AirLine", "length": 40, "elements": [{ "kind": "WingsItem", "position": 0 }] }, { "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 30]] }"""),
+        // Babies picked up on an air line pay for a wall after it.
+        Level("""{ "kind": "CoinElement", "position": 50 }""", """{ "kind": "AirLine", "length": 40, "elements": [{ "kind": "BabyElement", "position": 0 }, { "kind": "BabyElement", "position": 0 }] }, { "kind": "GroupPath", "points": [[0, 0, 0], [0, 0, 30]], "elements": [{ "kind": "ColorObstacle", "position": 20, "values": [5, 5, 5] }] }"""),
     };
 
     [Theory]
