@@ -1,4 +1,5 @@
 using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Storage;
 
 namespace BabyTrail.TestSupport;
@@ -25,7 +26,8 @@ public sealed class TempFolder : IDisposable
         var folder = new TempFolder();
         Directory.CreateDirectory(folder.Path);
         s_data.Value = folder;
-        Application.PersistentDataPath = folder.Path;
+        // Made before the test's engine, it waits for it (FreshEngine uses it); the process's own is never changed.
+        if (EngineState.OnOwnHost) Application.PersistentDataPath = folder.Path;
         return folder;
     }
 

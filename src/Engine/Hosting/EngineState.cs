@@ -56,6 +56,9 @@ public sealed class EngineState
     /// <summary>The state of the running engine: of the calling code's host.</summary>
     public static EngineState Current => (s_host.Value ?? s_process).State;
 
+    /// <summary>True when the calling code runs on a host of its own (a <see cref="HeadlessHost"/>), not the process's.</summary>
+    public static bool OnOwnHost => s_host.Value is not null;
+
     public IClock Clock { get; }
 
     internal double ClockOrigin { get; }

@@ -12,8 +12,9 @@ using BabyTrail.Engine.Tweens;
 namespace BabyTrail.Engine.Hosting;
 
 /// <summary>
-/// The frame loop. One engine runs per process, like the engines the game was designed for; a host starts
-/// each run with <see cref="Reset"/>, and tests start a fresh engine for every case.
+/// The frame loop of the current host's engine. The executable runs one engine, like the engines the game was
+/// designed for, and starts each run with <see cref="Reset"/>; every <see cref="HeadlessHost"/> has an engine of its
+/// own, so tests start a fresh one for every case and run side by side.
 /// Frame order: time, input, the ad network's due events, main-thread actions, Start, Update, coroutines, tweens,
 /// physics contacts, LateUpdate, end of frame (end-of-frame waits, destroys, scene loads, key-value save). The host draws after.
 /// </summary>
