@@ -35,7 +35,8 @@ internal static class UiIconCache
         if (string.IsNullOrEmpty(folder)) return null;
         try
         {
-            var bytes = File.ReadAllBytes(Path.Combine(folder, FileName));
+            // Read only as much as the block can be: a cache bigger than that, or not a file, is not ours.
+            var bytes = BoundedFile.ReadAllBytes(Path.Combine(folder, FileName), HeaderBytes + length + 8L);
             if (bytes.Length != HeaderBytes + length + 8) return null;
             var span = bytes.AsSpan();
             if (BitConverter.ToUInt32(span) != Magic || BitConverter.ToUInt64(span[4..]) != key || BitConverter.ToInt32(span[12..]) != length) return null;
@@ -52,7 +53,8 @@ internal static class UiIconCache
     /// <summary>Stores the block under <paramref name="key"/>, whole or not at all (<see cref="AtomicFile"/>), so a reader never meets half of it.</summary>
     public static void Write(string? folder, ulong key, byte[] pixels)
     {
-        if (string.IsNullOrEmpty(folder)) return;
+        // A second game on the data folder leaves it to the first.
+        if (string.IsNullOrEmpty(folder) || SaveStatus.Refusal is not null) return;
         var path = Path.Combine(folder, FileName);
         try
         {
