@@ -124,6 +124,29 @@ public sealed class LevelCheckerTests : IDisposable
         Assert.DoesNotContain("broken.json", error.Message);
     }
 
+    // An editor checks the text on every change: a level cut off or with a character gone anywhere gives findings, never an exception.
+    [Fact]
+    public void ATextHalfWayThroughAnEditNeverThrows()
+    {
+        var json = Level("""{ "kind": "GroupElement", "position": 40, "elements": [{ "kind": "BlockObstacle", "position": 0, "actives": [true, false, true, true, true, true] }] }, { "kind": "ColorObstacle", "position": 70, "values": [1, 2, 1] }""",
+            """{ "kind": "LinnerRoad", "length": 8 }, { "kind": "AirLine", "length": 30, "flyCurve": [[0, 0], [1, 1]], "elements": [{ "kind": "WingsItem", "position": 0 }] }""");
+        var failures = new List<string>();
+        for (var i = 0; i < json.Length; i++)
+            foreach (var text in new[] { json[..i], json.Remove(i, 1) })
+            {
+                try
+                {
+                    _ = LevelChecker.Check("edit.json", text);
+                }
+                catch (Exception e)
+                {
+                    failures.Add($"{i}: {e.GetType().Name}: {e.Message}");
+                }
+            }
+
+        Assert.Empty(failures);
+    }
+
     [Fact]
     public void ShippedLevelsPassTheStrictCheck()
     {
