@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Hosting;
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Run;

@@ -52,17 +52,5 @@ public static class KnownBackEdges
         "BabyTrail.Engine.Storage.PrefsWriter -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Timing.Time -> BabyTrail.Engine.Hosting.EngineState",
         "BabyTrail.Engine.Tweens.TweenRunner -> BabyTrail.Engine.Hosting.EngineState",
-        "BabyTrail.Game.Run.AutopilotTrial -> BabyTrail.Game.Content.GameContent",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Content.ThemePalette",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.BonusCoinElement",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.BoxObstacle",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.ColorObstacle",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.ColumnBox",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.Element",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.Food",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.GroupElement",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.PatrolObstacle",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.SpinObstacle",
-        "BabyTrail.Game.Track.PreviewShapes -> BabyTrail.Game.Elements.TurningElement",
     };
 }

@@ -1,10 +1,9 @@
 namespace BabyTrail.Architecture.Tests;
 
-/// <summary>A layer: a name and the namespaces it holds (each with its sub-namespaces).</summary>
+/// <summary>A layer: a name and the namespaces it holds.</summary>
 public sealed record Layer(string Name, params string[] Namespaces)
 {
-    public bool Holds(string? ns)
-        => ns is not null && Namespaces.Any(n => ns == n || ns.StartsWith(n + ".", StringComparison.Ordinal));
+    public bool Holds(string? ns) => ns is not null && Namespaces.Contains(ns);
 }
 
 /// <summary>
@@ -41,15 +40,17 @@ public static class Layers
 
     /// <summary>
     /// The game: shared services; the level and its roads; the runner's chain on the road; the elements it meets;
-    /// the run that ties them together; the ads; the two ways around a run (the journey's screens and the shell's
+    /// the level tools over the level and its elements (the "levels" command, its preview and generator); the run
+    /// that ties them together; the ads; the two ways around a run (the journey's screens and the shell's
     /// panels); the content that builds all of it; the level tools over the built content.
     /// </summary>
     public static readonly Layer[][] GameTiers =
     [
         [Game("Core")],
-        [Game("Track")],
+        [Game("Track", "Track.RoadCreator")],
         [Game("Runner")],
         [Game("Elements")],
+        [Game("Track.Analysis")],
         [Game("Run")],
         [Game("Ads")],
         [Game("Scenes"), Game("Shell")],

@@ -2,7 +2,6 @@ using System.Collections;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
-using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Coroutines;

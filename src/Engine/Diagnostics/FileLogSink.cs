@@ -1,5 +1,4 @@
 using System.Text;
-using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Diagnostics;
 

@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Maths;
-using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Imaging;
 

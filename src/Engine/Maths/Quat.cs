@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Core;
 
 namespace BabyTrail.Engine.Maths;
 

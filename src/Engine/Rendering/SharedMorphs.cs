@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Rendering;

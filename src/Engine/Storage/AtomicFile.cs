@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Storage;
 

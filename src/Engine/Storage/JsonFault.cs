@@ -1,5 +1,4 @@
 using System.Text.Json;
-using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Storage;
 

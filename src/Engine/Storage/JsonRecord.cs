@@ -3,7 +3,6 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Storage;
 

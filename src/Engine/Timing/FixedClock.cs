@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Inputs;
 
 namespace BabyTrail.Engine.Timing;
 

@@ -1,4 +1,3 @@
-using BabyTrail.Game.Elements;
 
 namespace BabyTrail.Game.Core;
 

@@ -5,8 +5,6 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
-using BabyTrail.Game.Content;
-using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Core;
 

@@ -1,5 +1,3 @@
-using BabyTrail.Game.Scenes;
-using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Core;
 

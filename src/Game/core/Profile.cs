@@ -2,7 +2,6 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
-using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Core;
 

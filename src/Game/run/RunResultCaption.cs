@@ -2,7 +2,6 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
-using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Track;
 

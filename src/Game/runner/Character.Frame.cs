@@ -7,7 +7,6 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Elements;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Runner;

@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Tweens;
-using BabyTrail.Game.Elements;
 
 namespace BabyTrail.Game.Runner;
 

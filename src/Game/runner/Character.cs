@@ -5,7 +5,6 @@ using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Elements;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Runner;

@@ -5,7 +5,6 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Shell;
 

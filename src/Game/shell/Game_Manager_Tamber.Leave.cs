@@ -6,7 +6,6 @@ using BabyTrail.Engine.Platform;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
-using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 

@@ -7,10 +7,8 @@ using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
-using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
-using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Shell;

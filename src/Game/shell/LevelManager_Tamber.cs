@@ -6,7 +6,6 @@ using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.UI;
-using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Track;

@@ -6,10 +6,8 @@ using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
-using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
-using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Shell;
 

@@ -4,7 +4,6 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Shell;
 

@@ -8,7 +8,6 @@ using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Shell;
 

@@ -1,7 +1,6 @@
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Scenes;
 
 namespace BabyTrail.Game.Shell;
 

@@ -4,7 +4,6 @@ using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Game.Core;
-using BabyTrail.Game.Elements;
 
 namespace BabyTrail.Game.Track;
 

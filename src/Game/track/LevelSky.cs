@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 
 namespace BabyTrail.Game.Track;
@@ -12,16 +11,13 @@ public sealed class LevelSky : Behaviour
 {
     public Camera? view;
 
-    /// <summary>The sky colour of every theme, in the themes' order; the scene's builder fills it.</summary>
-    public Color[] themeSkies = Array.Empty<Color>();
-
     private EnvironmentTheme? _applied;
 
     public void Show(EnvironmentTheme theme)
     {
-        if (theme == _applied || themeSkies.Length == 0) return;
+        if (theme == _applied) return;
         _applied = theme;
-        var sky = themeSkies[Math.Clamp((int)theme, 0, themeSkies.Length - 1)];
+        var sky = ThemePalette.Of(theme).Sky;
         RenderSettings.FogColor = sky;
         if (view.Exists()) view.BackgroundColor = sky;
     }

@@ -1,5 +1,6 @@
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Run;
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Levels;

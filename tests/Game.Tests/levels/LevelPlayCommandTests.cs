@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Run;
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game.Track;
 using static BabyTrail.Game.Tests.Run.RunFixture;
 

@@ -47,9 +47,7 @@ public static class FinishStageBuilder
         camera.FieldOfView = 60f;
         camera.FarClipPlane = 400f;
         camera.BackgroundColor = sky;
-        var levelSky = cameraObject.AddComponent<LevelSky>();
-        levelSky.view = camera;
-        levelSky.themeSkies = ThemePalette.SkyOfEveryTheme();
+        cameraObject.AddComponent<LevelSky>().view = camera;
         cameraObject.SetActive(false);
         stage.finishCamera = camera;
 

@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Content;
 

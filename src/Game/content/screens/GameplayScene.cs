@@ -45,7 +45,6 @@ public static class GameplayScene
         gameplay.mainCamera = camera;
         var sky = cameraObject.AddComponent<LevelSky>();
         sky.view = camera;
-        sky.themeSkies = ThemePalette.SkyOfEveryTheme();
 
         // The run repaints the sky and the fog in the level's theme once it has the level.
         var sun = WorldLighting.Apply(ThemePalette.Of(EnvironmentTheme.BlueCity).Sky);

@@ -5,6 +5,7 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Game.Run;
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game.Track;
 using Debug = BabyTrail.Engine.Diagnostics.Debug;
 
@@ -100,6 +101,7 @@ public static class LevelPlayCommand
                     var host = new HeadlessHost();
                     Application.PersistentDataPath = Path.Combine(data, outcomes.Count.ToString(CultureInfo.InvariantCulture));
                     using var errors = new FirstError();
+                    GameContent.Register();
                     var outcome = AutopilotTrial.Play(host, name, json, seed, number: LevelLoader.NumberOf(name) ?? 1);
                     outcomes.Add(outcome);
                     if (!outcome.Won) notes.Add($"{name} seed {seed}: {Describe(outcome)}");

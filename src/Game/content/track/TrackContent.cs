@@ -1,3 +1,4 @@
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Content;

@@ -9,7 +9,7 @@ namespace BabyTrail.Game.Content;
 /// <summary>The section kinds of the level format and the objects they build: generated roads, straight gaps and pipes.</summary>
 public static class TrackPrefabs
 {
-    public const float MaxStraightLength = 5000f;
+    public const float MaxStraightLength = SectionLimits.MaxStraightLength;
     public const float MaxCoordinate = 10000f;
     public const float MinLegLength = 1f;
 

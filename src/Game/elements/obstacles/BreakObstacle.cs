@@ -4,7 +4,6 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Runner;
-using BabyTrail.Game.Shell;
 
 namespace BabyTrail.Game.Elements;
 

@@ -1,7 +1,6 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Game.Runner;
-using BabyTrail.Game.Shell;
 
 namespace BabyTrail.Game.Elements;
 

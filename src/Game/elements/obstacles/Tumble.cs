@@ -1,7 +1,6 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Tweens;
-using BabyTrail.Game.Shell;
 
 namespace BabyTrail.Game.Elements;
 

@@ -3,7 +3,6 @@ using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
-using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Track;
 
@@ -32,14 +31,14 @@ public readonly record struct AutopilotOutcome(Gameplay.GameState? State, float 
 
 /// <summary>
 /// Plays a level template headless with the autopilot, from a fresh gameplay scene, for the tools and checks that
-/// judge whether levels can be won. The caller owns the engine (a headless host) and its data folder.
+/// judge whether levels can be won. The caller owns the engine (a headless host) and its data folder, and has
+/// registered the game's content on it.
 /// </summary>
 public static class AutopilotTrial
 {
     /// <summary>Plays the template <paramref name="json"/> as level <paramref name="number"/>.</summary>
     public static AutopilotOutcome Play(HeadlessHost host, string file, string json, int seed, int maxFrames = 60 * 300, int number = 1)
     {
-        GameContent.Register();
         Resources.Register(LevelLoader.ResourcePrefix + number, () => LevelLoader.Load(file, json));
         return Run(host, number, seed, maxFrames);
     }
@@ -47,7 +46,6 @@ public static class AutopilotTrial
     /// <summary>Plays the registered level <paramref name="number"/> (a shipped one, unless replaced).</summary>
     public static AutopilotOutcome PlayShipped(HeadlessHost host, int number, int seed, int maxFrames = 60 * 300)
     {
-        GameContent.Register();
         return Run(host, number, seed, maxFrames);
     }
 

@@ -8,8 +8,9 @@ using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Elements;
 using BabyTrail.Game.Track.RoadCreator;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Track.Analysis;
 
 /// <summary>
 /// The level generator: from the pattern sets it assembles one generated road carrying element groups chosen by

@@ -5,8 +5,9 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Track.Analysis;
 
 /// <summary>
 /// A level seen from above, for designers: the level is built as the game builds it, then its sections (road, gaps,

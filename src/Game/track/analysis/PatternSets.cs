@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Track.Analysis;
 
 /// <summary>
 /// What the level generator builds from, read from a data file: the level template the roads go into, the road

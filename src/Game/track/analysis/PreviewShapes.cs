@@ -5,12 +5,12 @@ using BabyTrail.Engine.Imaging;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.UI;
-using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Elements;
 using BabyTrail.Game.Track.RoadCreator;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Track.Analysis;
 
 /// <summary>
 /// What a level preview shows, in world units seen from above (x across, y standing for the world's z): a strip

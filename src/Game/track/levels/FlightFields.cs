@@ -1,6 +1,5 @@
 using System.Text.Json;
 using BabyTrail.Engine.UI;
-using BabyTrail.Game.Content;
 
 namespace BabyTrail.Game.Track;
 
@@ -14,7 +13,7 @@ public static class FlightFields
     public static float Length(LevelFields fields)
     {
         var length = fields.RequiredFloat("length");
-        if (length is <= 0f or > TrackPrefabs.MaxStraightLength) throw fields.Fault("length", $"must be greater than 0 and at most {TrackPrefabs.MaxStraightLength}, got {length}");
+        if (length is <= 0f or > SectionLimits.MaxStraightLength) throw fields.Fault("length", $"must be greater than 0 and at most {SectionLimits.MaxStraightLength}, got {length}");
         return length;
     }
 

@@ -4,6 +4,7 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;
 using static BabyTrail.Game.Tests.Track.Analysis.PatternFixture;

@@ -4,6 +4,7 @@ using BabyTrail.Engine.Maths;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Elements;
 using BabyTrail.Game.Run;
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;
 

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Elements;
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;
 

@@ -1,4 +1,5 @@
 using BabyTrail.Game.Content;
+using BabyTrail.Game.Track.Analysis;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;
 

@@ -4,8 +4,9 @@ using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Track;
+namespace BabyTrail.Game.Track.Analysis;
 
 /// <summary>
 /// The "levels" subcommand for level designers: "validate [DIR]" checks every template of a folder, "generate"

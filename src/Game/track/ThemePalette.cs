@@ -1,9 +1,8 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
-using BabyTrail.Game.Track;
 
-namespace BabyTrail.Game.Content;
+namespace BabyTrail.Game.Track;
 
 /// <summary>The colours of one scenery theme: the road, its markings, the sky and fog behind it, and the scenery's own palette.</summary>
 public sealed record ThemePalette(Color RoadTop, Color RoadSide, Color Sky, Color Accent, Color[] Scenery)
@@ -26,9 +25,6 @@ public sealed record ThemePalette(Color RoadTop, Color RoadSide, Color Sky, Colo
     private static readonly EngineLocal<Dictionary<(EnvironmentTheme, string), Material>> s_materials = new(static () => new());
 
     public Color Marking => Color.Lerp(RoadTop, Color.White, 0.75f);
-
-    /// <summary>The sky colour of every theme, in the themes' order, for the level's sky.</summary>
-    public static Color[] SkyOfEveryTheme() => s_palettes.Select(p => p.Sky).ToArray();
 
     public static ThemePalette Of(EnvironmentTheme theme) => s_palettes[Math.Clamp((int)theme, 0, s_palettes.Length - 1)];
 
