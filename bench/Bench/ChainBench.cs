@@ -6,6 +6,7 @@ using BabyTrail.Game;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
+using BabyTrail.Tools;
 
 namespace BabyTrail.Bench;
 

@@ -1,5 +1,6 @@
 using BabyTrail.Desktop;
 using BabyTrail.Engine.Hosting;
+using BabyTrail.Tools;
 
 namespace BabyTrail.App;
 

@@ -13,6 +13,7 @@ using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Track;
+using BabyTrail.Tools;
 
 namespace BabyTrail.App;
 
@@ -135,7 +136,7 @@ public static class AppMain
                 : options.Bench is not null ? BenchRun.PrepareTemplate
                 : static () => BabyTrail.Game.Run.Gameplay.PreloadImposedTemplate();
             var input = new RunInput(options, replay, seed);
-            var timer = headless is not null ? RunHeadless(options, scene, input, ads, preload) : RunWindow(options, scene, input, ads, preload);
+            var timer = headless is not null ? RunHeadless(headless, options, scene, input, ads, preload) : RunWindow(options, scene, input, ads, preload);
             var saved = input.Save();
             if (timer is null) return 1;
             if (options.ReportPath is { } reportPath) WriteReport(reportPath, timer, scene);
@@ -199,7 +200,7 @@ public static class AppMain
         SceneManager.LoadScene(scene);
     }
 
-    private static FrameTimer RunHeadless(AppOptions options, string scene, RunInput input, bool ads, Action? preload)
+    private static FrameTimer RunHeadless(HeadlessHost host, AppOptions options, string scene, RunInput input, bool ads, Action? preload)
     {
         var timer = new FrameTimer();
         var allocations = new AllocationMeter();
@@ -208,32 +209,30 @@ public static class AppMain
         StartScene(scene, input, ads);
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var start = DateTime.UtcNow;
-        var frames = 0;
-        while (!Application.QuitRequested && (options.Frames is not { } n || frames < n))
+        var before = watch.Elapsed.TotalMilliseconds;
+        host.Run(options.Frames, () =>
         {
-            var before = watch.Elapsed.TotalMilliseconds;
-            Runtime.Frame();
             list.Build();
-            frames++;
             // Nothing would ever end a run of a level that cannot be played: a headless run stops there, with its reason.
             if (BabyTrail.Game.Run.Gameplay.Instance is { Initialized: true, Playable: false } unplayable)
             {
                 Console.Error.WriteLine($"BabyTrail: Level {BabyTrail.Game.Run.Gameplay.LevelNumber} cannot be played: {unplayable.UnplayableReason}");
                 s_unplayable = true;
-                break;
+                return false;
             }
             timer.Record(watch.Elapsed.TotalMilliseconds - before);
             allocations.EndFrame();
+            before = watch.Elapsed.TotalMilliseconds;
             // A run that never ends (a level too slow to finish, an autopilot stuck) stops after its game-time limit.
-            if (Time.UnscaledTimeAsDouble < HeadlessGameSeconds) continue;
+            if (Time.UnscaledTimeAsDouble < HeadlessGameSeconds) return true;
             s_timedOut = BabyTrail.Game.Run.Gameplay.Instance is not { IsOver: true };
             if (s_timedOut)
             {
                 Console.Error.WriteLine($"BabyTrail: the run has not ended after {HeadlessGameSeconds / 60:0} minutes of game time; stopped");
                 RunReport.Add("state", static () => "Timeout");
             }
-            break;
-        }
+            return false;
+        });
         s_allocations = allocations;
         Runtime.SendApplicationQuit();
         s_wallSeconds = (DateTime.UtcNow - start).TotalSeconds;

@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Diagnostics;
 using System.Globalization;
+using BabyTrail.Engine.Hosting;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Scenes;
 using BabyTrail.Game.Track;

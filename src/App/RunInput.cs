@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Storage;

@@ -3,13 +3,14 @@ using ArchUnitNET.Loader;
 
 namespace BabyTrail.Architecture.Tests;
 
-/// <summary>The compiled engine, game, desktop backend and executable, read once for every rule.</summary>
+/// <summary>The compiled engine, game, desktop backend, measuring tools and executable, read once for every rule.</summary>
 public static class Compiled
 {
     private static readonly Lazy<ArchUnitNET.Domain.Architecture> s_architecture = new(() => new ArchLoader().LoadAssemblies(
         typeof(Engine.Core.GameObject).Assembly,
         typeof(Game.Core.GameConstanst).Assembly,
         typeof(Desktop.DesktopHost).Assembly,
+        typeof(Tools.WindowBench).Assembly,
         typeof(App.AppMain).Assembly).Build());
 
     public static ArchUnitNET.Domain.Architecture Architecture => s_architecture.Value;

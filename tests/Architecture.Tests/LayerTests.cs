@@ -44,7 +44,8 @@ public class LayerTests
         Assert.True(loose.Count == 0, "namespaces outside every layer: " + string.Join(", ", loose));
     }
 
-    // The assemblies: App -> Game -> Engine and App -> Desktop -> Engine; only Desktop draws with Raylib.
+    // The assemblies: App -> Game -> Engine and App -> Desktop -> Engine; App -> Tools, which the product never
+    // uses; only Desktop and the tools' plain Raylib program draw with Raylib.
     [Theory]
     [InlineData("BabyTrail.Engine", "BabyTrail.Game")]
     [InlineData("BabyTrail.Engine", "BabyTrail.Desktop")]
@@ -55,6 +56,10 @@ public class LayerTests
     [InlineData("BabyTrail.Game", "Raylib_cs")]
     [InlineData("BabyTrail.Desktop", "BabyTrail.Game")]
     [InlineData("BabyTrail.Desktop", "BabyTrail.App")]
+    [InlineData("BabyTrail.Engine", "BabyTrail.Tools")]
+    [InlineData("BabyTrail.Game", "BabyTrail.Tools")]
+    [InlineData("BabyTrail.Desktop", "BabyTrail.Tools")]
+    [InlineData("BabyTrail.Tools", "BabyTrail.App")]
     public void An_assembly_uses_only_those_below_it(string from, string to)
     {
         Types().That().ResideInNamespaceMatching(Pattern(from)).Should()

@@ -24,13 +24,20 @@ public sealed class HeadlessHost
     public void Frame() => Runtime.Frame();
 
     /// <summary>Runs up to <paramref name="count"/> frames, stopping early if the game asks to quit.</summary>
-    public int RunFrames(int count)
+    public int RunFrames(int count) => Run(count, null);
+
+    /// <summary>
+    /// The headless frame loop: runs frames until the game asks to quit, <paramref name="limit"/> frames have run
+    /// (no limit when null) or <paramref name="afterFrame"/> answers false after a frame; answers the frames run.
+    /// </summary>
+    public int Run(int? limit, Func<bool>? afterFrame)
     {
         var ran = 0;
-        while (ran < count && !Application.QuitRequested)
+        while (!Application.QuitRequested && (limit is not { } n || ran < n))
         {
             Runtime.Frame();
             ran++;
+            if (afterFrame is not null && !afterFrame()) break;
         }
         return ran;
     }

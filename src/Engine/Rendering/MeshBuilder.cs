@@ -33,6 +33,40 @@ public sealed class MeshBuilder
         return i;
     }
 
+    /// <summary>
+    /// Appends a copy of <paramref name="source"/> moved by <paramref name="transform"/>, its vertex colours (white
+    /// where it has none) tinted by <paramref name="tint"/>. Normals go through the inverse transpose, so they stay
+    /// square to stretched surfaces; a mirroring transform turns triangles inside out, so two corners swap to keep
+    /// fronts outside.
+    /// </summary>
+    public void Append(Mesh source, in Matrix4x4 transform, Color tint)
+    {
+        var first = _vertices.Count;
+        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
+        var vertices = source.Vertices;
+        var normals = source.Normals;
+        var uv = source.UV;
+        var colors = source.Colors;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            _vertices.Add(Vector3.Transform(vertices[i], transform));
+            _normals.Add(i < normals.Length ? Vec.Normalized(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY);
+            _uv.Add(i < uv.Length ? uv[i] : Vector2.Zero);
+            _colors.Add(colors is not null && i < colors.Length ? colors[i] * tint : tint);
+        }
+        var mirrored = transform.GetDeterminant() < 0f;
+        for (var s = 0; s < source.SubMeshCount; s++)
+        {
+            var tris = source.GetTriangles(s);
+            for (var k = 0; k + 2 < tris.Length; k += 3)
+            {
+                _triangles.Add(first + tris[k]);
+                _triangles.Add(first + tris[mirrored ? k + 2 : k + 1]);
+                _triangles.Add(first + tris[mirrored ? k + 1 : k + 2]);
+            }
+        }
+    }
+
     /// <summary>Adds a triangle facing the side its vertex normals point to.</summary>
     public void AddTriangle(int a, int b, int c)
     {

@@ -9,42 +9,11 @@ namespace BabyTrail.Engine.Rendering;
 /// </summary>
 public sealed class MeshCombiner
 {
-    private readonly List<Vector3> _vertices = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Vector2> _uv = new();
-    private readonly List<Color> _colors = new();
-    private readonly List<int> _triangles = new();
+    private readonly MeshBuilder _builder = new();
 
-    public int VertexCount => _vertices.Count;
+    public int VertexCount => _builder.VertexCount;
 
-    public void Add(Mesh mesh, Matrix4x4 transform, Color color)
-    {
-        var first = _vertices.Count;
-        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
-        var vertices = mesh.Vertices;
-        var normals = mesh.Normals;
-        var uv = mesh.UV;
-        var colors = mesh.Colors;
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            _vertices.Add(Vector3.Transform(vertices[i], transform));
-            _normals.Add(i < normals.Length ? Vec.Normalized(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY);
-            _uv.Add(i < uv.Length ? uv[i] : Vector2.Zero);
-            _colors.Add(colors is not null && i < colors.Length ? colors[i] * color : color);
-        }
-        // A mirroring transform turns triangles inside out; swap two corners to keep fronts outside.
-        var mirrored = transform.GetDeterminant() < 0f;
-        for (var s = 0; s < mesh.SubMeshCount; s++)
-        {
-            var tris = mesh.GetTriangles(s);
-            for (var k = 0; k + 2 < tris.Length; k += 3)
-            {
-                _triangles.Add(first + tris[k]);
-                _triangles.Add(first + tris[mirrored ? k + 2 : k + 1]);
-                _triangles.Add(first + tris[mirrored ? k + 1 : k + 2]);
-            }
-        }
-    }
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color) => _builder.Append(mesh, transform, color);
 
     /// <summary>Adds every enabled mesh renderer under <paramref name="root"/>, placed relative to the root, in its first material's colour.</summary>
     public void AddChildren(GameObject root)
@@ -57,16 +26,5 @@ public sealed class MeshCombiner
         }
     }
 
-    public Mesh ToMesh(string name = "Combined")
-    {
-        var mesh = new Mesh(name)
-        {
-            Vertices = _vertices.ToArray(),
-            Normals = _normals.ToArray(),
-            UV = _uv.ToArray(),
-            Colors = _colors.ToArray(),
-        };
-        mesh.SetTriangles(_triangles.ToArray(), 0);
-        return mesh;
-    }
+    public Mesh ToMesh(string name = "Combined") => _builder.ToMesh(name, withColors: true);
 }

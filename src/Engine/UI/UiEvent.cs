@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.Engine.UI;
 
@@ -22,34 +21,5 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke()
-    {
-        var count = _listeners.Count;
-        if (count == 0) return;
-        // A snapshot, so handlers may add or remove handlers (or raise the event again) while it runs.
-        var calling = _depth == 0 && _calling.Length >= count ? _calling : new Action[count];
-        if (_depth == 0) _calling = calling;
-        _listeners.CopyTo(calling);
-        _depth++;
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var listener = calling[i];
-                calling[i] = null!;
-                try
-                {
-                    listener();
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e);
-                }
-            }
-        }
-        finally
-        {
-            _depth--;
-        }
-    }
+    public void Invoke() => UiEventCalls.Invoke(_listeners, ref _calling, ref _depth, 0, static (listener, _) => listener());
 }

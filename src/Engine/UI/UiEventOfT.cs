@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.Engine.UI;
 
@@ -19,34 +18,5 @@ public sealed class UiEvent<T>
 
     public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke(T value)
-    {
-        var count = _listeners.Count;
-        if (count == 0) return;
-        // A snapshot, so handlers may add or remove handlers (or raise the event again) while it runs.
-        var calling = _depth == 0 && _calling.Length >= count ? _calling : new Action<T>[count];
-        if (_depth == 0) _calling = calling;
-        _listeners.CopyTo(calling);
-        _depth++;
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var listener = calling[i];
-                calling[i] = null!;
-                try
-                {
-                    listener(value);
-                }
-                catch (Exception e)
-                {
-                    Debug.LogException(e);
-                }
-            }
-        }
-        finally
-        {
-            _depth--;
-        }
-    }
+    public void Invoke(T value) => UiEventCalls.Invoke(_listeners, ref _calling, ref _depth, value, static (listener, v) => listener(v));
 }

@@ -15,24 +15,7 @@ public sealed class PartMesh
     /// <summary>Adds a copy of <paramref name="source"/> moved by <paramref name="transform"/>, tinted by <paramref name="color"/>.</summary>
     public PartMesh Add(Mesh source, Matrix4x4 transform, Color color)
     {
-        var first = _builder.VertexCount;
-        var vertices = source.Vertices;
-        var normals = source.Normals;
-        var uv = source.UV;
-        var colors = source.Colors;
-        // Normals follow the inverse transpose, so squashed parts keep normals square to their surface.
-        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            var normal = i < normals.Length ? Vec.Normalized(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY;
-            var tint = colors is not null && i < colors.Length ? colors[i] * color : color;
-            _builder.AddVertex(Vector3.Transform(vertices[i], transform), normal, i < uv.Length ? uv[i] : Vector2.Zero, tint);
-        }
-        for (var s = 0; s < source.SubMeshCount; s++)
-        {
-            var triangles = source.GetTriangles(s);
-            for (var t = 0; t + 2 < triangles.Length; t += 3) _builder.AddTriangle(first + triangles[t], first + triangles[t + 1], first + triangles[t + 2]);
-        }
+        _builder.Append(source, transform, color);
         return this;
     }
 

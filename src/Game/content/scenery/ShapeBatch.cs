@@ -31,26 +31,7 @@ public sealed class ShapeBatch
     }
 
     /// <summary>Adds a copy of <paramref name="source"/> moved by <paramref name="transform"/>, in one colour.</summary>
-    public void Add(Mesh source, Matrix4x4 transform, Color color)
-    {
-        var builder = Room(source.VertexCount);
-        var first = builder.VertexCount;
-        var vertices = source.Vertices;
-        var normals = source.Normals;
-        var uv = source.UV;
-        // Normals go through the inverse transpose, so they stay true on stretched shapes.
-        var normalMatrix = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            var normal = i < normals.Length ? Vec.Normalized(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.UnitY;
-            builder.AddVertex(Vector3.Transform(vertices[i], transform), normal, i < uv.Length ? uv[i] : Vector2.Zero, color);
-        }
-        for (var s = 0; s < source.SubMeshCount; s++)
-        {
-            var triangles = source.GetTriangles(s);
-            for (var t = 0; t + 2 < triangles.Length; t += 3) builder.AddTriangle(first + triangles[t], first + triangles[t + 1], first + triangles[t + 2]);
-        }
-    }
+    public void Add(Mesh source, Matrix4x4 transform, Color color) => Room(source.VertexCount).Append(source, transform, color);
 
     /// <summary>A box of <paramref name="size"/> centred at <paramref name="centre"/>, turned <paramref name="yaw"/> degrees about y.</summary>
     public void AddBox(Vector3 centre, Vector3 size, float yaw, Color color)

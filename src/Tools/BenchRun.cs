@@ -4,7 +4,7 @@ using BabyTrail.Game;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Run;
 
-namespace BabyTrail.App;
+namespace BabyTrail.Tools;
 
 /// <summary>
 /// The steered run the window benchmark measures (--bench N): a fixed level, started at once, with a chain of N

@@ -2,10 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.UI;
 
-namespace BabyTrail.App;
+namespace BabyTrail.Tools;
 
 /// <summary>
 /// The window benchmark ("bench-window"): runs the window's benchmark run (--bench N) uncapped and paced for each
@@ -124,10 +125,10 @@ public static class WindowBench
                 default: throw new UsageException($"plain-raylib: unknown argument '{args[i]}'");
             }
         }
-        BabyTrail.Desktop.PlainRaylib.Result result;
+        PlainRaylib.Result result;
         try
         {
-            result = BabyTrail.Desktop.PlainRaylib.Run(calls, triangles, reupload, frames, Screen.DefaultWidth, Screen.DefaultHeight, paced);
+            result = PlainRaylib.Run(calls, triangles, reupload, frames, Screen.DefaultWidth, Screen.DefaultHeight, paced);
         }
         catch (InvalidOperationException e)
         {

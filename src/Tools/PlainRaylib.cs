@@ -1,9 +1,10 @@
+using BabyTrail.Desktop;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using Raylib_cs;
 
-namespace BabyTrail.Desktop;
+namespace BabyTrail.Tools;
 
 /// <summary>
 /// A plain Raylib program to hold the game's window against: a window of the same size that draws, as fast as it

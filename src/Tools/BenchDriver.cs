@@ -9,7 +9,7 @@ using BabyTrail.Game.Elements;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Track;
 
-namespace BabyTrail.App;
+namespace BabyTrail.Tools;
 
 /// <summary>
 /// Plays the benchmark's run: holds a finger down and sways it across the screen, and disarms every element of
