@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Hosting;
 using BabyTrail.Game.Core;
 
 namespace BabyTrail.App.Tests;

@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
 
 namespace BabyTrail.App.Tests;
