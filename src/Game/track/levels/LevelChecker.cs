@@ -88,7 +88,7 @@ public static class LevelChecker
             if (Directory.Exists(path))
             {
                 var entries = Directory.GetFiles(path, "*.json");
-                Array.Sort(entries, static (a, b) => CompareFiles(System.IO.Path.GetFileName(a), System.IO.Path.GetFileName(b)));
+                Array.Sort(entries, static (a, b) => LevelValidator.CompareFiles(System.IO.Path.GetFileName(a), System.IO.Path.GetFileName(b)));
                 var numbers = new SortedSet<int>();
                 foreach (var entry in entries)
                 {
@@ -111,16 +111,6 @@ public static class LevelChecker
             else found.Add(new LevelDiagnostic(path, TextPosition.Start, DiagnosticSeverity.Error, "file", null, null, null, "no such file or folder"));
         }
         return (found, files);
-    }
-
-    // Level2.json before Level10.json; other names after the levels, by name.
-    private static int CompareFiles(string a, string b)
-    {
-        var (na, nb) = (LevelLoader.NumberOf(a), LevelLoader.NumberOf(b));
-        if (na is { } x && nb is { } y) return x.CompareTo(y);
-        if (na is not null) return -1;
-        if (nb is not null) return 1;
-        return string.CompareOrdinal(a, b);
     }
 
     private static List<LevelDiagnostic> Sorted(List<LevelDiagnostic> found)

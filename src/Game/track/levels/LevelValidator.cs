@@ -47,8 +47,8 @@ public static class LevelValidator
         return (true, $"{numbers.Count} level templates are valid");
     }
 
-    // Level2.json before Level10.json; other names after the levels, by name.
-    private static int CompareFiles(string a, string b)
+    /// <summary>The order files are checked in: Level2.json before Level10.json; other names after the levels, by name.</summary>
+    public static int CompareFiles(string a, string b)
     {
         var (na, nb) = (LevelLoader.NumberOf(a), LevelLoader.NumberOf(b));
         if (na is { } x && nb is { } y) return x.CompareTo(y);
