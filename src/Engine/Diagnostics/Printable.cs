@@ -38,9 +38,17 @@ public static class Printable
     /// <summary>Makes everything written to the console printable, line breaks kept; for the executable's start.</summary>
     public static void GuardConsole()
     {
-        if (Console.Out is not Writer) Console.SetOut(new Writer(Console.Out));
-        if (Console.Error is not Writer) Console.SetError(new Writer(Console.Error));
+        lock (s_guardLock)
+        {
+            if (s_guarded) return;
+            s_guarded = true;
+            Console.SetOut(TextWriter.Synchronized(new Writer(Console.Out)));
+            Console.SetError(TextWriter.Synchronized(new Writer(Console.Error)));
+        }
     }
+
+    private static readonly object s_guardLock = new();
+    private static bool s_guarded;
 
     /// <summary>The text in double quotes, escaped, and cut after <paramref name="max"/> characters with the full length said.</summary>
     public static string Quote(string? text, int max = QuoteLength)
