@@ -38,6 +38,20 @@ public sealed class HomeSceneTests
         Assert.Null(Gameplay.ImposedLevel);
     }
 
+    // One layout at a time: a level picked from the list takes the menu row and its "TAP TO PLAY" away with the list,
+    // leaving the run's own hint.
+    [Fact]
+    public void PickingALevelLeavesOnlyTheRunsHint()
+    {
+        OverlayRig.Profile.Level = 3;
+        var home = OpenHome();
+        Assert.True(home.mainMenu!.ActiveSelf);
+
+        _rig.Press(home.levelItems[0].Button);
+
+        Assert.Equal((false, false, true), (home.mainMenu.ActiveSelf, home.levelMenu!.ActiveInHierarchy, home.tutorial!.ActiveSelf));
+    }
+
     // Choosing an earlier level plays that level, and the levels reached stay open.
     [Fact]
     public void AChosenLevelIsTheOnePlayedAndNoLevelLocksAgain()

@@ -70,4 +70,23 @@ public class OverlayLayoutTests
         Assert.True(panels.LC_Gift_dilogue_Tamber!.ActiveSelf);
         Assert.False(panels.Level_Complete_dilogue_Tamber!.ActiveSelf);
     }
+
+    // Level 2 ends in a gap: the failed dialogue shows the medium rectangle, and trying again takes both away at once,
+    // before the loading caption.
+    [Fact]
+    public void TryingAgainTakesTheMediumRectangleAway()
+    {
+        var run = new ShellRun(level: 2);
+        Assert.Equal(Gameplay.GameState.Lose, run.PlayToTheEnd());
+        run.Until("LevelFailed");
+        Assert.True(RectangleShown());
+
+        run.Click("Level failed/Card/Retry");
+
+        Assert.False(RectangleShown());
+        Assert.Equal("Loading", ShellRun.Panel);
+    }
+
+    private static bool RectangleShown()
+        => Engine.Ads.AdNetwork.Banners.Any(static b => b.IsOnScreen && b.Size == Engine.Ads.AdSize.MediumRectangle);
 }
