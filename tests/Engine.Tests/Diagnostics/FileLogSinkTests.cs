@@ -23,47 +23,31 @@ public sealed class FileLogSinkTests : IDisposable
     [Fact]
     public void PlayerLogHoldsEachLevelAsPlainLinesAndStartsEmptyEachRun()
     {
-        Debug.ConsoleEnabled = false;
-        try
-        {
-            FileLogSink.Install(_folder.Path);
-            Debug.Log("from the last run");
+        FileLogSink.Install(_folder.Path);
+        Debug.Log("from the last run");
 
-            FileLogSink.Install(_folder.Path);
-            Debug.Log("Level 3 loaded");
-            Debug.LogWarning("Sound missing: coin");
-            Debug.LogError("Cannot load game data!");
-            Assert.Equal(new[] { "[info] Level 3 loaded", "[warning] Sound missing: coin", "[error] Cannot load game data!" }, LogLines());
+        FileLogSink.Install(_folder.Path);
+        Debug.Log("Level 3 loaded");
+        Debug.LogWarning("Sound missing: coin");
+        Debug.LogError("Cannot load game data!");
+        Assert.Equal(new[] { "[info] Level 3 loaded", "[warning] Sound missing: coin", "[error] Cannot load game data!" }, LogLines());
 
-            FileLogSink.Uninstall();
-            Debug.Log("after the log closed");
-            Assert.DoesNotContain("[info] after the log closed", LogLines());
-        }
-        finally
-        {
-            Debug.ConsoleEnabled = true;
-        }
+        FileLogSink.Uninstall();
+        Debug.Log("after the log closed");
+        Assert.DoesNotContain("[info] after the log closed", LogLines());
     }
 
     [Fact]
     public void TheLastSessionsLogIsKeptAsThePreviousOneAtTheNextStart()
     {
-        Debug.ConsoleEnabled = false;
-        try
-        {
-            FileLogSink.Install(_folder.Path);
-            Debug.LogError("the session that crashed");
-            FileLogSink.Install(_folder.Path);
-            Debug.Log("the next session");
-            FileLogSink.Uninstall();
+        FileLogSink.Install(_folder.Path);
+        Debug.LogError("the session that crashed");
+        FileLogSink.Install(_folder.Path);
+        Debug.Log("the next session");
+        FileLogSink.Uninstall();
 
-            Assert.Equal("[error] the session that crashed\n", File.ReadAllText(_folder.File(FileLogSink.PreviousFileName)));
-            Assert.Equal(new[] { "[info] the next session" }, LogLines());
-        }
-        finally
-        {
-            Debug.ConsoleEnabled = true;
-        }
+        Assert.Equal("[error] the session that crashed\n", File.ReadAllText(_folder.File(FileLogSink.PreviousFileName)));
+        Assert.Equal(new[] { "[info] the next session" }, LogLines());
     }
 
     // Outside text in a message (a web address, a file name) cannot forge a second line or drive the terminal.
@@ -76,14 +60,12 @@ public sealed class FileLogSinkTests : IDisposable
     {
         using var sink = new FileLogSink(_folder.File("Player.log"));
         Debug.AddSink(sink);
-        Debug.ConsoleEnabled = false;
         try
         {
             Debug.Log(message);
         }
         finally
         {
-            Debug.ConsoleEnabled = true;
             Debug.RemoveSink(sink);
         }
 
