@@ -78,7 +78,7 @@ public static class SaveStatus
             UnauthorizedAccessException => "the data folder cannot be written to",
             IOException { HResult: NoSpace } => "the disk is full",
             IOException { HResult: ReadOnlyDisk } => "the data folder is on a read-only disk",
-            DirectoryNotFoundException => "the data folder does not exist",
+            DirectoryNotFoundException or FileNotFoundException => "the data folder cannot be found or made",
             _ => Diagnostics.Printable.Escape(e.Message.TrimEnd('.')),
         };
     }
