@@ -28,6 +28,8 @@ public static class UiPainter
         s_icons = new UiIconAtlas();
         s_icons.Bake();
         s_fonts = new UiFonts();
+        // Labels are measured with the fonts they are drawn in (where the toast may sit, for one).
+        BabyTrail.Engine.UI.TextExtents.Platform = UiTextMeasure.For(s_fonts);
         s_atlas = new UiAtlas();
         s_atlas.Build(s_fonts.Regular, s_fonts.Bold, s_icons);
         s_batch.SetAtlas(s_atlas.TextureId);

@@ -17,6 +17,9 @@ public sealed class UiTextMeasure
     /// <summary>A measure for <see cref="TextExtents.Platform"/>; null where the system has no font to read (the estimate stays).</summary>
     public static Func<Text, UiRect?>? Create() => UiFonts.SystemFontFound ? new UiTextMeasure(new UiFonts()).Measure : null;
 
+    /// <summary>A measure with fonts already made (the window's).</summary>
+    internal static Func<Text, UiRect?> For(UiFonts fonts) => new UiTextMeasure(fonts).Measure;
+
     public UiRect? Measure(Text text)
     {
         if (text.Value.Length == 0 || text.RectTransform is not { } rt) return null;

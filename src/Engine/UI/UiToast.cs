@@ -40,47 +40,63 @@ public static class UiToast
     private static readonly float[] s_spots = [0.16f, 0.3f, 0.5f, 0.7f, 0.84f, 0.08f, 0.92f];
 
     private static readonly List<Canvas> s_canvases = new();
-    private static readonly List<UiRect> s_taken = new();
+    private static readonly List<UiRect> s_pressable = new();
+    private static readonly List<UiRect> s_labels = new();
 
     /// <summary>
     /// Where a toast of this pixel size sits (its centre, screen pixels from the bottom left): at the first height,
     /// across the middle, where it covers no button that can be pressed, nor any of <paramref name="alsoTaken"/>
-    /// (what the backend draws over the interface, such as ads).
+    /// (what the backend draws over the interface, such as ads), and no label if such a height exists.
     /// </summary>
     public static Vector2 Place(Vector2 size, IReadOnlyList<UiRect>? alsoTaken = null)
     {
-        s_taken.Clear();
+        s_pressable.Clear();
+        s_labels.Clear();
         Canvas.GetSorted(s_canvases);
-        for (var i = 0; i < s_canvases.Count; i++) Pressable(s_canvases[i].Transform, s_taken);
+        for (var i = 0; i < s_canvases.Count; i++) Collect(s_canvases[i].Transform, 1f);
         if (alsoTaken is not null)
-            for (var i = 0; i < alsoTaken.Count; i++) s_taken.Add(alsoTaken[i]);
+            for (var i = 0; i < alsoTaken.Count; i++) s_pressable.Add(alsoTaken[i]);
         var x = Rendering.Screen.Width * 0.5f;
-        for (var s = 0; s < s_spots.Length; s++)
+        for (var pass = 0; pass < 2; pass++)
         {
-            var spot = s_spots[s];
-            var y = Rendering.Screen.Height * spot;
-            var pill = new UiRect(x - size.X * 0.5f, y - size.Y * 0.5f, size.X, size.Y);
-            if (pill.Y < 0f || pill.YMax > Rendering.Screen.Height) continue;
-            var free = true;
-            for (var t = 0; t < s_taken.Count; t++)
+            for (var s = 0; s < s_spots.Length; s++)
             {
-                var overlap = pill.Intersect(s_taken[t]);
-                if (overlap.Width > 0f && overlap.Height > 0f) { free = false; break; }
+                var y = Rendering.Screen.Height * s_spots[s];
+                var pill = new UiRect(x - size.X * 0.5f, y - size.Y * 0.5f, size.X, size.Y);
+                if (pill.Y < 0f || pill.YMax > Rendering.Screen.Height) continue;
+                if (Free(pill, s_pressable) && (pass == 1 || Free(pill, s_labels))) return new Vector2(x, y);
             }
-            if (free) return new Vector2(x, y);
         }
         return new Vector2(x, Rendering.Screen.Height * s_spots[0]);
     }
 
-    private static void Pressable(Transform node, List<UiRect> into)
+    private static bool Free(UiRect pill, List<UiRect> taken)
     {
-        if (!node.GameObject.ActiveInHierarchy) return;
-        if (node is RectTransform rt && node.GameObject.GetComponent<Selectable>() is { } selectable && selectable.IsInteractable())
+        for (var t = 0; t < taken.Count; t++)
         {
-            // A backdrop that catches taps over most of the screen is not a button to keep clear of.
-            var r = rt.WorldRect;
-            if (r.Width * r.Height < 0.6f * Rendering.Screen.Width * Rendering.Screen.Height) into.Add(r);
+            var overlap = pill.Intersect(taken[t]);
+            if (overlap.Width > 0f && overlap.Height > 0f) return false;
         }
-        for (var i = 0; i < node.ChildCount; i++) Pressable(node.GetChild(i), into);
+        return true;
+    }
+
+    private static void Collect(Transform node, float alpha)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveInHierarchy) return;
+        if (go.GetComponent<CanvasGroup>() is { Enabled: true } group) alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+        if (alpha <= 0.01f) return;
+        if (node is RectTransform rt)
+        {
+            if (go.GetComponent<Selectable>() is { } selectable && selectable.IsInteractable())
+            {
+                // A backdrop that catches taps over most of the screen is not a button to keep clear of.
+                var r = rt.WorldRect;
+                if (r.Width * r.Height < 0.6f * Rendering.Screen.Width * Rendering.Screen.Height) s_pressable.Add(r);
+            }
+            if (go.GetComponent<Text>() is { Enabled: true } text && alpha * text.EffectiveColor.A > 0.05f && TextExtents.Of(text) is { } inked)
+                s_labels.Add(inked);
+        }
+        for (var i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), alpha);
     }
 }

@@ -40,4 +40,25 @@ public sealed class ToastPlacementTests
 
         Assert.Equal(0.16f * Screen.Height, UiToast.Place(s_toast).Y, 0.5f);
     }
+
+    // Labels are kept clear too where a height allows; where none does, only the buttons are.
+    [Theory]
+    [InlineData(new[] { 0.16f }, new float[0], 0.3f)]
+    [InlineData(new[] { 0.16f, 0.3f, 0.5f, 0.7f, 0.84f, 0.08f, 0.92f }, new[] { 0.16f }, 0.3f)]
+    public void LabelsAreKeptClearWhereTheyCanBe(float[] labelHeights, float[] buttonHeights, float expected)
+    {
+        _ = new UiFixture(540, 960);
+        var canvas = UiFixture.Canvas();
+        var clicks = new List<string>();
+        foreach (var h in labelHeights)
+        {
+            var label = UiBuild.Text($"Label {h}", canvas.Transform, "A LABEL", 60f, Color.White);
+            label.RectTransform!.Place(Vector2.Zero, new Vector2(0.5f), new Vector2(540f, h * 1920f), new Vector2(800f, 80f));
+        }
+        foreach (var h in buttonHeights)
+            UiFixture.Button(canvas.Transform, $"At {h}", new Vector2(540f, h * 1920f), new Vector2(1000f, 140f), clicks);
+        canvas.RefreshLayout();
+
+        Assert.Equal(expected * Screen.Height, UiToast.Place(s_toast).Y, 0.5f);
+    }
 }
