@@ -1,28 +1,19 @@
 using System.Collections;
 using BabyTrail.Engine.Ads;
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.Game.Ads;
 
 /// <summary>
 /// One interstitial unit: loads, reloads at once after each close, and retries a failed load after 10 seconds,
-/// at most six times in a row. The retry waits in real time, so it runs while the game is paused. The network's
-/// events are handed to the game loop before they touch anything.
+/// at most six times in a row.
 /// </summary>
-public sealed class InterstitialObject : Behaviour
+public sealed class InterstitialObject : FullScreenAdUnit
 {
-    public const float RetrySeconds = 10f;
-
-    public string advertisementID = "";
     public InterstitialAd? interstitial;
     public int interstitialAdCounter;
     public int interstitialAdMaxCount = 5;
-
-    public void SetAdvertisementIDTo(string id) => advertisementID = id;
-
-    public AdRequest CreateAdRequest() => AdRequests.CreateAdRequest();
 
     public void RequestInterstitial()
     {
@@ -36,7 +27,9 @@ public sealed class InterstitialObject : Behaviour
         ad.LoadAd(CreateAdRequest());
     }
 
-    public bool IsLoaded() => interstitial is not null && interstitial.IsLoaded();
+    protected override void Load() => RequestInterstitial();
+
+    public override bool IsLoaded() => interstitial is not null && interstitial.IsLoaded();
 
     public void Show()
     {
@@ -51,11 +44,7 @@ public sealed class InterstitialObject : Behaviour
 
     public void HandleOnAdFailedToLoad(AdError error)
     {
-        if (interstitialAdCounter <= interstitialAdMaxCount)
-        {
-            StartCoroutine(sendInterstitalRequest());
-            interstitialAdCounter++;
-        }
+        RetryLoad(ref interstitialAdCounter, interstitialAdMaxCount);
         Debug.Log("HandleFailedToReceiveAd event received with message: " + error);
     }
 
@@ -67,9 +56,5 @@ public sealed class InterstitialObject : Behaviour
         Debug.Log("HandleAdClosed event received");
     }
 
-    public IEnumerator sendInterstitalRequest()
-    {
-        yield return new WaitForSecondsRealtime(RetrySeconds);
-        RequestInterstitial();
-    }
+    public IEnumerator sendInterstitalRequest() => LoadAfterWait();
 }

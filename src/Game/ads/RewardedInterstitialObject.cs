@@ -6,32 +6,24 @@ namespace BabyTrail.Game.Ads;
 
 /// <summary>
 /// One rewarded-interstitial unit, loaded once per run: a failed load is not retried, and once the ad has been
-/// shown and dismissed (or failed to present) the unit stays empty. The load callback and the reward come on the
-/// network's thread and are handed to the game loop before they touch anything.
+/// shown and dismissed (or failed to present) the unit stays empty.
 /// </summary>
-public sealed class RewardedInterstitialObject : Behaviour
+public sealed class RewardedInterstitialObject : RewardedAdUnit
 {
-    public string advertisementID = "";
     public RewardedInterstitialAd? rewardedInterstitialAd;
-    public Action? receivedAction;
-
-    public void SetAdvertisementIDTo(string id) => advertisementID = id;
-
-    public AdRequest CreateAdRequest() => AdRequests.CreateAdRequest();
 
     public void RequestRewardedInterstitialAd()
         => RewardedInterstitialAd.Load(advertisementID, CreateAdRequest(), (ad, error) => MainThread.Enqueue(() => AdLoadCallback(ad, error)));
 
-    public bool IsLoaded() => rewardedInterstitialAd is not null;
+    protected override void Load() => RequestRewardedInterstitialAd();
+
+    public override bool IsLoaded() => rewardedInterstitialAd is not null;
 
     public void Show(Action? _action)
     {
         if (rewardedInterstitialAd is not { } ad) return;
         receivedAction = _action;
-        ad.Show(_ => MainThread.Enqueue(() =>
-        {
-            if (receivedAction is { } action) AdManager_Tamber.Pay(action);
-        }));
+        ad.Show(_ => MainThread.Enqueue(PayReceivedAction));
     }
 
     public void ShowRewardedInterstitialAd()

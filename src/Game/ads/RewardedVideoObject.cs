@@ -1,7 +1,6 @@
 using System.Collections;
 using BabyTrail.Engine.Ads;
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.Game.Ads;
@@ -9,21 +8,13 @@ namespace BabyTrail.Game.Ads;
 /// <summary>
 /// One rewarded-video unit: loads, reloads at once after each close, and retries a failed load or show after
 /// 10 seconds of real time, at most six times in a row. An earned reward goes to the manager first, then to the
-/// action given with the show. Every network event is handed to the game loop before it touches anything.
+/// action given with the show.
 /// </summary>
-public sealed class RewardedVideoObject : Behaviour
+public sealed class RewardedVideoObject : RewardedAdUnit
 {
-    public const float RetrySeconds = 10f;
-
-    public string advertisementID = "";
     public RewardedAd? rewardBasedVideo;
-    public Action? receivedAction;
     public int rewardedAdCounter;
     public int rewardedAdMaxCount = 5;
-
-    public void SetAdvertisementIDTo(string id) => advertisementID = id;
-
-    public AdRequest CreateAdRequest() => AdRequests.CreateAdRequest();
 
     public void RequestRewardBasedVideo()
     {
@@ -37,7 +28,9 @@ public sealed class RewardedVideoObject : Behaviour
         ad.LoadAd(CreateAdRequest());
     }
 
-    public bool IsLoaded() => rewardBasedVideo is not null && rewardBasedVideo.IsLoaded();
+    protected override void Load() => RequestRewardBasedVideo();
+
+    public override bool IsLoaded() => rewardBasedVideo is not null && rewardBasedVideo.IsLoaded();
 
     public void Show(Action? _action)
     {
@@ -54,20 +47,20 @@ public sealed class RewardedVideoObject : Behaviour
 
     public void HandleRewardedAdFailedToLoad(AdError error)
     {
-        Retry();
+        RetryLoad(ref rewardedAdCounter, rewardedAdMaxCount);
         Debug.Log("HandleRewardedAdFailedToLoad event received with message: " + error);
     }
 
     public void HandleRewardedAdFailedToShow(AdError error)
     {
-        Retry();
+        RetryLoad(ref rewardedAdCounter, rewardedAdMaxCount);
         Debug.Log("HandleRewardedAdFailedToShow event received with message: " + error);
     }
 
     public void HandleUserEarnedReward(Reward args)
     {
         AdManager_Tamber.FireRewardedVideoEvent(true);
-        if (receivedAction is { } action) AdManager_Tamber.Pay(action);
+        PayReceivedAction();
         Debug.Log("HandleRewardedAdRewarded event received for " + args.Amount + " " + args.Type);
     }
 
@@ -77,16 +70,5 @@ public sealed class RewardedVideoObject : Behaviour
         Debug.Log("HandleRewardedAdClosed event received");
     }
 
-    public IEnumerator sendRequest()
-    {
-        yield return new WaitForSecondsRealtime(RetrySeconds);
-        RequestRewardBasedVideo();
-    }
-
-    private void Retry()
-    {
-        if (rewardedAdCounter > rewardedAdMaxCount) return;
-        StartCoroutine(sendRequest());
-        rewardedAdCounter++;
-    }
+    public IEnumerator sendRequest() => LoadAfterWait();
 }

@@ -23,15 +23,11 @@ internal static class CharacterSelectBuilder
     {
         var m = parts.Manager;
         var selection = parts.Selection;
-        var panel = Panel("Character Select", parts.Root);
-        Mark(panel, "Car_Selec_Pannel_Tamber");
+        var (panel, t, back, _) = Frame("Character Select", parts.Root, "Car_Selec_Pannel_Tamber", "BABIES", 110f, -260f);
         m.Car_Selec_Pannel_Tamber = panel;
-        var t = panel.Transform;
-        var back = Back(t);
         back.OnClick.AddListener(() => panel.SetActive(false));
         back.OnClick.AddListener(() => m.True_Back(m.MainMenu_Pannel_Tamber!));
         selection.T_Cash_Text_CH = CoinPill(t, Vector2.One, new Vector2(-210f, -125f));
-        Title("Title", t, "BABIES", 110f, new Vector2(0f, -260f), Top);
 
         MenuFrontPanels.Pedestal(t, new Vector2(0f, 290f), 420f);
         var view = UiBuild.ModelView("Chosen Baby", t, MenuModels.Mask);

@@ -22,12 +22,9 @@ internal static class LevelSelectBuilder
     public static void Build(MenuParts parts)
     {
         var m = parts.Manager;
-        var panel = Panel("Level Select", parts.Root);
-        Mark(panel, "Lvl_Select_Pannel_Tamber");
+        var (panel, t, back, _) = Frame("Level Select", parts.Root, "Lvl_Select_Pannel_Tamber", "SELECT LEVEL", 104f);
         m.Lvl_Select_Pannel_Tamber = panel;
-        var t = panel.Transform;
-        Back(t).OnClick.AddListener(m.BackLevel_Mode);
-        Title("Title", t, "SELECT LEVEL", 104f, new Vector2(0f, -330f), Top);
+        back.OnClick.AddListener(m.BackLevel_Mode);
 
         // The board hangs under the title and grows with the levels, up to the space above the banner; more scroll.
         var count = Math.Max(1, LevelLoader.ShippedLevels().Count);

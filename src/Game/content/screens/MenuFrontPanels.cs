@@ -73,12 +73,9 @@ internal static class MenuFrontPanels
     private static void BuildModes(MenuParts parts)
     {
         var m = parts.Manager;
-        var panel = Panel("Mode", parts.Root);
-        Mark(panel, "Mode_Pan_Tamber");
+        var (panel, t, back, _) = Frame("Mode", parts.Root, "Mode_Pan_Tamber", "CHOOSE A MODE", 104f);
         m.Mode_Pan_Tamber = panel;
-        var t = panel.Transform;
-        Back(t).OnClick.AddListener(m.BackMode_Menu);
-        Title("Title", t, "CHOOSE A MODE", 104f, new Vector2(0f, -330f), Top);
+        back.OnClick.AddListener(m.BackMode_Menu);
         ModeCard(t, "Classic", "CLASSIC", "Pick any level you have reached and play it, with coins and gifts after every win.",
             Blue, SpriteShape.Star, new Vector2(0f, 260f)).OnClick.AddListener(m.Classic_Mode);
         var journey = ModeCard(t, "Journey", "JOURNEY", "Carry on from your furthest level, with chests, skins and prizes between runs.",

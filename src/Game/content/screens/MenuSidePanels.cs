@@ -24,14 +24,10 @@ internal static class MenuSidePanels
     private static void BuildSettings(MenuParts parts)
     {
         var m = parts.Manager;
-        var panel = Panel("Settings", parts.Root);
-        Mark(panel, "Sett_panel_Tamber");
+        var (panel, t, back, _) = Frame("Settings", parts.Root, "Sett_panel_Tamber", "SETTINGS", 110f);
         m.Sett_panel_Tamber = panel;
-        var t = panel.Transform;
-        var back = Back(t);
         back.OnClick.AddListener(() => panel.SetActive(false));
         back.OnClick.AddListener(() => m.True_Back(m.MainMenu_Pannel_Tamber!));
-        Title("Title", t, "SETTINGS", 110f, new Vector2(0f, -330f), Top);
 
         var card = CardAt("Card", t, new Vector2(0f, -60f), new Vector2(900f, 1180f));
         var c = card.Transform;
@@ -68,14 +64,11 @@ internal static class MenuSidePanels
     {
         var m = parts.Manager;
         var selection = parts.Selection;
-        var panel = Panel("Shop", parts.Root);
-        Mark(panel, "Shop_Pan_Tamber");
+        var (panel, t, back, _) = Frame("Shop", parts.Root, "Shop_Pan_Tamber", "SHOP", 120f);
         m.Shop_Pan_Tamber = panel;
-        var t = panel.Transform;
-        Back(t).OnClick.AddListener(m.BackShop_Menu);
+        back.OnClick.AddListener(m.BackShop_Menu);
         var coins = CoinPill(t, Vector2.One, new Vector2(-210f, -125f));
         panel.AddComponent<CoinLabel>().text = coins;
-        Title("Title", t, "SHOP", 120f, new Vector2(0f, -330f), Top);
 
         var price = selection.Required_cash.ToString(CultureInfo.InvariantCulture);
         Offer(t, "Free Coins", "FREE COINS", "Watch a short video and get "

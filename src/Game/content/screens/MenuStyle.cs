@@ -27,6 +27,9 @@ internal static class MenuStyle
     public static readonly Color Card = Color.White;
     public static readonly Color CardShade = Color.FromHex("#EEF3FB");
 
+    /// <summary>The menu's coin pill: a see-through shade, a flat gold coin.</summary>
+    public static readonly CoinPillLook CoinLook = new(new Color(0.1f, 0.12f, 0.25f, 0.45f), new Vector2(320f, 104f), Ink, Gold, 0f, 52f);
+
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
     public static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -57,6 +60,20 @@ internal static class MenuStyle
         var panel = UiBuild.Rect(name, parent).Stretch();
         panel.GameObject.SetActive(false);
         return panel.GameObject;
+    }
+
+    /// <summary>
+    /// What every full-screen menu panel starts with: the panel, hidden and known by <paramref name="panelName"/>,
+    /// its back button in the top left corner and its title at <paramref name="titleY"/> below the top.
+    /// </summary>
+    public static PanelFrame Frame(string name, Transform parent, string panelName, string title, float titleSize, float titleY = -330f)
+    {
+        var panel = Panel(name, parent);
+        Mark(panel, panelName);
+        var root = panel.Transform;
+        var back = Back(root);
+        var heading = Title("Title", root, title, titleSize, new Vector2(0f, titleY), Top);
+        return new PanelFrame(panel, root, back, heading);
     }
 
     /// <summary>A panel that darkens what lies under it and catches every tap, for dialogues.</summary>
@@ -107,17 +124,7 @@ internal static class MenuStyle
     /// <summary>A round icon button (settings, back, close).</summary>
     public static Button Round(string name, Transform parent, SpriteShape icon, Color color, Vector2 anchor, Vector2 position, float size = 150f,
         float angle = 0f)
-    {
-        var button = UiBuild.Button(name, parent, Sprite.Circle, color);
-        button.RectTransform!.Place(anchor, Centre, position, new Vector2(size, size));
-        var image = (Image)button.TargetGraphic!;
-        image.OutlineWidth = 6f;
-        image.OutlineColor = Color.White;
-        var glyph = UiBuild.Image("Icon", button.Transform, Sprite.Icon(icon, angle), Color.White);
-        glyph.RaycastTarget = false;
-        glyph.RectTransform!.Stretch(size * 0.22f);
-        return button;
-    }
+        => ShellStyle.Round(name, parent, icon, color, anchor, position, size, angle, outlined: true);
 
     /// <summary>The back button in a panel's top left corner.</summary>
     public static Button Back(Transform parent)
@@ -137,29 +144,10 @@ internal static class MenuStyle
 
     /// <summary>Dark text inside a card.</summary>
     public static Text Label(string name, Transform parent, string value, float size, Vector2 position, Vector2 box, bool bold = false, Color? color = null)
-    {
-        var text = UiBuild.Text(name, parent, value, size, color ?? Ink, bold);
-        text.RectTransform!.Place(Centre, Centre, position, box);
-        return text;
-    }
+        => ShellStyle.Label(name, parent, value, size, color ?? Ink, position, box, bold, shrink: false);
 
     /// <summary>The coin total in a dark pill with a coin; answers the text that shows the amount.</summary>
-    public static Text CoinPill(Transform parent, Vector2 anchor, Vector2 position)
-    {
-        var pill = UiBuild.Image("Coins", parent, Sprite.Pill(), new Color(0.1f, 0.12f, 0.25f, 0.45f));
-        pill.RaycastTarget = false;
-        pill.RectTransform!.Place(anchor, Centre, position, new Vector2(320f, 104f));
-        var coin = UiBuild.Image("Coin", pill.Transform, Sprite.Icon(GameIcons.Coin), Gold);
-        coin.RaycastTarget = false;
-        coin.RectTransform!.Place(new Vector2(0f, 0.5f), Centre, new Vector2(52f, 0f), new Vector2(92f, 92f));
-        var amount = UiBuild.Text("Amount", pill.Transform, "0", 58f, Color.White, bold: true);
-        amount.RectTransform!.Stretch(new Vector2(104f, 0f), new Vector2(-24f, 0f));
-        amount.ShrinkToFit = true;
-        amount.Wrap = false;
-        amount.OutlineWidth = 4f;
-        amount.OutlineColor = Ink;
-        return amount;
-    }
+    public static Text CoinPill(Transform parent, Vector2 anchor, Vector2 position) => ShellStyle.CoinPill("Coins", parent, anchor, position, CoinLook);
 
     /// <summary>Shows <paramref name="show"/> and hides <paramref name="hide"/> on a click, after the button's own handlers.</summary>
     public static void Goes(Button button, GameObject hide, GameObject show)

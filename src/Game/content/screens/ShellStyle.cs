@@ -27,6 +27,9 @@ public static class ShellStyle
     public static readonly Color Gold = HudBuilder.KeyColor;
     public static readonly Color Coin = Color.FromHex("#FFC83D");
 
+    /// <summary>The shell's coin pill: a dark shade, a shining coin.</summary>
+    public static readonly CoinPillLook CoinLook = new(HudBuilder.Shade, new Vector2(330f, 100f), HudBuilder.Shade, Coin, 0.2f, 50f);
+
     /// <summary>A full-screen panel root: a dimmed backdrop that catches every tap, marked for the report.</summary>
     public static RectTransform Screen(string name, Transform parent, string panelName, bool dim = true)
     {
@@ -102,15 +105,29 @@ public static class ShellStyle
     }
 
     /// <summary>A round raised button showing an icon.</summary>
-    public static Button Round(string name, Transform parent, SpriteShape icon, Color color, Vector2 anchor, Vector2 position, float size = 150f)
+    /// <summary>
+    /// A round icon button: the shell's stands on a shadow of its own colour; an <paramref name="outlined"/> one (the
+    /// menu's) wears a white rim over the button's plain shadow. <paramref name="angle"/> turns the icon.
+    /// </summary>
+    public static Button Round(string name, Transform parent, SpriteShape icon, Color color, Vector2 anchor, Vector2 position, float size = 150f,
+        float angle = 0f, bool outlined = false)
     {
         var button = UiBuild.Button(name, parent, Sprite.Circle, color);
         button.RectTransform!.Place(anchor, new Vector2(0.5f), position, new Vector2(size, size));
-        var shadow = button.GetComponent<Shadow>()!;
-        shadow.EffectColor = Darker(color, 0.6f);
-        shadow.EffectDistance = new Vector2(0f, -10f);
-        shadow.Softness = 0f;
-        var picture = UiBuild.Image("Icon", button.Transform, Sprite.Icon(icon), Color.White);
+        if (outlined)
+        {
+            var image = (Image)button.TargetGraphic!;
+            image.OutlineWidth = 6f;
+            image.OutlineColor = Color.White;
+        }
+        else
+        {
+            var shadow = button.GetComponent<Shadow>()!;
+            shadow.EffectColor = Darker(color, 0.6f);
+            shadow.EffectDistance = new Vector2(0f, -10f);
+            shadow.Softness = 0f;
+        }
+        var picture = UiBuild.Image("Icon", button.Transform, Sprite.Icon(icon, angle), Color.White);
         picture.RaycastTarget = false;
         picture.RectTransform!.Stretch(size * 0.22f);
         return button;
@@ -118,18 +135,23 @@ public static class ShellStyle
 
     /// <summary>A pill with a coin and an amount; answers the amount's text.</summary>
     public static Text CoinPill(string name, Transform parent, Vector2 anchor, Vector2 position, float width = 330f)
+        => CoinPill(name, parent, anchor, position, CoinLook with { Size = new Vector2(width, CoinLook.Size.Y) });
+
+    /// <summary>A pill with a coin and an amount, in <paramref name="look"/>; answers the amount's text.</summary>
+    public static Text CoinPill(string name, Transform parent, Vector2 anchor, Vector2 position, CoinPillLook look)
     {
-        var pill = UiBuild.Image(name, parent, Sprite.Pill(), HudBuilder.Shade);
+        var pill = UiBuild.Image(name, parent, Sprite.Pill(), look.Shade);
         pill.RaycastTarget = false;
-        pill.RectTransform!.Place(anchor, new Vector2(0.5f), position, new Vector2(width, 100f));
-        var coin = CoinIcon("Coin", pill.Transform, 92f);
-        coin.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(50f, 0f), new Vector2(92f, 92f));
+        pill.RectTransform!.Place(anchor, new Vector2(0.5f), position, look.Size);
+        var coin = UiBuild.Image("Coin", pill.Transform, Sprite.Icon(GameIcons.Coin, gradient: look.CoinSheen), look.Coin);
+        coin.RaycastTarget = false;
+        coin.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(look.CoinX, 0f), new Vector2(92f, 92f));
         var text = UiBuild.Text("Amount", pill.Transform, "0", 58f, Color.White, bold: true);
         text.RectTransform!.Stretch(new Vector2(104f, 0f), new Vector2(-24f, 0f));
         text.ShrinkToFit = true;
         text.Wrap = false;
         text.OutlineWidth = 4f;
-        text.OutlineColor = HudBuilder.Shade;
+        text.OutlineColor = look.Outline;
         return text;
     }
 
@@ -142,11 +164,13 @@ public static class ShellStyle
     }
 
     /// <summary>A label placed in its parent, for captions of the cards.</summary>
-    public static Text Label(string name, Transform parent, string value, float size, Color color, Vector2 position, Vector2 box, bool bold = true)
+    /// <summary>A line of text in a box centred at <paramref name="position"/>; it shrinks to fit unless <paramref name="shrink"/> is false.</summary>
+    public static Text Label(string name, Transform parent, string value, float size, Color color, Vector2 position, Vector2 box, bool bold = true,
+        bool shrink = true)
     {
         var text = UiBuild.Text(name, parent, value, size, color, bold);
         text.RectTransform!.Place(new Vector2(0.5f), new Vector2(0.5f), position, box);
-        text.ShrinkToFit = true;
+        if (shrink) text.ShrinkToFit = true;
         return text;
     }
 
