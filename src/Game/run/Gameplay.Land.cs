@@ -77,16 +77,16 @@ public partial class Gameplay
         }
 
         GlideTime = Vector3.Distance(runner.Transform.Position, st.Position) / MathF.Max(Speed, 0.01f);
-        var points = stage.BabyPoints;
+        // Every freed baby gathers on the stage: on its point, and past the points on a spare spot of the podium.
         var freed = runner.FreeBabies;
-        for (var i = 0; i < Math.Min(points.Length, freed.Count); i++)
+        for (var i = 0; i < freed.Count; i++)
         {
             var baby = freed[i];
-            if (!baby.Exists() || !points[i].Exists()) continue;
+            if (!baby.Exists()) continue;
             baby.Transform.SetParent(st, true);
             Tween.Kill(baby.Transform);
-            baby.Transform.TweenMove(points[i].Position, GlideTime);
-            baby.Transform.TweenRotate(points[i].Rotation, GlideTime);
+            baby.Transform.TweenLocalMove(stage.SpotFor(i), GlideTime);
+            baby.Transform.TweenLocalRotate(Quaternion.Identity, GlideTime);
             baby.SwitchAnimation(Baby.BabyTrigger.Win);
         }
 
@@ -130,13 +130,22 @@ public partial class Gameplay
             var stage = finishStage.Exists() ? finishStage.Transform : null;
             var points = finishStage.Exists() ? finishStage.BabyPoints.Length : 0;
             var followers = runner.Babies;
-            for (var i = 0; stage is not null && i < Math.Min(points, followers.Count); i++)
+            for (var i = 0; stage is not null && i < followers.Count; i++)
             {
                 var t = followers[i].Transform;
                 Tween.Kill(t);
                 t.SetParent(stage, true);
-                t.TweenLocalMoveY(0f, HeadSettleTime);
-                t.TweenLocalMoveX(Rand.Range(-0.5f, 0.5f), HeadSettleTime);
+                if (i < points)
+                {
+                    t.TweenLocalMoveY(0f, HeadSettleTime);
+                    t.TweenLocalMoveX(Rand.Range(-0.5f, 0.5f), HeadSettleTime);
+                }
+                else
+                {
+                    // A long chain's tail, still up on the flight's trail, comes down onto the runway behind.
+                    var at = finishStage!.OnRunway(t.LocalPosition);
+                    t.TweenLocalMove(at with { X = at.X * 0.5f }, HeadSettleTime);
+                }
                 t.TweenLocalRotate(Quaternion.Identity, HeadSettleTime);
                 Celebrate(followers[i]);
             }

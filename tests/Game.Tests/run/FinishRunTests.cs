@@ -74,6 +74,35 @@ public class FinishRunTests
         Assert.Equal(3, run.Gameplay.Character!.FollowerCount);
     }
 
+    // However long the chain, every baby ends on the stage: freed ones past the stage's points on spare spots of
+    // the podium, followers past them on the runway, none in the air or under the stage.
+    [Theory]
+    [InlineData(45, 40, true)] // forty catches: forty freed babies, five followers left
+    [InlineData(45, 0, false)] // no catch: forty-five followers arrive on the stage
+    public void WithMoreBabiesThanPointsEveryBabyStandsOnTheStage(int followers, int gems, bool caught)
+    {
+        var finish = $$"""{ "kind": "FinishLinePlus", "length": 200, "gems": {{Math.Max(gems, 1)}}, "start": 20, "spacing": 3.5, "flyHeight": 0, "colors": [] }""";
+        var run = new RunFixture(followers, Road(30), finish).Play();
+        if (!caught) foreach (var gem in Gems(run)) gem.Transform.LocalPosition = gem.Transform.LocalPosition with { X = 2.9f };
+
+        Assert.True(run.RunToEnd());
+        run.RunSeconds(2f);
+
+        var character = run.Gameplay.Character!;
+        var stage = run.Gameplay.FinishStage!;
+        Assert.Equal(caught ? gems : 0, character.FreeBabies.Count);
+        var everyone = character.FreeBabies.Concat(character.Babies).ToList();
+        Assert.Equal(followers, everyone.Count);
+        foreach (var baby in everyone)
+        {
+            var at = stage.Transform.InverseTransformPoint(baby.Transform.Position);
+            Assert.InRange(at.Y, -0.3f, 0.3f);
+            var onPodium = at.X * at.X + at.Z * at.Z <= stage.podiumRadius * stage.podiumRadius;
+            var onRunway = MathF.Abs(at.X) <= 3f && at.Z <= 0f && at.Z >= -stage.runwayLength;
+            Assert.True(onPodium || onRunway, $"{baby.GameObject.Name} stands off the stage at {at}");
+        }
+    }
+
     [Fact]
     public void TouchesAfterTheLandingBeganChangeNothing()
     {

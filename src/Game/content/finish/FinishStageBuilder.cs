@@ -27,6 +27,8 @@ public static class FinishStageBuilder
         var stage = root.AddComponent<FinishStage>();
         Model(root.Transform);
         stage.babyPoints = Points(root.Transform);
+        stage.podiumRadius = PodiumRadius;
+        stage.runwayLength = RunwayLength;
 
         var label = new GameObject("Multiplier", root.Transform);
         label.Transform.LocalPosition = new Vector3(0f, 4.3f, -8f);
