@@ -251,6 +251,7 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
         character?.SwitchAnimation(Baby.BabyTrigger.Running);
         SetActive(progressArrow?.Parent, true);
         ChangeState(GameState.Play);
+        if (IsPlaying && level.Exists()) level!.Begin();
         cameraController?.ChangeSpeed(5f, 5f, 1f);
     }
 

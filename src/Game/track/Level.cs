@@ -52,6 +52,7 @@ public class Level : Behaviour
     public float GlobalTravelDistance => _trackEnded ? Length : totalPartTravelDistance + travelDistance;
 
     private bool _trackEnded;
+    private bool _begun;
 
     /// <summary>The landing takes the runner off the track: the run counts as having travelled all of it.</summary>
     public void EndTrack() => _trackEnded = true;
@@ -62,6 +63,7 @@ public class Level : Behaviour
         totalPartTravelDistance = 0f;
         Length = 0f;
         _trackEnded = false;
+        _begun = false;
         CollectParts();
         foreach (var part in levelParts)
         {
@@ -72,6 +74,14 @@ public class Level : Behaviour
         RefreshEnvironment();
         for (var i = 0; i < levelParts.Length; i++) levelParts[i].SetActiveEnvironment(i < 2);
         GetComponent<ILevelWatcher>()?.Prepare(this);
+    }
+
+    /// <summary>The run starts on the first section, which is entered as every later one is (once per run).</summary>
+    public void Begin()
+    {
+        if (_begun || levelParts.Length == 0) return;
+        _begun = true;
+        CurrentPart.Enter();
     }
 
     /// <summary>Advances the run by one frame at the controller's speed.</summary>
@@ -100,19 +110,21 @@ public class Level : Behaviour
         totalPartTravelDistance += leaving.Length;
         leaving.Exit();
         iPath++;
+        if (iPath >= levelParts.Length)
+        {
+            // Past the last section there is none to enter: the last one is not entered a second time. A chain with
+            // babies to spare past the last bonus gem still lands on the finish stage.
+            host.Speed = leaving.speed;
+            if (leaving.LandsOnStage) host.Land();
+            else host.Win();
+            return;
+        }
         var current = CurrentPart;
         current.Enter();
         current.SetActiveEnvironment(true);
         if (current.Next.Exists()) current.Next.SetActiveEnvironment(true);
         if (current.Backward.Exists()) current.Backward.SetActiveEnvironment(false);
         host.Speed = current.speed;
-        if (iPath >= levelParts.Length)
-        {
-            // A chain with babies to spare past the last bonus gem still lands on the finish stage.
-            if (leaving.LandsOnStage) host.Land();
-            else host.Win();
-            return;
-        }
         if (iPath == levelParts.Length - 2)
         {
             host.EarnedGem += GameConstanst.BABY_VALUE * (host.Runner?.FollowerCount ?? 0);

@@ -103,6 +103,43 @@ public class FinishRunTests
         }
     }
 
+    // A level that is only a finish enters it when the run starts, as any later section is entered: its hidden
+    // balloons show and, on a flying finish, the wings open.
+    [Theory]
+    [InlineData(nameof(FinishLine))]
+    [InlineData(nameof(FinishLinePlus))]
+    public void ALevelThatIsOnlyAFinishEntersItAtTheStart(string kind)
+    {
+        var finish = $$"""{ "kind": "{{kind}}", "length": 80, "gems": 4, "start": 20, "spacing": 5, "flyHeight": 0, "colors": ["#FF4466"] }""";
+        var run = new RunFixture(2, finish);
+        run.Host.Frame();
+        var gems = ((FinishSection)run.Level.levelParts[0]).bonusElements;
+        Assert.All(gems, gem => Assert.False(gem.GameObject.ActiveSelf));
+
+        run.Gameplay.Play();
+        run.RunSeconds(0.5f);
+        Assert.All(gems, gem => Assert.True(gem.GameObject.ActiveSelf));
+        var character = run.Gameplay.Character!;
+        if (kind == nameof(FinishLine))
+            Assert.Contains(character.Babies[0].Model!.wingsAnimator!.CurrentStateName, new[] { "Opening", "Open" });
+        else Assert.True(character.jumping); // launched by the ramp
+    }
+
+    // Passing the whole of the last section ends the track: the finish is not entered a second time, so no second
+    // launch is left raised on the landed chain.
+    [Fact]
+    public void AFinishPassedWholeIsEnteredOnce()
+    {
+        var run = new RunFixture(3, Road(30), Finish(4)).Play();
+        foreach (var gem in Gems(run)) gem.Transform.LocalPosition = gem.Transform.LocalPosition with { X = 2.9f };
+        Assert.True(run.Host.RunUntil(() => run.Level.CurrentPart is FinishLinePlus, 2000));
+        run.RunSeconds(2f);
+        Assert.False(run.Gameplay.Character!.jumping);
+
+        Assert.True(run.RunToEnd());
+        Assert.False(run.Gameplay.Character!.jumping);
+    }
+
     [Fact]
     public void TouchesAfterTheLandingBeganChangeNothing()
     {

@@ -105,7 +105,8 @@ public class LevelTests
 
         Assert.True(_host.RunUntil(() => host.won, 200));
 
-        Assert.Equal(["Exit A", "Enter B", "Exit B", "Enter C", "Exit C", "Enter D", "Exit D", "Enter D", "Win"], _calls);
+        // The last section is entered once: passing its end wins without entering it again.
+        Assert.Equal(["Exit A", "Enter B", "Exit B", "Enter C", "Exit C", "Enter D", "Exit D", "Win"], _calls);
         Assert.Equal(3, host.EarnedGem);
         Assert.Equal(40f, level.GlobalTravelDistance);
         Assert.Equal("D", level.CurrentPart.Name);
