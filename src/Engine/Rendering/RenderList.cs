@@ -90,6 +90,7 @@ public sealed class RenderList
             if (mesh is null || mesh.VertexCount == 0) continue;
             var world = r.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
+            if (r.HideWhenCameraInside && Reaches(box, view.CameraPosition, settings.NearClip)) continue;
             if (!InView(box))
             {
                 if (_planeCount > FrustumPlanes && InView(box, FrustumPlanes)) view.Distant.Add(mesh);
@@ -166,6 +167,16 @@ public sealed class RenderList
         var end = view.FogEnd * 1.001f + 0.01f;
         var f = view.CameraForward;
         _planes[_planeCount++] = new Vector4(-f, end + Vector3.Dot(f, view.CameraPosition));
+    }
+
+    // Whether the camera stands inside the box, or nearer to it than its near plane (with a margin for the corners
+    // of the view, which reach further than the plane's distance straight ahead).
+    private static bool Reaches(Bounds box, Vector3 camera, float near)
+    {
+        var margin = near * 2f + 0.05f;
+        var min = box.Min - new Vector3(margin);
+        var max = box.Max + new Vector3(margin);
+        return camera.X >= min.X && camera.X <= max.X && camera.Y >= min.Y && camera.Y <= max.Y && camera.Z >= min.Z && camera.Z <= max.Z;
     }
 
     private bool SphereInView(Vector3 c, float radius)

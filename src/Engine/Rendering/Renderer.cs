@@ -13,6 +13,7 @@ public abstract class Renderer : Component
     [SerializeField] private Material[] _materials = [];
     [SerializeField] private bool _castShadow;
     [SerializeField] private float _shadowSize = 1f;
+    [SerializeField] private bool _hideWhenCameraInside;
     private ulong _ownedSlots;
     internal int _registryIndex = -1;
     internal long _hiddenInView = -1;
@@ -35,6 +36,16 @@ public abstract class Renderer : Component
     {
         get => _shadowSize;
         set => _shadowSize = value;
+    }
+
+    /// <summary>
+    /// Not drawn while a camera is inside its bounds or within the camera's near plane of them: a gate or a wall the
+    /// camera passes through is left out for that moment instead of being cut open into a flat slab across the view.
+    /// </summary>
+    public bool HideWhenCameraInside
+    {
+        get => _hideWhenCameraInside;
+        set => _hideWhenCameraInside = value;
     }
 
     /// <summary>Enabled and on an active object of a running scene.</summary>

@@ -65,6 +65,30 @@ public class RenderListTests
         Assert.Equal(new[] { "Shown" }, Names(list.Views[0].Opaque));
     }
 
+    // A unit cube at z = 2 with the camera at the origin (near plane 0.3): only a renderer that asks to be left out
+    // while the camera reaches it is left out, and only while the camera is inside it or within its near plane.
+    [Theory]
+    [InlineData(2f, true, false)] // the camera inside the cube
+    [InlineData(1.4f, true, false)] // its near face 0.1 ahead, nearer than the near plane: it would be cut open
+    [InlineData(-1f, true, true)] // three units ahead: drawn
+    [InlineData(2f, false, true)] // an ordinary renderer is drawn whatever the camera's place
+    public void A_renderer_the_camera_passes_through_is_left_out_only_if_it_asks(float cameraZ, bool asks, bool drawn)
+    {
+        FreshEngine.Start();
+        var camera = MakeCamera("Main", 0);
+        camera.NearClipPlane = 0.3f;
+        camera.Transform.Position = new Vector3(0f, 0f, cameraZ);
+        var gate = Box("Gate", new Vector3(0, 0, 2));
+        gate.HideWhenCameraInside = asks;
+        Box("Far", new Vector3(0, 0, 20));
+
+        var list = new RenderList();
+        list.Build();
+
+        Assert.Equal(drawn, Names(list.Views[0].Opaque).Contains("Gate"));
+        Assert.Contains("Far", Names(list.Views[0].Opaque));
+    }
+
     [Fact]
     public void Opaque_go_near_to_far_then_transparent_far_to_near()
     {

@@ -3,6 +3,8 @@ using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
@@ -138,6 +140,33 @@ public class FinishRunTests
 
         Assert.True(run.RunToEnd());
         Assert.False(run.Gameplay.Character!.jumping);
+    }
+
+    // The chasing camera flies through the finish arch: while it is inside the arch (or nearer than its near plane)
+    // the arch is left out of the picture, not cut open across the view; before and after, it is drawn.
+    [Fact]
+    public void TheCameraNeverDrawsTheFinishArchItPassesThrough()
+    {
+        var run = new RunFixture(3, Road(60), Finish(4)).Play();
+        foreach (var gem in Gems(run)) gem.Transform.LocalPosition = gem.Transform.LocalPosition with { X = 2.9f };
+        var arch = run.Level.levelParts[^1].Transform.FindDeep("Arch")!.GetComponent<MeshRenderer>()!;
+        var camera = run.Gameplay.Camera!;
+        var list = new RenderList();
+        int through = 0, drawn = 0;
+        while (!run.Gameplay.Finished && run.Host.RunFrames(1) >= 0 && Time.FrameCount < 4000)
+        {
+            list.Build();
+            var view = list.Views.First(v => v.Camera == camera);
+            var box = arch.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Transformed(arch.Transform.LocalToWorldMatrix);
+            var near = camera.NearClipPlane + 0.05f;
+            var inside = Vector3.Clamp(camera.Transform.Position, box.Min, box.Max) is var p && Vector3.Distance(p, camera.Transform.Position) <= near;
+            var listed = view.Opaque.Any(i => i.Renderer == arch);
+            if (inside) through++;
+            if (listed) drawn++;
+            Assert.False(inside && listed, $"the arch is drawn with the camera inside it at frame {Time.FrameCount}");
+        }
+        Assert.True(through > 0, "the camera never passed through the arch");
+        Assert.True(drawn > 0, "the arch was never drawn");
     }
 
     [Fact]

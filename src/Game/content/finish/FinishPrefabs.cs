@@ -203,6 +203,7 @@ public static class FinishPrefabs
                 batch.AddBox(new Vector3(-3.75f + 0.5f * k, 5.1f + 0.6f * row, 0.26f), new Vector3(0.5f, 0.3f, 0.05f), 0f, black ? new Color(0.12f, 0.12f, 0.14f) : Color.White);
             }
         }
-        batch.Attach(section, "Arch", ThemePalette.VertexColoured);
+        // The chasing camera flies through the arch's top: it is left out while the camera is inside it.
+        batch.Attach(section, "Arch", ThemePalette.VertexColoured, hideWhenCameraInside: true);
     }
 }

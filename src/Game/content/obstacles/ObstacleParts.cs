@@ -20,7 +20,10 @@ internal static class ObstacleParts
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = localPosition;
         go.AddComponent<MeshFilter>().SharedMesh = mesh;
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = material;
+        // The chasing camera may pass through an obstacle the chain crashed into: then it is left out.
+        renderer.HideWhenCameraInside = true;
         return go;
     }
 

@@ -72,7 +72,7 @@ public sealed class ShapeBatch
     }
 
     /// <summary>Puts the gathered meshes under <paramref name="parent"/>, one child object per mesh; answers how many.</summary>
-    public int Attach(Transform parent, string name, Material material)
+    public int Attach(Transform parent, string name, Material material, bool hideWhenCameraInside = false)
     {
         var count = 0;
         foreach (var builder in _builders)
@@ -80,7 +80,9 @@ public sealed class ShapeBatch
             if (builder.VertexCount == 0) continue;
             var go = new GameObject(count == 0 ? name : $"{name} {count}", parent);
             go.AddComponent<MeshFilter>().SharedMesh = builder.ToMesh(name, withColors: true);
-            go.AddComponent<MeshRenderer>().SharedMaterial = material;
+            var renderer = go.AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = material;
+            renderer.HideWhenCameraInside = hideWhenCameraInside;
             count++;
         }
         return count;
