@@ -13,8 +13,16 @@ public static class AppCommands
             "PATH [--min-colours N] [--render-check]: check a screenshot is a real picture");
         CommandRegistry.Register("check-layout", CheckLayout,
             "[--size WxH]...: walk every screen headless and list text or buttons cut by the window's edge or overlapping");
+        CommandRegistry.Register("write-icon", WriteIcon, "PATH: write the game's icon as a PNG picture (the Linux build ships it)");
         CommandRegistry.Register("bench-window", WindowBench.Run, WindowBench.Help);
         CommandRegistry.Register("plain-raylib", WindowBench.RunPlain, WindowBench.PlainHelp);
+    }
+
+    private static int WriteIcon(string[] args)
+    {
+        if (args.Length != 1) throw new UsageException("write-icon: expected PATH");
+        File.WriteAllBytes(args[0], WindowIcon.Png());
+        return 0;
     }
 
     private static int CheckLayout(string[] args)

@@ -30,7 +30,11 @@ public sealed unsafe class RaylibAudio : IAudioBackend
     public static void Init()
     {
         if (s_device is not null || s_unavailable) return;
+        // Without a sound card the sound libraries would fill the terminal; the one line below says it all.
+        AlsaQuiet.Install();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             s_unavailable = true;

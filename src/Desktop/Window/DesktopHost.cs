@@ -85,6 +85,7 @@ public sealed class DesktopHost
         opening?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
         Raylib.SetTargetFPS(0);
         _pacer = _options.Uncapped ? null : new FramePacer(TargetFps());
         if (_options.FullScreen) ToggleFullScreen();
