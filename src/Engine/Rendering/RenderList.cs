@@ -90,7 +90,7 @@ public sealed class RenderList
             if (mesh is null || mesh.VertexCount == 0) continue;
             var world = r.Transform.LocalToWorldMatrix;
             var box = mesh.Bounds.Transformed(world);
-            if (r.HideWhenCameraInside && Reaches(box, view.CameraPosition, settings.NearClip)) continue;
+            if (r.HideWhenCameraWithin > 0f && Reaches(box, view.CameraPosition, MathF.Max(r.HideWhenCameraWithin, settings.NearClip * 2f + 0.05f))) continue;
             if (!InView(box))
             {
                 if (_planeCount > FrustumPlanes && InView(box, FrustumPlanes)) view.Distant.Add(mesh);
@@ -169,11 +169,10 @@ public sealed class RenderList
         _planes[_planeCount++] = new Vector4(-f, end + Vector3.Dot(f, view.CameraPosition));
     }
 
-    // Whether the camera stands inside the box, or nearer to it than its near plane (with a margin for the corners
-    // of the view, which reach further than the plane's distance straight ahead).
-    private static bool Reaches(Bounds box, Vector3 camera, float near)
+    // Whether the camera stands inside the box or within the margin of it (a margin of at least twice the near
+    // plane: the corners of the view reach further than the plane's distance straight ahead).
+    private static bool Reaches(Bounds box, Vector3 camera, float margin)
     {
-        var margin = near * 2f + 0.05f;
         var min = box.Min - new Vector3(margin);
         var max = box.Max + new Vector3(margin);
         return camera.X >= min.X && camera.X <= max.X && camera.Y >= min.Y && camera.Y <= max.Y && camera.Z >= min.Z && camera.Z <= max.Z;

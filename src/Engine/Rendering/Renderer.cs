@@ -13,7 +13,7 @@ public abstract class Renderer : Component
     [SerializeField] private Material[] _materials = [];
     [SerializeField] private bool _castShadow;
     [SerializeField] private float _shadowSize = 1f;
-    [SerializeField] private bool _hideWhenCameraInside;
+    [SerializeField] private float _hideWhenCameraWithin;
     private ulong _ownedSlots;
     internal int _registryIndex = -1;
     internal long _hiddenInView = -1;
@@ -39,13 +39,14 @@ public abstract class Renderer : Component
     }
 
     /// <summary>
-    /// Not drawn while a camera is inside its bounds or within the camera's near plane of them: a gate or a wall the
-    /// camera passes through is left out for that moment instead of being cut open into a flat slab across the view.
+    /// Not drawn while a camera is inside its bounds or within this many units of them (at least the camera's near
+    /// plane); 0: always drawn. A gate or a wall the camera passes through is left out for that moment instead of
+    /// filling the view as a flat slab, or being cut open by the near plane.
     /// </summary>
-    public bool HideWhenCameraInside
+    public float HideWhenCameraWithin
     {
-        get => _hideWhenCameraInside;
-        set => _hideWhenCameraInside = value;
+        get => _hideWhenCameraWithin;
+        set => _hideWhenCameraWithin = Math.Max(0f, value);
     }
 
     /// <summary>Enabled and on an active object of a running scene.</summary>

@@ -65,21 +65,23 @@ public class RenderListTests
         Assert.Equal(new[] { "Shown" }, Names(list.Views[0].Opaque));
     }
 
-    // A unit cube at z = 2 with the camera at the origin (near plane 0.3): only a renderer that asks to be left out
-    // while the camera reaches it is left out, and only while the camera is inside it or within its near plane.
+    // A unit cube at z = 2 (its near face at 1.5) with the camera on the z axis (near plane 0.3): only a renderer that
+    // asks to be left out is, while the camera is inside it, within the distance it asks for, or within the near plane.
     [Theory]
-    [InlineData(2f, true, false)] // the camera inside the cube
-    [InlineData(1.4f, true, false)] // its near face 0.1 ahead, nearer than the near plane: it would be cut open
-    [InlineData(-1f, true, true)] // three units ahead: drawn
-    [InlineData(2f, false, true)] // an ordinary renderer is drawn whatever the camera's place
-    public void A_renderer_the_camera_passes_through_is_left_out_only_if_it_asks(float cameraZ, bool asks, bool drawn)
+    [InlineData(2f, 0.01f, false)] // the camera inside the cube
+    [InlineData(1.4f, 0.01f, false)] // its near face 0.1 ahead, nearer than the near plane: it would be cut open
+    [InlineData(-1f, 0.01f, true)] // two and a half units ahead: drawn
+    [InlineData(-1f, 3f, false)] // ... unless it asks to be left out within three units
+    [InlineData(-2f, 3f, true)] // three and a half units ahead: drawn
+    [InlineData(2f, 0f, true)] // an ordinary renderer is drawn whatever the camera's place
+    public void A_renderer_the_camera_passes_through_is_left_out_only_if_it_asks(float cameraZ, float within, bool drawn)
     {
         FreshEngine.Start();
         var camera = MakeCamera("Main", 0);
         camera.NearClipPlane = 0.3f;
         camera.Transform.Position = new Vector3(0f, 0f, cameraZ);
         var gate = Box("Gate", new Vector3(0, 0, 2));
-        gate.HideWhenCameraInside = asks;
+        gate.HideWhenCameraWithin = within;
         Box("Far", new Vector3(0, 0, 20));
 
         var list = new RenderList();

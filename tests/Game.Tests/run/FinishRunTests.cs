@@ -142,8 +142,8 @@ public class FinishRunTests
         Assert.False(run.Gameplay.Character!.jumping);
     }
 
-    // The chasing camera flies through the finish arch: while it is inside the arch (or nearer than its near plane)
-    // the arch is left out of the picture, not cut open across the view; before and after, it is drawn.
+    // The chasing camera flies through the finish arch's top beam: while it is inside the arch or close enough for
+    // the beam to fill the view, the arch is left out of the picture; before, it is drawn.
     [Fact]
     public void TheCameraNeverDrawsTheFinishArchItPassesThrough()
     {
@@ -158,7 +158,7 @@ public class FinishRunTests
             list.Build();
             var view = list.Views.First(v => v.Camera == camera);
             var box = arch.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Transformed(arch.Transform.LocalToWorldMatrix);
-            var near = camera.NearClipPlane + 0.05f;
+            var near = FinishPrefabs.ArchCameraClearance;
             var inside = Vector3.Clamp(camera.Transform.Position, box.Min, box.Max) is var p && Vector3.Distance(p, camera.Transform.Position) <= near;
             var listed = view.Opaque.Any(i => i.Renderer == arch);
             if (inside) through++;

@@ -188,6 +188,9 @@ public static class FinishPrefabs
         }
     }
 
+    /// <summary>How near the chasing camera comes to the finish arch before the arch is left out of the picture.</summary>
+    public const float ArchCameraClearance = 3.5f;
+
     // The finish arch over the start of the section, chequered, with its word.
     private static void Arch(Transform section, EnvironmentTheme theme)
     {
@@ -203,7 +206,8 @@ public static class FinishPrefabs
                 batch.AddBox(new Vector3(-3.75f + 0.5f * k, 5.1f + 0.6f * row, 0.26f), new Vector3(0.5f, 0.3f, 0.05f), 0f, black ? new Color(0.12f, 0.12f, 0.14f) : Color.White);
             }
         }
-        // The chasing camera flies through the arch's top: it is left out while the camera is inside it.
-        batch.Attach(section, "Arch", ThemePalette.VertexColoured, hideWhenCameraInside: true);
+        // The chasing camera flies through the arch's top beam, which right before would fill the view: it is left
+        // out once the camera comes that near.
+        batch.Attach(section, "Arch", ThemePalette.VertexColoured, hideWhenCameraWithin: ArchCameraClearance);
     }
 }

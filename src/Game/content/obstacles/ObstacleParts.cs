@@ -15,6 +15,9 @@ internal static class ObstacleParts
     public static Material Plain(string name) => new(Color.White, name);
 
     /// <summary>An object showing <paramref name="mesh"/> under <paramref name="parent"/>.</summary>
+    /// <summary>How near the chasing camera may come to an obstacle before it is left out of the picture.</summary>
+    public const float CameraClearance = 1.5f;
+
     public static GameObject Model(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition)
     {
         var go = new GameObject(name, parent);
@@ -23,7 +26,7 @@ internal static class ObstacleParts
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = material;
         // The chasing camera may pass through an obstacle the chain crashed into: then it is left out.
-        renderer.HideWhenCameraInside = true;
+        renderer.HideWhenCameraWithin = CameraClearance;
         return go;
     }
 

@@ -72,7 +72,7 @@ public sealed class ShapeBatch
     }
 
     /// <summary>Puts the gathered meshes under <paramref name="parent"/>, one child object per mesh; answers how many.</summary>
-    public int Attach(Transform parent, string name, Material material, bool hideWhenCameraInside = false)
+    public int Attach(Transform parent, string name, Material material, float hideWhenCameraWithin = 0f)
     {
         var count = 0;
         foreach (var builder in _builders)
@@ -82,7 +82,7 @@ public sealed class ShapeBatch
             go.AddComponent<MeshFilter>().SharedMesh = builder.ToMesh(name, withColors: true);
             var renderer = go.AddComponent<MeshRenderer>();
             renderer.SharedMaterial = material;
-            renderer.HideWhenCameraInside = hideWhenCameraInside;
+            renderer.HideWhenCameraWithin = hideWhenCameraWithin;
             count++;
         }
         return count;
