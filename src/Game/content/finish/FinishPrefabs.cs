@@ -189,7 +189,7 @@ public static class FinishPrefabs
     }
 
     /// <summary>How near the chasing camera comes to the finish arch before the arch is left out of the picture.</summary>
-    public const float ArchCameraClearance = 3.5f;
+    public const float ArchCameraClearance = 4.5f;
 
     // The finish arch over the start of the section, chequered, with its word.
     private static void Arch(Transform section, EnvironmentTheme theme)
