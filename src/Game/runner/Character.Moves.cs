@@ -12,6 +12,9 @@ public partial class Character
 
     public const float MaxBalanceTilt = 30f;
 
+    /// <summary>Degrees a second a held steering key rolls the head on a pipe: about a steady drag's pace.</summary>
+    public const float KeyBalanceTiltSpeed = 60f;
+
     private static readonly Vector3 ClimbOffset = new(0f, -2f, 0f);
 
     /// <summary>On a pipe: the head goes to the middle and the finger tilts it instead of steering.</summary>
@@ -30,7 +33,16 @@ public partial class Character
     {
         if (head is null) return;
         if (Input.GetMouseButtonDown(0)) lastMousePosition = mousePosition = Input.MousePosition;
-        if (!Input.GetMouseButton(0)) return;
+        if (!Input.GetMouseButton(0))
+        {
+            // Keys and the stick roll the head the way a drag to that side would.
+            var direction = KeySteerDirection();
+            if (direction == 0f || !CanSwipe) return;
+            startAngle = Mathf.Clamp(startAngle - direction * KeyBalanceTiltSpeed * Time.DeltaTime, -MaxBalanceTilt, MaxBalanceTilt);
+            var tilted = head.LocalEulerAngles;
+            head.LocalEulerAngles = new Vector3(tilted.X, tilted.Y, startAngle);
+            return;
+        }
         mousePosition = Input.MousePosition;
         swipeDirection = mousePosition - lastMousePosition;
         swipeLength = Vec.Normalized(swipeDirection).X * swipeDirection.Length();

@@ -117,7 +117,8 @@ public partial class Character
     private void SteerByKeys()
     {
         var direction = KeySteerDirection();
-        if (direction == 0f || !CanSwipe)
+        // On a pipe the keys roll the head instead (the balance step).
+        if (direction == 0f || !CanSwipe || balance)
         {
             _keySteering = false;
             return;

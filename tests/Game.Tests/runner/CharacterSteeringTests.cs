@@ -190,4 +190,22 @@ public sealed class CharacterSteeringTests
         chain.Frames(1);
         Assert.Equal(0f, HeadX(chain));
     }
+
+    // On a pipe a held steering key rolls the head as a drag to that side does, at a steady pace, within 30 degrees.
+    [Fact]
+    public void OnAPipeAHeldKeyRollsTheHeadTowardsItsSideWithin30()
+    {
+        var chain = Still();
+        chain.Frames(1);
+        chain.Character.StartBalance();
+        chain.Input.KeyDown(KeyCode.RightArrow);
+        chain.Frames(15);
+        Assert.Equal(-Character.KeyBalanceTiltSpeed * 15f / 60f, chain.Character.startAngle, 0.5f);
+        chain.Frames(60);
+        Assert.Equal(-Character.MaxBalanceTilt, chain.Character.startAngle, 0.01f);
+        Assert.Equal(Vector3.Zero, chain.Head.LocalPosition);
+        chain.Input.KeyUp(KeyCode.RightArrow).KeyDown(KeyCode.A);
+        chain.Frames(30);
+        Assert.True(chain.Character.startAngle > -MathF.Abs(Character.MaxBalanceTilt) + 20f);
+    }
 }
