@@ -45,6 +45,9 @@ public readonly struct Sequence : IEquatable<Sequence>
 
     public bool IsActive() => _tween.IsActive();
 
+    /// <summary>Seconds the sequence has played since it was made, over all its loops; 0 once it is gone.</summary>
+    public double Elapsed => _tween.Elapsed;
+
     public void Kill(bool complete = false) => _tween.Kill(complete);
 
     public void Complete() => _tween.Complete();

@@ -22,6 +22,9 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>True until the tween finishes or is killed (a tween inside a sequence: while its sequence lives).</summary>
     public bool IsActive() => Core is not null;
 
+    /// <summary>Seconds the tween has played since it was made, its delay included; 0 once it is gone.</summary>
+    public double Elapsed => Core?.Elapsed ?? 0.0;
+
     /// <summary>Stops the tween where it is and calls nothing; with <paramref name="complete"/>, completes it instead.</summary>
     public void Kill(bool complete = false)
     {

@@ -25,6 +25,9 @@ public class PatrolObstacle : Element
     private Vector3 _to;
     private bool _patrolling;
 
+    /// <summary>Where each round starts and where its first leg goes (a random patrol runs the other way round).</summary>
+    public (Vector3 From, Vector3 To) Legs => (_from, _to);
+
     public override void Init()
     {
         if (move is null) return;

@@ -16,6 +16,9 @@ public abstract class TurningElement : Element
     private bool _turning;
     private Quaternion _startRotation;
 
+    /// <summary>The turning part's rotation at the start of each turn.</summary>
+    public Quaternion StartRotation => _startRotation;
+
     public override void Init()
     {
         if (move is null) return;

@@ -22,7 +22,11 @@ internal sealed class AutopilotPlanner
     // How far ahead of the head the player looks, in world units along the track.
     private const float Lookahead = 16f;
     private const float Behind = 0.8f;
-    private const float Margin = 0.25f;
+    // Clearance kept beside a standing obstacle on top of the head's own radius: small, so a lane one block wide
+    // stays open (the head's offset settles on its target within a few frames).
+    private const float Margin = 0.06f;
+    // Beside a moving obstacle a little more, for the frame by which its clock and the head's may differ.
+    private const float MovingMargin = 0.12f;
     private const float LaneMargin = 0.15f;
     private const float Reaction = 3f;
     private const float RowDepth = 1.5f;
@@ -37,7 +41,11 @@ internal sealed class AutopilotPlanner
     private readonly List<Part> _parts = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<(float Start, float End)> _gaps = new();
+    private readonly Dictionary<LevelPart, float> _starts = new();
+    private readonly List<(Arc Arc, float Contact)> _contacts = new();
+    private readonly Dictionary<BoxCollider, ObstacleMotion> _motions = new();
     private float _target;
+    private float _head;
 
     public AutopilotPlanner(Gameplay gameplay, Level level)
     {
@@ -55,6 +63,7 @@ internal sealed class AutopilotPlanner
                 _spots.Add(new Spot(element, start + along, across));
             }
             if (part is LinnerRoad) _gaps.Add((start, start + part.Length));
+            _starts[part] = start;
             start += part.Length;
         }
         _spots.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
@@ -101,8 +110,9 @@ internal sealed class AutopilotPlanner
             : Arc.None;
         var horizon = float.MaxValue;
         var score = 0f;
-        foreach (var part in _parts)
+        for (var i = 0; i < _parts.Count; i++)
         {
+            var part = _parts[i];
             if (part.Z0 > horizon) break;
             if (part.Cost > 0f && horizon == float.MaxValue) horizon = part.Z0 + RowDepth;
             var from = MathF.Max(part.Z0 - HeadRadius, head - Behind);
@@ -111,6 +121,16 @@ internal sealed class AutopilotPlanner
             if (part.Gap)
             {
                 if (jump.Height(from) <= 0f || jump.Height(to) <= 0f) score += weight * ObstacleWeight * part.Cost;
+                continue;
+            }
+            if (part.Motion is { } motion)
+            {
+                if (x + HeadRadius + MovingMargin >= part.X0 && x - HeadRadius - MovingMargin <= part.X1 && motion.Hits(x, head, speed, jump)) score += weight * ObstacleWeight * part.Cost;
+                continue;
+            }
+            if (part.Balloon is { } balloon)
+            {
+                score += weight * BalloonScore(i, x - part.X0, part.Z0, balloon, jump);
                 continue;
             }
             if (x + part.Reach < part.X0 || x - part.Reach > part.X1) continue;
@@ -124,6 +144,7 @@ internal sealed class AutopilotPlanner
 
     private void CollectParts(float head)
     {
+        _head = head;
         _parts.Clear();
         foreach (var (start, end) in _gaps)
         {
@@ -137,6 +158,8 @@ internal sealed class AutopilotPlanner
         }
         _parts.RemoveAll(p => p.Z1 + HeadRadius < head - Behind);
         _parts.Sort(static (a, b) => a.Z0.CompareTo(b.Z0));
+        _contacts.Clear();
+        for (var i = 0; i < _parts.Count; i++) _contacts.Add((Arc.Unset, 0f));
     }
 
     private void AddParts(Spot spot)
@@ -165,28 +188,29 @@ internal sealed class AutopilotPlanner
         foreach (var collider in _colliders)
         {
             if (!collider.Enabled || collider.GameObject.Layer != GameConstanst.Element) continue;
-            var (min, max) = Bounds(element.Transform, collider);
             var cost = Cost(element);
-            if (element is PatrolObstacle patrol)
+            // A patrolling bar and a turning arm are planned against time: where they will be when the head gets there.
+            if (collider is BoxCollider box && MotionOf(element, box, spot) is { } motion)
             {
-                // The bar slides along its rail: the whole rail is out of bounds.
-                var now = patrol.move!.LocalPosition;
-                min += Vector3.Min(patrol.start, patrol.end) - now;
-                max += Vector3.Max(patrol.start, patrol.end) - now;
+                motion.Refresh(_head, _gameplay.Speed);
+                _parts.Add(new Part(motion.X0, motion.X1, motion.Z0, motion.Z1, motion.Top, cost) { Motion = motion });
+                continue;
             }
-            else if (element is SpinObstacle spin && collider.Transform == spin.move && collider is BoxCollider arm)
-            {
-                // The arm turns about the post: the circle it sweeps is out of bounds.
-                var centre = (min + max) * 0.5f;
-                var r = new Vector2(arm.Size.X, arm.Size.Z).Length() * 0.5f;
-                min = new Vector3(centre.X - r, min.Y, centre.Z - r);
-                max = new Vector3(centre.X + r, max.Y, centre.Z + r);
-            }
-            // Obstacles are given a wide berth; a pickup counts only where the head surely touches it.
-            var reach = cost > 0f ? HeadRadius + Margin : HeadRadius - Margin;
+            var (min, max) = Bounds(element.Transform, collider);
+            // A pickup counts only where the head surely touches it.
+            var reach = cost > 0f ? HeadRadius + Margin : HeadRadius - 0.25f;
             _parts.Add(new Part(spot.Across + min.X, spot.Across + max.X, spot.Distance + min.Z, spot.Distance + max.Z, max.Y, cost) { Reach = reach, Launch = Launch(element) });
         }
         _colliders.Clear();
+    }
+
+    // A moving part's motion is read once; where it stands along its round is read from its clock each frame.
+    private ObstacleMotion? MotionOf(Element element, BoxCollider box, Spot spot)
+    {
+        if (_motions.TryGetValue(box, out var motion)) return motion;
+        motion = ObstacleMotion.Of(element, box, spot.Across, spot.Distance, MovingMargin);
+        if (motion is not null) _motions[box] = motion;
+        return motion;
     }
 
     // A lane row costs what the lane under the chain's first baby holds, whatever the head brushes on its way.
@@ -245,15 +269,92 @@ internal sealed class AutopilotPlanner
         return (min, max);
     }
 
-    // A bonus gem is caught only by a head close to its middle; a touch further out ends the flight, so the player
-    // aims for the middle and keeps clear of the rest of the balloon.
+    // A bonus gem is caught only by a head close to its middle, the head's height counting as much as its offset;
+    // a touch further out ends the flight. So the player aims for the middle of a balloon it can catch, and keeps
+    // clear of one it would only brush (the head still too high from a jump, or too far aside).
     private void AddBonusGem(Spot spot, BonusCoinElement gem)
     {
+        gem.GameObject.GetComponentsInChildren(_colliders, false);
+        var box = _colliders.Find(static c => c.Enabled) as BoxCollider;
+        _colliders.Clear();
+        if (box is null) return;
         var centre = gem.earnCoinFx?.Transform.Position ?? gem.Transform.Position;
         var x = spot.Across + Vector3.Dot(centre - gem.Transform.Position, Across(gem.Transform.Rotation));
-        _parts.Add(new Part(x - 1f, x + 1f, spot.Distance - 0.5f, spot.Distance + 0.5f, 100f, 0.3f) { Reach = HeadRadius });
-        _parts.Add(new Part(x, x, spot.Distance - 0.5f, spot.Distance + 0.5f, 100f, -8f) { Reach = 0.25f });
+        // How high the balloon hangs above the flight the runner follows there (a jumping finish lifts its
+        // balloons along the entry jump); its box and gem in the same terms.
+        var lift = 0f;
+        if (gem.GetComponentInParent<LevelPart>() is { Length: > 0f } part)
+        {
+            var along = spot.Distance - _starts[part];
+            lift = gem.Transform.Position.Y - part.GetPointAtTime(Math.Clamp(along / part.Length, 0f, 1f)).Y;
+        }
+        var scale = gem.Transform.LocalScale.X;
+        var shape = new BalloonShape(lift, (box.Center.Y - box.Size.Y * 0.5f) * scale, (box.Center.Y + box.Size.Y * 0.5f) * scale,
+            box.Size.X * 0.5f * scale, box.Size.Z * 0.5f * scale, centre.Y - gem.Transform.Position.Y);
+        _parts.Add(new Part(x, x, spot.Distance, spot.Distance, 100f, -8f) { Balloon = shape });
     }
+
+    private const float CatchRadius = 1.5f - 0.1f;
+    private const float FirstBabyBehind = 0.75f;
+    private const float BalloonStep = 0.05f;
+
+    // A balloon is caught when the point 0.5 up the head is near enough the gem on the first frame of contact;
+    // a touch that is no catch ends the flight, worse than missing the balloon.
+    private float BalloonScore(int index, float dx, float distance, BalloonShape b, Arc jump)
+    {
+        if (MathF.Abs(dx) >= b.HalfWidth + HeadRadius + 0.1f) return 0f;
+        // Where the contact comes depends on the arc alone, not on the offset: worked out once for each arc.
+        var (arc, contact) = _contacts[index];
+        if (arc != jump)
+        {
+            contact = BalloonContact(distance, b, jump);
+            _contacts[index] = (jump, contact);
+        }
+        if (float.IsPositiveInfinity(contact)) return 0f;
+        return dx * dx + contact < CatchRadius * CatchRadius ? -8f + 0.5f * MathF.Abs(dx) : 6f;
+    }
+
+    // The head comes on along its arc; on the first frame its capsule (from 0.3 to 0.7 up the head, which leans
+    // along the chain, so forward when coming down) meets the balloon's box, the catch is judged by how far the
+    // point 0.5 up the head is from the gem: the square of that distance up and along, or infinity when the head
+    // passes over the balloon.
+    private static float BalloonContact(float distance, BalloonShape b, Arc jump)
+    {
+        for (var dz = -b.HalfDepth - 1.2f; dz <= b.HalfDepth + HeadRadius; dz += BalloonStep)
+        {
+            var track = distance + dz;
+            var height = jump.Height(track);
+            // The head looks from the chain's first baby, about 0.75 behind it on the path.
+            if (height <= 0f) height = 0f;
+            var slope = (height - MathF.Max(0f, jump.Height(track - FirstBabyBehind))) / FirstBabyBehind;
+            height -= b.Lift;
+            var norm = 1f / MathF.Sqrt(1f + slope * slope);
+            var upZ = -slope * norm;
+            var upY = norm;
+            var gap = float.MaxValue;
+            for (var i = 0; i <= 4; i++)
+            {
+                var k = 0.3f + 0.1f * i;
+                gap = MathF.Min(gap, RectDistance(dz + k * upZ, height + k * upY, b));
+            }
+            if (gap > HeadRadius) continue;
+            var pz = dz + 0.5f * upZ;
+            var py = height + 0.5f * upY - b.GemHeight;
+            return py * py + pz * pz;
+        }
+        return float.PositiveInfinity;
+    }
+
+    // Distance from a point (along, up) to the balloon's box seen from the side.
+    private static float RectDistance(float z, float y, BalloonShape b)
+    {
+        var ez = MathF.Max(0f, MathF.Abs(z) - b.HalfDepth);
+        var ey = y < b.Bottom ? b.Bottom - y : y > b.Top ? y - b.Top : 0f;
+        return MathF.Sqrt(ez * ez + ey * ey);
+    }
+
+    /// <summary>A balloon's lift above the flight, its box (bottom, top, half width and depth) and its gem's height.</summary>
+    private readonly record struct BalloonShape(float Lift, float Bottom, float Top, float HalfWidth, float HalfDepth, float GemHeight);
 
     // Distance along a straight section's own axis and offset across it.
     private static (float Along, float Across) Place(LevelPart part, Vector3 world)
@@ -274,6 +375,12 @@ internal sealed class AutopilotPlanner
     {
         public bool Gap { get; init; }
 
+        /// <summary>A bonus gem whose middle is at <see cref="X0"/>, <see cref="Z0"/>.</summary>
+        public BalloonShape? Balloon { get; init; }
+
+        /// <summary>A moving obstacle, met where its motion puts it when the head gets there.</summary>
+        public ObstacleMotion? Motion { get; init; }
+
         /// <summary>How far beside the part the head's offset may pass and still meet it.</summary>
         public float Reach { get; init; }
 
@@ -282,9 +389,12 @@ internal sealed class AutopilotPlanner
     }
 
     /// <summary>A jump's height over the track distance; <see cref="Fall"/> where the head is not in the air.</summary>
-    private readonly record struct Arc(float Start, float Velocity, float Gravity, float AirTime, float Speed)
+    internal readonly record struct Arc(float Start, float Velocity, float Gravity, float AirTime, float Speed)
     {
         public static Arc None => new(0f, 0f, 1f, 0f, 1f);
+
+        /// <summary>No arc at all, for a cache that holds nothing yet.</summary>
+        public static Arc Unset => new(float.NaN, 0f, 1f, 0f, 1f);
 
         public float Height(float distance)
         {
@@ -292,5 +402,8 @@ internal sealed class AutopilotPlanner
             if (t < 0f || t > AirTime) return Fall;
             return Velocity * t - 0.5f * Gravity * t * t;
         }
+
+        /// <summary>Rise per unit of track distance, in the air.</summary>
+        public float Slope(float distance) => (Velocity - Gravity * (distance - Start) / Speed) / Speed;
     }
 }

@@ -1,0 +1,47 @@
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Run;
+using static BabyTrail.Game.Tests.Run.RunFixture;
+
+namespace BabyTrail.Game.Tests.Run.Autopilots;
+
+// What a careful player passes without losing a baby, the autopilot passes too: a lane one block wide, a slow bar
+// that sweeps the whole road (passed when it is away), an arm turning on the centre line (passed when it points
+// along the road or away). The level ends on the road, so every baby lost would show.
+public sealed class AutopilotPlanningTests
+{
+    private const int Babies = 2;
+
+    private static string Wall(float position, int gap)
+        => $$"""{ "kind": "BlockObstacle", "position": {{position}}, "actives": [{{string.Join(", ", Enumerable.Range(0, 6).Select(i => i == gap ? "false" : "true"))}}] }""";
+
+    private static string Patrol(float position, float time, float delay, bool random = false, bool back = false)
+        => $$"""{ "kind": "PatrolObstacle", "position": {{position}}, "start": [{{(back ? 3 : -3)}}, 0, 0], "end": [{{(back ? -3 : 3)}}, 0, 0], "time": {{time}}, "delay": {{delay}}, "random": {{(random ? "true" : "false")}} }""";
+
+    private static string Spin(float position, float time, int turn = 360)
+        => $$"""{ "kind": "SpinObstacle", "position": {{position}}, "time": {{time}}, "end": [0, {{turn}}, 0] }""";
+
+    public static TheoryData<string, string[]> Roads => new()
+    {
+        // Interior gaps one lane wide, the next one two or three lanes over, 12 to 18 apart.
+        { "one-lane gaps", [Wall(45, 2), Wall(60, 4), Wall(72, 1), Wall(90, 3)] },
+        // Bars whose rails run the whole width, slow, at different paces and pauses.
+        { "full-width slow patrols", [Patrol(45, 3f, 0.5f), Patrol(70, 2.5f, 1f, random: true, back: true), Patrol(95, 4f, 0.2f)] },
+        // Arms 5 long turning about a post in the middle of the road, one each way.
+        { "centre spin arms", [Spin(45, 2f), Spin(70, 2f, -360), Spin(95, 2.5f)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Roads))]
+    public void ItPassesWhatACarefulPlayerPassesWithEveryBaby(string name, string[] elements)
+    {
+        var json = $$"""{ "snakeLength": {{Babies}}, "sections": [{{Road(130, elements: string.Join(", ", elements))}}] }""";
+        var runs = new List<string>();
+        for (var seed = 1; seed <= 3; seed++)
+        {
+            var outcome = AutopilotTrial.Play(FreshEngine.Start(), $"{name}.json", json, seed);
+            if (!outcome.Won || outcome.Followers != Babies) runs.Add($"seed {seed}: {outcome.State}, {outcome.Followers} followers, {outcome.LossCause}");
+        }
+
+        Assert.True(runs.Count == 0, $"{name}: {string.Join("; ", runs)}");
+    }
+}
