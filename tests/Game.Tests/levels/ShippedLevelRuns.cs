@@ -4,35 +4,58 @@ using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Levels;
 
-/// <summary>Every shipped level played once by the autopilot, side by side, each on an engine of its own.</summary>
+/// <summary>
+/// Every shipped level played by the autopilot on the seeds 1 to <see cref="Seeds"/> (the seed places a flying
+/// finish's balloons and jitters random patrols), side by side, each run on an engine of its own.
+/// </summary>
 public sealed class ShippedLevelRuns
 {
-    /// <summary>How one run went: whether it ended, its end state, the frames the chain spent on the ground over a gap, the track's length and the distance travelled, the landing, and the errors logged.</summary>
-    public sealed record Outcome(bool Ended, Gameplay.GameState State, int Grounded, float Length, float Travelled, bool Landed, string[] Errors);
+    public const int Seeds = 20;
 
-    private readonly Dictionary<int, (Outcome? Outcome, Exception? Error)> _runs;
-
-    public ShippedLevelRuns() => _runs = FreshEngine.Each(LevelLoader.ShippedLevels(), Play).ToDictionary(r => r.Item, r => (r.Result, r.Error));
-
-    /// <summary>The run of level <paramref name="number"/>; what stopped it is thrown again here.</summary>
-    public Outcome Of(int number)
+    /// <summary>
+    /// How one run went: whether it ended, its end state, the frames the chain spent on the ground over a gap, the
+    /// track's length and the distance travelled, the landing, the errors logged, and at the finish the followers
+    /// left, the multiplier shown and the number of balloons.
+    /// </summary>
+    public sealed record Outcome(bool Ended, Gameplay.GameState State, int Grounded, float Length, float Travelled, bool Landed, string[] Errors)
     {
-        var (outcome, error) = _runs[number];
-        if (error is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
-        return outcome!;
+        public int Followers { get; init; }
+
+        public int Multiplier { get; init; }
+
+        public int Balloons { get; init; }
     }
 
-    private static Outcome Play(int number)
+    private readonly Dictionary<(int Level, int Seed), (Outcome? Outcome, Exception? Error)> _runs;
+
+    public ShippedLevelRuns()
+        => _runs = FreshEngine.Each(LevelLoader.ShippedLevels().SelectMany(n => Enumerable.Range(1, Seeds).Select(seed => (n, seed))), Play)
+            .ToDictionary(r => r.Item, r => (r.Result, r.Error));
+
+    /// <summary>The runs of level <paramref name="number"/>, by seed; what stopped one is thrown again here.</summary>
+    public IEnumerable<(int Seed, Outcome Outcome)> Of(int number)
     {
+        for (var seed = 1; seed <= Seeds; seed++)
+        {
+            var (outcome, error) = _runs[(number, seed)];
+            if (error is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
+            yield return (seed, outcome!);
+        }
+    }
+
+    private static Outcome Play((int Level, int Seed) run)
+    {
+        var (number, seed) = run;
         var host = FreshEngine.Start();
         GameContent.Register();
         Screen.SetSize(540, 960);
-        Rand.Seed(number);
+        Rand.Seed(seed);
         Gameplay.ImposedLevel = number;
         _ = Profile.Instance;
         using var log = new LogCapture();
@@ -47,6 +70,11 @@ public sealed class ShippedLevelRuns
             return gameplay.IsOver;
         }, 60 * 180);
         return new Outcome(ended, gameplay.State!.Value, grounded, gameplay.Level!.Length, gameplay.Level.GlobalTravelDistance, gameplay.Landed,
-            log.Messages(LogLevel.Error).ToArray());
+            log.Messages(LogLevel.Error).ToArray())
+        {
+            Followers = gameplay.Character!.FollowerCount,
+            Multiplier = gameplay.ShownMultiplier,
+            Balloons = gameplay.Level.GetComponentsInChildren<BonusCoinElement>(true).Count,
+        };
     }
 }

@@ -20,13 +20,29 @@ public sealed class ShippedLevelsTests(ShippedLevelRuns runs) : IClassFixture<Sh
     [MemberData(nameof(Levels))]
     public void TheAutopilotWinsEveryShippedLevelCrossingEveryGapInTheAir(int number)
     {
-        var run = runs.Of(number);
+        foreach (var (seed, run) in runs.Of(number))
+        {
+            Assert.True(run.Ended, $"seed {seed}: the run never ended");
+            Assert.Equal((seed, Gameplay.GameState.Win, 0), (seed, run.State, run.Grounded));
+            Assert.Equal(run.Length, run.Travelled);
+            Assert.True(run.Landed, $"seed {seed}: the run did not end on the finish stage");
+            Assert.Empty(run.Errors);
+        }
+    }
 
-        Assert.True(run.Ended, "the run never ended");
-        Assert.Equal((Gameplay.GameState.Win, 0), (run.State, run.Grounded));
-        Assert.Equal(run.Length, run.Travelled);
-        Assert.True(run.Landed, "the run did not end on the finish stage");
-        Assert.Empty(run.Errors);
+    // The flight past the balloons ends when the chain has no baby left to give, or after the last balloon: a
+    // balloon brushed off its middle (ending the flight early) would leave babies and balloons both. One balloon
+    // may be passed by, for a head still too high from a jump to catch it.
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheAutopilotFliesTheFinishCatchingBalloonsUntilItRunsOutOfBabies(int number)
+    {
+        foreach (var (seed, run) in runs.Of(number))
+        {
+            var caught = run.Multiplier - 1;
+            Assert.True(run.Followers == 0 || caught >= run.Balloons - 1,
+                $"seed {seed}: caught {caught} of {run.Balloons} balloons and landed with {run.Followers} babies to spare");
+        }
     }
 }
 

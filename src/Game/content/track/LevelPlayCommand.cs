@@ -61,60 +61,40 @@ public static class LevelPlayCommand
         return Play(files, seeds, Console.Out);
     }
 
-    /// <summary>Plays every file on the seeds 1 to <paramref name="seeds"/> and writes the table; answers the exit status.</summary>
+    /// <summary>
+    /// Plays every file on the seeds 1 to <paramref name="seeds"/>, the runs side by side each on an engine of its
+    /// own, and writes the table; answers the exit status.
+    /// </summary>
     public static int Play(IReadOnlyList<string> files, int seeds, TextWriter output)
     {
         var watch = Stopwatch.StartNew();
-        var rows = new List<Row>();
-        var notes = new List<string>();
-        var failed = false;
+        var levels = new List<LevelRuns>();
+        foreach (var file in files) levels.Add(Read(file));
+        var jobs = levels.Where(l => l.Json is not null).SelectMany(l => Enumerable.Range(1, seeds).Select(seed => (Level: l, Seed: seed))).ToList();
         var data = Directory.CreateTempSubdirectory("babytrail-play").FullName;
-        var dataPath = Application.PersistentDataPath;
         var console = Debug.ConsoleEnabled;
         Debug.ConsoleEnabled = false;
+        var errors = new FirstErrors();
+        Debug.AddSink(errors);
         try
         {
-            foreach (var file in files)
+            // Each run has a flow of its own, and in it an engine, a data folder and an error line of its own.
+            var running = jobs.Select((job, i) => Task.Run(() =>
             {
-                var name = Path.GetFileName(file);
-                string json;
-                try
-                {
-                    json = BabyTrail.Engine.Storage.BoundedFile.ReadAllText(file, LevelLoader.MaxFileBytes);
-                }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    notes.Add($"{name}: cannot read: {e.Message}");
-                    failed = true;
-                    continue;
-                }
-                var (ok, refusal) = LevelValidator.ValidateText(name, json);
-                if (!ok)
-                {
-                    notes.Add($"Level template refused: {refusal}");
-                    failed = true;
-                    continue;
-                }
-                var outcomes = new List<AutopilotOutcome>();
-                for (var seed = 1; seed <= seeds; seed++)
-                {
-                    var host = new HeadlessHost();
-                    Application.PersistentDataPath = Path.Combine(data, outcomes.Count.ToString(CultureInfo.InvariantCulture));
-                    using var errors = new FirstError();
-                    GameContent.Register();
-                    var outcome = AutopilotTrial.Play(host, name, json, seed, number: LevelLoader.NumberOf(name) ?? 1);
-                    outcomes.Add(outcome);
-                    if (!outcome.Won) notes.Add($"{name} seed {seed}: {Describe(outcome)}");
-                    else if (outcome.Errors > 0) notes.Add($"{name} seed {seed}: won, but {outcome.Errors} error(s) logged, the first: {errors.Line}");
-                    failed |= !outcome.Won || outcome.Errors > 0;
-                }
-                rows.Add(new Row(name, outcomes));
-            }
+                var host = new HeadlessHost();
+                Application.PersistentDataPath = Path.Combine(data, i.ToString(CultureInfo.InvariantCulture));
+                var first = errors.Start();
+                GameContent.Register();
+                var outcome = AutopilotTrial.Play(host, job.Level.Name, job.Level.Json!, job.Seed, number: LevelLoader.NumberOf(job.Level.Name) ?? 1);
+                return (outcome, first.Line);
+            })).ToArray();
+            Task.WaitAll(running);
+            for (var i = 0; i < jobs.Count; i++) jobs[i].Level.Outcomes.Add(running[i].Result);
         }
         finally
         {
+            Debug.RemoveSink(errors);
             Debug.ConsoleEnabled = console;
-            Application.PersistentDataPath = dataPath;
             try
             {
                 Directory.Delete(data, recursive: true);
@@ -123,13 +103,47 @@ public static class LevelPlayCommand
             {
             }
         }
-        output.Write(Table(rows));
-        foreach (var note in notes) output.WriteLine(note);
-        var runs = rows.Sum(r => r.Outcomes.Count);
-        var won = rows.Sum(r => r.Outcomes.Count(o => o.Won));
+        var played = levels.Where(l => l.Json is not null).ToList();
+        output.Write(Table(played));
+        var failed = false;
+        foreach (var level in levels)
+        {
+            if (level.Refusal is { } refusal)
+            {
+                output.WriteLine(refusal);
+                failed = true;
+                continue;
+            }
+            for (var i = 0; i < level.Outcomes.Count; i++)
+            {
+                var (outcome, error) = level.Outcomes[i];
+                if (!outcome.Won) output.WriteLine($"{level.Name} seed {i + 1}: {Describe(outcome)}");
+                else if (outcome.Errors > 0) output.WriteLine($"{level.Name} seed {i + 1}: won, but {outcome.Errors} error(s) logged, the first: {error}");
+                failed |= !outcome.Won || outcome.Errors > 0;
+            }
+        }
+        var runs = played.Sum(r => r.Outcomes.Count);
+        var won = played.Sum(r => r.Outcomes.Count(o => o.Outcome.Won));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{rows.Count} level(s), {runs} run(s): {won} won, {runs - won} not won ({watch.Elapsed.TotalSeconds:0.0} s)"));
+            $"{played.Count} level(s), {runs} run(s): {won} won, {runs - won} not won ({watch.Elapsed.TotalSeconds:0.0} s)"));
         return failed ? 1 : 0;
+    }
+
+    // A level file read and checked as the game reads it; a file that cannot be played keeps why.
+    private static LevelRuns Read(string file)
+    {
+        var name = Path.GetFileName(file);
+        string json;
+        try
+        {
+            json = BabyTrail.Engine.Storage.BoundedFile.ReadAllText(file, LevelLoader.MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new LevelRuns(name, null, $"{name}: cannot read: {e.Message}");
+        }
+        var (ok, refusal) = LevelValidator.ValidateText(name, json);
+        return ok ? new LevelRuns(name, json, null) : new LevelRuns(name, null, $"Level template refused: {refusal}");
     }
 
     /// <summary>The level files of a folder: Level&lt;n&gt;.json by number first, then the others by name.</summary>
@@ -153,17 +167,17 @@ public static class LevelPlayCommand
         _ => string.Create(CultureInfo.InvariantCulture, $"ended {outcome.State} at {outcome.Travelled:0.#} of {outcome.Length:0.#}"),
     };
 
-    private static string Table(List<Row> rows)
+    private static string Table(List<LevelRuns> rows)
     {
         var header = new[] { "level", "seeds", "followers", "multiplier", "gems", "time (s)" };
         var cells = rows.Select(r => new[]
         {
             r.Name,
-            new string(r.Outcomes.Select(Letter).ToArray()),
-            Span(r.Outcomes.Select(o => (double)o.Followers), "0"),
-            Span(r.Outcomes.Select(o => (double)o.Multiplier), "0"),
-            Span(r.Outcomes.Select(o => (double)o.Gems), "0"),
-            Span(r.Outcomes.Select(o => (double)o.Seconds), "0.0"),
+            new string(r.Outcomes.Select(o => Letter(o.Outcome)).ToArray()),
+            Span(r.Outcomes.Select(o => (double)o.Outcome.Followers), "0"),
+            Span(r.Outcomes.Select(o => (double)o.Outcome.Multiplier), "0"),
+            Span(r.Outcomes.Select(o => (double)o.Outcome.Gems), "0"),
+            Span(r.Outcomes.Select(o => (double)o.Outcome.Seconds), "0.0"),
         }).ToList();
         var widths = header.Select((h, i) => cells.Select(c => c[i].Length).Append(h.Length).Max()).ToArray();
         var text = new StringBuilder();
@@ -189,20 +203,27 @@ public static class LevelPlayCommand
         return 2;
     }
 
-    private sealed record Row(string Name, List<AutopilotOutcome> Outcomes);
-
-    // The first error line logged during a run, to say what went wrong in a run that was won anyway.
-    private sealed class FirstError : ILogSink, IDisposable
+    private sealed record LevelRuns(string Name, string? Json, string? Refusal)
     {
-        public FirstError() => Debug.AddSink(this);
+        public List<(AutopilotOutcome Outcome, string? Error)> Outcomes { get; } = new();
+    }
 
-        public string? Line { get; private set; }
+    // The first error line logged by each run, to say what went wrong in a run that was won anyway. Runs go side
+    // by side: each line goes to the run whose flow logged it.
+    private sealed class FirstErrors : ILogSink
+    {
+        private readonly AsyncLocal<First?> _current = new();
+
+        public First Start() => _current.Value = new First();
 
         public void Write(LogLevel level, string message)
         {
-            if (level == LogLevel.Error) Line ??= message;
+            if (level == LogLevel.Error && _current.Value is { } first) first.Line ??= message;
         }
+    }
 
-        public void Dispose() => Debug.RemoveSink(this);
+    private sealed class First
+    {
+        public string? Line { get; set; }
     }
 }

@@ -38,7 +38,9 @@ public sealed class AutopilotPlanningTests
         var runs = new List<string>();
         for (var seed = 1; seed <= 3; seed++)
         {
-            var outcome = AutopilotTrial.Play(FreshEngine.Start(), $"{name}.json", json, seed);
+            var host = FreshEngine.Start();
+            GameContent.Register();
+            var outcome = AutopilotTrial.Play(host, $"{name}.json", json, seed);
             if (!outcome.Won || outcome.Followers != Babies) runs.Add($"seed {seed}: {outcome.State}, {outcome.Followers} followers, {outcome.LossCause}");
         }
 
