@@ -16,7 +16,7 @@ internal static class ObstacleParts
 
     /// <summary>An object showing <paramref name="mesh"/> under <paramref name="parent"/>.</summary>
     /// <summary>How near the chasing camera may come to an obstacle before it is left out of the picture.</summary>
-    public const float CameraClearance = 1.5f;
+    public const float CameraClearance = 3f;
 
     public static GameObject Model(Transform parent, string name, Mesh mesh, Material material, Vector3 localPosition)
     {

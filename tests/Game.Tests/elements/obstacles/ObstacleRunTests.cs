@@ -1,5 +1,8 @@
 using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Game.Content;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Elements;
@@ -48,6 +51,34 @@ public sealed class ObstacleRunTests
         var spent = Assert.Single(row.columns, c => c.Height == 0);
         Assert.False(spent.GameObject.ActiveSelf);
         Assert.All(row.columns, c => Assert.True(c == spent || c.Height == 3));
+    }
+
+    // Columns of crates as tall as the camera flies: the chain breaks through one, and the camera, following, would
+    // fly into what is left of it. No crate is drawn while the camera is that near; farther off they all are.
+    [Fact]
+    public void TheCameraNeverDrawsACrateItFliesInto()
+    {
+        var run = Run(9, """{ "kind": "BoxObstacle", "position": 30, "heights": [7, 7, 7, 7, 7, 7] }""");
+        var camera = run.Gameplay.Camera!;
+        var crates = run.Level.GetComponentInChildren<BoxObstacle>()!.GetComponentsInChildren<MeshRenderer>();
+        var list = new RenderList();
+        var near = 0;
+        while (!run.Gameplay.IsOver && Time.FrameCount < 3000)
+        {
+            run.Host.RunFrames(1);
+            list.Build();
+            var view = list.Views.First(v => v.Camera == camera);
+            foreach (var crate in crates)
+            {
+                if (!crate.IsVisibleInScene) continue;
+                var box = crate.GetComponent<MeshFilter>()!.SharedMesh!.Bounds.Transformed(crate.Transform.LocalToWorldMatrix);
+                var at = camera.Transform.Position;
+                var close = Vector3.Distance(Vector3.Clamp(at, box.Min, box.Max), at) <= ObstacleParts.CameraClearance;
+                if (close) near++;
+                Assert.False(close && view.Opaque.Any(i => i.Renderer == crate), $"{crate.GameObject.Name} is drawn with the camera in it at frame {Time.FrameCount}");
+            }
+        }
+        Assert.True(near > 0, "the camera never came near a crate");
     }
 
     [Theory]
