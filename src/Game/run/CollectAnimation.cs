@@ -2,16 +2,16 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Tweens;
+using BabyTrail.Game.Core;
 
 namespace BabyTrail.Game.Run;
 
 /// <summary>
 /// A burst of icons that fly from this object to a counter: they spring out together within <see cref="radius"/>,
 /// then leave one after another, 0.05 s apart, for <see cref="target"/> at <see cref="MOVE_SPEED"/>. The first
-/// child is the icon template. It runs on real time, every part alike, so a paused game still collects; every tween
-/// and the completion belong to this object or its icons, so none outlives them.
+/// child is the icon template. It runs on real time, every part alike, so a paused game still collects.
 /// </summary>
-public sealed class CollectAnimation : Behaviour
+public sealed class CollectAnimation : CoinFly
 {
     public const float EXPLODE_TIME = 0.6f;
     public const float MOVE_SPEED = 10f;
@@ -21,6 +21,17 @@ public sealed class CollectAnimation : Behaviour
     public int amount = 10;
     public float radius = 1f;
     [NonSerialized] public Transform[] icons = [];
+
+    // Every icon flies as long as the burst's own way to the counter takes, taken when the burst begins.
+    private float _flight;
+
+    protected override float ExplodeTime => EXPLODE_TIME;
+
+    protected override float Stagger => STAGGER;
+
+    protected override bool RealTime => true;
+
+    protected override int IconCount => icons.Length;
 
     protected override void Awake()
     {
@@ -40,37 +51,23 @@ public sealed class CollectAnimation : Behaviour
         }
     }
 
-    /// <summary>
-    /// Plays the burst. <paramref name="onStep"/> gets the share of the icons that have arrived, (i + 1) / n as icon
-    /// i of n arrives, so the last arrival reports the whole; <paramref name="onComplete"/> runs once, after every
-    /// icon has had time to arrive.
-    /// </summary>
-    public void Collect(Action? onComplete, Action<float>? onStep)
+    protected override void Prepare()
+        => _flight = target.Exists() ? Vector3.Distance(Transform.Position, target!.Position) / MOVE_SPEED : 0f;
+
+    protected override Transform? Icon(int i)
     {
-        var n = icons.Length;
-        var flight = target.Exists() ? Vector3.Distance(Transform.Position, target!.Position) / MOVE_SPEED : 0f;
-        for (var i = 0; i < n; i++)
-        {
-            var icon = icons[i];
-            if (!icon.Exists()) continue;
-            icon.GameObject.SetActive(true);
-            icon.LocalPosition = Vector3.Zero;
-            icon.TweenLocalMove(Rand.InsideUnitSphere * radius, EXPLODE_TIME).SetUpdate(true);
-            var share = (float)(i + 1) / n;
-            // The target's place is taken as each flight starts, not when the burst begins.
-            Tween.DelayedCall(EXPLODE_TIME + STAGGER * i, () => Fly(icon, flight, share, onStep), ignoreTimeScale: true).SetTarget(this);
-        }
-        Tween.DelayedCall(flight + EXPLODE_TIME + STAGGER * n, () => onComplete?.Invoke(), ignoreTimeScale: true).SetTarget(this);
+        var icon = icons[i];
+        if (!icon.Exists()) return null;
+        icon.GameObject.SetActive(true);
+        icon.LocalPosition = Vector3.Zero;
+        return icon;
     }
 
-    private void Fly(Transform icon, float time, float share, Action<float>? onStep)
-    {
-        if (!icon.Exists()) return;
-        var to = target.Exists() ? target!.Position : icon.Position;
-        icon.TweenMove(to, time).SetUpdate(true).OnComplete(() =>
-        {
-            onStep?.Invoke(share);
-            if (icon.Exists()) icon.GameObject.SetActive(false);
-        });
-    }
+    protected override void Scatter(Transform icon) => icon.TweenLocalMove(Rand.InsideUnitSphere * radius, EXPLODE_TIME).SetUpdate(true);
+
+    protected override Tween Fly(Transform icon) => icon.TweenMove(target.Exists() ? target!.Position : icon.Position, _flight).SetUpdate(true);
+
+    protected override void Land(Transform icon) => icon.GameObject.SetActive(false);
+
+    protected override float Completion(int n) => _flight + EXPLODE_TIME + STAGGER * n;
 }

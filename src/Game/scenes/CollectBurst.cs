@@ -2,15 +2,16 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Tweens;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 
 namespace BabyTrail.Game.Scenes;
 
 /// <summary>
 /// A burst of icons on the interface that fly to a counter: they spring out around this object together, then
-/// leave one after another for <see cref="target"/>. Its first child is the icon template. Every tween and the
-/// completion belong to this object, so nothing is called once it is gone.
+/// leave one after another for <see cref="target"/>, on the game's clock. Its first child is the icon template;
+/// every burst makes its own icons and destroys them as they land.
 /// </summary>
-public sealed class CollectBurst : Behaviour
+public sealed class CollectBurst : CoinFly
 {
     public const float EXPLODE_TIME = 0.6f;
     public const float FLIGHT_TIME = 0.55f;
@@ -20,37 +21,40 @@ public sealed class CollectBurst : Behaviour
     public int count = 10;
     public float radius = 170f;
 
-    /// <summary>
-    /// Plays the burst. <paramref name="onStep"/> gets (i + 1) / n as icon i of n lands, so the last landing reports
-    /// the whole; <paramref name="onComplete"/> runs once, after every icon has had time to land.
-    /// </summary>
-    public void Collect(Action? onComplete, Action<float>? onStep)
+    protected override float ExplodeTime => EXPLODE_TIME;
+
+    protected override float Stagger => STAGGER;
+
+    protected override bool RealTime => false;
+
+    protected override int IconCount => Math.Max(1, count);
+
+    protected override Transform? Icon(int i)
     {
-        var n = Math.Max(1, count);
         var template = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
-        for (var i = 0; i < n && template.Exists(); i++)
-        {
-            var icon = Instantiate(template!, Transform);
-            icon.SetActive(true);
-            var t = icon.Transform;
-            t.LocalPosition = Vector3.Zero;
-            var spread = Rand.InsideUnitCircle * radius * Transform.LossyScale.X;
-            t.TweenMove(t.Position + new Vector3(spread.X, spread.Y, 0f), EXPLODE_TIME).SetEase(Ease.OutBack).SetTarget(this);
-            var step = (i + 1) / (float)n;
-            Tween.DelayedCall(EXPLODE_TIME + STAGGER * i, () =>
-            {
-                if (!icon.Exists()) return;
-                var to = target.Exists() ? target.Position : t.Position;
-                t.TweenMove(to, FLIGHT_TIME).SetEase(Ease.InQuad).SetTarget(this).OnComplete(() =>
-                {
-                    onStep?.Invoke(step);
-                    icon.SetActive(false);
-                    Destroy(icon);
-                });
-            }, ignoreTimeScale: false).SetTarget(this);
-        }
-        Tween.DelayedCall(Duration(n), () => onComplete?.Invoke(), ignoreTimeScale: false).SetTarget(this);
+        if (!template.Exists()) return null;
+        var icon = Instantiate(template, Transform);
+        icon.SetActive(true);
+        icon.Transform.LocalPosition = Vector3.Zero;
+        return icon.Transform;
     }
+
+    protected override void Scatter(Transform icon)
+    {
+        var spread = Rand.InsideUnitCircle * radius * Transform.LossyScale.X;
+        icon.TweenMove(icon.Position + new Vector3(spread.X, spread.Y, 0f), EXPLODE_TIME).SetEase(Ease.OutBack).SetTarget(this);
+    }
+
+    protected override Tween Fly(Transform icon)
+        => icon.TweenMove(target.Exists() ? target.Position : icon.Position, FLIGHT_TIME).SetEase(Ease.InQuad).SetTarget(this);
+
+    protected override void Land(Transform icon)
+    {
+        icon.GameObject.SetActive(false);
+        Destroy(icon.GameObject);
+    }
+
+    protected override float Completion(int n) => Duration(n);
 
     /// <summary>Seconds from the start of a burst of <paramref name="n"/> icons to its completion.</summary>
     public static float Duration(int n) => EXPLODE_TIME + STAGGER * Math.Max(1, n) + FLIGHT_TIME + 0.05f;
