@@ -22,7 +22,7 @@ namespace BabyTrail.Game.Run;
 public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
 {
     /// <summary>Width of the progress bar the arrow slides along, in canvas units.</summary>
-    public const float ProgressBarLength = 610f;
+    public const float ProgressBarLength = RunHud.ProgressBarLength;
 
     public Camera? mainCamera;
     public Character? character;
@@ -176,8 +176,9 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
             if (sky.Exists()) sky.Show(Level?.theme ?? EnvironmentTheme.BlueCity);
         if (!Playable) ShowUnplayable();
 
-        if (levelProgressText.Exists()) levelProgressText.Value = LevelNumber.ToString(CultureInfo.InvariantCulture);
-        SetActive(progressArrow?.Parent, false);
+        _hud = null;
+        Hud.ShowLevel(LevelNumber);
+        Hud.ShowProgress(false);
         if (finishStage.Exists()) finishStage.GameObject.SetActive(false);
         BonusCoinElement.XCount = 1;
         RefreshGemText();
@@ -249,7 +250,7 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
     public void Play()
     {
         character?.SwitchAnimation(Baby.BabyTrigger.Running);
-        SetActive(progressArrow?.Parent, true);
+        Hud.ShowProgress(true);
         ChangeState(GameState.Play);
         if (IsPlaying && level.Exists()) level!.Begin();
         cameraController?.ChangeSpeed(5f, 5f, 1f);
@@ -281,8 +282,8 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
     public void Win()
     {
         if (!IsPlaying) return;
-        SetActive(globalGemText?.Transform.Parent?.Parent, false);
-        SetActive(progressArrow?.Parent, false);
+        Hud.HideCounter();
+        Hud.ShowProgress(false);
         ChangeState(GameState.Win);
     }
 
@@ -308,9 +309,4 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
     public string UnplayableReason => LevelLoader.RefusalOf(PlayingLevel) ?? $"There is no level file for level {PlayingLevel}.";
 
     private bool IsIn(GameState state) => stateManager.CurrentStateKey is GameState key && key == state;
-
-    private static void SetActive(Transform? t, bool active)
-    {
-        if (t.Exists()) t.GameObject.SetActive(active);
-    }
 }
