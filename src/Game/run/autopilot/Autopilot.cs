@@ -128,10 +128,12 @@ public sealed class Autopilot
         var target = _planner.Target(level.GlobalTravelDistance);
         input.PointerHeld = true;
         var x = input.Position.X;
-        // Between drags the finger goes back to the middle, so it never wanders off the screen; during a drag it
-        // moves by what the head's asked-for offset still lacks.
-        if (!character.isTouchDown) x = Screen.Width * 0.5f;
+        // A drag starts (and starts again after a colour wall held the steering) where the finger stands for the
+        // head's offset as it really is, so the finger has room to either side; during a drag it moves by what the
+        // head's asked-for offset still lacks. A finger that would leave the screen is lifted, to take hold again.
+        if (!character.isTouchDown) x = Screen.Width * 0.5f + (character.head?.LocalPosition.X ?? 0f) * PixelsPerUnit;
         else x += (target - character.num) * PixelsPerUnit;
+        if (x < 0f || x > Screen.Width) input.PointerHeld = false;
         input.Position = new Vector2(Math.Clamp(x, 0f, Screen.Width), Rest.Y);
     }
 
