@@ -39,9 +39,16 @@ public static class UiToast
     // message reads as a note, then up the screen.
     private static readonly float[] s_spots = [0.16f, 0.3f, 0.5f, 0.7f, 0.84f, 0.08f, 0.92f];
 
-    private static readonly List<Canvas> s_canvases = new();
-    private static readonly List<UiRect> s_pressable = new();
-    private static readonly List<UiRect> s_labels = new();
+    // Scratch of the placing, per thread: engines side by side place their toasts on threads of their own.
+    [ThreadStatic] private static List<Canvas>? t_canvases;
+    [ThreadStatic] private static List<UiRect>? t_pressable;
+    [ThreadStatic] private static List<UiRect>? t_labels;
+
+    private static List<Canvas> ScratchCanvases => t_canvases ??= new();
+
+    private static List<UiRect> PressableRects => t_pressable ??= new();
+
+    private static List<UiRect> LabelRects => t_labels ??= new();
 
     /// <summary>
     /// Where a toast of this pixel size sits (its centre, screen pixels from the bottom left): at the first height,
@@ -50,12 +57,12 @@ public static class UiToast
     /// </summary>
     public static Vector2 Place(Vector2 size, IReadOnlyList<UiRect>? alsoTaken = null)
     {
-        s_pressable.Clear();
-        s_labels.Clear();
-        Canvas.GetSorted(s_canvases);
-        for (var i = 0; i < s_canvases.Count; i++) Collect(s_canvases[i].Transform, 1f);
+        PressableRects.Clear();
+        LabelRects.Clear();
+        Canvas.GetSorted(ScratchCanvases);
+        for (var i = 0; i < ScratchCanvases.Count; i++) Collect(ScratchCanvases[i].Transform, 1f);
         if (alsoTaken is not null)
-            for (var i = 0; i < alsoTaken.Count; i++) s_pressable.Add(alsoTaken[i]);
+            for (var i = 0; i < alsoTaken.Count; i++) PressableRects.Add(alsoTaken[i]);
         var x = Rendering.Screen.Width * 0.5f;
         for (var pass = 0; pass < 2; pass++)
         {
@@ -64,7 +71,7 @@ public static class UiToast
                 var y = Rendering.Screen.Height * s_spots[s];
                 var pill = new UiRect(x - size.X * 0.5f, y - size.Y * 0.5f, size.X, size.Y);
                 if (pill.Y < 0f || pill.YMax > Rendering.Screen.Height) continue;
-                if (Free(pill, s_pressable) && (pass == 1 || Free(pill, s_labels))) return new Vector2(x, y);
+                if (Free(pill, PressableRects) && (pass == 1 || Free(pill, LabelRects))) return new Vector2(x, y);
             }
         }
         return new Vector2(x, Rendering.Screen.Height * s_spots[0]);
@@ -92,10 +99,10 @@ public static class UiToast
             {
                 // A backdrop that catches taps over most of the screen is not a button to keep clear of.
                 var r = rt.WorldRect;
-                if (r.Width * r.Height < 0.6f * Rendering.Screen.Width * Rendering.Screen.Height) s_pressable.Add(r);
+                if (r.Width * r.Height < 0.6f * Rendering.Screen.Width * Rendering.Screen.Height) PressableRects.Add(r);
             }
             if (go.GetComponent<Text>() is { Enabled: true } text && alpha * text.EffectiveColor.A > 0.05f && TextExtents.Of(text) is { } inked)
-                s_labels.Add(inked);
+                LabelRects.Add(inked);
         }
         for (var i = 0; i < node.ChildCount; i++) Collect(node.GetChild(i), alpha);
     }

@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Storage;
 
@@ -11,7 +12,8 @@ namespace BabyTrail.Game.Core;
 /// </summary>
 public static class Wardrobe
 {
-    private static Action? s_changed;
+    // The store that follows the record in this run (the shop's save); a reset forgets it with the shop.
+    private static readonly EngineRef<Action> s_changed = new();
 
     /// <summary>The default skin is everybody's from the start.</summary>
     public static bool Owns(PlayerSkin skin) => skin == PlayerSkin.Default || (Profile.Instance?.OwnedSkin(skin) ?? false);
@@ -22,7 +24,7 @@ public static class Wardrobe
     public static IEnumerable<PlayerSkin> Owned => Enum.GetValues<PlayerSkin>().Where(Owns);
 
     /// <summary>A store that follows the record (the shop's save), told after every change.</summary>
-    public static void OnChange(Action mirror) => s_changed = mirror;
+    public static void OnChange(Action mirror) => s_changed.Value = mirror;
 
     /// <summary>Folds skins another store held into the record (once each), telling no mirror: the caller is that store.</summary>
     public static void Absorb(IEnumerable<PlayerSkin> skins)
@@ -84,7 +86,7 @@ public static class Wardrobe
     internal static void Changed()
     {
         WritePrefs();
-        s_changed?.Invoke();
+        s_changed.Value?.Invoke();
     }
 
     private static void WritePrefs()

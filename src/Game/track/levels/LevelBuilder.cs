@@ -10,16 +10,18 @@ namespace BabyTrail.Game.Track;
 /// </summary>
 public static class LevelBuilder
 {
-    private static volatile ILevelDressing? s_dressing;
+    // The run's dressing: the content sets it at every registration, so a reset (or an engine beside this one) never
+    // builds with another run's.
+    private static readonly EngineRef<ILevelDressing> s_dressing = new();
 
-    /// <summary>The content's dressing for every level built from now on; without one a level is only its sections and elements.</summary>
-    public static void UseDressing(ILevelDressing dressing) => s_dressing = dressing;
+    /// <summary>The content's dressing for every level built from now on in this run; without one a level is only its sections and elements.</summary>
+    public static void UseDressing(ILevelDressing dressing) => s_dressing.Value = dressing;
 
     public static GameObject Build(LevelTemplate template)
     {
         return Prefab.Build(System.IO.Path.GetFileNameWithoutExtension(template.File), root =>
         {
-            var dressing = s_dressing;
+            var dressing = s_dressing.Value;
             var level = root.AddComponent<Level>();
             dressing?.Prepare(root);
             level.snakeLength = template.SnakeLength;
