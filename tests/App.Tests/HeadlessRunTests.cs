@@ -8,6 +8,7 @@ namespace BabyTrail.App.Tests;
 /// Whole headless runs of the executable, as a script or a test harness starts them: how they end when progress
 /// cannot be saved, when another game holds the data folder, when a run never ends, and what the log keeps.
 /// </summary>
+[LongRunning]
 public sealed class HeadlessRunTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -6,6 +6,7 @@ using BabyTrail.Game.Track;
 namespace BabyTrail.Game.Tests.Mutations;
 
 /// <summary>Mutants of every shipped level: each one is read or refused with a one-line reason, never a crash.</summary>
+[LongRunning]
 public sealed class LevelMutationTests
 {
     private const int MutantsPerLevel = 60;

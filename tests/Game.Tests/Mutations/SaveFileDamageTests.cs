@@ -13,6 +13,7 @@ namespace BabyTrail.Game.Tests.Mutations;
 /// Damaged member names and values in every save file, loaded as a new start of the game would: the damaged file is
 /// kept aside byte for byte, the damage is logged by name, and every other member keeps its value, on disk too.
 /// </summary>
+[LongRunning]
 public sealed class SaveFileDamageTests : IDisposable
 {
     private static readonly Dictionary<string, string> s_originals = new()

@@ -13,6 +13,7 @@ namespace BabyTrail.Game.Tests.Mutations;
 /// Mutants of the save files, loaded as a new start of the game would: whatever a file holds, the game starts,
 /// reads only sane values, and a file it cannot use is kept whole beside the new one.
 /// </summary>
+[LongRunning]
 public sealed class SaveFileMutationTests : IDisposable
 {
     private const int Mutants = 250;

@@ -4,6 +4,7 @@ using BabyTrail.Game.Ads;
 
 namespace BabyTrail.Game.Tests.Ads;
 
+[LongRunning]
 public sealed class AdThreadTests
 {
     private static readonly string[] s_handlerLines = ["Handle", "Adapter: ", "Admob Initialized", "Rewarded interstitial", "paid"];

@@ -10,6 +10,7 @@ using BabyTrail.Game.Tests.Shell;
 
 namespace BabyTrail.Game.Tests.Content;
 
+[LongRunning]
 public sealed class LayoutCheckTests
 {
     [Fact]

@@ -7,6 +7,7 @@ namespace BabyTrail.Game.Tests.Levels;
 
 // A seeded sample of what "levels generate" makes from the shipped pattern sets; the 200-seed sweep is the
 // GeneratedLevels benchmark.
+[LongRunning]
 public sealed class GeneratedLevelsTests
 {
     private static readonly float[] Difficulties = [0f, 0.5f, 1f];

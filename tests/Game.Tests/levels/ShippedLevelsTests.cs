@@ -12,6 +12,7 @@ using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Levels;
 
+[LongRunning]
 public sealed class ShippedLevelsTests(ShippedLevelRuns runs) : IClassFixture<ShippedLevelRuns>
 {
     public static TheoryData<int> Levels => new(LevelLoader.ShippedLevels());
@@ -46,6 +47,7 @@ public sealed class ShippedLevelsTests(ShippedLevelRuns runs) : IClassFixture<Sh
     }
 }
 
+[LongRunning]
 public sealed class ShippedLevelCensusTests(ShippedLevelCensus census) : IClassFixture<ShippedLevelCensus>
 {
     [Theory]

@@ -18,6 +18,7 @@ using static BabyTrail.Game.Tests.Run.RunFixture;
 
 namespace BabyTrail.Game.Tests.Run;
 
+[LongRunning]
 public class FinishRunTests
 {
     /// <summary>A jumping finish with its balloons on the centre line, 5 apart from 20 on, on a flat ramp.</summary>

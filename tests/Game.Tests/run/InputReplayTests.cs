@@ -11,6 +11,7 @@ using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Run;
 
+[LongRunning]
 public sealed class InputReplayTests
 {
     // The autopilot's run of level 4 is recorded; a replay of the script with the same seed ends the same way,

@@ -21,6 +21,7 @@ namespace BabyTrail.Game.Tests.Scenes;
 /// ledger, and the ledger equals what user.dat, prefs.json and shop_save hold; at the end a restart from the files
 /// brings back the same figures.
 /// </summary>
+[LongRunning]
 public sealed class EconomyTraceTests : IDisposable
 {
     // Keys lie on levels 2, 5 and 8; every level is a short plain road.

@@ -16,6 +16,7 @@ using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Shell;
 
+[LongRunning]
 public class InGamePanelsTests
 {
     // The fixed four-win cycle: what is shown is what is paid, the fourth resets it, a stray counter pays nothing.

@@ -15,6 +15,7 @@ using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Shell;
 
+[LongRunning]
 public class MainMenuTests
 {
     private static MenuManager_Tamber M => MenuFixture.Menu;

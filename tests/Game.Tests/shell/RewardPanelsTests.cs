@@ -15,6 +15,7 @@ using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Shell;
 
+[LongRunning]
 public class RewardPanelsTests
 {
     // Win coins 50 and the needle on the 8 sector: the video pays 400 once, the needle stops, and the gift box takes

@@ -16,6 +16,7 @@ using static BabyTrail.Game.Tests.Run.RunFixture;
 
 namespace BabyTrail.Game.Tests.Run.Autopilots;
 
+[LongRunning]
 public sealed class AutopilotTests
 {
     // Watching in the window, the autopilot plays on from a won run through the panel's own button, or through

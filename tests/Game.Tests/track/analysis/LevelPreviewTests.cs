@@ -10,6 +10,7 @@ using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Tests.Track.Analysis;
 
+[LongRunning]
 public sealed class LevelPreviewTests
 {
     public LevelPreviewTests()

@@ -10,6 +10,7 @@ using static BabyTrail.Game.Tests.Track.TrackFixture;
 
 namespace BabyTrail.Game.Tests.Content;
 
+[LongRunning]
 public class LevelLoaderTests
 {
     public LevelLoaderTests()
