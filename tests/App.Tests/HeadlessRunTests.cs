@@ -71,6 +71,16 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Equal(2, Run("--level-file", path));
     }
 
+    // Past the last shipped level the game itself would play a random earlier one; a number asked for on the
+    // command line is refused instead, before any run.
+    [Fact]
+    public void ALevelPastTheLastShippedOneIsRefusedBeforeTheRun()
+    {
+        Assert.Equal(2, Run("--autoplay", "--level", "31"));
+
+        Assert.False(File.Exists(Path.Combine(Data, "user.dat")));
+    }
+
     [Fact]
     public void EachRunStartsItsLogAndKeepsTheOneBefore()
     {

@@ -125,7 +125,11 @@ internal sealed class AutopilotPlanner
             }
             if (part.Motion is { } motion)
             {
-                if (x + HeadRadius + MovingMargin >= part.X0 && x - HeadRadius - MovingMargin <= part.X1 && motion.Hits(x, head, speed, jump)) score += weight * ObstacleWeight * part.Cost;
+                // Where every offset meets it at last, the one that meets it latest leaves the most time to
+                // find a way round as it turns on.
+                if (x + HeadRadius + MovingMargin < part.X0 || x - HeadRadius - MovingMargin > part.X1) continue;
+                var hit = motion.FirstHit(x, head, speed, jump);
+                if (hit >= 0f) score += weight * ObstacleWeight * part.Cost * (0.6f + 0.4f * MathF.Exp(-hit / 0.3f));
                 continue;
             }
             if (part.Balloon is { } balloon)

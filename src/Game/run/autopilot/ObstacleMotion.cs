@@ -130,7 +130,10 @@ internal sealed class ObstacleMotion
     /// from track distance <paramref name="head"/> along the arc <paramref name="jump"/> (the head passes over
     /// what lies below it). Each frame is checked against the box one frame either side as well.
     /// </summary>
-    public bool Hits(float x, float head, float speed, AutopilotPlanner.Arc jump)
+    public bool Hits(float x, float head, float speed, AutopilotPlanner.Arc jump) => FirstHit(x, head, speed, jump) >= 0f;
+
+    /// <summary>Seconds from now until a head holding offset <paramref name="x"/> first meets the obstacle; negative when it never does.</summary>
+    public float FirstHit(float x, float head, float speed, AutopilotPlanner.Arc jump)
     {
         var v = MathF.Max(1f, speed);
         var reach = _reach;
@@ -144,10 +147,10 @@ internal sealed class ObstacleMotion
             {
                 var f = _footprints[j];
                 if (h > f.Top) continue;
-                if (f.Contains(localX, z, reach)) return true;
+                if (f.Contains(localX, z, reach)) return _firstTime + k * Frame;
             }
         }
-        return false;
+        return -1f;
     }
 
     private void Grow(Footprint f)
