@@ -1,4 +1,5 @@
 using BabyTrail.Engine.Ads;
+using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Timing;
@@ -20,6 +21,8 @@ public sealed class RunPauseKey : Behaviour
 
     /// <summary>The run's own pause button, shown while a run without the shell's panels is under way.</summary>
     public Button? pauseButton;
+
+    private bool _pausedAudio;
 
     public bool Paused => Panels is { } panels ? panels.PauseShown : pausedCover.Exists() && pausedCover.ActiveSelf;
 
@@ -55,6 +58,9 @@ public sealed class RunPauseKey : Behaviour
         }
         if (Gameplay.Instance is not { IsPlaying: true }) return;
         Gameplay.Instance.OnPauseClicked();
+        // The sound holds with the run, as under the shell's pause dialogue.
+        AudioListener.Pause = true;
+        _pausedAudio = true;
         if (pausedCover.Exists()) pausedCover.SetActive(true);
         ShowPauseButton();
     }
@@ -67,9 +73,19 @@ public sealed class RunPauseKey : Behaviour
             return;
         }
         if (pausedCover.Exists()) pausedCover.SetActive(false);
+        ResumeAudio();
         if (Gameplay.Instance is { } game) game.Resume();
         else Time.TimeScale = 1f;
         ShowPauseButton();
+    }
+
+    protected override void OnDestroy() => ResumeAudio();
+
+    private void ResumeAudio()
+    {
+        if (!_pausedAudio) return;
+        _pausedAudio = false;
+        AudioListener.Pause = false;
     }
 
     private void ShowPauseButton()

@@ -147,12 +147,13 @@ public sealed class JourneyTests
         rig.Seconds(0.1f);
         Assert.True(key.Paused);
         Assert.Equal(PauseReason.Dialogue, Gameplay.Instance!.PausedBy);
+        Assert.True(BabyTrail.Engine.Audio.AudioListener.Pause);
         Assert.False(key.pauseButton.GameObject.ActiveInHierarchy);
         var travel = Gameplay.Instance.Level!.travelDistance;
 
         rig.Input_.Press(KeyCode.P);
         rig.Seconds(0.2f);
-        Assert.False(key.Paused);
+        Assert.False(key.Paused || BabyTrail.Engine.Audio.AudioListener.Pause);
         Assert.True(Gameplay.Instance.Level!.travelDistance > travel);
         rig.Input_.Press(KeyCode.P);
         rig.Seconds(0.1f);
