@@ -255,6 +255,30 @@ public class InGamePanelsTests
         Assert.Equal(Game_Manager_Tamber.MenuScene, SceneManager.ActiveScene.Name);
     }
 
+    // Esc on the level-failed dialogue takes its way back to the menu; on the rate-us prompt, once a star is chosen,
+    // it puts the question off as "Later" does.
+    [Fact]
+    public void EscOnTheLevelFailedDialogueLeavesForTheMenu()
+    {
+        var run = new ShellRun(level: 2);
+        Assert.Equal(Gameplay.GameState.Lose, run.PlayToTheEnd());
+        run.Until("LevelFailed");
+        run.Menu.Press(KeyCode.Escape);
+        run.Seconds(Game_Manager_Tamber.PanelWait + 1f);
+        run.WaitForAds();
+        Assert.Equal(Game_Manager_Tamber.MenuScene, SceneManager.ActiveScene.Name);
+    }
+
+    [Fact]
+    public void EscOnTheRateUsPromptPutsItOff()
+    {
+        var run = new ShellRun(rateUs: Game_Manager_Tamber.RateUsPrompt);
+        run.Click("Rate us/Card/Star 5");
+        run.Menu.Press(KeyCode.Escape);
+        Assert.Equal(("TapToPlay", 0), (ShellRun.Panel, PlayerPrefs.GetInt(PrefKeys.RateUs_FOF)));
+        Assert.Equal(GameplayScene.Name, SceneManager.ActiveScene.Name);
+    }
+
     // The win opens the next level button of the level list when the furthest open level was the one played.
     [Theory]
     [InlineData(3, 5, 6)]

@@ -2,6 +2,7 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Shell;
 using BabyTrail.Game.Track;
 
@@ -37,6 +38,7 @@ public static class EndDialogsBuilder
         ShellStyle.Button("Retry", card, "TRY AGAIN", ShellStyle.Green, new Vector2(0f, -500f), new Vector2(640f, 140f), SpriteShape.Replay).On(manager.Retry_btn);
         var home = ShellStyle.Button("Home", card, "MENU", ShellStyle.Blue, new Vector2(0f, -650f), new Vector2(420f, 110f), SpriteShape.Home, 48f).On(manager.Back_MainMenu_Btn);
         manager.menuButtons = [.. manager.menuButtons, home.GameObject];
+        panel.GameObject.AddComponent<BackKey>().button = home;
     }
 
     private static void BuildRateUs(Game_Manager_Tamber manager, Transform root)
@@ -66,7 +68,10 @@ public static class EndDialogsBuilder
         (rating.Star1, rating.Star2, rating.Star3, rating.Star4, rating.Star5) = (lit[0], lit[1], lit[2], lit[3], lit[4]);
 
         rating.Rate_Us = ShellStyle.Button("Rate", card, "RATE NOW", ShellStyle.Green, new Vector2(0f, -120f), new Vector2(560f, 140f), SpriteShape.Star).On(manager.RateusButton).GameObject;
-        rating.Later = ShellStyle.Button("Later", card, "LATER", ShellStyle.Grey, new Vector2(0f, -280f), new Vector2(400f, 110f), labelSize: 50f).On(manager.Later_Button).GameObject;
+        var later = ShellStyle.Button("Later", card, "LATER", ShellStyle.Grey, new Vector2(0f, -280f), new Vector2(400f, 110f), labelSize: 50f).On(manager.Later_Button);
+        rating.Later = later.GameObject;
+        // Esc puts the question off, as "Later" does.
+        panel.GameObject.AddComponent<BackKey>().button = later;
 
         var thanks = UiBuild.Rect("Thanks", card);
         thanks.Place(s_centre, s_centre, new Vector2(0f, -190f), new Vector2(800f, 300f));
