@@ -88,6 +88,8 @@ public sealed class RaylibInput : IInputSource
         {
             if (Raylib.IsGamepadButtonDown(0, button)) into.SetKey(code, true);
         }
+        // The right face button steps back, as Esc does on every screen.
+        if (into.IsKeyHeld(KeyCode.GamepadEast)) into.SetKey(KeyCode.Escape, true);
         // The pad's y grows downwards; the engine's grows up.
         into.Stick = new Vector2(StickAxis(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX)), -StickAxis(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY)));
     }
