@@ -12,12 +12,20 @@ namespace BabyTrail.Game.Core;
 /// </summary>
 public abstract class CoinFly : Behaviour
 {
-    protected abstract float ExplodeTime { get; }
+    private readonly float _explodeTime;
+    private readonly float _stagger;
+    private readonly bool _realTime;
 
-    protected abstract float Stagger { get; }
-
-    /// <summary>Real time (a paused game still collects) rather than the game's scaled time.</summary>
-    protected abstract bool RealTime { get; }
+    /// <summary>
+    /// The icons spring out for <paramref name="explodeTime"/> and leave <paramref name="stagger"/> apart, on real
+    /// time (a paused game still collects) or on the game's scaled time.
+    /// </summary>
+    protected CoinFly(float explodeTime, float stagger, bool realTime)
+    {
+        _explodeTime = explodeTime;
+        _stagger = stagger;
+        _realTime = realTime;
+    }
 
     protected abstract int IconCount { get; }
 
@@ -52,9 +60,9 @@ public abstract class CoinFly : Behaviour
             if (icon is null) continue;
             Scatter(icon);
             var share = (float)(i + 1) / n;
-            Tween.DelayedCall(ExplodeTime + Stagger * i, () => Leave(icon, share, onStep), ignoreTimeScale: RealTime).SetTarget(this);
+            Tween.DelayedCall(_explodeTime + _stagger * i, () => Leave(icon, share, onStep), ignoreTimeScale: _realTime).SetTarget(this);
         }
-        Tween.DelayedCall(Completion(n), () => onComplete?.Invoke(), ignoreTimeScale: RealTime).SetTarget(this);
+        Tween.DelayedCall(Completion(n), () => onComplete?.Invoke(), ignoreTimeScale: _realTime).SetTarget(this);
     }
 
     private void Leave(Transform icon, float share, Action<float>? onStep)

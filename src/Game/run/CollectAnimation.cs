@@ -25,11 +25,10 @@ public sealed class CollectAnimation : CoinFly
     // Every icon flies as long as the burst's own way to the counter takes, taken when the burst begins.
     private float _flight;
 
-    protected override float ExplodeTime => EXPLODE_TIME;
-
-    protected override float Stagger => STAGGER;
-
-    protected override bool RealTime => true;
+    public CollectAnimation()
+        : base(EXPLODE_TIME, STAGGER, realTime: true)
+    {
+    }
 
     protected override int IconCount => icons.Length;
 

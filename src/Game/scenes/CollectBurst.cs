@@ -21,11 +21,10 @@ public sealed class CollectBurst : CoinFly
     public int count = 10;
     public float radius = 170f;
 
-    protected override float ExplodeTime => EXPLODE_TIME;
-
-    protected override float Stagger => STAGGER;
-
-    protected override bool RealTime => false;
+    public CollectBurst()
+        : base(EXPLODE_TIME, STAGGER, realTime: false)
+    {
+    }
 
     protected override int IconCount => Math.Max(1, count);
 

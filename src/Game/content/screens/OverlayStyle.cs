@@ -29,6 +29,16 @@ public static class OverlayStyle
         return canvas;
     }
 
+    /// <summary>What an overlay screen starts with: its canvas, the screen's controller on it, and a backdrop.</summary>
+    public static (T Screen, Transform Root) Screen<T>(string name, int sortingOrder, Color backdrop) where T : Behaviour, new()
+    {
+        var canvas = Canvas(name, sortingOrder);
+        var root = canvas.Transform;
+        var screen = canvas.GameObject.AddComponent<T>();
+        UiBuild.Panel("Backdrop", root, backdrop);
+        return (screen, root);
+    }
+
     /// <summary>An opaque pill with a coin and the total; answers the amount's text.</summary>
     public static Text CoinCounter(Transform parent, Vector2 anchor, Vector2 position)
     {

@@ -19,10 +19,7 @@ public static class ResultSceneBuilder
 
     public static void Build()
     {
-        var canvas = OverlayStyle.Canvas("Result", SortingOrder);
-        var root = canvas.Transform;
-        var result = canvas.GameObject.AddComponent<ResultScene>();
-        UiBuild.Panel("Backdrop", root, ShellStyle.Backdrop);
+        var (result, root) = OverlayStyle.Screen<ResultScene>("Result", SortingOrder, ShellStyle.Backdrop);
 
         var counter = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -110f));
         result.globalGemText = counter;

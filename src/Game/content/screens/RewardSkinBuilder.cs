@@ -15,10 +15,7 @@ public static class RewardSkinBuilder
 
     public static void Build()
     {
-        var canvas = OverlayStyle.Canvas("Reward Skin", SortingOrder);
-        var root = canvas.Transform;
-        var reward = canvas.GameObject.AddComponent<RewardSkin>();
-        UiBuild.Panel("Backdrop", root, ShellStyle.Backdrop);
+        var (reward, root) = OverlayStyle.Screen<RewardSkin>("Reward Skin", SortingOrder, ShellStyle.Backdrop);
         reward.globalGemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -110f));
 
         var title = OverlayStyle.Caption("Title", root, "NEW SKIN!", 130f, Vector2.Zero, new Vector2(1000f, 170f), ShellStyle.Gold, ShellStyle.Darker(ShellStyle.Gold, 0.45f));

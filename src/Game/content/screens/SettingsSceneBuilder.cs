@@ -13,10 +13,7 @@ public static class SettingsSceneBuilder
 
     public static void Build()
     {
-        var canvas = OverlayStyle.Canvas("Settings", SortingOrder);
-        var root = canvas.Transform;
-        var settings = canvas.GameObject.AddComponent<SettingsScene>();
-        UiBuild.Panel("Backdrop", root, OverlayStyle.Deep);
+        var (settings, root) = OverlayStyle.Screen<SettingsScene>("Settings", SortingOrder, OverlayStyle.Deep);
         settings.globalGemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -110f));
 
         var card = ShellStyle.CardWithTitle("Card", root, "SETTINGS", ShellStyle.Purple, new Vector2(0f, 60f), new Vector2(880f, 900f));
@@ -25,7 +22,7 @@ public static class SettingsSceneBuilder
         settings.vibrateButton = Row(card, "Vibrate", SpriteShape.Vibrate, "VIBRATION", -160f);
         var close = ShellStyle.Button("Close", card, "CLOSE", ShellStyle.Pink, new Vector2(0f, -320f), new Vector2(420f, 120f), SpriteShape.Cross, 52f);
         close.OnClick.AddListener(settings.Close);
-        canvas.GameObject.AddComponent<BackKey>().button = close;
+        root.GameObject.AddComponent<BackKey>().button = close;
     }
 
     // Child 0 of the switch is its "off" picture and child 1 its "on" picture.

@@ -18,17 +18,14 @@ public static class ShopSceneBuilder
 
     public static void Build()
     {
-        var canvas = OverlayStyle.Canvas("Shop", SortingOrder);
-        var root = canvas.Transform;
-        var shop = canvas.GameObject.AddComponent<ShopScene>();
-        UiBuild.Panel("Backdrop", root, OverlayStyle.Deep);
+        var (shop, root) = OverlayStyle.Screen<ShopScene>("Shop", SortingOrder, OverlayStyle.Deep);
         var title = OverlayStyle.Caption("Title", root, "SHOP", 120f, Vector2.Zero, new Vector2(600f, 160f), ShellStyle.Gold, ShellStyle.Darker(ShellStyle.Gold, 0.45f));
         title.RectTransform!.Place(new Vector2(0.5f, 1f), new Vector2(0.5f), new Vector2(0f, -250f), new Vector2(600f, 160f));
         shop.gemText = OverlayStyle.CoinCounter(root, Vector2.One, new Vector2(-205f, -110f));
         var close = ShellStyle.Round("Close", root, SpriteShape.Cross, ShellStyle.Pink, new Vector2(0f, 1f), new Vector2(100f, -120f), 110f);
         close.OnClick.AddListener(shop.Close);
         shop.closeButtons.Add(close);
-        canvas.GameObject.AddComponent<BackKey>().button = close;
+        root.GameObject.AddComponent<BackKey>().button = close;
 
         var stand = UiBuild.Image("Preview", root, Sprite.RoundedRect(60f, 0.08f), Color.FromHex("#BFE6FF"));
         stand.RaycastTarget = false;
