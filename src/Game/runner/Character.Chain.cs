@@ -83,7 +83,7 @@ public partial class Character
         bodyParts.RemoveAt(1);
         positions.RemoveAt(1);
         Move();
-        LookAlong(head, head.Position - firstPosition);
+        TrailFollower.LookAlong(head, head.Position - firstPosition);
         hitObstacleTime = Time.RealtimeSinceStartup;
         UpdateAmountText(positions.Count);
         if (burst is not null) CoolPool.Instance?.Despawn(EXPLODE_BABY_TAG, burst, 2f);
