@@ -23,24 +23,39 @@ public static class FreshEngine
     }
 
     /// <summary>
-    /// Runs <paramref name="work"/> for each item side by side, each on an engine of its own (it starts one with
-    /// <see cref="Start"/>) and with log lines of its own, and answers the results in the items' order: what
-    /// threw is answered as its exception, for the case that reads it to throw again.
+    /// Runs <paramref name="work"/> for each item side by side, as many at a time as there are cores, each on an
+    /// engine of its own (it starts one with <see cref="Start"/>) and in a copy of the caller's execution context, so a
+    /// log capture made in one hears only its own lines; answers the results in the items' order: what threw is
+    /// answered as its exception, for the case that reads it to throw again.
     /// </summary>
     public static (T Item, TResult? Result, Exception? Error)[] Each<T, TResult>(IEnumerable<T> items, Func<T, TResult> work)
     {
-        var tasks = items.Select(item => Task.Run<(T, TResult?, Exception?)>(() =>
+        var all = items.ToArray();
+        var results = new (T Item, TResult? Result, Exception? Error)[all.Length];
+        var context = ExecutionContext.Capture()!;
+        var next = -1;
+        void Drain()
         {
-            TestFlow.Start();
-            try
+            for (var i = Interlocked.Increment(ref next); i < all.Length; i = Interlocked.Increment(ref next))
             {
-                return (item, work(item), null);
+                var index = i;
+                // Each item in a fresh copy of the caller's context: nothing one item's engine set is seen by the next.
+                ExecutionContext.Run(context.CreateCopy(), _ =>
+                {
+                    try
+                    {
+                        results[index] = (all[index], work(all[index]), null);
+                    }
+                    catch (Exception e)
+                    {
+                        results[index] = (all[index], default, e);
+                    }
+                }, null);
             }
-            catch (Exception e)
-            {
-                return (item, default(TResult), e);
-            }
-        })).ToArray();
-        return Task.WhenAll(tasks).GetAwaiter().GetResult();
+        }
+        // Only as many engines live at once as there are cores: each holds a whole game.
+        var workers = Enumerable.Range(0, Math.Clamp(Environment.ProcessorCount, 1, Math.Max(all.Length, 1))).Select(_ => Task.Run(Drain)).ToArray();
+        Task.WaitAll(workers);
+        return results;
     }
 }

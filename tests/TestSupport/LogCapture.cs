@@ -9,13 +9,8 @@ namespace BabyTrail.TestSupport;
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> _lines = new();
-    private readonly object _flow;
 
-    public LogCapture()
-    {
-        _flow = TestFlow.Mark();
-        Debug.AddSink(this);
-    }
+    public LogCapture() => Debug.AddFlowSink(this);
 
     /// <summary>The lines so far, as a copy.</summary>
     public IReadOnlyList<(LogLevel Level, string Message)> Lines
@@ -32,9 +27,8 @@ public sealed class LogCapture : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (!TestFlow.IsIn(_flow)) return;
         lock (_lines) _lines.Add((level, message));
     }
 
-    public void Dispose() => Debug.RemoveSink(this);
+    public void Dispose() => Debug.RemoveFlowSink(this);
 }

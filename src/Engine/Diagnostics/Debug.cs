@@ -41,6 +41,21 @@ public static class Debug
         lock (s_lock) s_sinks.Remove(sink);
     }
 
+    // Sinks that hear only the lines of one flow of execution, and of the tasks and threads it starts.
+    private static readonly AsyncLocal<ILogSink[]?> s_flowSinks = new();
+
+    /// <summary>
+    /// Adds a sink that hears only the lines logged by the calling code and by what it starts from now on: a test's
+    /// own lines, while other tests log beside it. Lines of other flows never reach it, nor cost it anything.
+    /// </summary>
+    public static void AddFlowSink(ILogSink sink) => s_flowSinks.Value = [.. s_flowSinks.Value ?? [], sink];
+
+    /// <summary>Takes a sink added with <see cref="AddFlowSink"/> off the calling code's flow.</summary>
+    public static void RemoveFlowSink(ILogSink sink)
+    {
+        if (s_flowSinks.Value is { } sinks) s_flowSinks.Value = Array.FindAll(sinks, s => !ReferenceEquals(s, sink));
+    }
+
     /// <summary>Turns the console sink off or on (benchmarks and quiet runs).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
@@ -66,6 +81,18 @@ public static class Debug
                     // A sink that fails (a closed console pipe, a full disk) must not throw into the game,
                     // which logs from its own error handlers; the other sinks still get the line.
                 }
+            }
+        }
+        if (s_flowSinks.Value is not { } own) return;
+        foreach (var sink in own)
+        {
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception)
+            {
+                // As above: a failing sink never throws into the game.
             }
         }
     }

@@ -32,4 +32,43 @@ public sealed class DebugTests
             Debug.RemoveSink(broken);
         }
     }
+
+    private sealed class Lines : ILogSink
+    {
+        public readonly List<string> Heard = new();
+
+        public void Write(LogLevel level, string message)
+        {
+            lock (Heard) Heard.Add(message);
+        }
+    }
+
+    // A flow's sink hears its own flow and the tasks it starts, never a flow beside it, and nothing once removed.
+    [Fact]
+    public async Task AFlowsSinkHearsOnlyItsOwnFlow()
+    {
+        var own = new Lines();
+        var beside = new Lines();
+        var besideReady = new ManualResetEventSlim();
+        var ownLogged = new ManualResetEventSlim();
+        var other = Task.Run(() =>
+        {
+            Debug.AddFlowSink(beside);
+            besideReady.Set();
+            ownLogged.Wait();
+            Debug.Log("beside");
+        });
+        besideReady.Wait();
+        Debug.AddFlowSink(own);
+
+        Debug.Log("own");
+        await Task.Run(() => Debug.Log("own task"));
+        ownLogged.Set();
+        await other;
+        Debug.RemoveFlowSink(own);
+        Debug.Log("after");
+
+        Assert.Equal(["own", "own task"], own.Heard);
+        Assert.Equal(["beside"], beside.Heard);
+    }
 }

@@ -7,9 +7,7 @@ namespace BabyTrail.Game.Tests.Ads;
 internal sealed class ThreadLog : ILogSink, IDisposable
 {
     private readonly List<(string Message, int Thread, double At)> _lines = new();
-    private readonly object _flow = TestFlow.Mark();
-
-    public ThreadLog() => Debug.AddSink(this);
+    public ThreadLog() => Debug.AddFlowSink(this);
 
     public IReadOnlyList<(string Message, int Thread, double At)> Lines
     {
@@ -23,9 +21,8 @@ internal sealed class ThreadLog : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        if (!TestFlow.IsIn(_flow)) return;
         lock (_lines) _lines.Add((message, Environment.CurrentManagedThreadId, Time.RealtimeAsDouble));
     }
 
-    public void Dispose() => Debug.RemoveSink(this);
+    public void Dispose() => Debug.RemoveFlowSink(this);
 }
