@@ -18,11 +18,11 @@ public sealed partial class Game_Manager_Tamber
     public const float GiftCaptionStep = 0.03f;
     public const float GiftOpenDelay = 1f;
     public const float GiftClaimDelay = 3f;
-    public const int GiftSteps = 5;
+    public const int GiftSteps = GiftBox.Steps;
     public const string SimpleCoinSuffix = " is ENough. ";
 
     /// <summary>Coins of the wins of the four-win cycle: what the dialogue shows is what is paid.</summary>
-    public static readonly int[] WinPayments = [50, 70, 90, 110];
+    public static readonly int[] WinPayments = Shell.WinPayments.Cycle;
 
     // The video offers of this visit that have paid: each pays once.
     private bool _paidThreeX;
@@ -36,15 +36,12 @@ public sealed partial class Game_Manager_Tamber
         isComplete = true;
         StartCoroutine(L_C_Wait());
         ShowTotal(Total_Cash_Txt_Complete_Tamber);
-        var count = Increment(PrefKeys.TotalCash_count_FOF);
-        if (count < 1 || count > WinPayments.Length) return;
-        var paid = WinPayments[count - 1];
+        if (Shell.WinPayments.CountWin() is not { } paid) return;
         AddCash(paid);
         // The dialogue's total is the one with this win's coins in it.
         ShowTotal(Total_Cash_Txt_Complete_Tamber);
         Cash_Tamber = paid;
         SetText(RandomCash_text_Tamber, Cash_Tamber.ToString(CultureInfo.InvariantCulture));
-        if (count == WinPayments.Length) PlayerPrefs.SetInt(PrefKeys.TotalCash_count_FOF, 0);
     }
 
     private IEnumerator L_C_Wait()
@@ -95,13 +92,12 @@ public sealed partial class Game_Manager_Tamber
     private IEnumerator SetGiftText()
     {
         yield return null;
-        var step = Increment(PrefKeys.GF_Fill);
+        var step = GiftBox.Step();
         if (giftImage.Exists() && giftImage.Transform.Parent is { } box)
             box.TweenShakeRotation(1f, 90f, 10, 90f, fadeOut: true);
-        if (step < 1 || step > GiftSteps) yield break;
-        if (step == GiftSteps) PlayerPrefs.SetInt(PrefKeys.GF_Fill, 0);
-        if (giftImage.Exists()) giftImage.TweenFillAmount(step / (float)GiftSteps, GiftFillTime);
-        var captions = GiftCaptions(step);
+        if (step == 0) yield break;
+        if (giftImage.Exists()) giftImage.TweenFillAmount(GiftBox.Fill(step), GiftFillTime);
+        var captions = GiftBox.Captions(step);
         for (var i = 0; i < captions.Length; i++)
         {
             SetText(fillGiftText, captions[i]);
@@ -113,19 +109,12 @@ public sealed partial class Game_Manager_Tamber
     }
 
     /// <summary>The four captions of a gift step: "00%", "06%", "13%", "20%" for the first, up to "100%".</summary>
-    public static string[] GiftCaptions(int step)
-    {
-        var from = (step - 1) * 100 / GiftSteps;
-        return [Percent(from), Percent(from + 6), Percent(from + 13), Percent(from + 20)];
-    }
-
-    private static string Percent(int value) => value.ToString("00", CultureInfo.InvariantCulture) + "%";
+    public static string[] GiftCaptions(int step) => GiftBox.Captions(step);
 
     private void ShowGiftMeter()
     {
-        var step = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.GF_Fill), 0, GiftSteps);
-        if (giftImage.Exists()) giftImage.FillAmount = step / (float)GiftSteps;
-        SetText(fillGiftText, Percent(step * 100 / GiftSteps));
+        if (giftImage.Exists()) giftImage.FillAmount = GiftBox.Fill(GiftBox.Stored);
+        SetText(fillGiftText, GiftBox.StoredCaption);
     }
 
     public void AddSimple_LC_Coins()
