@@ -42,7 +42,15 @@ public static class AppMain
     {
         // Whatever a file name, an address or an option holds, the terminal only ever gets printable text.
         Printable.GuardConsole();
-        if (args.Length > 0 && !args[0].StartsWith('-')) return RunCommand(args);
+        // "levels edit FILE" opens the level studio in the window, with the window's own options after the file.
+        string? studioFile = null;
+        if (args is ["levels", "edit", ..])
+        {
+            if (args.Length < 3 || args[2].StartsWith("--", StringComparison.Ordinal)) return UsageError("levels edit needs the FILE to edit (a new level when it does not exist)");
+            studioFile = args[2];
+            args = args[3..];
+        }
+        else if (args.Length > 0 && !args[0].StartsWith('-')) return RunCommand(args);
         s_unplayable = false;
         s_timedOut = false;
 
@@ -50,6 +58,12 @@ public static class AppMain
         try
         {
             options = CommandLine.Parse(args);
+            if (studioFile is not null)
+            {
+                if (options.Level is not null || options.LevelFile is not null || options.Scene is not null || options.Autoplay || options.Bench is not null || options.Play)
+                    throw new UsageException("levels edit takes the window's options (--size, --frames, --screenshot, --input, --record, --data-dir, --seed, --headless, --report), not a level or a scene");
+                options = options with { StudioFile = studioFile };
+            }
         }
         catch (UsageException e)
         {
@@ -116,12 +130,18 @@ public static class AppMain
                 Console.Error.WriteLine($"BabyTrail: {refusal}");
                 return 2;
             }
+            if (options.StudioFile is { } studio && OpenStudio(studio) is { } cannot)
+            {
+                Console.Error.WriteLine($"BabyTrail: {cannot}");
+                return 2;
+            }
             if (options.Mode is { } mode) BabyTrail.Game.Core.GameModes.Current = mode;
             if (options.Bench is { } babies) BenchRun.Prepare(babies);
 
             // A chosen level, a level file and the autopilot jump straight into a run; a plain start opens the splash.
             var scene = options.Scene
-                        ?? (options.Level is not null || options.LevelFile is not null || options.Autoplay
+                        ?? (options.StudioFile is not null ? BabyTrail.Game.Studio.StudioScene.Name
+                            : options.Level is not null || options.LevelFile is not null || options.Autoplay
                             ? BabyTrail.Game.Content.GameplayScene.Name
                             : BabyTrail.Game.Content.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named {Printable.Quote(scene)} (known: {string.Join(", ", KnownScenes())})");
@@ -172,7 +192,25 @@ public static class AppMain
     private static void RegisterContent(StartOptions? start = null)
     {
         BabyTrail.Game.Content.GameContent.Register(start);
+        BabyTrail.Game.Studio.StudioScene.Register();
         AppScenes.Register();
+    }
+
+    // Opens the studio's file; the reason when it cannot be read, or null.
+    private static string? OpenStudio(string path)
+    {
+        if (Directory.Exists(path)) return $"levels edit: {Printable.Quote(path)} is a folder; give a level file";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder) && !Directory.Exists(folder)) return $"levels edit: the folder {Printable.Quote(folder)} does not exist";
+        try
+        {
+            BabyTrail.Game.Studio.StudioScene.Open(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"levels edit: cannot read {Printable.Quote(path)}: {e.Message}";
+        }
     }
 
     // The level file's one-line reason for being refused, or null when it reads.

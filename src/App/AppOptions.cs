@@ -49,4 +49,7 @@ public sealed record AppOptions
     public string? InputPath { get; init; }
 
     public string? RecordPath { get; init; }
+
+    /// <summary>levels edit FILE: the level file the studio opens.</summary>
+    public string? StudioFile { get; init; }
 }

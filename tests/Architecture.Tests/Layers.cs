@@ -42,7 +42,8 @@ public static class Layers
     /// The game: shared services; the level and its roads; the runner's chain on the road; the elements it meets;
     /// the level tools over the level and its elements (the "levels" command, its preview and generator); the run
     /// that ties them together; the ads; the two ways around a run (the journey's screens and the shell's
-    /// panels); the content that builds all of it; the level tools over the built content.
+    /// panels); the content that builds all of it; the level tools over the built content; the level studio over
+    /// all of it.
     /// </summary>
     public static readonly Layer[][] GameTiers =
     [
@@ -55,6 +56,7 @@ public static class Layers
         [Game("Ads")],
         [Game("Scenes"), Game("Shell")],
         [Game("Content")],
+        [Game("Studio")],
     ];
 
     /// <summary>Every pair (lower, upper) in which <c>lower</c> must not use <c>upper</c>.</summary>

@@ -34,7 +34,7 @@ public static class LevelCommands
 
     public static void Register()
         => CommandRegistry.Register("levels", Run,
-            "check [--strict] FILE|DIR... | validate [DIR] | generate --difficulty D --seed S --out FILE | preview FILE --out PNG: the level designer's tools");
+            "check [--strict] FILE|DIR... | edit FILE | validate [DIR] | generate --difficulty D --seed S --out FILE | preview FILE --out PNG: the level designer's tools");
 
     public static int Run(string[] args)
     {

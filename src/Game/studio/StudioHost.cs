@@ -1,0 +1,892 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.UI;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Track;
+
+namespace BabyTrail.Game.Studio;
+
+/// <summary>
+/// Runs the studio scene: builds the level of the document with the game's own builder (again after every change),
+/// moves the orbit camera, turns clicks, drags and keys into changes of the document, and keeps the panels up to date.
+/// </summary>
+public sealed class StudioHost : Behaviour, ILevelHost
+{
+    public StudioSession session = null!;
+    public Camera view = null!;
+
+    private const float SampleStep = 0.5f;
+    private const float PickPixels = 26f;
+    private const int SectionRows = 16;
+    private const int LabelCount = 96;
+
+    private static readonly Color PanelColour = new(0.1f, 0.11f, 0.15f, 0.82f);
+    private static readonly Color ButtonColour = new(0.24f, 0.27f, 0.36f);
+    private static readonly Color SelectedColour = new(0.95f, 0.62f, 0.15f);
+    private static readonly Color ErrorColour = new(1f, 0.25f, 0.25f);
+    private static readonly Color WarningColour = new(1f, 0.78f, 0.2f);
+
+    private Level? _level;
+    private GameObject? _marks;
+    private int _builtVersion = -1;
+    private readonly Dictionary<(int Section, string Path), GameObject> _elements = new();
+    private readonly List<(int Section, float Start, LevelPart Part)> _parts = new();
+
+    private Canvas _canvas = null!;
+    private readonly List<Button> _sectionButtons = new();
+    private readonly List<Text> _sectionLabels = new();
+    private readonly List<Text> _labels = new();
+    private readonly List<(Vector3 At, string Text, Color Colour)> _worldLabels = new();
+    private Text _header = null!;
+    private Text _status = null!;
+    private Text _problems = null!;
+    private InputField _fields = null!;
+    private InputField _levelFields = null!;
+    private Text _fieldsTitle = null!;
+
+    private Vector2 _lastPointer;
+    private bool _pressedOnWorld;
+    private bool _dragging;
+    private Vector2 _pressAt;
+    private float _pressAlong;
+    private JsonObject? _dragStart;
+    private string? _armed;
+
+    float ILevelHost.Speed { get; set; } = 10f;
+
+    int ILevelHost.EarnedGem { get; set; }
+
+    ILevelRunner? ILevelHost.Runner => null;
+
+    void ILevelHost.Win()
+    {
+    }
+
+    private LevelDocument Doc => session.Document;
+
+    // ---- Building ------------------------------------------------------------------------------------------------
+
+    /// <summary>Builds the panels: sections on the left, the palette on the right, the header, fields and problems.</summary>
+    public void BuildInterface()
+    {
+        _canvas = UiBuild.Canvas("Studio Canvas", 10, null, CanvasScaleMode.Expand);
+        _canvas.ReferenceResolution = new Vector2(1280f, 720f);
+        var root = _canvas.RectTransform!;
+
+        // The header: the file, its state and the last notice.
+        var top = UiBuild.Image("Header", root, null, PanelColour).RectTransform!;
+        top.AnchorMin = new Vector2(0f, 1f);
+        top.AnchorMax = new Vector2(1f, 1f);
+        top.Pivot = new Vector2(0.5f, 1f);
+        top.OffsetMin = new Vector2(0f, -44f);
+        top.OffsetMax = Vector2.Zero;
+        _header = Label("HeaderText", top, 15f);
+        _header.RectTransform!.Stretch(new Vector2(10f, 2f), new Vector2(-10f, -2f));
+
+        // Sections down the left side.
+        var left = SidePanel("Sections", root, 0f);
+        Label("SectionsTitle", left, 15f, "Sections", bold: true).RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -4f), new Vector2(200f, 22f));
+        for (var i = 0; i < SectionRows; i++)
+        {
+            var row = i;
+            var button = SmallButton($"Section{i}", left, "", new Vector2(6f, -30f - i * 24f), new Vector2(198f, 22f), () => SelectSection(row + FirstRow()));
+            _sectionButtons.Add(button);
+            _sectionLabels.Add(button.GetComponentInChildren<Text>()!);
+        }
+        var y = -30f - SectionRows * 24f - 6f;
+        SmallButton("SectionUp", left, "Up", new Vector2(6f, y), new Vector2(62f, 22f), () => MoveSection(-1));
+        SmallButton("SectionDown", left, "Down", new Vector2(74f, y), new Vector2(62f, 22f), () => MoveSection(1));
+        SmallButton("SectionRemove", left, "Remove", new Vector2(142f, y), new Vector2(62f, 22f), RemoveSection);
+        y -= 28f;
+        Label("AddSectionTitle", left, 13f, "Add after the selected:").RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, y), new Vector2(200f, 20f));
+        y -= 22f;
+        for (var i = 0; i < StudioPalette.Sections.Length; i++)
+        {
+            var kind = StudioPalette.Sections[i].Kind;
+            SmallButton("Add" + kind, left, kind, new Vector2(6f + i % 2 * 100f, y - i / 2 * 24f), new Vector2(96f, 22f), () => AddSection(kind));
+        }
+
+        // The element palette down the right side.
+        var right = SidePanel("Palette", root, 1f);
+        Label("PaletteTitle", right, 15f, "Elements", bold: true).RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, -4f), new Vector2(200f, 22f));
+        for (var i = 0; i < StudioPalette.Elements.Length; i++)
+        {
+            var kind = StudioPalette.Elements[i].Kind;
+            SmallButton("Add" + kind, right, kind, new Vector2(6f + i % 2 * 100f, -30f - i / 2 * 24f), new Vector2(96f, 22f), () => AddElement(kind));
+        }
+        var fy = -30f - (StudioPalette.Elements.Length + 1) / 2 * 24f - 8f;
+        _fieldsTitle = Label("FieldsTitle", right, 13f, "Selected");
+        _fieldsTitle.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, fy), new Vector2(200f, 20f));
+        _fields = Field("Fields", right, new Vector2(6f, fy - 22f), ApplyFields);
+        Label("LevelFieldsTitle", right, 13f, "Level").RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, fy - 54f), new Vector2(200f, 20f));
+        _levelFields = Field("LevelFields", right, new Vector2(6f, fy - 76f), ApplyLevelFields);
+
+        // Problems and the status line along the bottom.
+        var bottom = UiBuild.Image("Problems", root, null, PanelColour).RectTransform!;
+        bottom.AnchorMin = Vector2.Zero;
+        bottom.AnchorMax = new Vector2(1f, 0f);
+        bottom.Pivot = new Vector2(0.5f, 0f);
+        bottom.OffsetMin = new Vector2(220f, 0f);
+        bottom.OffsetMax = new Vector2(-220f, 96f);
+        _problems = Label("ProblemsText", bottom, 12f);
+        _problems.Alignment = TextAnchor.UpperLeft;
+        _problems.RectTransform!.Stretch(new Vector2(8f, 20f), new Vector2(-8f, -4f));
+        _status = Label("StatusText", bottom, 12f);
+        _status.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(8f, 2f), new Vector2(820f, 18f));
+
+        for (var i = 0; i < LabelCount; i++)
+        {
+            var label = Label("WorldLabel", root, 13f);
+            label.OutlineWidth = 2f;
+            label.OutlineColor = new Color(0f, 0f, 0f, 0.7f);
+            label.Wrap = false;
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.RectTransform!.AnchorMin = Vector2.Zero;
+            label.RectTransform.AnchorMax = Vector2.Zero;
+            label.RectTransform.SizeDelta = new Vector2(120f, 18f);
+            label.GameObject.SetActive(false);
+            _labels.Add(label);
+        }
+        RefreshPanels();
+    }
+
+    private static RectTransform SidePanel(string name, RectTransform root, float side)
+    {
+        var panel = UiBuild.Image(name, root, null, PanelColour).RectTransform!;
+        panel.AnchorMin = new Vector2(side, 0f);
+        panel.AnchorMax = new Vector2(side, 1f);
+        panel.Pivot = new Vector2(side, 0.5f);
+        panel.OffsetMin = new Vector2(side == 0f ? 0f : -212f, 0f);
+        panel.OffsetMax = new Vector2(side == 0f ? 212f : 0f, -44f);
+        return panel;
+    }
+
+    private static Text Label(string name, Transform parent, float size, string value = "", bool bold = false)
+    {
+        var text = UiBuild.Text(name, parent, value, size, Color.White, bold);
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.Wrap = false;
+        return text;
+    }
+
+    private static Button SmallButton(string name, Transform parent, string label, Vector2 at, Vector2 size, Action click)
+    {
+        var button = UiBuild.Button(name, parent, null, ButtonColour, label, 12f);
+        button.GetComponent<Shadow>()!.Enabled = false;
+        button.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), at, size);
+        button.OnClick.AddListener(click);
+        return button;
+    }
+
+    private static InputField Field(string name, Transform parent, Vector2 at, Action<string> apply)
+    {
+        var field = UiBuild.InputField(name, parent, "{ }", 11f);
+        field.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), at, new Vector2(200f, 26f));
+        field.TextComponent!.RectTransform!.Stretch(new Vector2(6f, 0f), new Vector2(-6f, 0f));
+        field.Placeholder!.RectTransform!.Stretch(new Vector2(6f, 0f), new Vector2(-6f, 0f));
+        field.OnEndEdit.AddListener(apply);
+        return field;
+    }
+
+    /// <summary>Builds the level of the document's last good template again, keeping the view.</summary>
+    private void Rebuild()
+    {
+        _builtVersion = Doc.Version;
+        if (_level.Exists()) DestroyImmediate(_level!.GameObject);
+        if (_marks.Exists()) DestroyImmediate(_marks!);
+        _level = null;
+        _elements.Clear();
+        _parts.Clear();
+        _worldLabels.Clear();
+        if (Doc.Template is not { } template) return;
+        GameObject prefab;
+        try
+        {
+            prefab = LevelBuilder.Build(template);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            session.Notice = "The level cannot be built: " + e.Message;
+            return;
+        }
+        var level = Instantiate(prefab.GetComponent<Level>()!, Transform);
+        level.host = this;
+        level.Init();
+        // Every section shows its scenery in the studio, not only the two nearest the runner.
+        foreach (var part in level.levelParts) part.SetActiveEnvironment(true);
+        _level = level;
+        var start = 0f;
+        for (var i = 0; i < level.levelParts.Length; i++)
+        {
+            _parts.Add((i, start, level.levelParts[i]));
+            start += level.levelParts[i].Length;
+        }
+        foreach (var source in level.GetComponentsInChildren<ElementSource>(true))
+            _elements[(source.section, source.path)] = source.GameObject;
+        if (!session.Framed)
+        {
+            Frame();
+            // A first element goes a little way along the first section unless a click says where.
+            if (_parts.Count > 0) session.Cursor = MathF.Min(_parts[0].Part.Length * 0.5f, 20f);
+        }
+        BuildMarks();
+    }
+
+    // Frames the whole level from above, at an angle, travel running up the screen.
+    private void Frame()
+    {
+        session.Framed = true;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var (_, _, part) in _parts)
+            for (var t = 0f; t <= 1.0001f; t += 0.05f)
+            {
+                var p = part.GetPointAtTime(t);
+                min = Vector3.Min(min, p);
+                max = Vector3.Max(max, p);
+            }
+        if (_parts.Count == 0) return;
+        session.Target = (min + max) * 0.5f;
+        var extent = MathF.Max(max.X - min.X, max.Z - min.Z);
+        session.Distance = Math.Clamp(extent * 1.25f, 20f, 1200f);
+        session.Pitch = 60f;
+        session.Yaw = 0f;
+    }
+
+    // The ruler, the section starts, the steering-lock zone and the marks of the selection and the problems.
+    private void BuildMarks()
+    {
+        _marks = new GameObject("Studio Marks", Transform);
+        var length = _parts.Count == 0 ? 0f : _parts[^1].Start + _parts[^1].Part.Length;
+        for (var d = 0f; d <= length; d += 10f)
+        {
+            if (At(d) is not { } at) continue;
+            var major = d % 50f == 0f;
+            var side = at.Point + at.Across * 3.6f + Vector3.UnitY * 0.05f;
+            Mark(side, at.Rotation, new Vector3(major ? 1.6f : 0.8f, 0.1f, 0.25f), Color.White);
+            if (major) _worldLabels.Add((side + at.Across * 2f, d.ToString("0", CultureInfo.InvariantCulture), Color.White));
+        }
+        foreach (var (index, start, part) in _parts)
+        {
+            if (At(start) is not { } at) continue;
+            Mark(at.Point + Vector3.UnitY * 0.06f, at.Rotation, new Vector3(7.4f, 0.12f, 0.3f), new Color(0.2f, 0.9f, 1f));
+            _worldLabels.Add((at.Point - at.Across * 5.5f, $"S{index}", new Color(0.4f, 0.95f, 1f)));
+        }
+        // From the start until steering unlocks the chain keeps to the centre line.
+        var from = GameConstanst.StartPosition;
+        var to = LockEnd();
+        for (var d = from; d < to; d += 1f)
+            if (At(d) is { } at)
+            {
+                Mark(at.Point - at.Across * 3.2f + Vector3.UnitY * 0.05f, at.Rotation, new Vector3(0.25f, 0.1f, 1f), new Color(1f, 0.9f, 0.2f));
+                Mark(at.Point + at.Across * 3.2f + Vector3.UnitY * 0.05f, at.Rotation, new Vector3(0.25f, 0.1f, 1f), new Color(1f, 0.9f, 0.2f));
+            }
+        if (At(to) is { } lockAt) _worldLabels.Add((lockAt.Point - at0(lockAt.Across) * 5.5f, "STEER", new Color(1f, 0.9f, 0.2f)));
+        if (At(session.Cursor) is { } cursor)
+            Mark(cursor.Point + Vector3.UnitY * 0.08f, cursor.Rotation, new Vector3(6.6f, 0.14f, 0.35f), new Color(0.3f, 1f, 0.4f));
+        if (session.RunVersion == Doc.Version)
+        {
+            foreach (var p in session.RunPath) Mark(p + Vector3.UnitY * 0.3f, Quaternion.Identity, new Vector3(0.3f), new Color(0f, 0.9f, 1f));
+            if (session.LossPoint is { } loss)
+            {
+                Mark(loss + Vector3.UnitY * 0.5f, Quaternion.Identity, new Vector3(1.2f), new Color(1f, 0.1f, 0.25f));
+                _worldLabels.Add((loss + Vector3.UnitY * 2f, "LOST", new Color(1f, 0.3f, 0.3f)));
+            }
+        }
+        // Problems sit on what they concern: a ring of their colour under the element, or across the section's start.
+        foreach (var d in Doc.Diagnostics)
+        {
+            var colour = d.Severity == DiagnosticSeverity.Error ? ErrorColour : WarningColour;
+            if (d.Section is not { } s) continue;
+            if (d.Element is { } path && _elements.TryGetValue((s, path), out var element))
+                Mark(element.Transform.Position + Vector3.UnitY * 0.04f, element.Transform.Rotation, new Vector3(2.4f, 0.08f, 2.4f), colour);
+            else if (_parts.Find(p => p.Section == s) is { Part: not null } part && At(part.Start) is { } at)
+                Mark(at.Point + Vector3.UnitY * 0.1f, at.Rotation, new Vector3(8f, 0.16f, 0.6f), colour);
+        }
+        if (session.Element is { } selected && _elements.TryGetValue((session.Section, selected), out var chosen))
+            Mark(chosen.Transform.Position + Vector3.UnitY * 0.03f, chosen.Transform.Rotation, new Vector3(2.8f, 0.06f, 2.8f), SelectedColour);
+        static Vector3 at0(Vector3 v) => v;
+    }
+
+    private void Mark(Vector3 at, Quaternion rotation, Vector3 size, Color colour)
+    {
+        var mark = Primitives.Create(PrimitiveType.Cube, _marks!.Transform, colour, "Mark");
+        mark.Transform.Position = at;
+        mark.Transform.Rotation = rotation;
+        mark.Transform.LocalScale = size;
+        if (mark.GetComponent<MeshRenderer>()?.SharedMaterial is { } material) material.Unlit = true;
+    }
+
+    /// <summary>Where steering unlocks: the lock's time from the start, each section at its speed.</summary>
+    private float LockEnd()
+    {
+        var (to, time) = (GameConstanst.StartPosition, LevelLint.SteeringLockTime);
+        foreach (var (_, start, part) in _parts)
+        {
+            var end = start + part.Length;
+            if (end <= to) continue;
+            var span = (end - to) / MathF.Max(part.speed, 0.001f);
+            if (span >= time) return to + time * part.speed;
+            time -= span;
+            to = end;
+        }
+        return to;
+    }
+
+    /// <summary>The road's point at a distance through the level, the way across and the road's turn there.</summary>
+    private (Vector3 Point, Vector3 Across, Quaternion Rotation, int Section, float Along)? At(float distance)
+    {
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            var (section, start, part) = _parts[i];
+            if (distance > start + part.Length && i < _parts.Count - 1) continue;
+            var along = Math.Clamp(distance - start, 0f, part.Length);
+            var t = along / MathF.Max(part.Length, 0.001f);
+            var rotation = part.GetDirectionAtTime(t);
+            return (part.GetPointAtTime(t), Vector3.Transform(Vector3.UnitX, rotation), rotation, section, along);
+        }
+        return null;
+    }
+
+    /// <summary>The place on the road under a screen point: the section, the distance along it and the offset across.</summary>
+    private (int Section, float Along, float X, float Distance)? RoadUnder(Vector2 screen, int? onlySection = null)
+    {
+        var ray = view.ScreenPointToRay(screen);
+        (int, float, float, float)? best = null;
+        var bestMiss = float.MaxValue;
+        foreach (var (section, start, part) in _parts)
+        {
+            if (onlySection is { } only && only != section) continue;
+            for (var along = 0f; along <= part.Length; along += SampleStep)
+            {
+                var t = along / MathF.Max(part.Length, 0.001f);
+                var point = part.GetPointAtTime(t);
+                if (MathF.Abs(ray.Direction.Y) < 1e-4f) continue;
+                var hitT = (point.Y - ray.Origin.Y) / ray.Direction.Y;
+                if (hitT <= 0f) continue;
+                var hit = ray.Origin + ray.Direction * hitT;
+                var rotation = part.GetDirectionAtTime(t);
+                var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+                var across = Vector3.Transform(Vector3.UnitX, rotation);
+                var off = hit - point;
+                var miss = MathF.Abs(Vector3.Dot(off, forward)) + MathF.Max(0f, MathF.Abs(Vector3.Dot(off, across)) - 3f) * 4f;
+                if (miss >= bestMiss) continue;
+                bestMiss = miss;
+                best = (section, along, Math.Clamp(Vector3.Dot(off, across), -3f, 3f), start + along);
+            }
+        }
+        return onlySection is null && bestMiss > 6f ? null : best;
+    }
+
+    // ---- Each frame ----------------------------------------------------------------------------------------------
+
+    protected override void Update()
+    {
+        if (_builtVersion != Doc.Version) Rebuild();
+        if (!TypingInAField()) Keys();
+        Pointer();
+        RefreshPanels();
+    }
+
+    protected override void LateUpdate()
+    {
+        var pitch = session.Pitch * MathF.PI / 180f;
+        var yaw = session.Yaw * MathF.PI / 180f;
+        var back = new Vector3(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
+        view.Transform.Position = session.Target + back * session.Distance;
+        view.Transform.LookAt(session.Target);
+        PlaceLabels();
+    }
+
+    private static bool TypingInAField()
+        => EventSystem.Current?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
+
+    private void Keys()
+    {
+        var ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        if (ctrl && Input.GetKeyDown(KeyCode.S)) Save();
+        else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) Redo();
+        else if (ctrl && Input.GetKeyDown(KeyCode.Z)) Undo();
+        else if (ctrl && Input.GetKeyDown(KeyCode.D)) Duplicate();
+        else if (Input.GetKeyDown(KeyCode.Delete)) DeleteSelected();
+        else if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            if (_armed is not null) _armed = null;
+            else if (session.Element is not null) Select(session.Section, null);
+            else Leave();
+        }
+        else if (Input.GetKeyDown(KeyCode.F) || Input.GetKeyDown(KeyCode.Home)) Frame();
+    }
+
+    private bool _leaving;
+
+    private void Leave()
+    {
+        if (Doc.Dirty && !_leaving)
+        {
+            _leaving = true;
+            session.Notice = "Unsaved changes: press Esc again to leave without saving, Ctrl+S to save.";
+            return;
+        }
+        Application.Quit();
+    }
+
+    private void Pointer()
+    {
+        var pointer = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
+        var delta = pointer - _lastPointer;
+        _lastPointer = pointer;
+        var overPanel = EventSystem.RaycastTop(pointer) is not null;
+
+        // Right-drag orbits, middle-drag pans, the wheel zooms.
+        if (Input.GetMouseButton(1) && !Input.GetMouseButtonDown(1))
+        {
+            session.Yaw += delta.X * 0.3f;
+            session.Pitch = Math.Clamp(session.Pitch - delta.Y * 0.3f, 10f, 89f);
+        }
+        if (Input.GetMouseButton(2) && !Input.GetMouseButtonDown(2))
+        {
+            var yaw = session.Yaw * MathF.PI / 180f;
+            var right = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw));
+            var ahead = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+            var scale = session.Distance * 0.0015f;
+            session.Target -= (right * delta.X + ahead * delta.Y) * scale;
+        }
+        if (!overPanel && Input.MouseScrollDelta.Y != 0f)
+            session.Distance = Math.Clamp(session.Distance * MathF.Pow(0.88f, Input.MouseScrollDelta.Y), 4f, 1500f);
+
+        if (Input.GetMouseButtonDown(0))
+        {
+            _pressedOnWorld = !overPanel;
+            _dragging = false;
+            _pressAt = pointer;
+            if (_pressedOnWorld) Press(pointer);
+        }
+        else if (Input.GetMouseButton(0) && _pressedOnWorld && _dragStart is not null)
+        {
+            if (!_dragging && Vector2.Distance(pointer, _pressAt) > 4f) _dragging = true;
+            if (_dragging) DragTo(pointer);
+        }
+        else if (Input.GetMouseButtonUp(0) && _pressedOnWorld)
+        {
+            if (_dragging) EndDrag(pointer);
+            _dragStart = null;
+            _dragging = false;
+            _pressedOnWorld = false;
+        }
+    }
+
+    private void Press(Vector2 pointer)
+    {
+        if (PickElement(pointer) is { } picked)
+        {
+            Select(picked.Section, picked.Path);
+            _dragStart = session.SelectedElement?.DeepClone() as JsonObject;
+            _pressAlong = RoadUnder(pointer, picked.Section)?.Along ?? 0f;
+            return;
+        }
+        if (RoadUnder(pointer) is not { } road) return;
+        if (_armed is { } kind)
+        {
+            AddElementAt(kind, road.Section, road.Along, road.X);
+            return;
+        }
+        session.Cursor = road.Distance;
+        Select(road.Section, null);
+        _builtVersion = -1;
+    }
+
+    private (int Section, string Path)? PickElement(Vector2 pointer)
+    {
+        (int, string)? best = null;
+        var bestDistance = PickPixels;
+        foreach (var ((section, path), element) in _elements)
+        {
+            if (!element.Exists()) continue;
+            var screen = view.WorldToScreenPoint(element.Transform.Position + Vector3.UnitY * 0.5f);
+            if (screen.Z <= 0f) continue;
+            var d = Vector2.Distance(new Vector2(screen.X, screen.Y), pointer);
+            // A member of a group wins over the group at the same place.
+            if (d < bestDistance || (d <= bestDistance + 0.01f && best is { } b && path.Length > b.Item2.Length))
+            {
+                bestDistance = d;
+                best = (section, path);
+            }
+        }
+        return best;
+    }
+
+    private void DragTo(Vector2 pointer)
+    {
+        if (session.Element is not { } path || !_elements.TryGetValue((session.Section, path), out var element) || !element.Exists()) return;
+        if (RoadUnder(pointer, session.Section) is not { } road || At(SectionStart(session.Section) + road.Along) is not { } at) return;
+        element.Transform.Position = at.Point + at.Across * (StudioPalette.IsRow(element.Name) ? 0f : road.X);
+        element.Transform.Rotation = at.Rotation;
+    }
+
+    private void EndDrag(Vector2 pointer)
+    {
+        if (_dragStart is null || session.Element is not { } path) return;
+        if (RoadUnder(pointer, session.Section) is not { } road) return;
+        var start = _dragStart;
+        var kind = start["kind"]?.GetValue<string>();
+        var position = (start["position"] is JsonValue p && p.TryGetValue<float>(out var f) ? f : 0f) + road.Along - _pressAlong;
+        var section = session.Section;
+        Doc.Change($"move {kind}", root =>
+        {
+            if (root["sections"] is not JsonArray sections || sections[section] is not JsonObject s || StudioSession.Find(s, path) is not { } element) return;
+            element["position"] = JsonValue.Create(StudioPalette.Round(position, 0.5f));
+            if (!StudioPalette.IsRow(kind))
+            {
+                var x = StudioPalette.Round(road.X, 0.1f);
+                if (MathF.Abs(x) < 0.05f) element.Remove("x");
+                else element["x"] = JsonValue.Create(x);
+            }
+        });
+        Changed($"Moved the {kind}.");
+    }
+
+    private float SectionStart(int section) => _parts.Find(p => p.Section == section) is { Part: not null } part ? part.Start : 0f;
+
+    // ---- Changes -------------------------------------------------------------------------------------------------
+
+    private void Changed(string notice)
+    {
+        session.Notice = notice;
+        session.ConfirmingSave = false;
+        _leaving = false;
+    }
+
+    private void Select(int section, string? element)
+    {
+        session.Section = section;
+        session.Element = element;
+        _builtVersion = -1;
+    }
+
+    private void SelectSection(int section)
+    {
+        if (session.Sections is not { } sections || section < 0 || section >= sections.Count) return;
+        Select(section, null);
+        if (_parts.Find(p => p.Section == section) is { Part: not null } part)
+        {
+            session.Cursor = part.Start + MathF.Min(part.Part.Length * 0.5f, 20f);
+            if (At(session.Cursor) is { } at) session.Target = at.Point;
+        }
+    }
+
+    private int FirstRow() => Math.Max(0, Math.Min(session.Section - SectionRows / 2, (session.Sections?.Count ?? 0) - SectionRows));
+
+    /// <summary>Adds an element of a kind to the selected section at the cursor (a click on the road with a kind chosen places it there).</summary>
+    public void AddElement(string kind)
+    {
+        _armed = kind;
+        var section = session.Section;
+        var along = session.Cursor - SectionStart(section);
+        if (_parts.Find(p => p.Section == section) is not { Part: not null } part) along = 0f;
+        else if (along < 0f || along > part.Part.Length) along = MathF.Min(part.Part.Length * 0.5f, 20f);
+        AddElementAt(kind, section, along, 0f);
+    }
+
+    private void AddElementAt(string kind, int section, float along, float x)
+    {
+        if (session.Sections is not { } sections || section < 0 || section >= sections.Count) return;
+        var index = -1;
+        Doc.Change($"add {kind}", root =>
+        {
+            if (root["sections"] is not JsonArray list || list[section] is not JsonObject s) return;
+            if (s["elements"] is not JsonArray elements)
+            {
+                elements = new JsonArray();
+                s["elements"] = elements;
+            }
+            // Kept in order along the section, as the shipped levels are written.
+            index = elements.Count;
+            for (var i = 0; i < elements.Count; i++)
+                if (elements[i] is JsonObject e && e["position"] is JsonValue v && v.TryGetValue<float>(out var p) && p > along)
+                {
+                    index = i;
+                    break;
+                }
+            elements.Insert(index, StudioPalette.NewElement(kind, along, x));
+        });
+        if (index >= 0) Select(section, $"elements[{index}]");
+        Changed($"Added a {kind} to section {section} at {StudioPalette.Round(along, 0.5f).ToString(CultureInfo.InvariantCulture)}. Click the road to add another; Esc puts the kind down.");
+    }
+
+    private void DeleteSelected()
+    {
+        if (session.Element is { } path)
+        {
+            var section = session.Section;
+            var kind = session.SelectedElement?["kind"]?.ToString();
+            Doc.Change($"delete {kind}", root =>
+            {
+                if (root["sections"] is JsonArray list && list[section] is JsonObject s && StudioSession.Parent(s, path) is { } at) at.List.RemoveAt(at.Index);
+            });
+            Select(section, null);
+            Changed($"Deleted the {kind}.");
+        }
+    }
+
+    private void Duplicate()
+    {
+        if (session.Element is not { } path || session.SelectedElement is not { } element) return;
+        var section = session.Section;
+        var copy = (JsonObject)element.DeepClone();
+        var position = (copy["position"] is JsonValue p && p.TryGetValue<float>(out var f) ? f : 0f) + 3f;
+        copy["position"] = JsonValue.Create(position);
+        var indices = StudioSession.Indices(path);
+        Doc.Change($"duplicate {copy["kind"]}", root =>
+        {
+            if (root["sections"] is JsonArray list && list[section] is JsonObject s && StudioSession.Parent(s, path) is { } at) at.List.Insert(at.Index + 1, copy);
+        });
+        indices[^1]++;
+        Select(section, StudioSession.PathOf(indices));
+        Changed($"Duplicated the {copy["kind"]} 3 further on.");
+    }
+
+    private void AddSection(string kind)
+    {
+        var at = session.Sections is null ? 0 : Math.Min(session.Section + 1, session.Sections.Count);
+        Doc.Change($"add section {kind}", root =>
+        {
+            if (root["sections"] is not JsonArray list)
+            {
+                list = new JsonArray();
+                root["sections"] = list;
+            }
+            list.Insert(Math.Min(at, list.Count), StudioPalette.NewSection(kind));
+        });
+        Select(at, null);
+        Changed($"Added a {kind} as section {at}.");
+    }
+
+    private void RemoveSection()
+    {
+        var at = session.Section;
+        if (session.Sections is not { Count: > 0 } sections || at >= sections.Count) return;
+        Doc.Change("remove section", root =>
+        {
+            if (root["sections"] is JsonArray list && at < list.Count) list.RemoveAt(at);
+        });
+        Select(Math.Max(0, Math.Min(at, (session.Sections?.Count ?? 1) - 1)), null);
+        Changed($"Removed section {at}.");
+    }
+
+    private void MoveSection(int by)
+    {
+        var at = session.Section;
+        var to = at + by;
+        if (session.Sections is not { } sections || to < 0 || to >= sections.Count) return;
+        Doc.Change("move section", root =>
+        {
+            if (root["sections"] is not JsonArray list) return;
+            var node = list[at];
+            list.RemoveAt(at);
+            list.Insert(to, node);
+        });
+        Select(to, null);
+        Changed($"Moved section {at} to {to}.");
+    }
+
+    private void ApplyFields(string text)
+    {
+        var section = session.Section;
+        var path = session.Element;
+        if (Parse(text) is not { } replacement)
+        {
+            session.Notice = "The fields are not a JSON object; nothing changed.";
+            return;
+        }
+        Doc.Change(path is null ? "edit section" : "edit element", root =>
+        {
+            if (root["sections"] is not JsonArray list || section >= list.Count || list[section] is not JsonObject s) return;
+            if (path is null)
+            {
+                // The section's own fields; its elements stay as they are.
+                var elements = s["elements"];
+                s.Remove("elements");
+                var edited = (JsonObject)replacement.DeepClone();
+                if (elements is not null) edited["elements"] = elements.DeepClone();
+                list[section] = edited;
+            }
+            else if (StudioSession.Parent(s, path) is { } at)
+            {
+                var edited = (JsonObject)replacement.DeepClone();
+                if (at.List[at.Index] is JsonObject old && old["elements"] is { } members && !edited.ContainsKey("elements")) edited["elements"] = members.DeepClone();
+                at.List[at.Index] = edited;
+            }
+        });
+        Changed(path is null ? $"Section {section} edited." : "Element edited.");
+    }
+
+    private void ApplyLevelFields(string text)
+    {
+        if (Parse(text) is not { } replacement)
+        {
+            session.Notice = "The level's fields are not a JSON object; nothing changed.";
+            return;
+        }
+        Doc.Change("edit level", root =>
+        {
+            var sections = root["sections"];
+            var keys = root.Select(static p => p.Key).Where(static k => k != "sections").ToList();
+            foreach (var key in keys) root.Remove(key);
+            root.Remove("sections");
+            foreach (var (key, value) in replacement)
+                if (key != "sections") root[key] = value?.DeepClone();
+            root["sections"] = sections?.DeepClone() ?? new JsonArray();
+        });
+        Changed("Level fields edited.");
+    }
+
+    private static JsonObject? Parse(string text)
+    {
+        try
+        {
+            return JsonNode.Parse(text) as JsonObject;
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
+
+    private void Undo()
+    {
+        var what = Doc.Undo();
+        Changed(what is null ? "Nothing to undo." : $"Undid: {what}.");
+        KeepSelection();
+    }
+
+    private void Redo()
+    {
+        var what = Doc.Redo();
+        Changed(what is null ? "Nothing to redo." : $"Redid: {what}.");
+        KeepSelection();
+    }
+
+    private void KeepSelection()
+    {
+        var count = session.Sections?.Count ?? 0;
+        if (session.Section >= count) session.Section = Math.Max(0, count - 1);
+        if (session.SelectedElement is null) session.Element = null;
+    }
+
+    private void Save()
+    {
+        if (Doc.HasErrors && Doc.SavedText is not null && !session.ConfirmingSave)
+        {
+            session.ConfirmingSave = true;
+            session.Notice = "The level has errors and the game would refuse it: Ctrl+S again saves it over the file anyway.";
+            return;
+        }
+        session.ConfirmingSave = false;
+        try
+        {
+            Doc.Save();
+            session.Notice = $"Saved {Doc.FileName}.";
+            _leaving = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            session.Notice = $"Cannot save {Doc.FileName}: {e.Message}";
+            Debug.LogError($"Level studio: cannot save {Doc.Path}: {e.Message}");
+        }
+    }
+
+    // ---- Panels --------------------------------------------------------------------------------------------------
+
+    private void RefreshPanels()
+    {
+        var sections = session.Sections;
+        var errors = Doc.Diagnostics.Count(static d => d.Severity == DiagnosticSeverity.Error);
+        var warnings = Doc.Diagnostics.Count - errors;
+        _header.Value = $"{Doc.FileName}{(Doc.Dirty ? " *" : "")}   {sections?.Count ?? 0} sections   {errors} errors, {warnings} warnings   {session.Notice}";
+
+        var first = FirstRow();
+        for (var i = 0; i < SectionRows; i++)
+        {
+            var index = first + i;
+            var shown = sections is not null && index < sections.Count;
+            _sectionButtons[i].GameObject.SetActive(shown);
+            if (!shown) continue;
+            var kind = (sections![index] as JsonObject)?["kind"]?.ToString() ?? "?";
+            var count = (sections[index] as JsonObject)?["elements"] is JsonArray list ? list.Count : 0;
+            var problem = Doc.Diagnostics.Where(d => d.Section == index).Select(static d => d.Severity).DefaultIfEmpty(DiagnosticSeverity.Warning).Min();
+            var flagged = Doc.Diagnostics.Exists(d => d.Section == index);
+            _sectionLabels[i].Value = $"S{index} {kind} ({count}){(flagged ? problem == DiagnosticSeverity.Error ? " !" : " ?" : "")}";
+            var image = _sectionButtons[i].GetComponent<Image>()!;
+            image.Color = index == session.Section ? SelectedColour : flagged ? (problem == DiagnosticSeverity.Error ? ErrorColour : WarningColour) * 0.7f : ButtonColour;
+        }
+
+        if (!_fields.IsFocused)
+        {
+            var selected = session.Element is null ? SectionFields(session.SelectedSection) : session.SelectedElement;
+            _fieldsTitle.Value = session.Element is null ? $"Section {session.Section} (Enter applies)" : $"{session.Element} (Enter applies)";
+            _fields.Text = selected is null ? "" : Inline(selected);
+        }
+        if (!_levelFields.IsFocused)
+        {
+            var level = new JsonObject();
+            foreach (var (key, value) in Doc.Root)
+                if (key != "sections") level[key] = value?.DeepClone();
+            _levelFields.Text = Inline(level);
+        }
+
+        var problems = new StringBuilder();
+        foreach (var d in Doc.Diagnostics.Take(5))
+            problems.Append(CultureInfo.InvariantCulture, $"{d.At.Line}:{d.At.Column}: {(d.Severity == DiagnosticSeverity.Error ? "error" : "warning")}: {d.Message}\n");
+        if (Doc.Diagnostics.Count > 5) problems.Append(CultureInfo.InvariantCulture, $"... and {Doc.Diagnostics.Count - 5} more\n");
+        if (Doc.Diagnostics.Count == 0) problems.Append("No problems: the level passes the check.");
+        _problems.Value = problems.ToString();
+        _problems.Color = errors > 0 ? new Color(1f, 0.7f, 0.7f) : warnings > 0 ? new Color(1f, 0.9f, 0.6f) : new Color(0.7f, 1f, 0.7f);
+        _status.Value = $"{(_armed is null ? "" : $"Placing {_armed}: click the road.  ")}Left: select, drag along and across, click road  Right-drag: orbit  Middle-drag: pan  Wheel: zoom  Del  Ctrl+D  Ctrl+Z/Y  Ctrl+S  F5/P play  F6 autopilot  Esc";
+    }
+
+    private static JsonObject? SectionFields(JsonObject? section)
+    {
+        if (section is null) return null;
+        var fields = new JsonObject();
+        foreach (var (key, value) in section)
+            if (key != "elements") fields[key] = value?.DeepClone();
+        return fields;
+    }
+
+    private static string Inline(JsonNode node)
+    {
+        var text = new StringBuilder();
+        LevelWriter.Inline(text, node);
+        return text.ToString();
+    }
+
+    // World labels (ruler, section indices) follow the camera as interface text.
+    private void PlaceLabels()
+    {
+        var scale = _canvas.ScaleFactor;
+        var used = 0;
+        foreach (var (at, value, colour) in _worldLabels)
+        {
+            if (used >= _labels.Count) break;
+            var screen = view.WorldToScreenPoint(at);
+            if (screen.Z <= 0f || screen.X < 0f || screen.Y < 0f || screen.X > Screen.Width || screen.Y > Screen.Height) continue;
+            var label = _labels[used++];
+            label.GameObject.SetActive(true);
+            label.Value = value;
+            label.Color = colour;
+            label.RectTransform!.AnchoredPosition = new Vector2(screen.X, screen.Y) / scale;
+        }
+        for (var i = used; i < _labels.Count; i++)
+            if (_labels[i].GameObject.ActiveSelf) _labels[i].GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,138 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Content;
+using BabyTrail.Game.Studio;
+using BabyTrail.Game.Track;
+using BabyTrail.TestSupport;
+
+namespace BabyTrail.Game.Tests.Studio;
+
+/// <summary>The studio driven headless by input scripts, as a designer's mouse and keys would drive it.</summary>
+public sealed class StudioScriptTests
+{
+    private const string Level = """
+        {
+          "snakeLength": 3,
+          "sections": [
+            {
+              "kind": "GroupPath",
+              "points": [[0, 0, 0], [0, 0, 80]],
+              "elements": [
+                { "kind": "BabyElement", "position": 10 }
+              ]
+            },
+            { "kind": "FinishLine", "length": 70 }
+          ]
+        }
+
+        """;
+
+    private static (HeadlessHost Host, StudioSession Session) Open(string path)
+    {
+        var host = FreshEngine.Start();
+        GameContent.Register();
+        StudioScene.Register();
+        Screen.SetSize(1280, 720);
+        var session = StudioScene.Open(path);
+        SceneManager.LoadScene(StudioScene.Name);
+        host.RunFrames(2);
+        return (host, session);
+    }
+
+    private static void Play(HeadlessHost host, string script, int frames)
+    {
+        Input.Source = new InputReplay(InputScript.Parse("size 1280 720\n" + script));
+        host.RunFrames(frames);
+    }
+
+    private static JsonArray Elements(string text, int section = 0)
+        => (JsonArray)JsonNode.Parse(text, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!["sections"]![section]!["elements"]!;
+
+    // The committed demo adds a Kicker to the first road of a shipped level and saves: the file gains exactly that
+    // element, and still passes the check.
+    [Fact]
+    public void TheDemoScriptAddsOneKickerToTheFirstRoadAndSaves()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("copy.json");
+        File.Copy(Path.Combine(LevelWriterTests.LevelsFolder(), "Level3.json"), path);
+        var before = Elements(File.ReadAllText(path));
+        var (host, _) = Open(path);
+
+        Play(host, File.ReadAllText(Path.Combine(LevelWriterTests.LevelsFolder(), "studio-demo.input")), 45);
+
+        var after = Elements(File.ReadAllText(path));
+        Assert.Equal(before.Count + 1, after.Count);
+        var added = after.Where(e => !before.Any(b => JsonNode.DeepEquals(b, e))).ToList();
+        Assert.Equal("Kicker", Assert.Single(added)!["kind"]!.GetValue<string>());
+        Assert.DoesNotContain(LevelChecker.CheckFile(path), d => d.Severity == DiagnosticSeverity.Error);
+    }
+
+    // A file opened and left without a change is not written at all.
+    [Fact]
+    public void AFileOpenedAndLeftStaysByteIdentical()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.Copy(Path.Combine(LevelWriterTests.LevelsFolder(), "Level5.json"), path);
+        var bytes = File.ReadAllBytes(path);
+        var stamp = File.GetLastWriteTimeUtc(path);
+        var (host, _) = Open(path);
+
+        Play(host, "5 keydown Escape\n6 keyup Escape\n", 20);
+
+        Assert.Equal(bytes, File.ReadAllBytes(path));
+        Assert.Equal(stamp, File.GetLastWriteTimeUtc(path));
+    }
+
+    // Add, drag along the road and across it, delete, undo, redo and save, each by the mouse and keys.
+    [Fact]
+    public void AddMoveDeleteUndoRedoAndSave()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("new.json");
+        File.WriteAllText(path, Level);
+        var (host, session) = Open(path);
+
+        Play(host, "2 tap AddCoinElement\n", 8);
+        Assert.Equal("elements[1]", session.Element);
+        var added = session.SelectedElement!;
+        Assert.Equal(20f, added["position"]!.GetValue<float>());
+
+        // Drag it further along (up the screen) and to the right.
+        var at = ScreenOf(session);
+        var to = at + new System.Numerics.Vector2(25f, 60f);
+        Play(host, string.Create(CultureInfo.InvariantCulture,
+            $"1 down {at.X} {at.Y}\n3 move {(at.X + to.X) / 2} {(at.Y + to.Y) / 2}\n5 move {to.X} {to.Y}\n7 up\n"), 10);
+        var moved = Elements(session.Document.Text).Single(e => e!["kind"]!.GetValue<string>() == "CoinElement")!;
+        Assert.True(moved["position"]!.GetValue<float>() > 22f, moved.ToJsonString());
+        Assert.True(moved["x"]!.GetValue<float>() > 0.3f, moved.ToJsonString());
+
+        Play(host, "1 keydown Delete\n2 keyup Delete\n", 4);
+        Assert.Single(Elements(session.Document.Text));
+        Play(host, "1 keydown LeftControl\n2 keydown Z\n3 keyup Z\n4 keyup LeftControl\n", 6);
+        Assert.Equal(2, Elements(session.Document.Text).Count);
+        Play(host, "1 keydown LeftControl\n2 keydown Y\n3 keyup Y\n4 keyup LeftControl\n", 6);
+        Assert.Single(Elements(session.Document.Text));
+        Play(host, "1 keydown LeftControl\n2 keydown Z\n3 keyup Z\n4 keydown S\n5 keyup S\n6 keyup LeftControl\n", 8);
+
+        var saved = Elements(File.ReadAllText(path));
+        Assert.Equal(2, saved.Count);
+        Assert.True(JsonNode.DeepEquals(moved, saved[1]));
+    }
+
+    private static System.Numerics.Vector2 ScreenOf(StudioSession session)
+    {
+        var element = EngineObject.FindObjectsOfType<ElementSource>().Single(s => s.section == session.Section && s.path == session.Element);
+        var screen = Camera.Main!.WorldToScreenPoint(element.Transform.Position + System.Numerics.Vector3.UnitY * 0.5f);
+        return new System.Numerics.Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
+    }
+}
