@@ -145,8 +145,8 @@ public static class AppMain
                             ? BabyTrail.Game.Content.GameplayScene.Name
                             : BabyTrail.Game.Content.GameplayScene.StartScene);
             if (!SceneManager.IsInBuild(scene)) return UsageError($"--scene: no scene named {Printable.Quote(scene)} (known: {string.Join(", ", KnownScenes())})");
-            // The executable's own check and measuring scenes, and the benchmark's run, go without ads.
-            var ads = !AppScenes.IsOwn(scene) && options.Bench is null;
+            // The executable's own check and measuring scenes, the benchmark's run and the studio go without ads.
+            var ads = !AppScenes.IsOwn(scene) && options.Bench is null && options.StudioFile is null;
             // Reading the ad settings the first time makes the reader; a worker makes it while the window opens.
             if (ads) Task.Run(BabyTrail.Game.Ads.AdsSettings.WarmUp);
 

@@ -86,6 +86,16 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
         set => s_session.Value.ImposedLevel = value;
     }
 
+    /// <summary>
+    /// A distance through the level the next runs start from instead of the start (the level studio's play from a
+    /// place): the chain is put there with the level's snake length. Null starts at the start.
+    /// </summary>
+    public static float? StartDistance
+    {
+        get => s_session.Value.StartDistance;
+        set => s_session.Value.StartDistance = value;
+    }
+
     /// <summary>Number of the level template being played; past the last one, the random earlier level.</summary>
     public int PlayingLevel { get; private set; }
 
@@ -187,12 +197,13 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
 
     private void PrepareRun(Level run)
     {
+        if (StartDistance is { } from) run.StartAt(from);
         var part = run.CurrentPart;
         Speed = part.speed;
         if (!character.Exists()) return;
         character!.Init(run.snakeLength);
         character.ChangeWeight(run.startWeight);
-        var t = GameConstanst.StartPosition / part.Length;
+        var t = run.TravelDistance / part.Length;
         character.Transform.Rotation = part.GetDirectionAtTime(t);
         character.MoveTo(part.GetPointAtTime(t));
         // Frame the runner before play starts; the camera only chases once the run is under way.

@@ -7,4 +7,5 @@ internal sealed class GameplaySession
     public int LevelNumber;
     public int SeasionPlayCount;
     public int? ImposedLevel;
+    public float? StartDistance;
 }

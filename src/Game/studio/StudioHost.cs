@@ -8,6 +8,7 @@ using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Track;
@@ -390,6 +391,10 @@ public sealed class StudioHost : Behaviour, ILevelHost
 
     protected override void Update()
     {
+        if (session.Watch.Poll(Time.UnscaledDeltaTime) is { } changed && Doc.Reload(changed))
+            Changed(Doc.HasErrors
+                ? "The file changed on disk and no longer loads: its errors are listed, the last good level is shown."
+                : "The file changed on disk: reloaded (Ctrl+Z takes the studio's version back).");
         if (_builtVersion != Doc.Version) Rebuild();
         if (!TypingInAField()) Keys();
         Pointer();
@@ -424,6 +429,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
             else if (session.Element is not null) Select(session.Section, null);
             else Leave();
         }
+        else if (Input.GetKeyDown(KeyCode.F5) || (!ctrl && Input.GetKeyDown(KeyCode.P))) StudioPlay.Begin(session, autopilot: false);
+        else if (Input.GetKeyDown(KeyCode.F6)) StudioPlay.Begin(session, autopilot: true);
         else if (Input.GetKeyDown(KeyCode.F) || Input.GetKeyDown(KeyCode.Home)) Frame();
     }
 
@@ -795,6 +802,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         try
         {
             Doc.Save();
+            session.Watch.Seen();
             session.Notice = $"Saved {Doc.FileName}.";
             _leaving = false;
         }

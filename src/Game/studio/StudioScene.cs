@@ -5,6 +5,7 @@ using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Studio;
@@ -46,6 +47,8 @@ public static class StudioScene
     {
         var session = new StudioSession(LevelDocument.Open(path));
         Session = session;
+        // Plays from the studio are test runs of this file, as a --level-file run is: they move no progress.
+        StartOptions.Current = StartOptions.Current with { LevelFile = session.Document.Path };
         if (session.Document.HasComments)
             session.Notice = "This file has comments: saving writes the level without them.";
         else if (session.Document.SavedText is null)

@@ -5,7 +5,14 @@ namespace BabyTrail.Game.Studio;
 /// <summary>What the studio keeps while it edits one file: the document, the selection and the view.</summary>
 public sealed class StudioSession
 {
-    public StudioSession(LevelDocument document) => Document = document;
+    public StudioSession(LevelDocument document)
+    {
+        Document = document;
+        Watch = new FileChange(document.Path);
+    }
+
+    /// <summary>Looks for an outside editor's save of the file.</summary>
+    public FileChange Watch { get; }
 
     public LevelDocument Document { get; }
 

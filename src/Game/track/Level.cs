@@ -76,6 +76,31 @@ public class Level : Behaviour
         GetComponent<ILevelWatcher>()?.Prepare(this);
     }
 
+    /// <summary>
+    /// Puts a prepared level's run part way through it, at <paramref name="distance"/> through the whole level (clamped
+    /// to the level): the section there becomes current, with the sections around it showing their scenery.
+    /// </summary>
+    public void StartAt(float distance)
+    {
+        if (levelParts.Length == 0) return;
+        var start = 0f;
+        for (var i = 0; i < levelParts.Length; i++)
+        {
+            var part = levelParts[i];
+            if (distance >= start + part.Length && i < levelParts.Length - 1)
+            {
+                start += part.Length;
+                continue;
+            }
+            iPath = i;
+            totalPartTravelDistance = start;
+            // Just inside the section, so its end still lies ahead.
+            travelDistance = Math.Clamp(distance - start, 0f, MathF.Max(0f, part.Length - 0.01f));
+            for (var k = 0; k < levelParts.Length; k++) levelParts[k].SetActiveEnvironment(k >= i - 1 && k <= i + 1);
+            return;
+        }
+    }
+
     /// <summary>The run starts on the first section, which is entered as every later one is (once per run).</summary>
     public void Begin()
     {

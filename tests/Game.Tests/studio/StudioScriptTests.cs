@@ -6,6 +6,8 @@ using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Content;
+using BabyTrail.Game.Core;
+using BabyTrail.Game.Run;
 using BabyTrail.Game.Studio;
 using BabyTrail.Game.Track;
 using BabyTrail.TestSupport;
@@ -127,6 +129,41 @@ public sealed class StudioScriptTests
         var saved = Elements(File.ReadAllText(path));
         Assert.Equal(2, saved.Count);
         Assert.True(JsonNode.DeepEquals(moved, saved[1]));
+    }
+
+    // A click on the road sets where a play starts; F5 plays from there in the run scene, with the level's snake
+    // length and steering free; Esc comes back to the studio with the view as it was and the run's path to draw.
+    [Fact]
+    public void PlaysFromTheClickedDistanceAndReturnsWithTheViewAsItWas()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level);
+        var (host, session) = Open(path);
+        var road = EngineObject.FindObjectOfType<Level>()!.levelParts[0];
+        var point = Camera.Main!.WorldToScreenPoint(road.GetPointAtTime(50f / road.Length));
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {MathF.Round(point.X)} {MathF.Round(point.Y)}\n2 up\n"), 4);
+        Assert.InRange(session.Cursor, 48f, 52f);
+        var (target, yaw, pitch, distance) = (session.Target, session.Yaw, session.Pitch, session.Distance);
+
+        Play(host, "1 keydown F5\n2 keyup F5\n20 down 640 200\n22 up\n", 60);
+
+        var gameplay = Gameplay.Instance!;
+        Assert.Equal(SceneNames.Gameplay, SceneManager.ActiveScene.Name);
+        Assert.Equal(road.Length, gameplay.Level!.levelParts[0].Length);
+        Assert.Equal(2, gameplay.Level.levelParts.Length);
+        Assert.Equal(3, gameplay.Character!.FollowerCount);
+        Assert.InRange(gameplay.Level!.GlobalTravelDistance, 50f, 75f);
+        Assert.Equal(0, BabyTrail.Engine.Storage.PlayerPrefs.GetInt(PrefKeys.FirstSwipe));
+
+        Play(host, "1 keydown Escape\n2 keyup Escape\n", 6);
+
+        Assert.Equal(StudioScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Equal((target, yaw, pitch, distance), (session.Target, session.Yaw, session.Pitch, session.Distance));
+        Assert.NotEmpty(session.RunPath);
+        Assert.InRange(session.RunPath[0].Z, 45f, 60f);
+        Assert.Null(Gameplay.StartDistance);
     }
 
     private static System.Numerics.Vector2 ScreenOf(StudioSession session)
