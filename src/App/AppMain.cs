@@ -302,11 +302,17 @@ public static class AppMain
         RunReport.Add("meanUpdateMs", () => Math.Round(host.UpdateTimer.MeanMs, 3));
         RunReport.Add("meanDrawMs", () => Math.Round(host.DrawTimer.MeanMs, 3));
         RunReport.Add("meanPresentMs", () => Math.Round(host.PresentTimer.MeanMs, 3));
+        RunReport.Add("meanRenderMs", () => Math.Round(host.RenderTimer.MeanMs, 3));
+        RunReport.Add("presentedMeanMs", () => Math.Round(host.PresentedTimer.MeanMs, 3));
+        RunReport.Add("presentedP99Ms", () => Math.Round(host.PresentedTimer.Percentile(0.99), 3));
+        RunReport.Add("presentedMaxMs", () => Math.Round(host.PresentedTimer.MaxMs, 3));
+        RunReport.Add("cpuMsPerFrame", () => Math.Round(host.CpuMsPerFrame, 3));
         RunReport.Add("worldDrawCalls", () => Math.Round(host.WorldDrawCalls, 1));
         RunReport.Add("trianglesDrawn", () => Math.Round(host.TrianglesDrawn));
         RunReport.Add("firstFrameMs", () => Math.Round(host.FirstFrameMs, 1));
         RunReport.Add("startToFirstFrameMs", () => Math.Round(host.StartToFirstFrameMs, 1));
         RunReport.Add("uiDrawCalls", () => host.InterfaceDrawCalls);
+        RunReport.Add("uiQuads", () => host.InterfaceQuads);
         s_allocations = host.Allocations;
         if (options.ScreenshotPath is not null && !host.ScreenshotSaved) return null;
         return host.Timer;
@@ -322,6 +328,7 @@ public static class AppMain
         RunReport.Add("p99FrameMs", () => Math.Round(timer.Percentile(0.99), 3));
         RunReport.Add("maxFrameMs", () => Math.Round(timer.MaxMs, 3));
         RunReport.Add("allocatedBytesPerFrame", () => Math.Round(s_allocations?.BytesPerFrame ?? 0, 1));
+        RunReport.Add("gen0Collections", () => s_allocations?.Gen0Collections ?? 0);
         RunReport.Add("errorsLogged", () => Debug.ErrorCount);
         RunReport.Add("savesFailed", () => SaveStatus.AnyFailed);
         RunReport.Add("headless", () => Application.IsHeadless);

@@ -15,30 +15,41 @@ namespace BabyTrail.Tools;
 /// </summary>
 public static class WindowBench
 {
-    public const string Help = "[--rounds R] [--frames F] [--babies 30,100,300,1000]: time the window uncapped and paced (run under a display)";
+    public const string Help = "[--rounds R] [--frames F] [--babies 30,100,300,1000,5000]: time the window uncapped and paced against a plain Raylib program drawing the same frame (run under a display)";
 
-    public const string PlainHelp = "CALLS TRIANGLES [--reupload] [--paced] [--frames F] [--report PATH]: a plain Raylib window drawing as much, for comparison";
+    public const string PlainHelp = "CALLS TRIANGLES [--ui-quads N] [--grid] [--reupload] [--paced] [--frames F] [--report PATH] [--screenshot PATH]: a plain Raylib window drawing as much, for comparison";
 
     private static readonly (string Name, string Header, string Format)[] s_columns =
     [
         ("meanFrameMs", "mean ms", "0.00"),
         ("p99FrameMs", "p99 ms", "0.00"),
         ("maxFrameMs", "max ms", "0.0"),
+        ("presentedP99Ms", "shown p99 ms", "0.00"),
+        ("cpuMsPerFrame", "CPU ms", "0.00"),
         ("meanUpdateMs", "update", "0.00"),
         ("meanDrawMs", "draw", "0.00"),
-        ("meanPresentMs", "present", "0.00"),
+        ("meanRenderMs", "render", "0.00"),
         ("allocatedBytesPerFrame", "B/frame", "0"),
+        ("gen0Collections", "gen0", "0"),
         ("worldDrawCalls", "calls", "0.0"),
         ("trianglesDrawn", "triangles", "0"),
-        ("firstFrameMs", "1st frame ms", "0"),
+        ("uiQuads", "ui quads", "0"),
         ("startToFirstFrameMs", "start ms", "0"),
     ];
+
+    // Rows of the results, by what ran: the game at N babies uncapped or paced, and the plain program drawing that
+    // run's frame; the older grid yardstick and the paced plain program once a round.
+    private static string Game(int babies, bool paced) => $"game {babies} {(paced ? "paced" : "uncapped")}";
+
+    private static string PlainOf(int babies) => $"plain {babies}";
+
+    private const string GridOnce = "grid once", GridEveryFrame = "grid every frame", PlainPaced = "plain paced";
 
     public static int Run(string[] args)
     {
         var rounds = 3;
         var frames = 600;
-        int[] babies = [30, 100, 300, 1000];
+        int[] babies = [30, 100, 300, 1000, 5000];
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new UsageException($"bench-window: {args[i]} needs a value");
@@ -53,7 +64,12 @@ public static class WindowBench
 
         var folder = Path.Combine(Path.GetTempPath(), $"babytrail-bench-{Environment.ProcessId}");
         Directory.CreateDirectory(folder);
-        var results = new Dictionary<(int Babies, bool Paced), List<Dictionary<string, double>>>();
+        var results = new Dictionary<string, List<Dictionary<string, double>>>();
+        void Keep(string key, Dictionary<string, double> report)
+        {
+            if (!results.TryGetValue(key, out var list)) results[key] = list = new();
+            list.Add(report);
+        }
         try
         {
             for (var round = 1; round <= rounds; round++)
@@ -64,19 +80,22 @@ public static class WindowBench
                     {
                         var report = RunOnce(folder, n, paced, frames);
                         if (report is null) return 1;
-                        Console.WriteLine($"round {round}/{rounds}: {n,5} babies {(paced ? "paced   " : "uncapped")}  mean {report["meanFrameMs"]:0.00} ms, p99 {report["p99FrameMs"]:0.00} ms");
-                        if (!results.TryGetValue((n, paced), out var list)) results[(n, paced)] = list = new();
-                        list.Add(report);
-                        if (n != babies[0] || paced) continue;
-                        // The same draw calls and triangles from a plain Raylib program, right after.
-                        var calls = Math.Max(1, (int)Math.Round(report["worldDrawCalls"]));
-                        var triangles = (int)report["trianglesDrawn"];
-                        foreach (var (key, reupload, plainPaced) in s_plainRuns)
+                        Console.WriteLine($"round {round}/{rounds}: {n,5} babies {(paced ? "paced   " : "uncapped")}  mean {report["meanFrameMs"]:0.00} ms, p99 {report["p99FrameMs"]:0.00} ms, shown p99 {report.GetValueOrDefault("presentedP99Ms"):0.00} ms");
+                        Keep(Game(n, paced), report);
+                        if (paced) continue;
+                        // The same frame from a plain Raylib program, right after: calls, triangles and interface quads.
+                        var calls = Math.Max(2, (int)Math.Round(report["worldDrawCalls"]));
+                        var triangles = Math.Max(2, (int)report["trianglesDrawn"]);
+                        var quads = (int)report.GetValueOrDefault("uiQuads");
+                        var plain = RunPlainOnce(folder, calls, triangles, quads, PlainRun.Same, frames);
+                        if (plain is null) return 1;
+                        Keep(PlainOf(n), plain);
+                        if (n != babies[0]) continue;
+                        foreach (var (key, kind) in new[] { (GridOnce, PlainRun.Grid), (GridEveryFrame, PlainRun.GridEveryFrame), (PlainPaced, PlainRun.Paced) })
                         {
-                            var plain = RunPlainOnce(folder, calls, triangles, reupload, plainPaced, frames);
-                            if (plain is null) return 1;
-                            if (!results.TryGetValue((key, false), out var plainList)) results[(key, false)] = plainList = new();
-                            plainList.Add(plain);
+                            var extra = RunPlainOnce(folder, calls, triangles, quads, kind, frames);
+                            if (extra is null) return 1;
+                            Keep(key, extra);
                         }
                     }
                 }
@@ -89,30 +108,43 @@ public static class WindowBench
         Console.WriteLine();
         Console.WriteLine(Table(results, babies, rounds, frames));
         PerBaby(results, babies);
-        Plain(results, babies[0]);
+        Against(results, babies);
         return 0;
     }
 
-    // Our frame against a plain Raylib program drawing the same calls and triangles, the faster of its two ways.
-    private static void Plain(Dictionary<(int Babies, bool Paced), List<Dictionary<string, double>>> results, int babies)
+    // Our frame and our processor time per frame against the plain program's drawing the same frame, round by round
+    // (each pair ran one after the other, so a busy moment of the machine falls on both), the median of the rounds.
+    private static void Against(Dictionary<string, List<Dictionary<string, double>>> results, int[] babies)
     {
-        if (!results.TryGetValue((-1, false), out var once) || !results.TryGetValue((-2, false), out var again)) return;
-        var ours = Median(results[(babies, false)], "meanFrameMs");
-        double onceMs = Median(once, "meanFrameMs"), againMs = Median(again, "meanFrameMs");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Plain Raylib, {Median(results[(babies, false)], "worldDrawCalls"):0} calls and {Median(results[(babies, false)], "trianglesDrawn"):0} triangles: meshes uploaded once {onceMs:0.00} ms, uploaded every frame {againMs:0.00} ms; our frame at {babies} babies uncapped {ours:0.00} ms = {ours / Math.Min(onceMs, againMs):0.00} × the faster"));
+        Console.WriteLine();
+        foreach (var n in babies)
+        {
+            if (!results.TryGetValue(PlainOf(n), out var plain)) continue;
+            var ours = results[Game(n, false)];
+            double Ratio(string name)
+            {
+                var ratios = new List<double>();
+                for (var i = 0; i < Math.Min(ours.Count, plain.Count); i++)
+                    if (plain[i].GetValueOrDefault(name) > 0) ratios.Add(ours[i].GetValueOrDefault(name) / plain[i][name]);
+                return ratios.Count == 0 ? double.NaN : MedianOf(ratios);
+            }
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{n} babies uncapped: our frame {Median(ours, "meanFrameMs"):0.00} ms, the plain program's {Median(plain, "meanFrameMs"):0.00} ms: {Ratio("meanFrameMs"):0.00} ×; CPU per frame {Median(ours, "cpuMsPerFrame"):0.00} against {Median(plain, "cpuMsPerFrame"):0.00} ms: {Ratio("cpuMsPerFrame"):0.00} ×"));
+        }
     }
 
-    /// <summary>The "plain-raylib" command: one plain Raylib run, its mean and 99th percentile frame written as a report.</summary>
+    private enum PlainRun { Same, Grid, GridEveryFrame, Paced }
+
+    /// <summary>The "plain-raylib" command: one plain Raylib run, its frame figures written as a report.</summary>
     public static int RunPlain(string[] args)
     {
         if (args.Length < 2) throw new UsageException("plain-raylib needs CALLS and TRIANGLES");
         var calls = Positive("plain-raylib", args[0]);
         var triangles = Positive("plain-raylib", args[1]);
-        var reupload = false;
-        var paced = false;
+        bool reupload = false, paced = false, grid = false;
         var frames = 600;
-        string? report = null;
+        var quads = 0;
+        string? report = null, screenshot = null;
         for (var i = 2; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new UsageException($"plain-raylib: {args[i]} needs a value");
@@ -120,28 +152,32 @@ public static class WindowBench
             {
                 case "--reupload": reupload = true; break;
                 case "--paced": paced = true; break;
+                case "--grid": grid = true; break;
+                case "--ui-quads": quads = Positive("--ui-quads", Value()); break;
                 case "--frames": frames = Positive("--frames", Value()); break;
                 case "--report": report = Value(); break;
+                case "--screenshot": screenshot = Value(); break;
                 default: throw new UsageException($"plain-raylib: unknown argument '{args[i]}'");
             }
         }
         PlainRaylib.Result result;
         try
         {
-            result = PlainRaylib.Run(calls, triangles, reupload, frames, Screen.DefaultWidth, Screen.DefaultHeight, paced);
+            result = PlainRaylib.Run(new PlainRaylib.Options(calls, triangles, quads, reupload, paced, grid, frames, Screen.DefaultWidth, Screen.DefaultHeight, screenshot));
         }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine($"BabyTrail: {e.Message}");
             return 1;
         }
-        var text = string.Create(CultureInfo.InvariantCulture, $"{{\"meanFrameMs\": {result.MeanFrameMs:0.000}, \"p99FrameMs\": {result.P99FrameMs:0.000}, \"maxFrameMs\": {result.MaxFrameMs:0.000}}}");
+        var text = string.Create(CultureInfo.InvariantCulture,
+            $"{{\"meanFrameMs\": {result.MeanFrameMs:0.000}, \"p99FrameMs\": {result.P99FrameMs:0.000}, \"maxFrameMs\": {result.MaxFrameMs:0.000}, \"presentedMeanMs\": {result.PresentedMeanMs:0.000}, \"presentedP99Ms\": {result.PresentedP99Ms:0.000}, \"cpuMsPerFrame\": {result.CpuMsPerFrame:0.000}}}");
         if (report is null) Console.WriteLine(text);
         else File.WriteAllText(report, text);
         return 0;
     }
 
-    private static string Table(Dictionary<(int Babies, bool Paced), List<Dictionary<string, double>>> results, int[] babies, int rounds, int frames)
+    private static string Table(Dictionary<string, List<Dictionary<string, double>>> results, int[] babies, int rounds, int frames)
     {
         var text = new StringBuilder();
         text.AppendLine(CultureInfo.InvariantCulture, $"Medians of {rounds} interleaved runs of {frames} frames each (frame figures from the second frame on):");
@@ -152,41 +188,39 @@ public static class WindowBench
         text.Append("|---:|---|---:|");
         foreach (var _ in s_columns) text.Append("---:|");
         text.AppendLine();
-        foreach (var n in babies)
+        void Row(string babiesCell, string window, List<Dictionary<string, double>> runs)
         {
-            foreach (var paced in new[] { false, true })
-            {
-                var runs = results[(n, paced)];
-                var fps = 1000.0 / Median(runs, "meanFrameMs");
-                text.Append(CultureInfo.InvariantCulture, $"| {n} | {(paced ? "paced" : "uncapped")} | {fps:0.0} |");
-                foreach (var c in s_columns) text.Append(' ').Append(Median(runs, c.Name).ToString(c.Format, CultureInfo.InvariantCulture)).Append(" |");
-                text.AppendLine();
-            }
-        }
-        foreach (var (key, name) in new[] { (-1, "plain Raylib, uploaded once"), (-2, "plain Raylib, uploaded every frame"), (-3, "plain Raylib, paced") })
-        {
-            if (!results.TryGetValue((key, false), out var plain)) continue;
-            var fps = 1000.0 / Median(plain, "meanFrameMs");
-            text.Append(CultureInfo.InvariantCulture, $"| {babies[0]}'s calls | {name} | {fps:0.0} | {Median(plain, "meanFrameMs"):0.00} | {Median(plain, "p99FrameMs"):0.00} | {Median(plain, "maxFrameMs"):0.0} |");
-            for (var c = 3; c < s_columns.Length; c++) text.Append(" |");
+            var fps = 1000.0 / Median(runs, "meanFrameMs");
+            text.Append(CultureInfo.InvariantCulture, $"| {babiesCell} | {window} | {fps:0.0} |");
+            foreach (var c in s_columns)
+                text.Append(' ').Append(runs[0].ContainsKey(c.Name) ? Median(runs, c.Name).ToString(c.Format, CultureInfo.InvariantCulture) : "").Append(" |");
             text.AppendLine();
         }
+        foreach (var n in babies)
+        {
+            Row(Number(n), "uncapped", results[Game(n, false)]);
+            Row(Number(n), "paced", results[Game(n, true)]);
+            if (results.TryGetValue(PlainOf(n), out var plain)) Row($"{n}'s frame", "plain Raylib, uncapped", plain);
+        }
+        foreach (var (key, name) in new[] { (PlainPaced, "plain Raylib, paced"), (GridOnce, "old grid, uploaded once"), (GridEveryFrame, "old grid, uploaded every frame") })
+            if (results.TryGetValue(key, out var runs)) Row($"{babies[0]}'s frame", name, runs);
         return text.ToString();
     }
 
     // What one more baby costs the game's frame and the drawing, from the shortest and the longest chain run uncapped.
-    private static void PerBaby(Dictionary<(int Babies, bool Paced), List<Dictionary<string, double>>> results, int[] babies)
+    private static void PerBaby(Dictionary<string, List<Dictionary<string, double>>> results, int[] babies)
     {
         var fewest = babies.Min();
         var most = babies.Max();
         if (most == fewest) return;
-        double Cost(string name) => (Median(results[(most, false)], name) - Median(results[(fewest, false)], name)) * 1000.0 / (most - fewest);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Per baby (uncapped, {fewest} to {most} babies): update {Cost("meanUpdateMs"):0.00} µs, draw {Cost("meanDrawMs"):0.00} µs, present {Cost("meanPresentMs"):0.00} µs"));
+        double Cost(string name) => (Median(results[Game(most, false)], name) - Median(results[Game(fewest, false)], name)) * 1000.0 / (most - fewest);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"Per baby (uncapped, {fewest} to {most} babies): update {Cost("meanUpdateMs"):0.00} µs, draw {Cost("meanDrawMs"):0.00} µs, render {Cost("meanRenderMs"):0.00} µs"));
     }
 
-    private static double Median(List<Dictionary<string, double>> runs, string name)
+    private static double Median(List<Dictionary<string, double>> runs, string name) => MedianOf(runs.ConvertAll(r => r.GetValueOrDefault(name)));
+
+    private static double MedianOf(List<double> values)
     {
-        var values = runs.ConvertAll(r => r.GetValueOrDefault(name));
         values.Sort();
         var mid = values.Count / 2;
         return values.Count % 2 == 1 ? values[mid] : (values[mid - 1] + values[mid]) / 2;
@@ -199,16 +233,14 @@ public static class WindowBench
         return Launch(paced ? args : [.. args, "--uncapped"], report, $"the run with {babies} babies");
     }
 
-    // The plain Raylib runs of each round, by their key in the results: uploaded once and uncapped, uploaded every
-    // frame, and uploaded once but paced as the game is (how steady a paced window can be here at all).
-    private static readonly (int Key, bool Reupload, bool Paced)[] s_plainRuns = [(-1, false, false), (-2, true, false), (-3, false, true)];
-
-    private static Dictionary<string, double>? RunPlainOnce(string folder, int calls, int triangles, bool reupload, bool paced, int frames)
+    private static Dictionary<string, double>? RunPlainOnce(string folder, int calls, int triangles, int quads, PlainRun kind, int frames)
     {
         var report = Path.Combine(folder, "plain.json");
         List<string> args = ["plain-raylib", Number(calls), Number(triangles), "--frames", Number(frames), "--report", report];
-        if (reupload) args.Add("--reupload");
-        if (paced) args.Add("--paced");
+        if (quads > 0) args.AddRange(["--ui-quads", Number(quads)]);
+        if (kind is PlainRun.Grid or PlainRun.GridEveryFrame) args.Add("--grid");
+        if (kind == PlainRun.GridEveryFrame) args.Add("--reupload");
+        if (kind == PlainRun.Paced) args.Add("--paced");
         return Launch([.. args], report, "the plain Raylib run");
     }
 

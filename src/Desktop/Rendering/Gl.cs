@@ -4,8 +4,30 @@ using Raylib_cs;
 namespace BabyTrail.Desktop;
 
 /// <summary>The few GL constants and buffer set-ups our drawing needs.</summary>
-internal static unsafe class Gl
+internal static unsafe partial class Gl
 {
+    private static bool s_noFinish = !OperatingSystem.IsLinux();
+
+    /// <summary>
+    /// Waits until the GPU (or the software renderer's threads) has drawn everything submitted, so that showing the
+    /// picture afterwards is only handing it over. Does nothing where the GL library cannot be reached by name.
+    /// </summary>
+    public static void Finish()
+    {
+        if (s_noFinish) return;
+        try
+        {
+            glFinish();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_noFinish = true;
+        }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
+
     public const int Float = 0x1406;
     public const int UnsignedByte = 0x1401;
     public const int CullFront = 0;

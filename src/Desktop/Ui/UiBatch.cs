@@ -43,6 +43,9 @@ internal sealed unsafe class UiBatch
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Quads (shapes and glyphs) drawn in the frame so far.</summary>
+    public int QuadsDrawn { get; private set; }
+
     public void Load()
     {
         for (var p = 0; p < ProgramCount; p++)
@@ -91,6 +94,7 @@ internal sealed unsafe class UiBatch
         _program = UiProgram.Shape;
         _texture = _atlas;
         DrawCalls = 0;
+        QuadsDrawn = 0;
     }
 
     /// <summary>A shape in the quad's rectangle; the quad grows to hold soft edges, spread and outlines.</summary>
@@ -190,6 +194,7 @@ internal sealed unsafe class UiBatch
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCalls++;
+        QuadsDrawn += _quads - _first;
         _first = _quads;
     }
 

@@ -20,6 +20,9 @@ public static class UiPainter
     /// <summary>Draw calls of the interface in the last frame.</summary>
     public static int DrawCalls => s_batch?.DrawCalls ?? 0;
 
+    /// <summary>Quads (shapes and glyphs) of the interface in the last frame.</summary>
+    public static int QuadsDrawn => s_batch?.QuadsDrawn ?? 0;
+
     public static void Load()
     {
         if (s_painter is not null) return;

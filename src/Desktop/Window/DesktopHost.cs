@@ -27,7 +27,7 @@ public sealed class DesktopHost
 
     public DesktopHost(WindowOptions options) => _options = options;
 
-    /// <summary>Whole frames, as the player sees them, from the second on (the first opens the scene).</summary>
+    /// <summary>Whole frames on the loop's own clock (to the end of the pacer's wait), from the second on (the first opens the scene).</summary>
     public FrameTimer Timer { get; } = new();
 
     /// <summary>The engine's frame (game code) alone.</summary>
@@ -39,7 +39,27 @@ public sealed class DesktopHost
     /// <summary>Finishing the picture and showing it (the software renderer's work lands here), and the wait for the frame's turn.</summary>
     public FrameTimer PresentTimer { get; } = new();
 
-    /// <summary>What the game thread allocates per frame, engine and drawing together.</summary>
+    /// <summary>The software renderer's (or the GPU's) finishing of the picture, before the wait.</summary>
+    public FrameTimer RenderTimer { get; } = new();
+
+    /// <summary>
+    /// Intervals between the pictures handed to the display (the buffer swap returning), from the second on: what
+    /// the player sees, where <see cref="Timer"/> is the loop's own clock.
+    /// </summary>
+    public FrameTimer PresentedTimer { get; } = new();
+
+    /// <summary>Processor time of the whole process per frame (every thread, the renderer's included), from the second frame to the last.</summary>
+    public double CpuMsPerFrame { get; private set; }
+
+    private double _cpuAtSecondFrame;
+
+    private static double CpuMs()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalMilliseconds;
+    }
+
+    /// <summary>What the process allocates per frame on every thread, engine and drawing together.</summary>
     public AllocationMeter Allocations { get; } = new();
 
     /// <summary>Draw calls of the world per frame, on average over the frames measured.</summary>
@@ -56,6 +76,9 @@ public sealed class DesktopHost
 
     /// <summary>Draw calls of the interface in the last frame.</summary>
     public int InterfaceDrawCalls { get; private set; }
+
+    /// <summary>Quads (shapes and glyphs) of the interface in the last frame.</summary>
+    public int InterfaceQuads { get; private set; }
 
     public int FramesRun { get; private set; }
 
@@ -138,6 +161,7 @@ public sealed class DesktopHost
     {
         var watch = System.Diagnostics.Stopwatch.StartNew();
         var last = watch.Elapsed.TotalMilliseconds;
+        var lastPresented = last;
         while (true)
         {
             TrackFocus();
@@ -161,10 +185,17 @@ public sealed class DesktopHost
             _renderer.DrawWorld();
             UiPainter.Draw(Screen.Width, Screen.Height);
             InterfaceDrawCalls = UiPainter.DrawCalls;
+            InterfaceQuads = UiPainter.QuadsDrawn;
             var t2 = watch.Elapsed.TotalMilliseconds;
             if (lastFrame && _options.ScreenshotPath is { } path) SaveScreenshot(path);
-            Raylib.EndDrawing();
+            // The picture is finished before the wait and handed to the display after it, so the moment it is shown
+            // keeps to the pacer's beat whatever the frame's work took (the software renderer does its part here).
+            Rlgl.DrawRenderBatchActive();
+            Gl.Finish();
+            var t3 = watch.Elapsed.TotalMilliseconds;
             _pacer?.Wait();
+            var beat = watch.Elapsed.TotalMilliseconds;
+            Raylib.EndDrawing();
 
             var now = watch.Elapsed.TotalMilliseconds;
             Allocations.EndFrame();
@@ -177,12 +208,17 @@ public sealed class DesktopHost
             {
                 UpdateTimer.Record(t1 - t0);
                 DrawTimer.Record(t2 - t1);
+                RenderTimer.Record(t3 - t2);
                 PresentTimer.Record(now - t2);
-                Timer.Record(now - last);
+                Timer.Record(beat - last);
+                PresentedTimer.Record(now - lastPresented);
                 _worldCalls += _renderer.DrawCalls;
                 _triangles += _renderer.Triangles;
+                if (FramesRun == 2) _cpuAtSecondFrame = CpuMs();
+                if (lastFrame) CpuMsPerFrame = (CpuMs() - _cpuAtSecondFrame) / Math.Max(1, Timer.Frames - 1);
             }
-            last = now;
+            last = beat;
+            lastPresented = now;
             if (lastFrame) break;
         }
     }

@@ -1,0 +1,41 @@
+using BabyTrail.Engine.Hosting;
+
+namespace BabyTrail.Engine.Tests.Hosting;
+
+public sealed class AllocationMeterTests
+{
+    [Fact]
+    public void What_another_thread_allocates_between_frames_is_counted()
+    {
+        var meter = new AllocationMeter(warmupFrames: 1);
+        meter.EndFrame();
+        var worker = new Thread(static () => GC.KeepAlive(new byte[1 << 20]));
+        worker.Start();
+        worker.Join();
+        meter.EndFrame();
+        Assert.True(meter.BytesPerFrame >= 1 << 20, $"counted {meter.BytesPerFrame} B");
+    }
+
+    [Fact]
+    public void Counts_from_the_end_of_the_warm_up_only_bytes_and_collections_alike()
+    {
+        long bytes = 0;
+        var collections = 0;
+        var meter = new AllocationMeter(3, () => bytes, () => collections);
+        for (var frame = 1; frame <= 3; frame++)
+        {
+            bytes += 5000;
+            collections++;
+            meter.EndFrame();
+        }
+        Assert.Equal(0, meter.BytesPerFrame);
+        Assert.Equal(0, meter.Gen0Collections);
+        bytes += 100;
+        meter.EndFrame();
+        bytes += 300;
+        collections++;
+        meter.EndFrame();
+        Assert.Equal(200, meter.BytesPerFrame);
+        Assert.Equal(1, meter.Gen0Collections);
+    }
+}
