@@ -34,12 +34,29 @@ internal sealed unsafe class GpuMesh
 
         /// <summary>The runs of each sub-mesh, in index order.</summary>
         public Run[][] Runs = [];
+
+        /// <summary>The chunk's indices, and for each of its vertices the mesh's vertex it was made from.</summary>
+        public ushort[] Indices = [];
+        public int[] Sources = [];
+
+        /// <summary>The vertices as last sent, written over when the mesh changes only where its vertices lie.</summary>
+        public LitVertex[] Vertices = [];
     }
+
+    // The triangles of the last full upload, sub-mesh by sub-mesh, to tell a mesh whose vertices moved (a morphed
+    // copy baked again) from one whose shape changed.
+    private int[][] _triangles = [];
+    private int _vertexCount = -1;
 
     private readonly record struct Run(int Start, int Count, Bounds Box);
 
     public void Upload(Mesh mesh)
     {
+        if (Valid && SameTriangles(mesh))
+        {
+            Refresh(mesh);
+            return;
+        }
         Release();
         Version = mesh.Version;
         var vertices = mesh.Vertices;
@@ -62,6 +79,7 @@ internal sealed unsafe class GpuMesh
         var stamp = new int[n];
         var chunkId = 0;
         var chunkVertices = new List<LitVertex>();
+        var chunkSources = new List<int>();
         var chunkIndices = new List<ushort>();
         var starts = new int[mesh.SubMeshCount];
         var counts = new int[mesh.SubMeshCount];
@@ -93,8 +111,9 @@ internal sealed unsafe class GpuMesh
                 chunkRuns[r] = runs[r].ToArray();
                 runs[r].Clear();
             }
-            _chunks.Add(new Chunk { Vao = vao, Vbo = vbo, Ebo = ebo, Start = (int[])starts.Clone(), Count = (int[])counts.Clone(), Runs = chunkRuns });
+            _chunks.Add(new Chunk { Vao = vao, Vbo = vbo, Ebo = ebo, Start = (int[])starts.Clone(), Count = (int[])counts.Clone(), Runs = chunkRuns, Indices = ia, Vertices = va, Sources = chunkSources.ToArray() });
             chunkVertices.Clear();
+            chunkSources.Clear();
             chunkIndices.Clear();
             Array.Clear(counts);
             Array.Clear(starts);
@@ -126,6 +145,7 @@ internal sealed unsafe class GpuMesh
                     {
                         stamp[vi] = chunkId + 1;
                         remap[vi] = chunkVertices.Count;
+                        chunkSources.Add(vi);
                         chunkVertices.Add(new LitVertex
                         {
                             Position = vertices[vi],
@@ -144,6 +164,61 @@ internal sealed unsafe class GpuMesh
             EndRun(s);
         }
         Finish();
+        _vertexCount = n;
+        _triangles = new int[mesh.SubMeshCount][];
+        for (var sub = 0; sub < mesh.SubMeshCount; sub++) _triangles[sub] = (int[])mesh.GetTriangles(sub).Clone();
+    }
+
+    private bool SameTriangles(Mesh mesh)
+    {
+        if (mesh.Vertices.Length != _vertexCount || mesh.SubMeshCount != _triangles.Length) return false;
+        for (var s = 0; s < _triangles.Length; s++)
+            if (!mesh.GetTriangles(s).AsSpan().SequenceEqual(_triangles[s])) return false;
+        return true;
+    }
+
+    // The same triangles over moved vertices: each chunk's vertices are written over in the buffers they have, and
+    // the bounds of its runs measured again, with nothing allocated.
+    private void Refresh(Mesh mesh)
+    {
+        Version = mesh.Version;
+        var vertices = mesh.Vertices;
+        var normals = mesh.Normals;
+        var colors = mesh.Colors;
+        foreach (var chunk in _chunks)
+        {
+            var va = chunk.Vertices;
+            var sources = chunk.Sources;
+            for (var j = 0; j < va.Length; j++)
+            {
+                var vi = sources[j];
+                va[j] = new LitVertex
+                {
+                    Position = vertices[vi],
+                    Normal = vi < normals.Length ? normals[vi] : Vector3.UnitY,
+                    Color = colors is not null && vi < colors.Length ? LitVertex.Pack(colors[vi]) : 0xFFFFFFFFu,
+                };
+            }
+            Rlgl.EnableVertexArray(chunk.Vao);
+            fixed (LitVertex* v = va) Rlgl.UpdateVertexBuffer(chunk.Vbo, v, va.Length * LitVertex.Size, 0);
+            Rlgl.DisableVertexArray();
+            foreach (var runs in chunk.Runs)
+            {
+                for (var r = 0; r < runs.Length; r++)
+                {
+                    var run = runs[r];
+                    var min = va[chunk.Indices[run.Start]].Position;
+                    var max = min;
+                    for (var k = run.Start + 1; k < run.Start + run.Count; k++)
+                    {
+                        var at = va[chunk.Indices[k]].Position;
+                        min = Vector3.Min(min, at);
+                        max = Vector3.Max(max, at);
+                    }
+                    runs[r] = run with { Box = new Bounds((min + max) * 0.5f, max - min) };
+                }
+            }
+        }
     }
 
     /// <summary>
@@ -189,5 +264,7 @@ internal sealed unsafe class GpuMesh
     {
         foreach (var c in _chunks) Gl.DeleteArrays(c.Vao, c.Vbo, c.Ebo);
         _chunks.Clear();
+        _triangles = [];
+        _vertexCount = -1;
     }
 }
