@@ -235,6 +235,9 @@ public static class AppMain
         if (!Application.IsHeadless) BabyTrail.Game.Core.SaveNotice.Install();
         if (ads) BabyTrail.Game.Ads.AdsStartup.Start();
         input.Install();
+        // A level file played in the window follows the file: an outside editor's save reloads the run.
+        if (!Application.IsHeadless && StartOptions.Current.LevelFile is { } file && scene == BabyTrail.Game.Content.GameplayScene.Name)
+            BabyTrail.Game.Studio.LevelFileReload.Install(file);
         SceneManager.LoadScene(scene);
     }
 
