@@ -12,6 +12,7 @@ public static class TrackContent
         LevelLoader.Register();
         LevelCommands.Register();
         LevelPlayCommand.Register();
+        LevelStatsCommand.Register();
         TrackPreviewScene.Register();
     }
 
