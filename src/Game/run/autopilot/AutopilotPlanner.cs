@@ -15,7 +15,9 @@ namespace BabyTrail.Game.Run;
 /// The autopilot's reading of the track: it knows where every element and gap of the level lies along the track,
 /// and chooses the sideways offset that costs least over the next few metres. It reads the elements ahead (where
 /// their colliders are, lane counts, which pads launch which jumps, where the gaps are) and scores every offset
-/// across the road, nearer elements weighing more.
+/// across the road, nearer elements weighing more. Patrolling bars and turning arms count where their rounds put
+/// them when the head gets there (<see cref="ObstacleMotion"/>); a balloon counts by whether the head, on the arc
+/// it is on, would catch it or only brush it.
 /// </summary>
 internal sealed class AutopilotPlanner
 {

@@ -54,4 +54,24 @@ public sealed class AutopilotPlanningTests
 
         Assert.True(runs.Count == 0, $"{name}: {string.Join("; ", runs)}");
     }
+
+    // The same level on the same seed plays the same run, frame for frame: moving obstacles, a random patrol and
+    // the balloons of a flying finish included.
+    [Fact]
+    public void ARunIsTheSameEveryTimeForASeed()
+    {
+        var road = Road(100, elements: string.Join(", ", Patrol(40, 2.5f, 1f, random: true), Spin(65, 2f), Wall(80, 3)));
+        var json = $$"""{ "snakeLength": 8, "sections": [{{road}}, { "kind": "FinishLine", "length": 60, "gems": 6 }] }""";
+
+        AutopilotOutcome Play()
+        {
+            var host = FreshEngine.Start();
+            GameContent.Register();
+            return AutopilotTrial.Play(host, "same.json", json, seed: 5);
+        }
+
+        var first = Play();
+        Assert.True(first.Won, $"{first}");
+        Assert.Equal(first, Play());
+    }
 }
