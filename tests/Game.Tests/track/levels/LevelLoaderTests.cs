@@ -40,24 +40,24 @@ public class LevelLoaderTests
     }
 
     [Fact]
-    public void GapThenPipeLevelPlaysItsSectionsInOrder()
+    public void PipeFlightAndLadderLevelPlaysItsSectionsInOrder()
     {
-        var template = Resources.Load<Level>("Levels/Level3")!;
+        var template = Resources.Load<Level>("Levels/Level29")!;
         var level = EngineObject.Instantiate(template);
         level.Init();
 
         Assert.Collection(level.levelParts,
             part => Assert.IsType<GroupPath>(part),
-            part => Assert.Equal((typeof(LinnerRoad), 8f), (part.GetType(), part.Length)),
-            part => Assert.Equal((typeof(PipeRoad), 60f, 8f), (part.GetType(), part.Length, part.speed)),
+            part => Assert.Equal((typeof(PipeRoad), 45f, 9f), (part.GetType(), part.Length, part.speed)),
             part => Assert.IsType<GroupPath>(part),
-            part => Assert.Equal((typeof(HorizontalBar), 32f), (part.GetType(), part.Length)),
+            part => Assert.Equal((typeof(AirLine), 60f), (part.GetType(), part.Length)),
+            part => Assert.Equal((typeof(HorizontalBar), 40f), (part.GetType(), part.Length)),
             part => Assert.IsType<GroupPath>(part),
             part => Assert.IsType<FinishLine>(part));
         // The flying finish does not count towards the level's length.
         var sum = level.levelParts.Where(p => p is not FinishLine).Sum(p => p.Length);
         Assert.Equal(sum, level.Length);
-        Assert.Equal(EnvironmentTheme.Water, level.theme);
+        Assert.Equal(EnvironmentTheme.BlueCity, level.theme);
     }
 
     [Fact]
