@@ -244,7 +244,7 @@ public static class AppMain
     private static FrameTimer RunHeadless(HeadlessHost host, AppOptions options, string scene, RunInput input, bool ads, Action? preload)
     {
         var timer = new FrameTimer();
-        var allocations = new AllocationMeter();
+        var allocations = new AllocationMeter { StartupWorkDone = StartIsOver() };
         var list = new RenderList();
         preload?.Invoke();
         StartScene(scene, input, ads);
@@ -280,6 +280,16 @@ public static class AppMain
         return timer;
     }
 
+    // The allocation meter's warm-up lasts until the sounds made ahead are rendered and a second has passed since the
+    // last scene was loaded (the splash hands over to the menu after a while, and building a scene is not a frame's
+    // cost), so what it counts is what steady frames allocate.
+    private static Func<bool> StartIsOver()
+    {
+        var loadedAt = 0;
+        SceneManager.SceneLoaded += (_, _) => loadedAt = Time.FrameCount;
+        return () => RenderedSounds.AllRendered() && Time.FrameCount - loadedAt >= 60;
+    }
+
     private static FrameTimer? RunWindow(AppOptions options, string scene, RunInput input, bool ads, Action? preload)
     {
         var host = new DesktopHost(new WindowOptions
@@ -291,6 +301,7 @@ public static class AppMain
             ScreenshotPath = options.ScreenshotPath,
             Uncapped = options.Uncapped,
         });
+        host.Allocations.StartupWorkDone = StartIsOver();
         var start = DateTime.UtcNow;
         try
         {
@@ -332,6 +343,7 @@ public static class AppMain
         RunReport.Add("maxFrameMs", () => Math.Round(timer.MaxMs, 3));
         RunReport.Add("allocatedBytesPerFrame", () => Math.Round(s_allocations?.BytesPerFrame ?? 0, 1));
         RunReport.Add("gen0Collections", () => s_allocations?.Gen0Collections ?? 0);
+        RunReport.Add("allocationWarmupFrames", () => s_allocations?.WarmupFrames ?? 0);
         RunReport.Add("errorsLogged", () => Debug.ErrorCount);
         RunReport.Add("savesFailed", () => SaveStatus.AnyFailed);
         RunReport.Add("headless", () => Application.IsHeadless);

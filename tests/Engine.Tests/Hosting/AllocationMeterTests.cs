@@ -38,4 +38,23 @@ public sealed class AllocationMeterTests
         Assert.Equal(200, meter.BytesPerFrame);
         Assert.Equal(1, meter.Gen0Collections);
     }
+
+    [Fact]
+    public void The_warm_up_lasts_until_the_start_s_work_on_other_threads_is_done()
+    {
+        long bytes = 0;
+        var done = false;
+        var meter = new AllocationMeter(2, () => bytes, () => 0) { StartupWorkDone = () => done };
+        for (var frame = 1; frame <= 5; frame++)
+        {
+            bytes += 100_000;
+            meter.EndFrame();
+        }
+        Assert.Equal(0, meter.BytesPerFrame);
+        done = true;
+        meter.EndFrame();
+        meter.EndFrame();
+        Assert.Equal(6, meter.WarmupFrames);
+        Assert.Equal(0, meter.BytesPerFrame);
+    }
 }

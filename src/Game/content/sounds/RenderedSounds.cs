@@ -26,6 +26,14 @@ public static class RenderedSounds
     /// <summary>The clip <paramref name="make"/> renders for <paramref name="key"/>, waiting for it if it is still being made.</summary>
     public static AudioClip Get(string key, Func<AudioClip> make) => Start(key, make).GetAwaiter().GetResult();
 
+    /// <summary>Whether every clip registered so far has been rendered (the start's worker threads have done their part).</summary>
+    public static bool AllRendered()
+    {
+        foreach (var pair in s_clips)
+            if (!pair.Value.IsValueCreated || !pair.Value.Value.IsCompleted) return false;
+        return true;
+    }
+
     private static Task<AudioClip> Start(string key, Func<AudioClip> make)
         => s_clips.GetOrAdd(key, _ => new Lazy<Task<AudioClip>>(() => Task.Run(make))).Value;
 }
