@@ -12,6 +12,7 @@ using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Track;
+using BabyTrail.Game.Track.RoadCreator;
 
 namespace BabyTrail.Game.Studio;
 
@@ -82,6 +83,21 @@ public sealed class StudioHost : Behaviour, ILevelHost
         _canvas.ReferenceResolution = new Vector2(1280f, 720f);
         var root = _canvas.RectTransform!;
 
+        // World labels first, so the panels cover them.
+        for (var i = 0; i < LabelCount; i++)
+        {
+            var label = Label("WorldLabel", root, 13f);
+            label.OutlineWidth = 2f;
+            label.OutlineColor = new Color(0f, 0f, 0f, 0.7f);
+            label.Wrap = false;
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.RectTransform!.AnchorMin = Vector2.Zero;
+            label.RectTransform.AnchorMax = Vector2.Zero;
+            label.RectTransform.SizeDelta = new Vector2(120f, 18f);
+            label.GameObject.SetActive(false);
+            _labels.Add(label);
+        }
+
         // The header: the file, its state and the last notice.
         var top = UiBuild.Image("Header", root, null, PanelColour).RectTransform!;
         top.AnchorMin = new Vector2(0f, 1f);
@@ -143,19 +159,6 @@ public sealed class StudioHost : Behaviour, ILevelHost
         _status = Label("StatusText", bottom, 12f);
         _status.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(8f, 2f), new Vector2(820f, 18f));
 
-        for (var i = 0; i < LabelCount; i++)
-        {
-            var label = Label("WorldLabel", root, 13f);
-            label.OutlineWidth = 2f;
-            label.OutlineColor = new Color(0f, 0f, 0f, 0.7f);
-            label.Wrap = false;
-            label.Alignment = TextAnchor.MiddleCenter;
-            label.RectTransform!.AnchorMin = Vector2.Zero;
-            label.RectTransform.AnchorMax = Vector2.Zero;
-            label.RectTransform.SizeDelta = new Vector2(120f, 18f);
-            label.GameObject.SetActive(false);
-            _labels.Add(label);
-        }
         RefreshPanels();
     }
 
@@ -255,7 +258,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
                 max = Vector3.Max(max, p);
             }
         if (_parts.Count == 0) return;
-        session.Target = (min + max) * 0.5f;
+        // A little below the middle, so the start clears the problems panel along the bottom.
+        session.Target = (min + max) * 0.5f - Vector3.UnitZ * ((max.Z - min.Z) * 0.06f);
         var extent = MathF.Max(max.X - min.X, max.Z - min.Z);
         session.Distance = Math.Clamp(extent * 1.25f, 20f, 1200f);
         session.Pitch = 60f;
@@ -312,9 +316,72 @@ public sealed class StudioHost : Behaviour, ILevelHost
             else if (_parts.Find(p => p.Section == s) is { Part: not null } part && At(part.Start) is { } at)
                 Mark(at.Point + Vector3.UnitY * 0.1f, at.Rotation, new Vector3(8f, 0.16f, 0.6f), colour);
         }
+        _handles.Clear();
+        if (session.Element is null && RoadOf(session.Section) is { } road && session.SelectedSection?["points"] is JsonArray points)
+            for (var i = 0; i < points.Count; i++)
+            {
+                if (Point(points[i]) is not { } local) continue;
+                var world = road.Transform.TransformPoint(local);
+                // The first point joins the section before: it stays where it is.
+                Mark(world + Vector3.UnitY * 0.5f, Quaternion.Identity, new Vector3(i == 0 ? 1f : 2f, 1f, i == 0 ? 1f : 2f), i == 0 ? Color.Gray : new Color(0.3f, 0.8f, 1f));
+                if (i > 0) _handles.Add((i, _marks!.Transform.GetChild(_marks.Transform.ChildCount - 1).GameObject));
+                _worldLabels.Add((world + Vector3.UnitY * 1.5f, $"P{i}", new Color(0.6f, 0.9f, 1f)));
+            }
         if (session.Element is { } selected && _elements.TryGetValue((session.Section, selected), out var chosen))
             Mark(chosen.Transform.Position + Vector3.UnitY * 0.03f, chosen.Transform.Rotation, new Vector3(2.8f, 0.06f, 2.8f), SelectedColour);
         static Vector3 at0(Vector3 v) => v;
+    }
+
+    private readonly List<(int Index, GameObject Handle)> _handles = new();
+    private int? _dragHandle;
+
+    private GroupPath? RoadOf(int section) => _parts.Find(p => p.Section == section).Part as GroupPath;
+
+    private static Vector3? Point(JsonNode? node)
+    {
+        if (node is not JsonArray { Count: 3 } xyz) return null;
+        var v = new float[3];
+        for (var k = 0; k < 3; k++)
+            if (xyz[k] is not JsonValue value || !value.TryGetValue(out v[k])) return null;
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
+    // The handle of a generated road's point under the pointer, if any.
+    private int? PickHandle(Vector2 pointer)
+    {
+        foreach (var (index, handle) in _handles)
+        {
+            var screen = view.WorldToScreenPoint(handle.Transform.Position);
+            if (screen.Z > 0f && Vector2.Distance(new Vector2(screen.X, screen.Y), pointer) < 16f) return index;
+        }
+        return null;
+    }
+
+    // Where the pointer meets the level ground through a world height.
+    private Vector3? GroundAt(Vector2 pointer, float height)
+    {
+        var ray = view.ScreenPointToRay(pointer);
+        if (MathF.Abs(ray.Direction.Y) < 1e-4f) return null;
+        var t = (height - ray.Origin.Y) / ray.Direction.Y;
+        return t > 0f ? ray.Origin + ray.Direction * t : null;
+    }
+
+    private void DragHandle(Vector2 pointer, bool commit)
+    {
+        if (_dragHandle is not { } index || RoadOf(session.Section) is not { } road) return;
+        var handle = _handles.Find(h => h.Index == index).Handle;
+        if (!handle.Exists() || GroundAt(pointer, handle.Transform.Position.Y) is not { } hit) return;
+        handle.Transform.Position = hit;
+        if (!commit) return;
+        var local = road.Transform.InverseTransformPoint(hit);
+        var section = session.Section;
+        Doc.Change("move road point", root =>
+        {
+            if (root["sections"] is not JsonArray list || list[section]?["points"] is not JsonArray points || index >= points.Count) return;
+            var y = Point(points[index])?.Y ?? 0f;
+            points[index] = new JsonArray(JsonValue.Create(StudioPalette.Round(local.X, 0.5f)), JsonValue.Create(StudioPalette.Round(y, 0.5f)), JsonValue.Create(StudioPalette.Round(local.Z, 0.5f)));
+        });
+        Changed($"Moved point {index} of section {section}.");
     }
 
     private void Mark(Vector3 at, Quaternion rotation, Vector3 size, Color colour)
@@ -416,7 +483,10 @@ public sealed class StudioHost : Behaviour, ILevelHost
 
     private void Keys()
     {
-        var ctrl = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        // A quick Ctrl tap may end a frame before its letter shows: Ctrl held the frame before still counts.
+        var ctrlNow = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        var ctrl = ctrlNow || _ctrlBefore;
+        _ctrlBefore = ctrlNow;
         var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         if (ctrl && Input.GetKeyDown(KeyCode.S)) Save();
         else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) Redo();
@@ -435,6 +505,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
     }
 
     private bool _leaving;
+    private bool _ctrlBefore;
 
     private void Leave()
     {
@@ -481,11 +552,14 @@ public sealed class StudioHost : Behaviour, ILevelHost
         else if (Input.GetMouseButton(0) && _pressedOnWorld && _dragStart is not null)
         {
             if (!_dragging && Vector2.Distance(pointer, _pressAt) > 4f) _dragging = true;
-            if (_dragging) DragTo(pointer);
+            if (_dragging && _dragHandle is not null) DragHandle(pointer, commit: false);
+            else if (_dragging) DragTo(pointer);
         }
         else if (Input.GetMouseButtonUp(0) && _pressedOnWorld)
         {
-            if (_dragging) EndDrag(pointer);
+            if (_dragging && _dragHandle is not null) DragHandle(pointer, commit: true);
+            else if (_dragging) EndDrag(pointer);
+            _dragHandle = null;
             _dragStart = null;
             _dragging = false;
             _pressedOnWorld = false;
@@ -494,6 +568,12 @@ public sealed class StudioHost : Behaviour, ILevelHost
 
     private void Press(Vector2 pointer)
     {
+        _dragHandle = PickHandle(pointer);
+        if (_dragHandle is not null)
+        {
+            _dragStart = new JsonObject();
+            return;
+        }
         if (PickElement(pointer) is { } picked)
         {
             Select(picked.Section, picked.Path);
@@ -587,7 +667,9 @@ public sealed class StudioHost : Behaviour, ILevelHost
         if (_parts.Find(p => p.Section == section) is { Part: not null } part)
         {
             session.Cursor = part.Start + MathF.Min(part.Part.Length * 0.5f, 20f);
-            if (At(session.Cursor) is { } at) session.Target = at.Point;
+            // The view comes to the section, near enough to see its elements.
+            if (At(part.Start + part.Part.Length * 0.5f) is { } middle) session.Target = middle.Point;
+            session.Distance = Math.Clamp(part.Part.Length * 1.1f, 30f, MathF.Max(30f, session.Distance));
         }
     }
 
@@ -888,6 +970,11 @@ public sealed class StudioHost : Behaviour, ILevelHost
             if (used >= _labels.Count) break;
             var screen = view.WorldToScreenPoint(at);
             if (screen.Z <= 0f || screen.X < 0f || screen.Y < 0f || screen.X > Screen.Width || screen.Y > Screen.Height) continue;
+            // Labels that would overlap at this zoom give way to the one placed first.
+            var crowded = false;
+            for (var k = 0; k < used && !crowded; k++)
+                crowded = Vector2.Distance(_labels[k].RectTransform!.AnchoredPosition * scale, new Vector2(screen.X, screen.Y)) < 22f * scale;
+            if (crowded) continue;
             var label = _labels[used++];
             label.GameObject.SetActive(true);
             label.Value = value;

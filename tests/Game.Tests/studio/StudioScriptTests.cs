@@ -166,6 +166,40 @@ public sealed class StudioScriptTests
         Assert.Null(Gameplay.StartDistance);
     }
 
+    // The side list's buttons add a section after the selected one, move it and remove it; Ctrl+D duplicates an
+    // element a little further on; a road point dragged on the ground moves in the file, the first one never.
+    [Fact]
+    public void SectionsDuplicatesAndRoadPointsByTheMouse()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level);
+        var (host, session) = Open(path);
+        string Kinds() => string.Join(",", session.Sections!.Select(n => n!["kind"]!.GetValue<string>()));
+
+        Play(host, "1 tap AddPipeRoad\n4 tap SectionUp\n", 8);
+        Assert.Equal("PipeRoad,GroupPath,FinishLine", Kinds());
+        Assert.Contains(session.Document.Diagnostics, d => d.Severity == DiagnosticSeverity.Error && d.Section == 0);
+        Play(host, "1 tap SectionRemove\n", 4);
+        Assert.Equal("GroupPath,FinishLine", Kinds());
+        Assert.False(session.Document.HasErrors);
+
+        Play(host, "1 tap Section0\n", 4);
+        var road = EngineObject.FindObjectOfType<Level>()!.levelParts[0];
+        var end = Camera.Main!.WorldToScreenPoint(road.Transform.TransformPoint(new System.Numerics.Vector3(0f, 0f, 80f)) + System.Numerics.Vector3.UnitY * 0.5f);
+        var (x, y) = (MathF.Round(end.X), MathF.Round(end.Y));
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {x} {y}\n3 move {x + 20} {y}\n5 move {x + 40} {y}\n7 up\n"), 10);
+        var points = session.Sections![0]!["points"]!.AsArray();
+        Assert.Equal("[0,0,0]", points[0]!.ToJsonString());
+        Assert.True(points[1]![0]!.GetValue<float>() > 1f, points.ToJsonString());
+        Assert.False(session.Document.HasErrors);
+
+        Play(host, "1 tap AddKicker\n3 keydown LeftControl\n4 keydown D\n5 keyup D\n6 keyup LeftControl\n", 8);
+        var kickers = Elements(session.Document.Text).Where(e => e!["kind"]!.GetValue<string>() == "Kicker").Select(e => e!["position"]!.GetValue<float>()).ToList();
+        Assert.Equal([20f, 23f], kickers);
+    }
+
     private static System.Numerics.Vector2 ScreenOf(StudioSession session)
     {
         var element = EngineObject.FindObjectsOfType<ElementSource>().Single(s => s.section == session.Section && s.path == session.Element);
