@@ -45,8 +45,9 @@ public static class LayoutCheck
             {
                 Directory.Delete(folder, recursive: true);
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // A scratch folder left in the temporary folder costs nothing.
             }
         }
         return faults;
