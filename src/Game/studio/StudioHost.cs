@@ -226,6 +226,11 @@ public sealed class StudioHost : Behaviour, ILevelHost
         level.Init();
         // Every section shows its scenery in the studio, not only the two nearest the runner.
         foreach (var part in level.levelParts) part.SetActiveEnvironment(true);
+        // A finish's balloons wait hidden for the chain in a run; the studio shows where they float.
+        foreach (var part in level.levelParts)
+            if (part is BabyTrail.Game.Elements.FinishSection finish)
+                foreach (var gem in finish.bonusElements)
+                    if (gem.Exists()) gem.GameObject.SetActive(true);
         _level = level;
         var start = 0f;
         for (var i = 0; i < level.levelParts.Length; i++)

@@ -25,6 +25,10 @@ public sealed class InputScriptTests
             new InputEvent(8, InputEventKind.Scroll) { Amount = -1.5f },
             new InputEvent(9, InputEventKind.KeyDown) { Key = KeyCode.GamepadSouth },
             new InputEvent(10, InputEventKind.Stick) { Position = new Vector2(-0.75f, 0.05f) },
+            new InputEvent(11, InputEventKind.ButtonDown) { Button = 1, Position = new Vector2(12f, 34.5f) },
+            new InputEvent(12, InputEventKind.ButtonUp) { Button = 1 },
+            new InputEvent(13, InputEventKind.ButtonDown) { Button = 2, Position = new Vector2(5f, 6f) },
+            new InputEvent(14, InputEventKind.ButtonUp) { Button = 2 },
         ]);
 
         var read = InputScript.Parse(script.Format());
@@ -117,6 +121,51 @@ public sealed class InputScriptTests
         {
             BabyTrail.Engine.Hosting.Runtime.Frame();
             Assert.Equal(frame, (Input.GamepadStick, Input.GetKey(KeyCode.GamepadSouth)));
+        }
+    }
+
+    // A right drag and a middle drag (an editor's orbit and pan) come back as they went, pointer moves and all.
+    [Fact]
+    public void RightAndMiddleDragsRecordedAreReplayedFrameForFrame()
+    {
+        _ = new UiFixture();
+        var mouse = new MouseSource();
+        var recorder = new InputRecorder(mouse, new InputScript());
+        Input.Source = recorder;
+        var frames = new (Vector2 At, bool Right, bool Middle)[]
+        {
+            (new(10f, 10f), false, false), (new(20f, 10f), true, false), (new(30f, 15f), true, false), (new(30f, 15f), false, false),
+            (new(40f, 40f), false, true), (new(50f, 45f), false, true), (new(50f, 45f), false, false),
+        };
+        foreach (var frame in frames)
+        {
+            (mouse.At, mouse.Right, mouse.Middle) = frame;
+            BabyTrail.Engine.Hosting.Runtime.Frame();
+        }
+        var script = InputScript.Parse(recorder.Finish().Format());
+
+        Input.Source = new InputReplay(script);
+        foreach (var frame in frames)
+        {
+            BabyTrail.Engine.Hosting.Runtime.Frame();
+            var held = Input.GetMouseButton(1) || Input.GetMouseButton(2);
+            Assert.Equal((frame.Right, frame.Middle), (Input.GetMouseButton(1), Input.GetMouseButton(2)));
+            if (held) Assert.Equal(frame.At, new Vector2(Input.MousePosition.X, Input.MousePosition.Y));
+            Assert.False(Input.GetMouseButton(0));
+        }
+    }
+
+    private sealed class MouseSource : IInputSource
+    {
+        public Vector2 At;
+        public bool Right;
+        public bool Middle;
+
+        public void Poll(InputSnapshot into)
+        {
+            into.PointerPosition = At;
+            into.SetButton(1, Right);
+            into.SetButton(2, Middle);
         }
     }
 

@@ -200,6 +200,33 @@ public sealed class StudioScriptTests
         Assert.Equal([20f, 23f], kickers);
     }
 
+    // A right drag orbits, a middle drag pans and the wheel zooms; none of them changes the level.
+    [Fact]
+    public void RightDragOrbitsMiddleDragPansAndTheWheelZooms()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level);
+        var (host, session) = Open(path);
+        var (target, yaw, pitch, distance) = (session.Target, session.Yaw, session.Pitch, session.Distance);
+        var text = session.Document.Text;
+
+        Play(host, "1 rdown 640 400\n2 move 680 380\n3 move 720 360\n4 rup\n", 6);
+        Assert.Equal(yaw + 24f, session.Yaw, 3);
+        Assert.Equal(MathF.Min(89f, pitch + 12f), session.Pitch, 3);
+        Assert.Equal(target, session.Target);
+
+        Play(host, "1 mdown 640 400\n2 move 700 400\n3 mup\n", 5);
+        Assert.NotEqual(target, session.Target);
+        Assert.Equal(distance, session.Distance);
+
+        Play(host, "1 move 640 400\n2 scroll 2\n", 4);
+        Assert.Equal(distance * 0.88f * 0.88f, session.Distance, 2);
+        Assert.Equal(text, session.Document.Text);
+        Assert.Equal(0, session.Document.UndoCount);
+    }
+
     private static System.Numerics.Vector2 ScreenOf(StudioSession session)
     {
         var element = EngineObject.FindObjectsOfType<ElementSource>().Single(s => s.section == session.Section && s.path == session.Element);

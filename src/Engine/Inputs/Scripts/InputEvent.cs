@@ -22,4 +22,7 @@ public readonly record struct InputEvent(int Frame, InputEventKind Kind)
     public string? Text { get; init; }
 
     public float Amount { get; init; }
+
+    /// <summary>The mouse button of a <see cref="InputEventKind.ButtonDown"/> or <see cref="InputEventKind.ButtonUp"/>: 1 right, 2 middle.</summary>
+    public int Button { get; init; }
 }

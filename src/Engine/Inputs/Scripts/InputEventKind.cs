@@ -12,4 +12,9 @@ public enum InputEventKind
     Type,
     Scroll,
     Stick,
+
+    /// <summary>The right (1) or middle (2) mouse button pressed at a position; <see cref="InputEvent.Button"/> says which.</summary>
+    ButtonDown,
+
+    ButtonUp,
 }

@@ -17,6 +17,7 @@ public sealed class InputRecorder : IInputSource
     private readonly List<InputEvent> _pending = new();
     private int _frame;
     private bool _held;
+    private readonly bool[] _buttons = new bool[InputSnapshot.ButtonCount];
     private Vector2 _position;
     private string? _tapName;
     private int _tapFrame;
@@ -40,9 +41,25 @@ public sealed class InputRecorder : IInputSource
         var frame = _frame++;
         var position = into.PointerPosition;
         var held = into.PointerHeld;
+        // The right and middle buttons: pressed and lifted where the pointer is, moves kept while any is held.
+        var other = false;
+        for (var b = 1; b < _buttons.Length; b++)
+        {
+            var down = into.IsButtonHeld(b);
+            if (down != _buttons[b])
+            {
+                _buttons[b] = down;
+                Script.Events.Add(down
+                    ? new InputEvent(frame, InputEventKind.ButtonDown) { Button = b, Position = position }
+                    : new InputEvent(frame, InputEventKind.ButtonUp) { Button = b });
+                if (down) _position = position;
+            }
+            other |= down;
+        }
         if (held && !_held) Press(frame, position);
         else if (held && position != _position) Move(frame, position);
         else if (!held && _held) Lift(frame);
+        else if (!held && other && position != _position) Script.Events.Add(new InputEvent(frame, InputEventKind.PointerMove) { Position = position });
         _held = held;
         _position = position;
 

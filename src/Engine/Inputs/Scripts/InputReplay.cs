@@ -20,6 +20,7 @@ public sealed class InputReplay : IInputSource
     private Vector2 _position;
     private Vector2 _stick;
     private bool _held;
+    private readonly bool[] _buttons = new bool[InputSnapshot.ButtonCount];
 
     public InputReplay(InputScript script) => _script = script;
 
@@ -76,12 +77,21 @@ public sealed class InputReplay : IInputSource
                 case InputEventKind.Stick:
                     _stick = e.Position;
                     break;
+                case InputEventKind.ButtonDown:
+                    _position = Scaled(e.Position);
+                    if ((uint)e.Button < (uint)_buttons.Length) _buttons[e.Button] = true;
+                    break;
+                case InputEventKind.ButtonUp:
+                    if ((uint)e.Button < (uint)_buttons.Length) _buttons[e.Button] = false;
+                    break;
             }
         }
         _frame++;
         if (QuitAtEnd && _script.End is { } end && _frame >= end) Application.Quit();
         into.PointerPosition = _position;
         into.PointerHeld = _held;
+        for (var b = 1; b < _buttons.Length; b++)
+            if (_buttons[b]) into.SetButton(b, true);
         into.ScrollDelta = new Vector2(0f, scroll);
         into.Stick = _stick;
         for (var k = 1; k < _keys.Length; k++)

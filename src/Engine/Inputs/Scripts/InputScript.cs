@@ -21,6 +21,8 @@ namespace BabyTrail.Engine.Inputs;
 /// 50 type hello       characters typed (the rest of the line)
 /// 60 scroll -1        wheel movement
 /// 70 stick -0.5 0     the gamepad's left stick moved (x, y from -1 to 1); it stays there until the next one
+/// 80 rdown 300 200    right mouse button pressed at a pixel ("mdown" the middle one); "move" moves it too
+/// 90 rup              right mouse button lifted ("mup" the middle one)
 /// </code>
 /// </summary>
 public sealed class InputScript
@@ -89,6 +91,16 @@ public sealed class InputScript
                 {
                     Position = new Vector2(Number(words[2], -100_000f, 100_000f), Number(words[3], -100_000f, 100_000f)),
                 };
+            case "rdown" or "mdown":
+                Expect(words, 4, $"FRAME {kind} X Y");
+                return new InputEvent(frame, InputEventKind.ButtonDown)
+                {
+                    Button = kind[0] == 'r' ? 1 : 2,
+                    Position = new Vector2(Number(words[2], -100_000f, 100_000f), Number(words[3], -100_000f, 100_000f)),
+                };
+            case "rup" or "mup":
+                Expect(words, 2, $"FRAME {kind}");
+                return new InputEvent(frame, InputEventKind.ButtonUp) { Button = kind[0] == 'r' ? 1 : 2 };
             case "up":
                 Expect(words, 2, "FRAME up");
                 return new InputEvent(frame, InputEventKind.PointerUp);
@@ -111,7 +123,7 @@ public sealed class InputScript
                 Expect(words, 4, "FRAME stick X Y");
                 return new InputEvent(frame, InputEventKind.Stick) { Position = new Vector2(Number(words[2], -1f, 1f), Number(words[3], -1f, 1f)) };
             default:
-                throw new FormatException($"unknown event \"{kind}\" (known: down, move, up, keydown, keyup, tap, type, scroll, stick)");
+                throw new FormatException($"unknown event \"{kind}\" (known: down, move, up, rdown, rup, mdown, mup, keydown, keyup, tap, type, scroll, stick)");
         }
     }
 
@@ -136,6 +148,8 @@ public sealed class InputScript
                 InputEventKind.Type => $"type {e.Text}",
                 InputEventKind.Scroll => $"scroll {N(e.Amount)}",
                 InputEventKind.Stick => $"stick {N(e.Position.X)} {N(e.Position.Y)}",
+                InputEventKind.ButtonDown => $"{(e.Button == 1 ? 'r' : 'm')}down {N(e.Position.X)} {N(e.Position.Y)}",
+                InputEventKind.ButtonUp => $"{(e.Button == 1 ? 'r' : 'm')}up",
                 _ => throw new InvalidOperationException($"no text for {e.Kind}"),
             });
             text.Append('\n');
