@@ -60,17 +60,9 @@ public partial class Character
         if (balance) DoBalance();
         else head.LocalPosition = new Vector3(laneTime, headY, head.LocalPosition.Z);
 
-        jumpTime += Time.DeltaTime;
-        if (jumpTime > jumpTotalTime)
-        {
-            if (!CanFall) jumpTime = jumpTotalTime;
-            jumping = false;
-        }
+        JumpArc.Advance(ref jumpTime, ref jumping, jumpTotalTime, Time.DeltaTime, CanFall);
         if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.GamepadSouth)) Jump();
-        headY = startVelocity * jumpTime - 0.5f * gravity * jumpTime * jumpTime;
-        // New launch values in mid-air reshape the arc without changing its air time; on solid road it may
-        // not end below the road, and a head at rest stands on it, whatever arc the values would draw.
-        if (!CanFall && (headY < 0f || !jumping)) headY = 0f;
+        headY = JumpArc.Height(jumpTime, jumping, CanFall, startVelocity, gravity);
         LiftCameraTarget();
         if (CanFall && headY < -5f)
         {
@@ -144,7 +136,7 @@ public partial class Character
         if (jumping) return;
         jumping = true;
         jumpTime = 0f;
-        jumpTotalTime = 2f * startVelocity / gravity;
+        jumpTotalTime = JumpArc.AirTime(startVelocity, gravity);
         SoundManager.Play(SoundKeys.Jump, 0.6f);
     }
 
