@@ -43,6 +43,30 @@ public static class WindowBench
 
     private static string PlainOf(int babies) => $"plain {babies}";
 
+    // The dense levels measured at 30 babies: elements in five lanes, so many on so short a road, generated here.
+    private static readonly (string Name, int Elements, int Length)[] s_dense = [("5000 on 400", 5000, 400), ("4900 on 2000", 4900, 2000)];
+
+    /// <summary>A level of one straight road of <paramref name="length"/> units with <paramref name="elements"/> coins, babies and barriers in five lanes.</summary>
+    public static string DenseLevel(int elements, int length)
+    {
+        string[] kinds = ["CoinElement", "CoinElement", "BabyElement", "CoinElement", "SimpleObstacle"];
+        const int lanes = 5;
+        var rows = Math.Max(1, elements / lanes);
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{{\"snakeLength\": 30, \"startWeight\": 0, \"theme\": \"BlueCity\", \"sections\": [{{\"kind\": \"GroupPath\", \"points\": [[0, 0, 0], [0, 0, {length}]], \"elements\": [");
+        for (var r = 0; r < rows; r++)
+        {
+            var position = 5.0 + (length - 10.0) * r / rows;
+            for (var lane = 0; lane < lanes; lane++)
+            {
+                if (r + lane > 0) text.Append(", ");
+                text.Append(CultureInfo.InvariantCulture, $"{{\"kind\": \"{kinds[(r + lane) % kinds.Length]}\", \"position\": {position:0.###}, \"x\": {lane - 2}}}");
+            }
+        }
+        text.Append("]}]}");
+        return text.ToString();
+    }
+
     private const string GridOnce = "grid once", GridEveryFrame = "grid every frame", PlainPaced = "plain paced";
 
     public static int Run(string[] args)
@@ -91,6 +115,22 @@ public static class WindowBench
                         if (plain is null) return 1;
                         Keep(PlainOf(n), plain);
                         if (n != babies[0]) continue;
+                        foreach (var (name, elements, length) in s_dense)
+                        {
+                            var file = Path.Combine(folder, $"dense-{elements}-{length}.json");
+                            if (!File.Exists(file)) File.WriteAllText(file, DenseLevel(elements, length));
+                            foreach (var densePaced in new[] { false, true })
+                            {
+                                var dense = RunOnce(folder, n, densePaced, frames, file);
+                                if (dense is null) return 1;
+                                Console.WriteLine($"round {round}/{rounds}: {name} {(densePaced ? "paced   " : "uncapped")}  mean {dense["meanFrameMs"]:0.00} ms, p99 {dense["p99FrameMs"]:0.00} ms");
+                                Keep($"dense {name} {(densePaced ? "paced" : "uncapped")}", dense);
+                                if (densePaced) continue;
+                                var densePlain = RunPlainOnce(folder, Math.Max(2, (int)Math.Round(dense["worldDrawCalls"])), Math.Max(2, (int)dense["trianglesDrawn"]), (int)dense.GetValueOrDefault("uiQuads"), PlainRun.Same, frames);
+                                if (densePlain is null) return 1;
+                                Keep($"dense {name} plain", densePlain);
+                            }
+                        }
                         foreach (var (key, kind) in new[] { (GridOnce, PlainRun.Grid), (GridEveryFrame, PlainRun.GridEveryFrame), (PlainPaced, PlainRun.Paced) })
                         {
                             var extra = RunPlainOnce(folder, calls, triangles, quads, kind, frames);
@@ -109,6 +149,7 @@ public static class WindowBench
         Console.WriteLine(Table(results, babies, rounds, frames));
         PerBaby(results, babies);
         Against(results, babies);
+        AgainstDense(results);
         return 0;
     }
 
@@ -130,6 +171,16 @@ public static class WindowBench
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{n} babies uncapped: our frame {Median(ours, "meanFrameMs"):0.00} ms, the plain program's {Median(plain, "meanFrameMs"):0.00} ms: {Ratio("meanFrameMs"):0.00} ×; CPU per frame {Median(ours, "cpuMsPerFrame"):0.00} against {Median(plain, "cpuMsPerFrame"):0.00} ms: {Ratio("cpuMsPerFrame"):0.00} ×"));
+        }
+    }
+
+    private static void AgainstDense(Dictionary<string, List<Dictionary<string, double>>> results)
+    {
+        foreach (var (name, _, _) in s_dense)
+        {
+            if (!results.TryGetValue($"dense {name} uncapped", out var ours) || !results.TryGetValue($"dense {name} plain", out var plain)) continue;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name} (elements on units of road) uncapped: our frame {Median(ours, "meanFrameMs"):0.00} ms, the plain program's {Median(plain, "meanFrameMs"):0.00} ms; opening (first frame) {Median(ours, "firstFrameMs"):0} ms"));
         }
     }
 
@@ -202,6 +253,11 @@ public static class WindowBench
             Row(Number(n), "paced", results[Game(n, true)]);
             if (results.TryGetValue(PlainOf(n), out var plain)) Row($"{n}'s frame", "plain Raylib, uncapped", plain);
         }
+        foreach (var (name, _, _) in s_dense)
+        {
+            foreach (var (suffix, window) in new[] { ("uncapped", "uncapped"), ("paced", "paced"), ("plain", "plain Raylib, uncapped") })
+                if (results.TryGetValue($"dense {name} {suffix}", out var dense)) Row($"{babies[0]}, {name}", window, dense);
+        }
         foreach (var (key, name) in new[] { (PlainPaced, "plain Raylib, paced"), (GridOnce, "old grid, uploaded once"), (GridEveryFrame, "old grid, uploaded every frame") })
             if (results.TryGetValue(key, out var runs)) Row($"{babies[0]}'s frame", name, runs);
         return text.ToString();
@@ -226,10 +282,11 @@ public static class WindowBench
         return values.Count % 2 == 1 ? values[mid] : (values[mid - 1] + values[mid]) / 2;
     }
 
-    private static Dictionary<string, double>? RunOnce(string folder, int babies, bool paced, int frames)
+    private static Dictionary<string, double>? RunOnce(string folder, int babies, bool paced, int frames, string? levelFile = null)
     {
         var report = Path.Combine(folder, "run.json");
         string[] args = ["--bench", Number(babies), "--frames", Number(frames), "--seed", "1", "--data-dir", Path.Combine(folder, "data"), "--report", report];
+        if (levelFile is not null) args = [.. args, "--level-file", levelFile];
         return Launch(paced ? args : [.. args, "--uncapped"], report, $"the run with {babies} babies");
     }
 
