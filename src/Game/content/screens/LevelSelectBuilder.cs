@@ -34,7 +34,7 @@ internal static class LevelSelectBuilder
         board.RectTransform!.Pivot = Top;
         board.Color = new Color(1f, 1f, 1f, 0.92f);
         var area = UiBuild.Rect("Area", board.Transform).Stretch(new Vector2(30f, 30f), new Vector2(-30f, -30f));
-        UiBuild.ScrollView("Levels", area, out var content);
+        var scroll = UiBuild.ScrollView("Levels", area, out var content);
         var grid = content.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(Cell, Cell);
         grid.Spacing = new Vector2(Gap, Gap);
@@ -57,6 +57,21 @@ internal static class LevelSelectBuilder
             manager.Unlock_Levels[i] = LockCover(button.Transform);
         }
         parts.Levels = manager;
+        if (rows * (Cell + Gap) - Gap + 60f > height - 60f) ScrollHint(board.Transform, scroll);
+    }
+
+    // Under a board that holds more levels than it shows: an arrow and "MORE LEVELS", until the grid is scrolled to its end.
+    private static void ScrollHint(Transform board, ScrollRect scroll)
+    {
+        var hint = UiBuild.Rect("Scroll Hint", board);
+        hint.Place(Bottom, Top, new Vector2(0f, -14f), new Vector2(520f, 96f));
+        var arrow = UiBuild.Image("Arrow", hint, Sprite.Icon(SpriteShape.Arrow, 270f), Color.White);
+        arrow.RaycastTarget = false;
+        arrow.RectTransform!.Place(new Vector2(0f, 0.5f), Centre, new Vector2(48f, 0f), new Vector2(80f, 80f));
+        var label = UiBuild.Text("Label", hint, "MORE LEVELS", 56f, Color.White, bold: true);
+        label.RaycastTarget = false;
+        label.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(100f, 0f), new Vector2(420f, 90f));
+        scroll.OnValueChanged.AddListener(_ => hint.GameObject.SetActive(scroll.VerticalNormalizedPosition > 0.01f));
     }
 
     // A green check badge in the button's top right corner.

@@ -246,6 +246,12 @@ public static class LevelStatsCommand
     public static AutopilotOutcome NeverSteer(HeadlessHost host, string file, string json, int number = 1, int maxFrames = 60 * 300)
     {
         Resources.Register(LevelLoader.ResourcePrefix + number, () => LevelLoader.Load(file, json));
+        return NeverSteerShipped(host, number, maxFrames);
+    }
+
+    /// <summary>The run that never steers on the registered level <paramref name="number"/> (a shipped one, unless replaced).</summary>
+    public static AutopilotOutcome NeverSteerShipped(HeadlessHost host, int number, int maxFrames = 60 * 300)
+    {
         Screen.SetSize(540, 960);
         Gameplay.ImposedLevel = number;
         Rand.Seed(1);
