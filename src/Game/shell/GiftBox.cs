@@ -1,4 +1,5 @@
 using System.Globalization;
+using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Game.Core;
 
@@ -12,13 +13,20 @@ public static class GiftBox
 {
     public const int Steps = 5;
 
-    /// <summary>Counts a step and answers it (1 to 5); a stored step outside that answers 0, a step that fills nothing.</summary>
+    /// <summary>
+    /// Counts a step and answers it (1 to 5). A stored step outside 0 to 4 (a damaged or edited file) starts the box
+    /// over, so one bad value never keeps it from filling again.
+    /// </summary>
     public static int Step()
     {
-        var step = PlayerPrefs.GetInt(PrefKeys.GF_Fill) + 1;
-        PlayerPrefs.SetInt(PrefKeys.GF_Fill, step);
-        if (step < 1 || step > Steps) return 0;
-        if (step == Steps) PlayerPrefs.SetInt(PrefKeys.GF_Fill, 0);
+        var stored = PlayerPrefs.GetInt(PrefKeys.GF_Fill);
+        if (stored < 0 || stored >= Steps)
+        {
+            Debug.LogWarning($"The stored gift box step {stored} lies outside 0 to {Steps - 1}; the box starts over");
+            stored = 0;
+        }
+        var step = stored + 1;
+        PlayerPrefs.SetInt(PrefKeys.GF_Fill, step == Steps ? 0 : step);
         return step;
     }
 

@@ -25,7 +25,9 @@ public class InGamePanelsTests
     [InlineData(1, 70, 70, 2)]
     [InlineData(2, 90, 90, 3)]
     [InlineData(3, 110, 110, 0)]
-    [InlineData(7, 0, 0, 8)]
+    // A stored count no game writes (a damaged or edited file) starts the cycle over instead of stopping the pay.
+    [InlineData(7, 50, 50, 1)]
+    [InlineData(-2, 50, 50, 1)]
     public void AWinPaysByItsPlaceInTheCycle(int before, int added, int shown, int after)
     {
         var run = new ShellRun();

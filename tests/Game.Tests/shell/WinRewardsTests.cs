@@ -24,17 +24,18 @@ public class WinRewardsTests
         Assert.Equal((1, 0.2f, "20%"), (GiftBox.Stored, GiftBox.Fill(GiftBox.Stored), GiftBox.StoredCaption));
     }
 
-    // A stored count no game writes (a hand-edited or damaged key-value file) pays and fills nothing, and counts on.
+    // A stored count no game writes (a hand-edited or damaged key-value file) starts its cycle over: before, it paid
+    // and filled nothing and counted on, so every later win paid nothing and the box never filled again.
     [Theory]
     [InlineData(-5)]
     [InlineData(9)]
-    public void A_stored_count_outside_the_cycle_pays_and_fills_nothing(int stored)
+    public void A_stored_count_outside_the_cycle_starts_the_cycle_over(int stored)
     {
         FreshEngine.Start();
         PlayerPrefs.SetInt(PrefKeys.TotalCash_count_FOF, stored);
         PlayerPrefs.SetInt(PrefKeys.GF_Fill, stored);
-        Assert.Null(WinPayments.CountWin());
-        Assert.Equal(0, GiftBox.Step());
-        Assert.Equal((stored + 1, stored + 1), (PlayerPrefs.GetInt(PrefKeys.TotalCash_count_FOF), PlayerPrefs.GetInt(PrefKeys.GF_Fill)));
+        Assert.Equal((50, 1), (WinPayments.CountWin(), GiftBox.Step()));
+        Assert.Equal((1, 1), (PlayerPrefs.GetInt(PrefKeys.TotalCash_count_FOF), PlayerPrefs.GetInt(PrefKeys.GF_Fill)));
+        Assert.Equal((70, 2), (WinPayments.CountWin(), GiftBox.Step()));
     }
 }
