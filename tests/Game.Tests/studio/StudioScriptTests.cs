@@ -200,6 +200,28 @@ public sealed class StudioScriptTests
         Assert.Equal([20f, 23f], kickers);
     }
 
+    // A level with errors is saved over its file only at a second Ctrl+S.
+    [Fact]
+    public void SavingALevelWithErrorsOverItsFileWaitsForASecondCtrlS()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level);
+        var (host, session) = Open(path);
+        const string save = "1 keydown LeftControl\n2 keydown S\n3 keyup S\n4 keyup LeftControl\n";
+
+        // A pipe cannot come first: moved up, it makes the level one the game refuses.
+        Play(host, "1 tap AddPipeRoad\n4 tap SectionUp\n", 8);
+        Assert.True(session.Document.HasErrors);
+        Play(host, save, 6);
+        Assert.Equal(Level, File.ReadAllText(path));
+        Assert.Contains("Ctrl+S again", session.Notice);
+        Play(host, save, 6);
+        Assert.Equal(session.Document.Text, File.ReadAllText(path));
+        Assert.StartsWith("{\n  \"snakeLength\": 3,\n  \"sections\": [\n    { \"kind\": \"PipeRoad\"", File.ReadAllText(path));
+    }
+
     // A right drag orbits, a middle drag pans and the wheel zooms; none of them changes the level.
     [Fact]
     public void RightDragOrbitsMiddleDragPansAndTheWheelZooms()
