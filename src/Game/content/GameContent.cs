@@ -24,6 +24,7 @@ public static class GameContent
         OverlayScenes.Register();
         ShellReport.Register();
         Wardrobe.OnChange(ShopManager.FollowWardrobe);
+        Wardrobe.FoldWith(static () => _ = ShopManager.Instance);
         SplashScene.Register();
         MenuScene.Register();
         AdsDemoScene.Register();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Storage;
@@ -14,17 +15,42 @@ public static class Wardrobe
 {
     // The store that follows the record in this run (the shop's save); a reset forgets it with the shop.
     private static readonly EngineRef<Action> s_changed = new();
+    // Brings that store up (it folds its own save in as it starts), once a run, before the record is first read.
+    private static readonly EngineRef<Action> s_fold = new();
+    private static readonly EngineLocal<StrongBox<bool>> s_folded = new(static () => new());
 
     /// <summary>The default skin is everybody's from the start.</summary>
-    public static bool Owns(PlayerSkin skin) => skin == PlayerSkin.Default || (Profile.Instance?.OwnedSkin(skin) ?? false);
+    public static bool Owns(PlayerSkin skin) => skin == PlayerSkin.Default || (Record?.OwnedSkin(skin) ?? false);
 
-    public static PlayerSkin Worn => Profile.Instance?.CurrentSkin ?? PlayerSkin.Default;
+    public static PlayerSkin Worn => Record?.CurrentSkin ?? PlayerSkin.Default;
 
     /// <summary>Every skin owned, in the enumeration's order.</summary>
     public static IEnumerable<PlayerSkin> Owned => Enum.GetValues<PlayerSkin>().Where(Owns);
 
     /// <summary>A store that follows the record (the shop's save), told after every change.</summary>
     public static void OnChange(Action mirror) => s_changed.Value = mirror;
+
+    /// <summary>
+    /// How to bring up the store that follows the record, so a skin only its save holds (bought in the journey's
+    /// shop) is owned from the first screen on, not once the shop has been opened.
+    /// </summary>
+    public static void FoldWith(Action fold) => s_fold.Value = fold;
+
+    // The profile, with the shop's save folded in first.
+    private static Profile? Record
+    {
+        get
+        {
+            var profile = Profile.Instance;
+            var folded = s_folded.Value;
+            if (profile is not null && !folded.Value && s_fold.Value is { } fold)
+            {
+                folded.Value = true;
+                fold();
+            }
+            return profile;
+        }
+    }
 
     /// <summary>Folds skins another store held into the record (once each), telling no mirror: the caller is that store.</summary>
     public static void Absorb(IEnumerable<PlayerSkin> skins)

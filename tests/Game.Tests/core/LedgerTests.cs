@@ -96,6 +96,21 @@ public sealed class LedgerTests : IDisposable
         Assert.Equal(PlayerSkin.Dress3, Wardrobe.Worn);
     }
 
+    // A baby bought in the journey's shop is owned and worn from the start, before that shop is ever opened: the
+    // menu's babies screen and the report see it even when the other stores were lost.
+    [Fact]
+    public void ASkinOnlyTheShopsSaveHoldsIsOwnedAndWornBeforeTheShopOpens()
+    {
+        File.WriteAllText(_data.File(ShopManager.SAVE_NAME), """{"owned":["Default","Dress5"],"currentSkin":"Dress5"}""");
+        _ = FreshEngine.Start();
+        GameContent.Register();
+
+        Assert.Equal([PlayerSkin.Default, PlayerSkin.Dress5], Wardrobe.Owned);
+        Assert.Equal(PlayerSkin.Dress5, Wardrobe.Worn);
+        Assert.Equal((1, 4), (PlayerPrefs.GetInt(PrefKeys.Disable_CH(4)), PlayerPrefs.GetInt(PrefKeys.SelectedCharactere)));
+        Assert.Equal("Dress5", JsonDocument.Parse(RunReport.ToJson()).RootElement.GetProperty("skin").GetString());
+    }
+
     // Sound and music in a store last written by an older version, in either encoding (the menu's 2 on / 1 off, the
     // settings' 1 on / 0 off, or both mixed), read as the player left them; the first write stores both in one.
     [Theory]
