@@ -166,6 +166,31 @@ public sealed class StudioScriptTests
         Assert.Null(Gameplay.StartDistance);
     }
 
+    // F6 hands the run from the cursor to the autopilot; once the run is over the studio comes back by itself, with
+    // the input it had, and the run's path to draw.
+    [Fact]
+    public void TheAutopilotPlaysFromTheCursorAndTheStudioComesBackWithItsInput()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level);
+        var (host, session) = Open(path);
+        var script = new InputReplay(InputScript.Parse("size 1280 720\n1 keydown F6\n2 keyup F6\n"));
+        Input.Source = script;
+
+        host.RunFrames(10);
+        Assert.Equal(SceneNames.Gameplay, SceneManager.ActiveScene.Name);
+        Assert.NotSame(script, Input.Source);
+        for (var i = 0; i < 60 && SceneManager.ActiveScene.Name != StudioScene.Name; i++) host.RunFrames(60);
+
+        Assert.Equal(StudioScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Same(script, Input.Source);
+        Assert.Equal("The run was won.", session.Notice);
+        Assert.NotEmpty(session.RunPath);
+        Assert.Null(session.LossPoint);
+    }
+
     // The side list's buttons add a section after the selected one, move it and remove it; Ctrl+D duplicates an
     // element a little further on; a road point dragged on the ground moves in the file, the first one never.
     [Fact]
