@@ -34,7 +34,7 @@ public static class LevelCommands
 
     public static void Register()
         => CommandRegistry.Register("levels", Run,
-            "check [--strict] FILE|DIR... | edit FILE | validate [DIR] | generate --difficulty D --seed S --out FILE | preview FILE --out PNG: the level designer's tools");
+            "check | edit | validate | generate | preview | play | stats: the level designer's tools (levels --help shows each one's arguments)");
 
     public static int Run(string[] args)
     {
