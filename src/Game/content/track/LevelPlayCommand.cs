@@ -21,41 +21,16 @@ public static class LevelPlayCommand
 {
     public const string Usage = "play FILES|DIR [--seeds N]";
 
-    public const int MaxSeeds = 1000;
+    public const int MaxSeeds = LevelRunArguments.MaxSeeds;
 
     public static void Register() => LevelCommands.Add("play", Usage, Run);
 
     public static int Run(string[] args)
     {
-        var seeds = 1;
-        var inputs = new List<string>();
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] != "--seeds")
-            {
-                if (args[i].StartsWith("--", StringComparison.Ordinal)) return UsageError($"unknown argument '{args[i]}'");
-                inputs.Add(args[i]);
-                continue;
-            }
-            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out seeds) || seeds is < 1 or > MaxSeeds)
-                return UsageError($"--seeds expects a whole number from 1 to {MaxSeeds}");
-            i++;
-        }
-        if (inputs.Count == 0) return UsageError("play needs level files or a folder of them");
-        var files = new List<string>();
-        foreach (var input in inputs)
-        {
-            if (Directory.Exists(input)) files.AddRange(LevelFilesIn(input));
-            else if (File.Exists(input)) files.Add(input);
-            else
-            {
-                Console.Error.WriteLine($"levels play: no such file or folder: {input}");
-                return 1;
-            }
-        }
+        if (LevelRunArguments.Read("play", Usage, args, 1, out var files, out var seeds) is { } status) return status;
         if (files.Count == 0)
         {
-            Console.Error.WriteLine($"levels play: no level files (*.json) in {string.Join(", ", inputs)}");
+            Console.Error.WriteLine($"levels play: no level files (*.json) in {string.Join(", ", args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)))}");
             return 1;
         }
         return Play(files, seeds, Console.Out);
@@ -196,12 +171,6 @@ public static class LevelPlayCommand
         return low == high ? low : $"{low}-{high}";
     }
 
-    private static int UsageError(string message)
-    {
-        Console.Error.WriteLine($"levels play: {message}");
-        Console.Error.WriteLine($"usage: levels {Usage}");
-        return 2;
-    }
 
     private sealed record LevelRuns(string Name, string? Json, string? Refusal)
     {

@@ -65,32 +65,7 @@ public static class LevelStatsCommand
 
     public static int Run(string[] args)
     {
-        var seeds = 10;
-        var inputs = new List<string>();
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] != "--seeds")
-            {
-                if (args[i].StartsWith("--", StringComparison.Ordinal)) return UsageError($"unknown argument '{args[i]}'");
-                inputs.Add(args[i]);
-                continue;
-            }
-            if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out seeds) || seeds is < 1 or > LevelPlayCommand.MaxSeeds)
-                return UsageError($"--seeds expects a whole number from 1 to {LevelPlayCommand.MaxSeeds}");
-            i++;
-        }
-        if (inputs.Count == 0) return UsageError("stats needs level files or a folder of them");
-        var files = new List<string>();
-        foreach (var input in inputs)
-        {
-            if (Directory.Exists(input)) files.AddRange(LevelPlayCommand.LevelFilesIn(input));
-            else if (File.Exists(input)) files.Add(input);
-            else
-            {
-                Console.Error.WriteLine($"levels stats: no such file or folder: {input}");
-                return 1;
-            }
-        }
+        if (LevelRunArguments.Read("stats", Usage, args, 10, out var files, out var seeds) is { } status) return status;
         var rows = new List<LevelStats>();
         var failed = false;
         foreach (var file in files)
@@ -307,10 +282,4 @@ public static class LevelStatsCommand
         return list.Min() == list.Max() ? list.Min().ToString(CultureInfo.InvariantCulture) : $"{list.Min()}-{list.Max()}";
     }
 
-    private static int UsageError(string message)
-    {
-        Console.Error.WriteLine($"levels stats: {message}");
-        Console.Error.WriteLine($"usage: levels {Usage}");
-        return 2;
-    }
 }
