@@ -226,30 +226,14 @@ public static class LevelStatsCommand
 
     /// <summary>The run that never steers on the registered level <paramref name="number"/> (a shipped one, unless replaced).</summary>
     public static AutopilotOutcome NeverSteerShipped(HeadlessHost host, int number, int maxFrames = 60 * 300)
-    {
-        Screen.SetSize(540, 960);
-        Gameplay.ImposedLevel = number;
-        Rand.Seed(1);
-        _ = Profile.Instance;
-        var script = new InputScript();
-        var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.25f);
-        script.Events.Add(new InputEvent(NeverSteerPressFrame, InputEventKind.PointerDown) { Position = middle });
-        script.Events.Add(new InputEvent(NeverSteerPressFrame + 2, InputEventKind.PointerUp));
-        Input.Source = new InputReplay(script);
-        var errors = Debug.ErrorCount;
-        SceneManager.LoadScene(SceneNames.Gameplay);
-        var start = host.Clock.Now;
-        host.RunUntil(() => Gameplay.Instance is { IsOver: true }, maxFrames);
-        var gameplay = Gameplay.Instance;
-        var level = gameplay?.Level;
-        return new AutopilotOutcome(gameplay?.State, level?.GlobalTravelDistance ?? 0f, level?.Length ?? 0f, Debug.ErrorCount - errors)
+        => AutopilotTrial.RunWith(host, number, 1, maxFrames, static () =>
         {
-            Followers = gameplay?.Character?.FollowerCount ?? 0,
-            Multiplier = gameplay?.ShownMultiplier ?? 0,
-            Seconds = (float)(host.Clock.Now - start),
-            LossCause = gameplay?.LossCause,
-        };
-    }
+            var script = new InputScript();
+            var middle = new Vector2(Screen.Width * 0.5f, Screen.Height * 0.25f);
+            script.Events.Add(new InputEvent(NeverSteerPressFrame, InputEventKind.PointerDown) { Position = middle });
+            script.Events.Add(new InputEvent(NeverSteerPressFrame + 2, InputEventKind.PointerUp));
+            Input.Source = new InputReplay(script);
+        });
 
     /// <summary>The table of rows, as "levels stats" prints it (the same columns as the levels' README).</summary>
     public static string Table(IEnumerable<LevelStats> rows)

@@ -50,13 +50,20 @@ public static class AutopilotTrial
     }
 
     private static AutopilotOutcome Run(HeadlessHost host, int number, int seed, int maxFrames)
+        => RunWith(host, number, seed, maxFrames, static () => Autopilot.Install(stopWhenOver: true));
+
+    /// <summary>
+    /// Plays the registered level <paramref name="number"/> with the input <paramref name="driveInput"/> installs
+    /// (the autopilot, a script) until the run is over or <paramref name="maxFrames"/> have passed, and reads how it ended.
+    /// </summary>
+    public static AutopilotOutcome RunWith(HeadlessHost host, int number, int seed, int maxFrames, Action driveInput)
     {
         Screen.SetSize(540, 960);
         Gameplay.ImposedLevel = number;
         Rand.Seed(seed);
         _ = Profile.Instance;
         var errors = Debug.ErrorCount;
-        Autopilot.Install(stopWhenOver: true);
+        driveInput();
         SceneManager.LoadScene(SceneNames.Gameplay);
         var start = host.Clock.Now;
         host.RunUntil(() => Gameplay.Instance is { IsOver: true }, maxFrames);
