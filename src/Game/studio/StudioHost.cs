@@ -29,6 +29,10 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private const float PickPixels = 26f;
     private const int SectionRows = 16;
     private const int LabelCount = 96;
+    private const float LeftWidth = 212f;
+    private const float RightWidth = 240f;
+    private const float HeaderHeight = 44f;
+    private const float BottomHeight = 96f;
 
     private static readonly Color PanelColour = new(0.1f, 0.11f, 0.15f, 0.82f);
     private static readonly Color ButtonColour = new(0.24f, 0.27f, 0.36f);
@@ -58,7 +62,12 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private bool _pressedOnWorld;
     private bool _dragging;
     private Vector2 _pressAt;
-    private float _pressAlong;
+    private (float Along, float X) _pressRoad;
+    private bool _pressedEmpty;
+    private bool _boxing;
+    private string? _drillTo;
+    private Image _box = null!;
+    private readonly List<(GameObject Object, float Along)> _dragFrom = new();
     private JsonObject? _dragStart;
     private string? _armed;
 
@@ -97,6 +106,14 @@ public sealed class StudioHost : Behaviour, ILevelHost
             label.GameObject.SetActive(false);
             _labels.Add(label);
         }
+
+        // The box a drag over empty ground draws to select what it covers.
+        _box = UiBuild.Image("SelectionBox", root, null, new Color(1f, 0.75f, 0.3f, 0.18f));
+        _box.RaycastTarget = false;
+        _box.RectTransform!.AnchorMin = Vector2.Zero;
+        _box.RectTransform.AnchorMax = Vector2.Zero;
+        _box.RectTransform.Pivot = Vector2.Zero;
+        _box.GameObject.SetActive(false);
 
         // The header: the file, its state and the last notice.
         var top = UiBuild.Image("Header", root, null, PanelColour).RectTransform!;
@@ -137,9 +154,9 @@ public sealed class StudioHost : Behaviour, ILevelHost
         for (var i = 0; i < StudioPalette.Elements.Length; i++)
         {
             var kind = StudioPalette.Elements[i].Kind;
-            SmallButton("Add" + kind, right, kind, new Vector2(6f + i % 2 * 100f, -30f - i / 2 * 24f), new Vector2(96f, 22f), () => AddElement(kind));
+            PaletteButton(right, kind, new Vector2(6f + i % 2 * (PaletteTile.X + 4f), -28f - i / 2 * (PaletteTile.Y + 2f)));
         }
-        var fy = -30f - (StudioPalette.Elements.Length + 1) / 2 * 24f - 8f;
+        var fy = -28f - (StudioPalette.Elements.Length + 1) / 2 * (PaletteTile.Y + 2f) - 8f;
         _fieldsTitle = Label("FieldsTitle", right, 13f, "Selected");
         _fieldsTitle.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, fy), new Vector2(200f, 20f));
         _fields = Field("Fields", right, new Vector2(6f, fy - 22f), ApplyFields);
@@ -151,8 +168,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
         bottom.AnchorMin = Vector2.Zero;
         bottom.AnchorMax = new Vector2(1f, 0f);
         bottom.Pivot = new Vector2(0.5f, 0f);
-        bottom.OffsetMin = new Vector2(220f, 0f);
-        bottom.OffsetMax = new Vector2(-220f, 96f);
+        bottom.OffsetMin = new Vector2(LeftWidth + 4f, 0f);
+        bottom.OffsetMax = new Vector2(-RightWidth - 4f, BottomHeight);
         _problems = Label("ProblemsText", bottom, 12f);
         _problems.Alignment = TextAnchor.UpperLeft;
         _problems.RectTransform!.Stretch(new Vector2(8f, 20f), new Vector2(-8f, -4f));
@@ -168,10 +185,31 @@ public sealed class StudioHost : Behaviour, ILevelHost
         panel.AnchorMin = new Vector2(side, 0f);
         panel.AnchorMax = new Vector2(side, 1f);
         panel.Pivot = new Vector2(side, 0.5f);
-        panel.OffsetMin = new Vector2(side == 0f ? 0f : -212f, 0f);
-        panel.OffsetMax = new Vector2(side == 0f ? 212f : 0f, -44f);
+        panel.OffsetMin = new Vector2(side == 0f ? 0f : -RightWidth, 0f);
+        panel.OffsetMax = new Vector2(side == 0f ? LeftWidth : 0f, -HeaderHeight);
         return panel;
     }
+
+    private static readonly Vector2 PaletteTile = new(111f, 28f);
+
+    // A palette tile: the kind's picture and its name; a click holds the kind and places one at the cursor.
+    private void PaletteButton(RectTransform parent, string kind, Vector2 at)
+    {
+        var button = SmallButton("Add" + kind, parent, "", at, PaletteTile, () => AddElement(kind));
+        var icon = UiBuild.Image("Icon", button.Transform, ElementIcons.Of(kind), Color.White);
+        icon.RaycastTarget = false;
+        icon.RectTransform!.Place(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(1f, 0f), new Vector2(PaletteTile.Y, PaletteTile.Y));
+        var label = button.GetComponentInChildren<Text>()!;
+        label.Value = kind;
+        label.FontSize = 10.5f;
+        label.Bold = false;
+        label.OutlineWidth = 0f;
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.RectTransform!.Stretch(new Vector2(PaletteTile.Y + 3f, 0f), new Vector2(-2f, 0f));
+        _paletteButtons[kind] = button.GetComponent<Image>()!;
+    }
+
+    private readonly Dictionary<string, Image> _paletteButtons = new(StringComparer.Ordinal);
 
     private static Text Label(string name, Transform parent, float size, string value = "", bool bold = false)
     {
@@ -332,9 +370,23 @@ public sealed class StudioHost : Behaviour, ILevelHost
                 if (i > 0) _handles.Add((i, _marks!.Transform.GetChild(_marks.Transform.ChildCount - 1).GameObject));
                 _worldLabels.Add((world + Vector3.UnitY * 1.5f, $"P{i}", new Color(0.6f, 0.9f, 1f)));
             }
-        if (session.Element is { } selected && _elements.TryGetValue((session.Section, selected), out var chosen))
-            Mark(chosen.Transform.Position + Vector3.UnitY * 0.03f, chosen.Transform.Rotation, new Vector3(2.8f, 0.06f, 2.8f), SelectedColour);
+        foreach (var selected in session.Selection)
+        {
+            if (!_elements.TryGetValue((session.Section, selected), out var chosen)) continue;
+            Mark(chosen.Transform.Position + Vector3.UnitY * 0.03f, chosen.Transform.Rotation, new Vector3(2.8f, 0.06f, 2.8f), selected == session.Element ? SelectedColour : SelectedColour * 0.75f);
+            // A group shows its reach: a band along the road from its first member to its last.
+            if (chosen.GetComponent<BabyTrail.Game.Elements.GroupElement>() is not null) GroupBand(chosen);
+        }
         static Vector3 at0(Vector3 v) => v;
+    }
+
+    private void GroupBand(GameObject group)
+    {
+        foreach (var source in group.GetComponentsInChildren<ElementSource>(true))
+        {
+            if (source.GameObject == group) continue;
+            Mark(source.Transform.Position + Vector3.UnitY * 0.02f, source.Transform.Rotation, new Vector3(1.6f, 0.05f, 1.6f), new Color(1f, 0.85f, 0.5f));
+        }
     }
 
     private readonly List<(int Index, GameObject Handle)> _handles = new();
@@ -497,6 +549,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
         else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) Redo();
         else if (ctrl && Input.GetKeyDown(KeyCode.Z)) Undo();
         else if (ctrl && Input.GetKeyDown(KeyCode.D)) Duplicate();
+        else if (ctrl && shift && Input.GetKeyDown(KeyCode.G)) UngroupSelected();
+        else if (ctrl && Input.GetKeyDown(KeyCode.G)) GroupSelected();
         else if (Input.GetKeyDown(KeyCode.Delete)) DeleteSelected();
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
@@ -551,28 +605,40 @@ public sealed class StudioHost : Behaviour, ILevelHost
         {
             _pressedOnWorld = !overPanel;
             _dragging = false;
+            _boxing = false;
             _pressAt = pointer;
             if (_pressedOnWorld) Press(pointer);
         }
-        else if (Input.GetMouseButton(0) && _pressedOnWorld && _dragStart is not null)
+        else if (Input.GetMouseButton(0) && _pressedOnWorld)
         {
             if (!_dragging && Vector2.Distance(pointer, _pressAt) > 4f) _dragging = true;
-            if (_dragging && _dragHandle is not null) DragHandle(pointer, commit: false);
-            else if (_dragging) DragTo(pointer);
+            if (!_dragging) return;
+            if (_dragHandle is not null) DragHandle(pointer, commit: false);
+            else if (_dragStart is not null) DragTo(pointer);
+            else if (_pressedEmpty) ShowBox(pointer);
         }
         else if (Input.GetMouseButtonUp(0) && _pressedOnWorld)
         {
             if (_dragging && _dragHandle is not null) DragHandle(pointer, commit: true);
-            else if (_dragging) EndDrag(pointer);
+            else if (_dragging && _dragStart is not null) EndDrag(pointer);
+            else if (_dragging && _boxing) EndBox(pointer);
+            else if (!_dragging && _drillTo is { } inner) SelectOnly(session.Section, inner);
             _dragHandle = null;
             _dragStart = null;
             _dragging = false;
             _pressedOnWorld = false;
+            _pressedEmpty = false;
+            _drillTo = null;
+            HideBox();
         }
     }
 
+    private bool Shift => Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+
     private void Press(Vector2 pointer)
     {
+        _pressedEmpty = false;
+        _drillTo = null;
         _dragHandle = PickHandle(pointer);
         if (_dragHandle is not null)
         {
@@ -581,20 +647,64 @@ public sealed class StudioHost : Behaviour, ILevelHost
         }
         if (PickElement(pointer) is { } picked)
         {
-            Select(picked.Section, picked.Path);
-            _dragStart = session.SelectedElement?.DeepClone() as JsonObject;
-            _pressAlong = RoadUnder(pointer, picked.Section)?.Along ?? 0f;
+            PressElement(pointer, picked.Section, picked.Path);
             return;
         }
+        _pressedEmpty = true;
         if (RoadUnder(pointer) is not { } road) return;
         if (_armed is { } kind)
         {
+            _pressedEmpty = false;
             AddElementAt(kind, road.Section, road.Along, road.X);
             return;
         }
         session.Cursor = road.Distance;
-        Select(road.Section, null);
+        if (!Shift) Select(road.Section, null);
         _builtVersion = -1;
+    }
+
+    // A click on an element selects the outermost group it belongs to; a click on a member of the selected group goes
+    // one level in. Shift adds to the selection or takes out of it. A drag moves everything selected.
+    private void PressElement(Vector2 pointer, int section, string path)
+    {
+        var levels = StudioSession.Indices(path);
+        var outer = StudioSession.PathOf(levels.Take(1));
+        var chosen = outer;
+        if (section == session.Section)
+        {
+            for (var depth = 1; depth <= levels.Count; depth++)
+            {
+                var prefix = StudioSession.PathOf(levels.Take(depth));
+                if (!session.Selection.Contains(prefix)) continue;
+                chosen = prefix;
+                if (!Shift && depth < levels.Count && session.Selection.Count == 1) _drillTo = StudioSession.PathOf(levels.Take(depth + 1));
+                break;
+            }
+        }
+        // A click without a drag on one of several selected elements selects it alone.
+        if (!Shift && session.Selection.Count > 1 && session.Selection.Contains(chosen)) _drillTo = chosen;
+        if (Shift && section == session.Section)
+        {
+            if (session.Selection.Remove(chosen))
+            {
+                session.Element = session.Selection.Count > 0 ? session.Selection[^1] : null;
+                _builtVersion = -1;
+                return;
+            }
+            session.Selection.Add(chosen);
+            session.Element = chosen;
+            _builtVersion = -1;
+        }
+        else if (!session.Selection.Contains(chosen) || section != session.Section) SelectOnly(section, chosen);
+        _dragStart = session.SelectedElement?.DeepClone() as JsonObject;
+        _pressRoad = RoadUnder(pointer, section) is { } road ? (road.Along, road.X) : (0f, 0f);
+        _dragFrom.Clear();
+        foreach (var selected in session.Selection)
+        {
+            if (!_elements.TryGetValue((section, selected), out var go) || !go.Exists()) continue;
+            var screen = view.WorldToScreenPoint(go.Transform.Position);
+            if (RoadUnder(new Vector2(screen.X, screen.Y), section) is { } own) _dragFrom.Add((go, own.Along));
+        }
     }
 
     private (int Section, string Path)? PickElement(Vector2 pointer)
@@ -617,34 +727,140 @@ public sealed class StudioHost : Behaviour, ILevelHost
         return best;
     }
 
+    // While dragging, the selected elements follow the pointer along and across the road as they would be placed.
     private void DragTo(Vector2 pointer)
     {
-        if (session.Element is not { } path || !_elements.TryGetValue((session.Section, path), out var element) || !element.Exists()) return;
-        if (RoadUnder(pointer, session.Section) is not { } road || At(SectionStart(session.Section) + road.Along) is not { } at) return;
-        element.Transform.Position = at.Point + at.Across * (StudioPalette.IsRow(element.Name) ? 0f : road.X);
-        element.Transform.Rotation = at.Rotation;
+        if (RoadUnder(pointer, session.Section) is not { } road) return;
+        var along = road.Along - _pressRoad.Along;
+        var across = road.X - _pressRoad.X;
+        foreach (var (go, from) in _dragFrom)
+        {
+            if (!go.Exists() || At(SectionStart(session.Section) + from + along) is not { } at) continue;
+            // The element's models carry its own offset across; the drag adds to it.
+            go.Transform.Position = at.Point + at.Across * (StudioPalette.IsRow(go.Name) ? 0f : across);
+            go.Transform.Rotation = at.Rotation;
+        }
     }
 
     private void EndDrag(Vector2 pointer)
     {
-        if (_dragStart is null || session.Element is not { } path) return;
+        if (_dragStart is null || session.Selection.Count == 0) return;
         if (RoadUnder(pointer, session.Section) is not { } road) return;
-        var start = _dragStart;
-        var kind = start["kind"]?.GetValue<string>();
-        var position = (start["position"] is JsonValue p && p.TryGetValue<float>(out var f) ? f : 0f) + road.Along - _pressAlong;
+        var along = StudioPalette.Round(road.Along - _pressRoad.Along, 0.5f);
+        var across = StudioPalette.Round(road.X - _pressRoad.X, 0.1f);
+        if (along == 0f && across == 0f) return;
         var section = session.Section;
+        var paths = session.Selection.ToList();
+        var kind = paths.Count == 1 ? _dragStart["kind"]?.GetValue<string>() : $"{paths.Count} elements";
         Doc.Change($"move {kind}", root =>
         {
-            if (root["sections"] is not JsonArray sections || sections[section] is not JsonObject s || StudioSession.Find(s, path) is not { } element) return;
-            element["position"] = JsonValue.Create(StudioPalette.Round(position, 0.5f));
-            if (!StudioPalette.IsRow(kind))
+            if (root["sections"] is not JsonArray sections || sections[section] is not JsonObject s) return;
+            foreach (var path in paths)
             {
-                var x = StudioPalette.Round(road.X, 0.1f);
-                if (MathF.Abs(x) < 0.05f) element.Remove("x");
-                else element["x"] = JsonValue.Create(x);
+                if (StudioSession.Find(s, path) is not { } element) continue;
+                var position = ElementGroups.PositionOf(element) + along;
+                // An element straight on a road has no place before the road's start.
+                if (!path.Contains('.')) position = Math.Max(0d, position);
+                element["position"] = ElementGroups.Number(position);
+                if (StudioPalette.IsRow(element["kind"]?.GetValue<string>())) continue;
+                var x = Math.Clamp((ElementGroups.NumberOf(element["x"]) ?? 0d) + across, -3d, 3d);
+                if (Math.Abs(x) < 0.05) element.Remove("x");
+                else element["x"] = ElementGroups.Number(Math.Round(x, 1));
             }
         });
         Changed($"Moved the {kind}.");
+    }
+
+    // ---- Selecting with a box --------------------------------------------------------------------------------------
+
+    private void ShowBox(Vector2 pointer)
+    {
+        _boxing = true;
+        var scale = _canvas.ScaleFactor;
+        var min = Vector2.Min(_pressAt, pointer) / scale;
+        var max = Vector2.Max(_pressAt, pointer) / scale;
+        _box.GameObject.SetActive(true);
+        _box.RectTransform!.AnchoredPosition = min;
+        _box.RectTransform.SizeDelta = max - min;
+    }
+
+    private void HideBox()
+    {
+        _boxing = false;
+        if (_box.GameObject.ActiveSelf) _box.GameObject.SetActive(false);
+    }
+
+    // Selects every element of one section whose place on the screen lies in the box (a group for any of its members);
+    // with Shift they join the selection.
+    private void EndBox(Vector2 pointer)
+    {
+        var min = Vector2.Min(_pressAt, pointer);
+        var max = Vector2.Max(_pressAt, pointer);
+        var hits = new List<(int Section, string Path)>();
+        foreach (var ((section, path), element) in _elements)
+        {
+            if (!element.Exists()) continue;
+            var screen = view.WorldToScreenPoint(element.Transform.Position + Vector3.UnitY * 0.5f);
+            if (screen.Z <= 0f || screen.X < min.X || screen.X > max.X || screen.Y < min.Y || screen.Y > max.Y) continue;
+            var outer = StudioSession.PathOf(StudioSession.Indices(path).Take(1));
+            if (!hits.Contains((section, outer))) hits.Add((section, outer));
+        }
+        if (hits.Count == 0)
+        {
+            if (!Shift) Select(session.Section, null);
+            return;
+        }
+        // One section at a time: the one with most elements in the box (the selected one when Shift adds).
+        var chosen = Shift && session.Selection.Count > 0 ? session.Section : hits.GroupBy(static h => h.Section).MaxBy(static g => g.Count())!.Key;
+        if (!Shift || chosen != session.Section) Select(chosen, null);
+        foreach (var (section, path) in hits)
+            if (section == chosen && !session.Selection.Contains(path)) session.Selection.Add(path);
+        session.Selection.Sort(static (a, b) => string.CompareOrdinal(a, b));
+        session.Element = session.Selection.Count > 0 ? session.Selection[0] : null;
+        session.Notice = session.Selection.Count > 1 ? $"{session.Selection.Count} elements selected: drag one to move them all, Ctrl+G groups them." : "";
+        _builtVersion = -1;
+    }
+
+    // ---- Groups ----------------------------------------------------------------------------------------------------
+
+    private void GroupSelected()
+    {
+        var section = session.Section;
+        var paths = session.Selection.ToList();
+        string? group = null;
+        string? refusal = null;
+        if (session.SelectedSection is { } check) (_, refusal) = ElementGroups.Group((JsonObject)check.DeepClone(), paths);
+        if (refusal is not null)
+        {
+            session.Notice = refusal;
+            return;
+        }
+        Doc.Change($"group {paths.Count} elements", root =>
+        {
+            if (root["sections"] is JsonArray list && list[section] is JsonObject s) group = ElementGroups.Group(s, paths).Path;
+        });
+        if (group is null) return;
+        SelectOnly(section, group);
+        Changed($"Grouped {paths.Count} elements: dragging the group moves them all; click a member again to select it alone.");
+    }
+
+    private void UngroupSelected()
+    {
+        var section = session.Section;
+        if (session.Element is not { } path || session.SelectedElement?["kind"]?.GetValue<string>() != "GroupElement")
+        {
+            session.Notice = "Select a group to ungroup it.";
+            return;
+        }
+        List<string>? members = null;
+        Doc.Change("ungroup", root =>
+        {
+            if (root["sections"] is JsonArray list && list[section] is JsonObject s) members = ElementGroups.Ungroup(s, path);
+        });
+        Select(section, null);
+        if (members is not null) session.Selection.AddRange(members);
+        session.Element = session.Selection.Count > 0 ? session.Selection[0] : null;
+        Changed($"Ungrouped {members?.Count ?? 0} elements.");
     }
 
     private float SectionStart(int section) => _parts.Find(p => p.Section == section) is { Part: not null } part ? part.Start : 0f;
@@ -662,8 +878,12 @@ public sealed class StudioHost : Behaviour, ILevelHost
     {
         session.Section = section;
         session.Element = element;
+        session.Selection.Clear();
+        if (element is not null) session.Selection.Add(element);
         _builtVersion = -1;
     }
+
+    private void SelectOnly(int section, string element) => Select(section, element);
 
     private void SelectSection(int section)
     {
@@ -719,17 +939,26 @@ public sealed class StudioHost : Behaviour, ILevelHost
 
     private void DeleteSelected()
     {
-        if (session.Element is { } path)
+        if (session.Element is null || session.Selection.Count == 0) return;
+        var section = session.Section;
+        var what = session.Selection.Count == 1 ? session.SelectedElement?["kind"]?.ToString() : $"{session.Selection.Count} elements";
+        // The last in the file first, so the places of the others stay as they are.
+        var paths = session.Selection.OrderByDescending(static p => p, Comparer<string>.Create(static (a, b) => CompareIndices(StudioSession.Indices(a), StudioSession.Indices(b)))).ToList();
+        Doc.Change($"delete {what}", root =>
         {
-            var section = session.Section;
-            var kind = session.SelectedElement?["kind"]?.ToString();
-            Doc.Change($"delete {kind}", root =>
-            {
-                if (root["sections"] is JsonArray list && list[section] is JsonObject s && StudioSession.Parent(s, path) is { } at) at.List.RemoveAt(at.Index);
-            });
-            Select(section, null);
-            Changed($"Deleted the {kind}.");
-        }
+            if (root["sections"] is not JsonArray list || list[section] is not JsonObject s) return;
+            foreach (var path in paths)
+                if (StudioSession.Parent(s, path) is { } at) at.List.RemoveAt(at.Index);
+        });
+        Select(section, null);
+        Changed($"Deleted the {what}.");
+    }
+
+    private static int CompareIndices(List<int> a, List<int> b)
+    {
+        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
+            if (a[i] != b[i]) return a[i].CompareTo(b[i]);
+        return a.Count.CompareTo(b.Count);
     }
 
     private void Duplicate()
@@ -874,7 +1103,9 @@ public sealed class StudioHost : Behaviour, ILevelHost
     {
         var count = session.Sections?.Count ?? 0;
         if (session.Section >= count) session.Section = Math.Max(0, count - 1);
-        if (session.SelectedElement is null) session.Element = null;
+        if (session.SelectedSection is not { } section) session.Selection.Clear();
+        else session.Selection.RemoveAll(p => StudioSession.Find(section, p) is null);
+        if (session.SelectedElement is null) session.Element = session.Selection.Count > 0 ? session.Selection[0] : null;
     }
 
     private void Save()

@@ -22,6 +22,12 @@ public sealed class StudioSession
     /// <summary>The selected element's place in its section ("elements[2]" or "elements[2].elements[0]"); null for none.</summary>
     public string? Element { get; set; }
 
+    /// <summary>
+    /// Every selected element of the selected section (Shift+click or a box adds more), <see cref="Element"/> among
+    /// them; a change moves or deletes them all.
+    /// </summary>
+    public List<string> Selection { get; } = new();
+
     /// <summary>The distance through the level a play starts from, set by a click on the road.</summary>
     public float Cursor { get; set; }
 

@@ -274,9 +274,76 @@ public sealed class StudioScriptTests
         Assert.Equal(0, session.Document.UndoCount);
     }
 
-    private static System.Numerics.Vector2 ScreenOf(StudioSession session)
+    // Shift+click picks several elements, Ctrl+G puts them in a group where the first one was, dragging a member moves
+    // the whole group, a second click on a member selects it alone, a box selects what it covers, Ctrl+Shift+G takes
+    // the group apart with every member where it was on the road, and undo and redo step through all of it.
+    [Fact]
+    public void GroupByTheMouseMoveTheGroupUngroupAndUndo()
     {
-        var element = EngineObject.FindObjectsOfType<ElementSource>().Single(s => s.section == session.Section && s.path == session.Element);
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level.Replace("""{ "kind": "BabyElement", "position": 10 }""",
+            """{ "kind": "BabyElement", "position": 10 }, { "kind": "CoinElement", "position": 14, "x": 1 }, { "kind": "Kicker", "position": 30 }"""));
+        var (host, session) = Open(path);
+        string Click(string element, int frame, bool shift = false)
+        {
+            var at = ScreenOf(session.Section, element);
+            var keys = shift ? $"{frame} keydown LeftShift\n" : "";
+            var up = shift ? $"{frame + 2} up\n{frame + 3} keyup LeftShift\n" : $"{frame + 2} up\n";
+            return keys + string.Create(CultureInfo.InvariantCulture, $"{frame + 1} down {at.X} {at.Y}\n") + up;
+        }
+        const string group = "1 keydown LeftControl\n2 keydown G\n3 keyup G\n4 keyup LeftControl\n";
+
+        Play(host, Click("elements[0]", 1) + Click("elements[1]", 5, shift: true), 12);
+        Assert.Equal(["elements[0]", "elements[1]"], session.Selection);
+        Play(host, group, 6);
+        var members = Elements(session.Document.Text);
+        Assert.Equal(2, members.Count);
+        Assert.Equal("""{"kind":"GroupElement","position":10,"elements":[{"kind":"BabyElement","position":0},{"kind":"CoinElement","position":4,"x":1}]}""", members[0]!.ToJsonString());
+        Assert.Equal("elements[0]", session.Element);
+
+        // A drag on the coin moves the group it belongs to, along the road.
+        var from = ScreenOf(session.Section, "elements[0].elements[1]");
+        Play(host, string.Create(CultureInfo.InvariantCulture,
+            $"1 down {from.X} {from.Y}\n3 move {from.X} {from.Y + 30}\n5 move {from.X} {from.Y + 60}\n7 up\n"), 10);
+        var moved = Elements(session.Document.Text)[0]!;
+        Assert.True(moved["position"]!.GetValue<double>() > 12, moved.ToJsonString());
+        Assert.Equal(4, moved["elements"]![1]!["position"]!.GetValue<double>());
+        Assert.Equal(1, moved["elements"]![1]!["x"]!.GetValue<double>());
+
+        // A second click on the coin selects it alone.
+        Play(host, Click("elements[0].elements[1]", 1), 5);
+        Assert.Equal("elements[0].elements[1]", session.Element);
+
+        // Undo twice: the move, then the group; redo once brings the group back.
+        const string undo = "1 keydown LeftControl\n2 keydown Z\n3 keyup Z\n4 keyup LeftControl\n";
+        Play(host, undo + "6 keydown LeftControl\n7 keydown Z\n8 keyup Z\n9 keyup LeftControl\n", 12);
+        Assert.Equal(3, Elements(session.Document.Text).Count);
+        Play(host, "1 keydown LeftControl\n2 keydown Y\n3 keyup Y\n4 keyup LeftControl\n", 6);
+        Assert.Equal("GroupElement", Elements(session.Document.Text)[0]!["kind"]!.GetValue<string>());
+
+        // A box round the group and the kicker selects both; ungrouping the group puts its members back on the road.
+        var a = ScreenOf(session.Section, "elements[0]");
+        var b = ScreenOf(session.Section, "elements[1]");
+        var (left, right) = (MathF.Min(a.X, b.X) - 120, MathF.Max(a.X, b.X) + 120);
+        var (low, high) = (MathF.Min(a.Y, b.Y) - 15, MathF.Max(a.Y, b.Y) + 30);
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {left} {low}\n3 move {right} {(low + high) / 2}\n5 move {right} {high}\n7 up\n"), 10);
+        Assert.Equal(["elements[0]", "elements[1]"], session.Selection);
+        Play(host, Click("elements[0]", 1), 5);
+        Assert.Equal("elements[0]", session.Element);
+        Play(host, "1 keydown LeftControl\n2 keydown LeftShift\n3 keydown G\n4 keyup G\n5 keyup LeftShift\n6 keyup LeftControl\n", 8);
+        var back = Elements(session.Document.Text).Select(e => e!.ToJsonString()).ToList();
+        Assert.Equal(["""{"kind":"BabyElement","position":10}""", """{"kind":"CoinElement","position":14,"x":1}""", """{"kind":"Kicker","position":30}"""], back);
+        Assert.Equal(["elements[0]", "elements[1]"], session.Selection);
+        Assert.False(session.Document.HasErrors);
+    }
+
+    private static System.Numerics.Vector2 ScreenOf(StudioSession session) => ScreenOf(session.Section, session.Element!);
+
+    private static System.Numerics.Vector2 ScreenOf(int section, string path)
+    {
+        var element = EngineObject.FindObjectsOfType<ElementSource>().Single(s => s.section == section && s.path == path);
         var screen = Camera.Main!.WorldToScreenPoint(element.Transform.Position + System.Numerics.Vector3.UnitY * 0.5f);
         return new System.Numerics.Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
     }
