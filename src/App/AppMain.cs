@@ -3,6 +3,7 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Inputs.Scripts;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;

@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Inputs.Scripts;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Game.Content;

@@ -34,7 +34,7 @@ public static class Layers
         [Engine("Rendering")],
         [Engine("Animation"), Engine("Inputs")],
         [Engine("UI")],
-        [Engine("Platform"), Engine("Ads")],
+        [Engine("Inputs.Scripts"), Engine("Platform"), Engine("Ads")],
         [Engine("Hosting")],
     ];
 

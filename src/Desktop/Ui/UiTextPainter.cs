@@ -1,4 +1,5 @@
 using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.UI;
 
 using RlColor = Raylib_cs.Color;

@@ -110,10 +110,10 @@ public static partial class Physics
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            if (components[i] is not (Behaviour { IsActiveAndEnabled: true } and ITriggerHandler handler)) continue;
             try
             {
-                b.OnTriggerEnter(other);
+                handler.OnTriggerEnter(other);
             }
             catch (Exception e)
             {

@@ -1,4 +1,4 @@
-using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Core;
 
 namespace BabyTrail.Engine.Collision;
 

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Hosting;
 
 namespace BabyTrail.Engine.Core;
 

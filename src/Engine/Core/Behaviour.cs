@@ -1,6 +1,4 @@
 using System.Collections;
-using BabyTrail.Engine.Collision;
-using BabyTrail.Engine.Coroutines;
 
 namespace BabyTrail.Engine.Core;
 
@@ -48,7 +46,6 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
-    protected internal virtual void OnTriggerEnter(Collider other) { }
 
     /// <summary>Runs <paramref name="routine"/> at once up to its first yield, then once a frame after Update.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => CoroutineRunner.Start(this, routine);

@@ -1,7 +1,5 @@
 using BabyTrail.Engine.Collision;
-using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Core;

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 
 namespace BabyTrail.Engine.Core;
 

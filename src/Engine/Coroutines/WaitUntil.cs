@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Core;
+
 namespace BabyTrail.Engine.Coroutines;
 
 /// <summary>Waits until the condition holds; it is asked once a frame.</summary>

@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Core;
+
 namespace BabyTrail.Engine.Hosting;
 
 /// <summary>

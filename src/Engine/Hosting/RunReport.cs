@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.UI;
 

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Inputs;
 

@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
-using BabyTrail.Engine.UI;
 
 namespace BabyTrail.Engine.Rendering;
 

@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Animation;
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Hosting;
 
 namespace BabyTrail.Engine.Rendering;
 

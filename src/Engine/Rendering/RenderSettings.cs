@@ -1,4 +1,4 @@
-using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 
 namespace BabyTrail.Engine.Rendering;

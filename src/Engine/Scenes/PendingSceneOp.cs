@@ -1,3 +1,5 @@
+using BabyTrail.Engine.Core;
+
 namespace BabyTrail.Engine.Scenes;
 
 /// <summary>A scene load or unload waiting for the end of a frame.</summary>

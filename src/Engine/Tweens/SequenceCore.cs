@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using BabyTrail.Engine.Hosting;
 
 namespace BabyTrail.Engine.Tweens;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;

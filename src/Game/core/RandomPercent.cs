@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Maths;
 

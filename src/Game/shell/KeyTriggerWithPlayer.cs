@@ -6,11 +6,11 @@ using BabyTrail.Game.Run;
 namespace BabyTrail.Game.Shell;
 
 /// <summary>A key lying in the level: the player touching it takes it, one more key for the player, and the shell's key bar shows it.</summary>
-public sealed class KeyTriggerWithPlayer : Behaviour
+public sealed class KeyTriggerWithPlayer : Behaviour, ITriggerHandler
 {
     public const string PlayerTag = "Player";
 
-    protected override void OnTriggerEnter(Collider other)
+    public void OnTriggerEnter(Collider other)
     {
         if (!other.Exists() || !other.GameObject.CompareTag(PlayerTag)) return;
         GameObject.SetActive(false);

@@ -8,33 +8,33 @@ namespace BabyTrail.Engine.Tests.Collision;
 
 public sealed class TriggerContactTests
 {
-    private sealed class Recorder : Behaviour
+    private sealed class Recorder : Behaviour, ITriggerHandler
     {
         public readonly List<string> Entered = new();
 
-        protected internal override void OnTriggerEnter(Collider other) => Entered.Add($"{Time.FrameCount}:{other.Name}");
+        public void OnTriggerEnter(Collider other) => Entered.Add($"{Time.FrameCount}:{other.Name}");
     }
 
     // Picks itself up when something tagged "Player" touches it, the way a key lying on the track does.
-    private sealed class Pickup : Behaviour
+    private sealed class Pickup : Behaviour, ITriggerHandler
     {
-        protected internal override void OnTriggerEnter(Collider other)
+        public void OnTriggerEnter(Collider other)
         {
             if (other.CompareTag("Player")) GameObject.SetActive(false);
         }
     }
 
-    private sealed class Faulty : Behaviour
+    private sealed class Faulty : Behaviour, ITriggerHandler
     {
-        protected internal override void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken handler");
+        public void OnTriggerEnter(Collider other) => throw new InvalidOperationException("broken handler");
     }
 
     // Clears a cluster: touching one gem destroys its neighbour at once.
-    private sealed class Clearer : Behaviour
+    private sealed class Clearer : Behaviour, ITriggerHandler
     {
         public GameObject? Neighbour;
 
-        protected internal override void OnTriggerEnter(Collider other) => EngineObject.DestroyImmediate(Neighbour);
+        public void OnTriggerEnter(Collider other) => EngineObject.DestroyImmediate(Neighbour);
     }
 
     private readonly HeadlessHost _host = FreshEngine.Start();

@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Inputs.Scripts;
 using BabyTrail.Engine.Tests.UI;
 using BabyTrail.Engine.UI;
 

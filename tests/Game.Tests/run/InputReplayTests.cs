@@ -1,5 +1,7 @@
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Inputs.Scripts;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;

@@ -1,4 +1,5 @@
 using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Inputs.Scripts;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Game.Run;
 using BabyTrail.Game.Runner;

@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Inputs.Scripts;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Content;

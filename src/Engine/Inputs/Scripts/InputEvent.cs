@@ -1,6 +1,6 @@
 using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine.Inputs;
+namespace BabyTrail.Engine.Inputs.Scripts;
 
 /// <summary>
 /// One event of an input script, on the frame it happens (frames count from 0, the first frame the script is read).

@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine.Inputs;
+namespace BabyTrail.Engine.Inputs.Scripts;
 
 /// <summary>What one line of an input script does.</summary>
 public enum InputEventKind

@@ -1,6 +1,6 @@
 using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine.Inputs;
+namespace BabyTrail.Engine.Inputs.Scripts;
 
 /// <summary>
 /// Passes another input source through unchanged and writes down what it does, frame by frame, as an

@@ -3,7 +3,7 @@ using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine.Inputs;
+namespace BabyTrail.Engine.Inputs.Scripts;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> back as the input source: each event on its frame (frames count from the first

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine.Inputs;
+namespace BabyTrail.Engine.Inputs.Scripts;
 
 /// <summary>
 /// A recorded stretch of input as a text file: a few header lines, then one event per line, prefixed by the frame

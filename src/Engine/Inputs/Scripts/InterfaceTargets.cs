@@ -1,7 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.UI;
 
-namespace BabyTrail.Engine.Inputs;
+namespace BabyTrail.Engine.Inputs.Scripts;
 
 /// <summary>
 /// Interface objects by name, for input scripts: the name a press lands on (the button it belongs to, or the graphic

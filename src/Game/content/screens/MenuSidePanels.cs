@@ -1,6 +1,7 @@
 using System.Globalization;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
+using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Runner;

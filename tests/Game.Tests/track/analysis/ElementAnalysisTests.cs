@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.UI;

@@ -1,6 +1,6 @@
 using BabyTrail.Engine.Core;
 
-namespace BabyTrail.Engine.Scenes;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>A loaded scene: its root objects in order. Objects of a scene that is not live get no lifecycle calls.</summary>
 public sealed class EngineScene

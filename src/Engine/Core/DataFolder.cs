@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine.Storage;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>Where the game keeps its files: --data-dir, else $BABYTRAIL_DATA_DIR, else $XDG_DATA_HOME/babytrail, else ~/.local/share/babytrail.</summary>
 public static class DataFolder

@@ -1,6 +1,6 @@
-using BabyTrail.Engine.Hosting;
+using BabyTrail.Engine.Maths;
 
-namespace BabyTrail.Engine.Maths;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// The game's one random source. Every draw goes through it, so a seed replays a run. The source belongs to the

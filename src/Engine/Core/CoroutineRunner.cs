@@ -1,10 +1,9 @@
 using System.Collections;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Timing;
 
-namespace BabyTrail.Engine.Coroutines;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>Steps coroutines once a frame after Update, and end-of-frame waits at the end of the frame.</summary>
 internal static class CoroutineRunner
@@ -45,7 +44,7 @@ internal static class CoroutineRunner
         {
             var co = Running[i];
             if (co.IsDone) continue;
-            if (endOfFrame != co._waitingOn is WaitForEndOfFrame) continue;
+            if (endOfFrame != co._waitingOn is YieldInstruction { AtEndOfFrame: true }) continue;
             if (!endOfFrame && co._lastStepFrame == frame) continue;
             if (co._waitingOn is YieldInstruction wait && StillWaiting(co, wait)) continue;
             co._lastStepFrame = frame;

@@ -1,7 +1,7 @@
 using System.Collections;
 using BabyTrail.Engine.Core;
 
-namespace BabyTrail.Engine.Coroutines;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>A running routine owned by a behaviour. Nested routines run on the same stack.</summary>
 public sealed class Coroutine : YieldInstruction

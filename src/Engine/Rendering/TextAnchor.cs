@@ -1,4 +1,4 @@
-namespace BabyTrail.Engine.UI;
+namespace BabyTrail.Engine.Rendering;
 
 /// <summary>Where a text block sits: in its rectangle for interface text, on its transform's position for a 3D label.</summary>
 public enum TextAnchor

@@ -2,7 +2,6 @@ using System.Collections.Concurrent;
 using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Rendering;
@@ -11,7 +10,7 @@ using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.Tweens;
 
-namespace BabyTrail.Engine.Hosting;
+namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// Everything the engine keeps for one run: the clock, time, input, scenes and resources, the behaviours and
