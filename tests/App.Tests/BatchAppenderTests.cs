@@ -126,4 +126,72 @@ public sealed class BatchAppenderTests
         batch.BeginFrame();
         Assert.Equal((0, 0), (batch.VertexCount, batch.IndexCount));
     }
+
+    // A model drawn small loses the triangles that cover no pixel centre, which draw nothing, and keeps every one
+    // that covers a centre: the picture is the same. Placed ahead, off to a side and far off, at 540 by 960 pixels.
+    [Theory]
+    [InlineData(0f, 0f, 45f)]
+    [InlineData(-12f, 5f, 60f)]
+    [InlineData(1f, -2f, 120f)]
+    public void ASmallModelKeepsEveryTriangleThatCoversAPixelCentre(float x, float y, float z)
+    {
+        const int width = 540, height = 960;
+        var settings = new ViewSettings(Vector3.Zero, Quaternion.Identity, 60f, 0.3f, 500f, new ScreenRect(0, 0, width, height), CameraClearFlags.SolidColor, Color.Black, -1);
+        var view = new RenderView
+        {
+            CameraPosition = Vector3.Zero,
+            CameraForward = Vector3.UnitZ,
+            View = settings.View,
+            Projection = settings.Projection,
+            ViewProjection = settings.View * settings.Projection,
+            LightDirection = -Vector3.UnitY,
+            LightColor = Color.White,
+        };
+        var mesh = PrimitiveMeshes.Sphere;
+        var world = Matrix4x4.CreateScale(0.8f) * Matrix4x4.CreateTranslation(x, y, z);
+        var grid = new PixelGrid(view, width, height);
+        Assert.True(grid.IsSmall(mesh.Bounds.Transformed(world)));
+        var all = new DynamicBatch<BatchVertex>(VertexLayout.Batch);
+        var small = new DynamicBatch<BatchVertex>(VertexLayout.Batch);
+
+        BatchAppender.Append(all, Item(mesh, world), view);
+        BatchAppender.Append(small, Item(mesh, world), view, grid, small: true);
+
+        var kept = new HashSet<(int, int, int)>();
+        for (var k = 0; k < small.IndexCount; k += 3) kept.Add((small.Indices[k], small.Indices[k + 1], small.Indices[k + 2]));
+        Vector2 OnScreen(int i)
+        {
+            var clip = Vector4.Transform(new Vector4(all.Vertices[i].Position, 1f), view.ViewProjection);
+            return new Vector2((clip.X / clip.W + 1f) * width / 2f, (clip.Y / clip.W + 1f) * height / 2f);
+        }
+        var covering = 0;
+        for (var k = 0; k < all.IndexCount; k += 3)
+        {
+            var t = (all.Indices[k], all.Indices[k + 1], all.Indices[k + 2]);
+            if (!CoversACentre(OnScreen(t.Item1), OnScreen(t.Item2), OnScreen(t.Item3))) continue;
+            covering++;
+            Assert.True(kept.Contains(t), $"{t}: {OnScreen(t.Item1)} {OnScreen(t.Item2)} {OnScreen(t.Item3)}");
+        }
+        Assert.True(covering > 0, "the model covers no pixel");
+        Assert.True(kept.Count < all.IndexCount / 3, $"{kept.Count} of {all.IndexCount / 3} front faces kept: none left out");
+        // What is kept is moved and lit as before.
+        foreach (var i in kept.SelectMany(t => new[] { t.Item1, t.Item2, t.Item3 }))
+            Assert.Equal(all.Vertices[i], small.Vertices[i]);
+    }
+
+    // Whether a pixel centre lies inside the triangle or on its edges.
+    private static bool CoversACentre(Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Edge(Vector2 p, Vector2 q, Vector2 r) => (q.X - p.X) * (r.Y - p.Y) - (q.Y - p.Y) * (r.X - p.X);
+        var area = Edge(a, b, c);
+        if (area == 0f) return false;
+        if (area < 0f) (b, c) = (c, b);
+        bool Inside(Vector2 p) => Edge(a, b, p) >= 0f && Edge(b, c, p) >= 0f && Edge(c, a, p) >= 0f;
+        var (left, right) = (MathF.Min(a.X, MathF.Min(b.X, c.X)), MathF.Max(a.X, MathF.Max(b.X, c.X)));
+        var (bottom, top) = (MathF.Min(a.Y, MathF.Min(b.Y, c.Y)), MathF.Max(a.Y, MathF.Max(b.Y, c.Y)));
+        for (var px = MathF.Floor(left) - 1f; px <= right + 1f; px++)
+            for (var py = MathF.Floor(bottom) - 1f; py <= top + 1f; py++)
+                if (Inside(new Vector2(px + 0.5f, py + 0.5f))) return true;
+        return false;
+    }
 }

@@ -11,7 +11,8 @@ namespace BabyTrail.Desktop;
 /// the view's light and ambient, the same sum the lit shader makes), material colour, emission and fill baked in.
 /// Triangles facing away are left out first, in the mesh's own space, and only the vertices the others use are
 /// moved and lit: the software rasteriser pays for every triangle it is given, and about half of a closed mesh
-/// faces away.
+/// faces away. For a model drawn small, the triangles that cover no pixel centre are left out as well (see
+/// <see cref="PixelGrid"/>).
 /// </summary>
 internal static class BatchAppender
 {
@@ -19,10 +20,16 @@ internal static class BatchAppender
     // thread has its own.
     [ThreadStatic] private static int[]? s_used;
     [ThreadStatic] private static int s_call;
+    // Where each vertex of the model lands on the picture, in pixels; NaN for one at or behind the camera's plane.
+    [ThreadStatic] private static Vector2[]? s_screen;
 
     /// <summary>False (and nothing added) when the sub-mesh names a vertex the mesh lacks.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static bool Append(DynamicBatch<BatchVertex> batch, in RenderItem item, RenderView view)
+    public static bool Append(DynamicBatch<BatchVertex> batch, in RenderItem item, RenderView view) => Append(batch, item, view, default, false);
+
+    /// <summary>As above; with <paramref name="small"/> (a model drawn small on <paramref name="grid"/>), triangles that cover no pixel are left out too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static bool Append(DynamicBatch<BatchVertex> batch, in RenderItem item, RenderView view, in PixelGrid grid, bool small)
     {
         var mesh = item.Mesh;
         var vertices = mesh.Vertices;
@@ -38,6 +45,7 @@ internal static class BatchAppender
         var kept = invertible
             ? KeepFacing(batch.Indices, firstIndex, first, tris, vertices, view, inverse, world.GetDeterminant() < 0f, used)
             : KeepFacingInWorld(batch, firstIndex, first, tris, vertices, view, world, used);
+        if (small && grid.Active && kept > 0) kept = KeepCovering(batch.Indices, firstIndex, first, kept, vertices, world * grid.ViewProjection, grid, used);
         Light(batch.Vertices, first, item, view, invertible ? Matrix4x4.Transpose(inverse) : world, used);
         batch.Rewind(first + n, firstIndex + kept);
         return true;
@@ -47,12 +55,60 @@ internal static class BatchAppender
     {
         s_used ??= new int[Math.Max(vertexCount, 1024)];
         if (s_used.Length < vertexCount) s_used = new int[Math.Max(vertexCount, s_used.Length * 2)];
+        NextMark();
+        return s_used;
+    }
+
+    private static void NextMark()
+    {
         if (++s_call == int.MaxValue)
         {
-            Array.Clear(s_used);
+            Array.Clear(s_used!);
             s_call = 1;
         }
-        return s_used;
+    }
+
+    // Of the triangles kept so far, keeps those whose box on the picture holds a pixel centre (any that reach the
+    // camera's plane are kept unchecked) and marks anew the vertices they use.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int KeepCovering(ushort[] indices, int firstIndex, int first, int kept, Vector3[] vertices,
+        in Matrix4x4 toClip, in PixelGrid grid, int[] used)
+    {
+        var n = vertices.Length;
+        if (s_screen is null || s_screen.Length < n) s_screen = new Vector2[Math.Max(n, Math.Max(1024, (s_screen?.Length ?? 0) * 2))];
+        var screen = s_screen;
+        var call = s_call;
+        float hw = grid.HalfWidth, hh = grid.HalfHeight;
+        for (var i = 0; i < n; i++)
+        {
+            if (used[i] != call) continue;
+            var clip = Vector4.Transform(vertices[i], toClip);
+            screen[i] = clip.W > 1e-4f
+                ? new Vector2((clip.X / clip.W + 1f) * hw, (clip.Y / clip.W + 1f) * hh)
+                : new Vector2(float.NaN, float.NaN);
+        }
+        NextMark();
+        call = s_call;
+        var left = 0;
+        for (var k = 0; k < kept; k += 3)
+        {
+            var at = firstIndex + k;
+            int a = indices[at] - first, b = indices[at + 1] - first, c = indices[at + 2] - first;
+            Vector2 pa = screen[a], pb = screen[b], pc = screen[c];
+            // NaN fails every comparison, so a triangle reaching the camera's plane is never left out here.
+            var minX = MathF.Min(pa.X, MathF.Min(pb.X, pc.X));
+            var maxX = MathF.Max(pa.X, MathF.Max(pb.X, pc.X));
+            var minY = MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y));
+            var maxY = MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y));
+            if (PixelGrid.MissesEveryCentre(minX, maxX) || PixelGrid.MissesEveryCentre(minY, maxY)) continue;
+            used[a] = used[b] = used[c] = call;
+            var to = firstIndex + left;
+            indices[to] = (ushort)(first + a);
+            indices[to + 1] = (ushort)(first + b);
+            indices[to + 2] = (ushort)(first + c);
+            left += 3;
+        }
+        return left;
     }
 
     // The camera seen from the mesh's own space; a face is kept when it turns its front to it. A mirroring

@@ -36,6 +36,7 @@ public sealed unsafe class SceneRenderer
     private int _meshCalls;
     private int _meshTriangles;
     private RenderView? _current;
+    private PixelGrid _grid;
     private bool _litReady;
 
     public SceneRenderer() => _flushQuads = () => _quads.Flush();
@@ -127,6 +128,7 @@ public sealed unsafe class SceneRenderer
         int vx = (int)MathF.Round(r.X * scaleX), vy = (int)MathF.Round(r.Y * scaleY);
         int vw = (int)MathF.Round(r.Width * scaleX), vh = (int)MathF.Round(r.Height * scaleY);
         if (vw <= 0 || vh <= 0) return;
+        _grid = new PixelGrid(view, vw, vh);
         Rlgl.Viewport(vx, vy, vw, vh);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(vx, vy, vw, vh);
@@ -237,9 +239,10 @@ public sealed unsafe class SceneRenderer
         var tris = mesh.GetTriangles(item.SubMesh);
         if (mesh.VertexCount <= BatchVertexLimit && DynamicBatch<BatchVertex>.FitsAtAll(mesh.VertexCount, tris.Length))
         {
-            if (!_planes.MaySee(mesh.Bounds.Transformed(item.World))) return;
+            var box = mesh.Bounds.Transformed(item.World);
+            if (!_planes.MaySee(box)) return;
             if (!_batch.Fits(mesh.VertexCount, tris.Length)) FlushBatch();
-            if (!BatchAppender.Append(_batch, item, _current!) && _warned.Add(mesh))
+            if (!BatchAppender.Append(_batch, item, _current!, _grid, _grid.IsSmall(box)) && _warned.Add(mesh))
                 Debug.LogWarning($"Mesh {mesh.Name} names a vertex it does not have; it is not drawn");
             return;
         }
