@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Globalization;
+using BabyTrail.Engine.Ads;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Diagnostics;
@@ -19,10 +21,43 @@ namespace BabyTrail.Game.Run;
 /// the level, the character and the camera every frame through the run's state machine. It also owns the in-run
 /// heads-up display. Reached from everywhere through <see cref="Instance"/>.
 /// </summary>
-public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
+public class Gameplay : Behaviour, IElementHost, IRunnerHost
 {
     /// <summary>Width of the progress bar the arrow slides along, in canvas units.</summary>
     public const float ProgressBarLength = RunHud.ProgressBarLength;
+    public const float CoinFlyTime = RunHud.CoinFlyTime;
+    public const float KeyFadeTime = RunHud.KeyFadeTime;
+    public const float KeyPopTime = RunHud.KeyPopTime;
+    public const float KeyShowTime = RunHud.KeyShowTime;
+    public const int KeySlots = RunHud.KeySlots;
+
+    public const float SpeedUpFactor = 1.7f;
+    public const float SpeedUpTime = 5f;
+    public const float SpeedDownFactor = 0.8f;
+    public const float SpeedDownTime = 1f;
+
+    /// <summary>Where the finish stage goes, in the runner's own space, when the landing begins: ahead and below.</summary>
+    public static readonly Vector3 StageOffset = FinishLanding.StageOffset;
+    public const float HeadSettleTime = FinishLanding.HeadSettleTime;
+    public const float WaterStageHeight = FinishLanding.WaterStageHeight;
+
+    /// <summary>Travel between two points of the head's recorded path.</summary>
+    public const float PathStep = HeadPathRecorder.Step;
+
+    /// <summary>Points kept at most: a level of any allowed length fits.</summary>
+    public const int MaxPathPoints = HeadPathRecorder.DefaultLimit;
+
+    /// <summary>Keys of the run's state machine. Only the first five have states; the others are refused.</summary>
+    public enum GameState
+    {
+        Init = 0,
+        Play = 1,
+        Lose = 2,
+        Win = 3,
+        Pause = 4,
+        Resume = 5,
+        Revive = 6,
+    }
 
     public Camera? mainCamera;
     public Character? character;
@@ -53,6 +88,13 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
     private Level? _template;
     private Level? _instance;
     private bool _templateTaken;
+
+    private RunHud? _hud;
+    private readonly RunPause _pause = new();
+    private readonly HeadPathRecorder _path = new();
+    private readonly FinishLanding _landing;
+
+    public Gameplay() => _landing = new FinishLanding(this, Win);
 
     private static readonly EngineLocal<GameplaySession> s_session = new(static () => new());
 
@@ -131,6 +173,40 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
 
     ILevelRunner? ILevelHost.Runner => character;
 
+    /// <summary>The heads-up display over the widgets the scene data gave; made again by every <see cref="Init"/>.</summary>
+    public RunHud Hud => _hud ??= new RunHud(progressArrow, levelProgressText, globalGemText, gemImage, keyGroup);
+
+    /// <summary>What holds the run paused right now; none while it runs.</summary>
+    public PauseReason PausedBy => _pause.PausedBy;
+
+    /// <summary>
+    /// Nothing of the run moves: a holder keeps it paused, or the game's time stands still. From the frame a
+    /// pause begins the level does not advance, the chain neither steers, catches nor is hit.
+    /// </summary>
+    public bool IsPaused => PausedBy != PauseReason.None || Time.TimeScale == 0f;
+
+    /// <summary>
+    /// Where the head went this run, as world [x, y, z] points one unit of travel apart, and the point where the run
+    /// was lost: the run report's "path", which "levels preview --report" draws over the level.
+    /// </summary>
+    public IReadOnlyList<double[]> HeadPath => _path.Points;
+
+    /// <summary>
+    /// Why the run was lost, for the run report: the element that took the last baby, named by kind, section and
+    /// its place in the level file, and the distance travelled; or where the runner fell off the road. Null while
+    /// the run is not lost.
+    /// </summary>
+    public string? LossCause { get; private set; }
+
+    /// <summary>The landing's arrival ran: the chain stands on the finish stage and the run is won.</summary>
+    public bool Landed => _landing.Landed;
+
+    /// <summary>The multiplier the finish stage shows; 0 until the landing began.</summary>
+    public int ShownMultiplier => _landing.ShownMultiplier;
+
+    /// <summary>How long the glide onto the stage takes; 0 until the landing began.</summary>
+    public float GlideTime => _landing.GlideTime;
+
     protected override void Awake() => Instance = this;
 
     protected override void OnDestroy()
@@ -155,7 +231,8 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
 
     protected override void Update()
     {
-        FollowFullScreenAd();
+        // A full-screen ad holds the run for as long as it is on screen.
+        _pause.FollowAd(AdNetwork.Presentation is not null);
         stateManager.UpdateExecute();
     }
 
@@ -166,11 +243,9 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
         RenderSettings.FogStartDistance = GameConstanst.FogStartDistanceFar;
         RenderSettings.FogEndDistance = GameConstanst.FogEndDistanceFar;
         Finished = false;
-        Landed = false;
+        _landing.Reset();
         LossCause = null;
-        ClearPath();
-        ShownMultiplier = 0;
-        GlideTime = 0f;
+        _path.Clear();
         if (cameraController.Exists()) cameraController.ChaseEnable = true;
         if (character.Exists()) character.SnakeEnable = true;
 
@@ -284,7 +359,7 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
     public void Lose()
     {
         if (IsOver || Finished) return;
-        LossCause = DescribeLoss();
+        LossCause = RunLoss.Describe(character, level);
         RecordPath(always: true);
         ChangeState(GameState.Lose);
     }
@@ -320,4 +395,112 @@ public partial class Gameplay : Behaviour, IElementHost, IRunnerHost
     public string UnplayableReason => LevelLoader.RefusalOf(PlayingLevel) ?? $"There is no level file for level {PlayingLevel}.";
 
     private bool IsIn(GameState state) => stateManager.CurrentStateKey is GameState key && key == state;
+
+    /// <summary>
+    /// Ends the flight (see <see cref="FinishLanding"/>): the runner glides onto the finish stage and its arrival
+    /// declares the win. A second call does nothing.
+    /// </summary>
+    public void Land()
+    {
+        if (Finished || !IsPlaying) return;
+        Finished = true;
+        _landing.Begin(level, finishStage, character, cameraController, BonusCoinElement.XCount, Speed);
+    }
+
+    /// <summary>The current section's own speed, which every section change restores.</summary>
+    private float SectionSpeed => level.Exists() && level.levelParts.Length > 0 ? level.CurrentPart.speed : Speed;
+
+    /// <summary>A boost to 1.7 times the section's speed for 5 seconds; nothing stops it early but a section change.</summary>
+    public void SpeedUp()
+    {
+        StartCoroutine(IEChangeSpeed(SectionSpeed * SpeedUpFactor, SpeedUpTime));
+        SoundManager.Play(SoundKeys.Fanfare, 1f);
+    }
+
+    /// <summary>
+    /// Slows the run to 0.8 times the section's speed, unless it is already that slow. With
+    /// <paramref name="autoReset"/> the section's speed returns after a second; otherwise at the next section.
+    /// </summary>
+    public void SpeedDown(bool autoReset)
+    {
+        var target = SectionSpeed * SpeedDownFactor;
+        if (Speed <= target) return;
+        if (speedDownCoroutine is not null) StopCoroutine(speedDownCoroutine);
+        speedDownCoroutine = null;
+        if (autoReset) speedDownCoroutine = StartCoroutine(IEChangeSpeed(target, SpeedDownTime));
+        else Speed = target;
+    }
+
+    /// <summary>Holds <paramref name="target"/> for <paramref name="totalTime"/> seconds of game time, then the section's speed.</summary>
+    public IEnumerator IEChangeSpeed(float target, float totalTime)
+    {
+        Speed = target;
+        yield return new WaitForSeconds(totalTime);
+        Speed = SectionSpeed;
+    }
+
+    /// <summary>Pauses the run for <paramref name="reason"/>: game time stops until every holder lets go.</summary>
+    public void HoldPause(PauseReason reason) => _pause.Hold(reason);
+
+    /// <summary>Lets go of one holder; the run goes on when none is left.</summary>
+    public void ReleasePause(PauseReason reason) => _pause.Release(reason);
+
+    /// <summary>Every holder lets go at once, as the ways out of the run do; an ad still on screen holds it again.</summary>
+    public void ClearPause() => _pause.Clear();
+
+    public void OnHomeClicked()
+    {
+        ClearPause();
+        SeasionPlayCount = 0;
+        RunExits.Home(SceneFlow.Current);
+    }
+
+    public void OnPauseClicked() => HoldPause(PauseReason.Dialogue);
+
+    public void Resume() => ReleasePause(PauseReason.Dialogue);
+
+    public void OnReplayClicked()
+    {
+        ClearPause();
+        SeasionPlayCount = RunExits.PastMenu(SeasionPlayCount);
+        RunExits.Replay(SceneFlow.Current);
+    }
+
+    public void Shop()
+    {
+        SeasionPlayCount = RunExits.PastMenu(SeasionPlayCount);
+        RunExits.Shop(SceneFlow.Current);
+    }
+
+    /// <summary>Flies a gem icon from the coin's place on screen to the counter, which then shows the new total.</summary>
+    public void OnCollectCoin(Transform? coinElement)
+    {
+        if (!coinElement.Exists()) return;
+        Hud.FlyGem(coinElement!, mainCamera.Exists() ? mainCamera : Camera.Main, RefreshGemText);
+    }
+
+    void IElementHost.CollectKey()
+    {
+        // One key bar at a pickup: the panels' own where they have one, else the run's.
+        if (runPanels?.ShowsKeys != true) ShowKeyAmount();
+        runPanels?.CollectKeyByPlayer();
+    }
+
+    /// <summary>Fades the key slots in, fills one per key held, pops the newest one and fades out again.</summary>
+    public void ShowKeyAmount() => Hud.ShowKeys(KeyLedger.Keys);
+
+    /// <summary>The counter shows the coin total plus the gems of this run; the text changes only with the number.</summary>
+    public void RefreshGemText() => Hud.ShowGems(CoinLedger.Total + EarnedGem);
+
+    private void MoveProgressArrow()
+    {
+        if (level.Exists()) Hud.MoveArrow(level!.GlobalTravelDistance, level.Length);
+    }
+
+    private void RecordPath(bool always = false)
+    {
+        if (!character.Exists() || character!.Head is not { } head || !level.Exists()) return;
+        var travelled = level!.GlobalTravelDistance;
+        if (_path.Due(travelled, always)) _path.Add(head.Position, travelled);
+    }
 }

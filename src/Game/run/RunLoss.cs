@@ -1,20 +1,20 @@
 using System.Globalization;
 using BabyTrail.Engine.Core;
 using BabyTrail.Game.Elements;
+using BabyTrail.Game.Runner;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Run;
 
-public partial class Gameplay
+/// <summary>Why a run was lost, in the words of the run report: where the runner fell off the road, or what took the last baby.</summary>
+public static class RunLoss
 {
     /// <summary>
-    /// Why the run was lost, for the run report: the element that took the last baby, named by kind, section and
-    /// its place in the level file, and the distance travelled; or where the runner fell off the road. Null while
-    /// the run is not lost.
+    /// "fell off the road at D (section N, Kind)" for a runner below the road where it may fall; else the element the
+    /// chain last hit, by kind, with its section and place in the level file, and "at D"; "lost at D" without one.
+    /// Null without a runner or a level with sections.
     /// </summary>
-    public string? LossCause { get; private set; }
-
-    private string? DescribeLoss()
+    public static string? Describe(Character? character, Level? level)
     {
         if (!character.Exists() || !level.Exists() || level!.levelParts.Length == 0) return null;
         var at = level.GlobalTravelDistance.ToString("0.#", CultureInfo.InvariantCulture);

@@ -2,14 +2,19 @@ using System.Globalization;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Tweens;
-using BabyTrail.Engine.UI;
 using BabyTrail.Game.Elements;
 using BabyTrail.Game.Runner;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Run;
 
-public partial class Gameplay
+/// <summary>
+/// The end of a flight: the level stops, the finish stage appears ahead and below with the multiplier, the runner
+/// glides onto it at the run's speed while the freed babies gather on its points, the view hands over to the stage's
+/// camera halfway, and on arrival the chain celebrates and the run is won. The glide and the hand-over run on game
+/// time and belong to the owner: a pause holds them, and leaving the scene ends them.
+/// </summary>
+public sealed class FinishLanding
 {
     /// <summary>Where the finish stage goes, in the runner's own space, when the landing begins: ahead and below.</summary>
     public static readonly Vector3 StageOffset = new(0f, -10f, 35f);
@@ -19,7 +24,22 @@ public partial class Gameplay
     /// <summary>Height of the stage above the finish line's start on a level over water: just above the sea.</summary>
     public const float WaterStageHeight = -1.2f;
 
-    /// <summary>The landing's arrival ran: the chain stands on the finish stage and the run is won.</summary>
+    private readonly object _owner;
+    private readonly Action _won;
+    private Level? _level;
+    private FinishStage? _stage;
+    private Character? _runner;
+    private CameraController? _camera;
+
+    /// <param name="owner">What the landing's timed steps belong to.</param>
+    /// <param name="won">Declares the win once the chain stands on the stage.</param>
+    public FinishLanding(object owner, Action won)
+    {
+        _owner = owner;
+        _won = won;
+    }
+
+    /// <summary>The arrival ran: the chain stands on the finish stage.</summary>
     public bool Landed { get; private set; }
 
     /// <summary>The multiplier the finish stage shows; 0 until the landing began.</summary>
@@ -28,19 +48,23 @@ public partial class Gameplay
     /// <summary>How long the glide onto the stage takes; 0 until the landing began.</summary>
     public float GlideTime { get; private set; }
 
-    /// <summary>
-    /// Ends the flight: the level stops, the finish stage appears ahead and below with the multiplier, the runner
-    /// glides onto it at the run's speed while the freed babies gather on its points, the view hands over to the
-    /// stage's camera halfway, and the arrival declares the win. A second call does nothing.
-    /// </summary>
-    public void Land()
+    /// <summary>Ready for a new run: nothing landed or shown.</summary>
+    public void Reset()
     {
-        if (Finished || !IsPlaying) return;
-        Finished = true;
-        ShownMultiplier = BonusCoinElement.XCount;
+        Landed = false;
+        ShownMultiplier = 0;
+        GlideTime = 0f;
+    }
+
+    /// <summary>
+    /// Starts the landing of <paramref name="runner"/> on <paramref name="stage"/> at <paramref name="speed"/>; without
+    /// a stage or a runner the run arrives at once.
+    /// </summary>
+    public void Begin(Level? level, FinishStage? stage, Character? runner, CameraController? camera, int multiplier, float speed)
+    {
+        (_level, _stage, _runner, _camera) = (level, stage, runner, camera);
+        ShownMultiplier = multiplier;
         level?.EndTrack();
-        var stage = finishStage;
-        var runner = character;
         if (!stage.Exists() || !runner.Exists())
         {
             Arrive();
@@ -76,7 +100,7 @@ public partial class Gameplay
             head.TweenLocalRotate(Quaternion.Identity, HeadSettleTime);
         }
 
-        GlideTime = Vector3.Distance(runner.Transform.Position, st.Position) / MathF.Max(Speed, 0.01f);
+        GlideTime = Vector3.Distance(runner.Transform.Position, st.Position) / MathF.Max(speed, 0.01f);
         // Every freed baby gathers on the stage: on its point, and past the points on a spare spot of the podium.
         var freed = runner.FreeBabies;
         for (var i = 0; i < freed.Count; i++)
@@ -90,28 +114,28 @@ public partial class Gameplay
             baby.SwitchAnimation(Baby.BabyTrigger.Win);
         }
 
-        // The glide and the hand-over run on game time and belong to the objects they move: a pause holds them, and
-        // leaving the scene ends them.
         runner.Transform.SetParent(st, true);
         runner.Transform.TweenLocalMove(Vector3.Zero, GlideTime).SetEase(Ease.Linear).OnComplete(Arrive);
-        Tween.DelayedCall(GlideTime * 0.5f, HandOverCamera, ignoreTimeScale: false).SetTarget(this);
+        Tween.DelayedCall(GlideTime * 0.5f, HandOverCamera, ignoreTimeScale: false).SetTarget(_owner);
     }
 
     // Halfway down the glide the chasing camera goes and the stage's own camera shows the arrival.
     private void HandOverCamera()
     {
-        if (cameraController.Exists())
+        var chase = _camera;
+        if (chase.Exists())
         {
-            cameraController!.ChaseEnable = false;
-            cameraController.GameObject.SetActive(false);
+            chase!.ChaseEnable = false;
+            chase.GameObject.SetActive(false);
         }
-        if (finishStage.Exists() && finishStage.FinishCamera is { } camera && camera.Exists())
+        var stage = _stage;
+        if (stage.Exists() && stage!.FinishCamera is { } camera && camera.Exists())
         {
             camera.GameObject.SetActive(true);
             camera.Enabled = true;
-            finishStage.LightForCamera();
+            stage.LightForCamera();
         }
-        if (finishStage.Exists() && finishStage.XText is { } label && label.Exists())
+        if (stage.Exists() && stage!.XText is { } label && label.Exists())
         {
             label.GameObject.SetActive(true);
             label.Transform.LocalScale = Vector3.Zero;
@@ -123,12 +147,13 @@ public partial class Gameplay
     private void Arrive()
     {
         if (Landed) return;
-        var runner = character;
+        var runner = _runner;
+        var stageAt = _stage;
         if (runner.Exists())
         {
             runner!.SnakeEnable = false;
-            var stage = finishStage.Exists() ? finishStage.Transform : null;
-            var points = finishStage.Exists() ? finishStage.BabyPoints.Length : 0;
+            var stage = stageAt.Exists() ? stageAt!.Transform : null;
+            var points = stageAt.Exists() ? stageAt!.BabyPoints.Length : 0;
             var followers = runner.Babies;
             for (var i = 0; stage is not null && i < followers.Count; i++)
             {
@@ -143,7 +168,7 @@ public partial class Gameplay
                 else
                 {
                     // A long chain's tail, still up on the flight's trail, comes down onto the runway behind.
-                    var at = finishStage!.OnRunway(t.LocalPosition);
+                    var at = stageAt!.OnRunway(t.LocalPosition);
                     t.TweenLocalMove(at with { X = at.X * 0.5f }, HeadSettleTime);
                 }
                 t.TweenLocalRotate(Quaternion.Identity, HeadSettleTime);
@@ -152,7 +177,7 @@ public partial class Gameplay
             if (runner.LeaderBaby is { } leader) Celebrate(leader);
         }
         Landed = true;
-        Win();
+        _won();
         runner?.CloseWings();
     }
 
