@@ -98,18 +98,25 @@ public sealed class LevelDocument
     public static LevelDocument FromText(string path, string text) => new(path, text, exists: true);
 
     /// <summary>Applies one edit to the document; the text is rewritten, checked again, and the edit can be undone.</summary>
-    public void Change(string what, Action<JsonObject> edit)
+    /// <remarks>
+    /// Changes with the same <paramref name="merge"/> key one after another (the notches of one wheel turn) are undone
+    /// as one.
+    /// </remarks>
+    public void Change(string what, Action<JsonObject> edit, string? merge = null)
     {
         if (!Editable) return;
         var before = Text;
         edit(Root);
         var after = LevelWriter.Write(Root);
         if (after == before) return;
-        _undo.Add((before, what));
+        if (merge is null || merge != _merge || _undo.Count == 0) _undo.Add((before, what));
+        _merge = merge;
         _redo.Clear();
         Text = after;
         Recheck();
     }
+
+    private string? _merge;
 
     public string? Undo() => Step(_undo, _redo);
 
@@ -118,6 +125,7 @@ public sealed class LevelDocument
     private string? Step(List<(string Text, string What)> from, List<(string Text, string What)> to)
     {
         if (from.Count == 0) return null;
+        _merge = null;
         var (text, what) = from[^1];
         from.RemoveAt(from.Count - 1);
         to.Add((Text, what));
@@ -137,6 +145,7 @@ public sealed class LevelDocument
         if (text == SavedText) return false;
         SavedText = text;
         if (text == Text) return false;
+        _merge = null;
         _undo.Add((Text, "reload"));
         _redo.Clear();
         Text = text;

@@ -27,7 +27,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
 
     private const float SampleStep = 0.5f;
     private const float PickPixels = 26f;
-    private const int SectionRows = 16;
+    private const int SectionRows = 12;
+    private const int FormRows = 11;
     private const int LabelCount = 96;
     private const float LeftWidth = 212f;
     private const float RightWidth = 240f;
@@ -53,10 +54,13 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private readonly List<(Vector3 At, string Text, Color Colour)> _worldLabels = new();
     private Text _header = null!;
     private Text _status = null!;
-    private Text _problems = null!;
-    private InputField _fields = null!;
-    private InputField _levelFields = null!;
-    private Text _fieldsTitle = null!;
+    private Text _notice = null!;
+    private PropertyForm _form = null!;
+    private PropertyForm _levelForm = null!;
+    private ProblemsList _problemsList = null!;
+    private Button _groupButton = null!;
+    private Button _ungroupButton = null!;
+    private Text _help = null!;
 
     private Vector2 _lastPointer;
     private bool _pressedOnWorld;
@@ -122,8 +126,11 @@ public sealed class StudioHost : Behaviour, ILevelHost
         top.Pivot = new Vector2(0.5f, 1f);
         top.OffsetMin = new Vector2(0f, -44f);
         top.OffsetMax = Vector2.Zero;
-        _header = Label("HeaderText", top, 15f);
-        _header.RectTransform!.Stretch(new Vector2(10f, 2f), new Vector2(-10f, -2f));
+        _header = Label("HeaderText", top, 14f, bold: true);
+        _header.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(10f, -3f), new Vector2(1000f, 20f));
+        _notice = Label("NoticeText", top, 11.5f);
+        _notice.Color = new Color(0.85f, 0.9f, 1f);
+        _notice.RectTransform!.Stretch(new Vector2(10f, 2f), new Vector2(-10f, -22f));
 
         // Sections down the left side.
         var left = SidePanel("Sections", root, 0f);
@@ -147,6 +154,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
             var kind = StudioPalette.Sections[i].Kind;
             SmallButton("Add" + kind, left, kind, new Vector2(6f + i % 2 * 100f, y - i / 2 * 24f), new Vector2(96f, 22f), () => AddSection(kind));
         }
+        y -= (StudioPalette.Sections.Length + 1) / 2 * 24f + 6f;
+        _levelForm = new PropertyForm("Level", left, _canvas, new Vector2(8f, y), LeftWidth - 16f, StudioFields.Level.Length, ApplyLevelField);
 
         // The element palette down the right side.
         var right = SidePanel("Palette", root, 1f);
@@ -157,11 +166,9 @@ public sealed class StudioHost : Behaviour, ILevelHost
             PaletteButton(right, kind, new Vector2(6f + i % 2 * (PaletteTile.X + 4f), -28f - i / 2 * (PaletteTile.Y + 2f)));
         }
         var fy = -28f - (StudioPalette.Elements.Length + 1) / 2 * (PaletteTile.Y + 2f) - 8f;
-        _fieldsTitle = Label("FieldsTitle", right, 13f, "Selected");
-        _fieldsTitle.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, fy), new Vector2(200f, 20f));
-        _fields = Field("Fields", right, new Vector2(6f, fy - 22f), ApplyFields);
-        Label("LevelFieldsTitle", right, 13f, "Level").RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, fy - 54f), new Vector2(200f, 20f));
-        _levelFields = Field("LevelFields", right, new Vector2(6f, fy - 76f), ApplyLevelFields);
+        _form = new PropertyForm("Field", right, _canvas, new Vector2(8f, fy), RightWidth - 16f, FormRows, ApplyField);
+        _groupButton = SmallButton("GroupSelected", right, "Group", new Vector2(RightWidth - 66f, fy), new Vector2(58f, 19f), GroupSelected);
+        _ungroupButton = SmallButton("Ungroup", right, "Ungroup", new Vector2(RightWidth - 66f, fy), new Vector2(58f, 19f), UngroupSelected);
 
         // Problems and the status line along the bottom.
         var bottom = UiBuild.Image("Problems", root, null, PanelColour).RectTransform!;
@@ -170,11 +177,19 @@ public sealed class StudioHost : Behaviour, ILevelHost
         bottom.Pivot = new Vector2(0.5f, 0f);
         bottom.OffsetMin = new Vector2(LeftWidth + 4f, 0f);
         bottom.OffsetMax = new Vector2(-RightWidth - 4f, BottomHeight);
-        _problems = Label("ProblemsText", bottom, 12f);
-        _problems.Alignment = TextAnchor.UpperLeft;
-        _problems.RectTransform!.Stretch(new Vector2(8f, 20f), new Vector2(-8f, -4f));
-        _status = Label("StatusText", bottom, 12f);
-        _status.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(8f, 2f), new Vector2(820f, 18f));
+        _problemsList = new ProblemsList(bottom, PickProblem);
+        _status = Label("StatusText", bottom, 11f);
+        _status.RectTransform!.Place(new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(8f, 1f), new Vector2(800f, 18f));
+        _status.Color = new Color(0.75f, 0.8f, 0.9f);
+
+        // F1 shows every key and mouse button over the view.
+        var help = UiBuild.Image("Help", root, null, new Color(0.06f, 0.07f, 0.1f, 0.94f)).RectTransform!;
+        help.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 420f));
+        _help = Label("HelpText", help, 12f, StudioHelp.Text);
+        _help.Alignment = TextAnchor.UpperLeft;
+        _help.Wrap = true;
+        _help.RectTransform!.Stretch(new Vector2(16f, 12f), new Vector2(-16f, -12f));
+        help.GameObject.SetActive(false);
 
         RefreshPanels();
     }
@@ -228,20 +243,11 @@ public sealed class StudioHost : Behaviour, ILevelHost
         return button;
     }
 
-    private static InputField Field(string name, Transform parent, Vector2 at, Action<string> apply)
-    {
-        var field = UiBuild.InputField(name, parent, "{ }", 11f);
-        field.RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), at, new Vector2(200f, 26f));
-        field.TextComponent!.RectTransform!.Stretch(new Vector2(6f, 0f), new Vector2(-6f, 0f));
-        field.Placeholder!.RectTransform!.Stretch(new Vector2(6f, 0f), new Vector2(-6f, 0f));
-        field.OnEndEdit.AddListener(apply);
-        return field;
-    }
-
     /// <summary>Builds the level of the document's last good template again, keeping the view.</summary>
     private void Rebuild()
     {
         _builtVersion = Doc.Version;
+        _rebuilds++;
         if (_level.Exists()) DestroyImmediate(_level!.GameObject);
         if (_marks.Exists()) DestroyImmediate(_marks!);
         _level = null;
@@ -520,9 +526,17 @@ public sealed class StudioHost : Behaviour, ILevelHost
                 ? "The file changed on disk and no longer loads: its errors are listed, the last good level is shown."
                 : "The file changed on disk: reloaded (Ctrl+Z takes the studio's version back).");
         if (_builtVersion != Doc.Version) Rebuild();
-        if (!TypingInAField()) Keys();
+        // While a field is typed in, the keys are its own.
+        var typing = _form.Step() | _levelForm.Step();
+        if (!typing) Keys();
         Pointer();
-        RefreshPanels();
+        // The panels' texts are made again only when something they show has changed.
+        var shown = (Doc.Version, _rebuilds, session.Notice, _armed, Doc.Dirty, session.ConfirmingSave);
+        if (shown != _shown)
+        {
+            _shown = shown;
+            RefreshPanels();
+        }
     }
 
     protected override void LateUpdate()
@@ -535,8 +549,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
         PlaceLabels();
     }
 
-    private static bool TypingInAField()
-        => EventSystem.Current?.CurrentSelectedGameObject?.GetComponent<InputField>() is { IsFocused: true };
+    private (int, int, string, string?, bool, bool) _shown;
+    private int _rebuilds;
 
     private void Keys()
     {
@@ -561,6 +575,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         else if (Input.GetKeyDown(KeyCode.F5) || (!ctrl && Input.GetKeyDown(KeyCode.P))) StudioPlay.Begin(session, autopilot: false);
         else if (Input.GetKeyDown(KeyCode.F6)) StudioPlay.Begin(session, autopilot: true);
         else if (Input.GetKeyDown(KeyCode.F) || Input.GetKeyDown(KeyCode.Home)) Frame();
+        else if (Input.GetKeyDown(KeyCode.F1)) _help.Transform.Parent!.GameObject.SetActive(!_help.Transform.Parent.GameObject.ActiveSelf);
     }
 
     private bool _leaving;
@@ -1022,67 +1037,48 @@ public sealed class StudioHost : Behaviour, ILevelHost
         Changed($"Moved section {at} to {to}.");
     }
 
-    private void ApplyFields(string text)
+    // The form's edit of the selected element or section, checked with the level's rules before it is made.
+    private string? ApplyField(FieldEdit edit)
     {
         var section = session.Section;
         var path = session.Element;
-        if (Parse(text) is not { } replacement)
-        {
-            session.Notice = "The fields are not a JSON object; nothing changed.";
-            return;
-        }
-        Doc.Change(path is null ? "edit section" : "edit element", root =>
-        {
-            if (root["sections"] is not JsonArray list || section >= list.Count || list[section] is not JsonObject s) return;
-            if (path is null)
-            {
-                // The section's own fields; its elements stay as they are.
-                var elements = s["elements"];
-                s.Remove("elements");
-                var edited = (JsonObject)replacement.DeepClone();
-                if (elements is not null) edited["elements"] = elements.DeepClone();
-                list[section] = edited;
-            }
-            else if (StudioSession.Parent(s, path) is { } at)
-            {
-                var edited = (JsonObject)replacement.DeepClone();
-                if (at.List[at.Index] is JsonObject old && old["elements"] is { } members && !edited.ContainsKey("elements")) edited["elements"] = members.DeepClone();
-                at.List[at.Index] = edited;
-            }
-        });
-        Changed(path is null ? $"Section {section} edited." : "Element edited.");
+        return Checked(edit, root => root["sections"] is JsonArray list && section < list.Count && list[section] is JsonObject s
+            ? path is null ? s : StudioSession.Find(s, path)
+            : null);
     }
 
-    private void ApplyLevelFields(string text)
+    private string? ApplyLevelField(FieldEdit edit) => Checked(edit, static root => root);
+
+    // Tries the edit on a copy first: a value the game would refuse is refused here, with the game's reason, and the
+    // level stays as it was. Anything else is one change, undone as one.
+    private string? Checked(FieldEdit edit, Func<JsonObject, JsonObject?> locate)
     {
-        if (Parse(text) is not { } replacement)
+        var copy = (JsonObject)Doc.Root.DeepClone();
+        if (locate(copy) is not { } target) return "What the form shows is not in the level any more.";
+        edit.Edit(target);
+        var found = LevelChecker.Check(Doc.FileName, LevelWriter.Write(copy));
+        var fault = found.Find(d => d.Severity == DiagnosticSeverity.Error && !Doc.Diagnostics.Exists(old => old.Severity == DiagnosticSeverity.Error && old.Message == d.Message));
+        if (fault is not null) return fault.Message;
+        Doc.Change(edit.What, root =>
         {
-            session.Notice = "The level's fields are not a JSON object; nothing changed.";
-            return;
-        }
-        Doc.Change("edit level", root =>
-        {
-            var sections = root["sections"];
-            var keys = root.Select(static p => p.Key).Where(static k => k != "sections").ToList();
-            foreach (var key in keys) root.Remove(key);
-            root.Remove("sections");
-            foreach (var (key, value) in replacement)
-                if (key != "sections") root[key] = value?.DeepClone();
-            root["sections"] = sections?.DeepClone() ?? new JsonArray();
-        });
-        Changed("Level fields edited.");
+            if (locate(root) is { } t) edit.Edit(t);
+        }, edit.Merge);
+        Changed($"Changed: {edit.What}.");
+        return null;
     }
 
-    private static JsonObject? Parse(string text)
+    // A click on a finding selects what it is about and brings it into view.
+    private void PickProblem(LevelDiagnostic found)
     {
-        try
+        if (found.Section is not { } section) return;
+        if (found.Element is { } path && _elements.TryGetValue((section, path), out var element) && element.Exists())
         {
-            return JsonNode.Parse(text) as JsonObject;
+            SelectOnly(section, path);
+            session.Target = element.Transform.Position;
+            session.Distance = MathF.Min(session.Distance, 45f);
         }
-        catch (JsonException)
-        {
-            return null;
-        }
+        else SelectSection(section);
+        session.Notice = found.Message;
     }
 
     private void Undo()
@@ -1138,7 +1134,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
         var sections = session.Sections;
         var errors = Doc.Diagnostics.Count(static d => d.Severity == DiagnosticSeverity.Error);
         var warnings = Doc.Diagnostics.Count - errors;
-        _header.Value = $"{Doc.FileName}{(Doc.Dirty ? " *" : "")}   {sections?.Count ?? 0} sections   {errors} errors, {warnings} warnings   {session.Notice}";
+        _header.Value = $"{Doc.FileName}{(Doc.Dirty ? " *" : "")}    {sections?.Count ?? 0} sections    {errors} errors, {warnings} warnings";
+        _notice.Value = session.Notice;
 
         var first = FirstRow();
         for (var i = 0; i < SectionRows; i++)
@@ -1155,45 +1152,31 @@ public sealed class StudioHost : Behaviour, ILevelHost
             var image = _sectionButtons[i].GetComponent<Image>()!;
             image.Color = index == session.Section ? SelectedColour : flagged ? (problem == DiagnosticSeverity.Error ? ErrorColour : WarningColour) * 0.7f : ButtonColour;
         }
+        foreach (var (kind, tile) in _paletteButtons) tile.Color = kind == _armed ? SelectedColour : ButtonColour;
 
-        if (!_fields.IsFocused)
+        // The form shows the selected element's own fields, or the section's when no element is selected.
+        var selected = session.SelectedElement;
+        var kindName = selected?["kind"]?.ToString();
+        var isGroup = kindName == BabyTrail.Game.Elements.ElementKinds.Group;
+        var several = session.Selection.Count > 1;
+        if (several)
+            _form.Show($"{session.Selection.Count} elements selected", null, [], "several");
+        else if (selected is not null)
+            _form.Show(isGroup ? $"Group of {(selected["elements"] as JsonArray)?.Count ?? 0}  (S{session.Section})" : $"{kindName}  (S{session.Section})",
+                selected, StudioFields.ForElement(kindName), $"{session.Section}/{session.Element}");
+        else
         {
-            var selected = session.Element is null ? SectionFields(session.SelectedSection) : session.SelectedElement;
-            _fieldsTitle.Value = session.Element is null ? $"Section {session.Section} (Enter applies)" : $"{session.Element} (Enter applies)";
-            _fields.Text = selected is null ? "" : Inline(selected);
+            var sectionKind = session.SelectedSection?["kind"]?.ToString();
+            _form.Show($"Section {session.Section}: {sectionKind}", session.SelectedSection, StudioFields.ForSection(sectionKind), $"{session.Section}");
         }
-        if (!_levelFields.IsFocused)
-        {
-            var level = new JsonObject();
-            foreach (var (key, value) in Doc.Root)
-                if (key != "sections") level[key] = value?.DeepClone();
-            _levelFields.Text = Inline(level);
-        }
+        _groupButton.GameObject.SetActive(several);
+        _ungroupButton.GameObject.SetActive(!several && isGroup);
+        _levelForm.Show("Level", Doc.Root, StudioFields.Level, "level");
 
-        var problems = new StringBuilder();
-        foreach (var d in Doc.Diagnostics.Take(5))
-            problems.Append(CultureInfo.InvariantCulture, $"{d.At.Line}:{d.At.Column}: {(d.Severity == DiagnosticSeverity.Error ? "error" : "warning")}: {d.Message}\n");
-        if (Doc.Diagnostics.Count > 5) problems.Append(CultureInfo.InvariantCulture, $"... and {Doc.Diagnostics.Count - 5} more\n");
-        if (Doc.Diagnostics.Count == 0) problems.Append("No problems: the level passes the check.");
-        _problems.Value = problems.ToString();
-        _problems.Color = errors > 0 ? new Color(1f, 0.7f, 0.7f) : warnings > 0 ? new Color(1f, 0.9f, 0.6f) : new Color(0.7f, 1f, 0.7f);
-        _status.Value = $"{(_armed is null ? "" : $"Placing {_armed}: click the road.  ")}Left: select, drag along and across, click road  Right-drag: orbit  Middle-drag: pan  Wheel: zoom  Del  Ctrl+D  Ctrl+Z/Y  Ctrl+S  F5/P play  F6 autopilot  Esc";
-    }
-
-    private static JsonObject? SectionFields(JsonObject? section)
-    {
-        if (section is null) return null;
-        var fields = new JsonObject();
-        foreach (var (key, value) in section)
-            if (key != "elements") fields[key] = value?.DeepClone();
-        return fields;
-    }
-
-    private static string Inline(JsonNode node)
-    {
-        var text = new StringBuilder();
-        LevelWriter.Inline(text, node);
-        return text.ToString();
+        _problemsList.Show(Doc.Diagnostics);
+        _status.Value = _armed is null
+            ? "Left: select, drag  Shift: add  Drag ground: box  Right: orbit  Middle: pan  Wheel: zoom  Ctrl+G group  F5 play  F1 all keys"
+            : $"Placing {_armed}: click the road for each one; Esc puts it down.";
     }
 
     // World labels (ruler, section indices) follow the camera as interface text.

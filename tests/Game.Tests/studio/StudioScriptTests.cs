@@ -340,6 +340,58 @@ public sealed class StudioScriptTests
         Assert.False(session.Document.HasErrors);
     }
 
+    // The property form: a click into a field, the caret moved with Home and the arrows, typing in the middle, Delete
+    // and Backspace, Enter applies and the change undoes; Esc puts typed text back; a value the game would refuse is
+    // refused with its reason and nothing changes; the wheel over a number nudges it, one turn undone as one change.
+    [Fact]
+    public void ThePropertyFormAppliesCancelsRefusesNudgesAndUndoes()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level.Replace("""{ "kind": "BabyElement", "position": 10 }""",
+            """{ "kind": "ColorObstacle", "position": 20, "values": [1, 2, 3] }, { "kind": "PatrolObstacle", "position": 40 }"""));
+        var (host, session) = Open(path);
+        string Element(int index) => Elements(session.Document.Text)[index]!.ToJsonString();
+        var wall = ScreenOf(session.Section, "elements[0]");
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {wall.X} {wall.Y}\n2 up\n"), 4);
+        Assert.Equal("elements[0]", session.Element);
+
+        // "20": Home, Right, type 5 ("250"), Delete ("25"), Enter.
+        Play(host, "1 tap Field_position\n3 keydown Home\n4 keyup Home\n5 keydown RightArrow\n6 keyup RightArrow\n7 type 5\n8 keydown Delete\n9 keyup Delete\n10 keydown Return\n11 keyup Return\n", 14);
+        Assert.Equal("""{"kind":"ColorObstacle","position":25,"values":[1,2,3]}""", Element(0));
+
+        // The middle lane's count: End, Backspace, 7, Enter.
+        Play(host, "1 tap Field_values_1\n3 keydown End\n4 keyup End\n5 keydown Backspace\n6 keyup Backspace\n7 type 7\n8 keydown Return\n9 keyup Return\n", 12);
+        Assert.Equal("""{"kind":"ColorObstacle","position":25,"values":[1,7,3]}""", Element(0));
+
+        // Typed and put back with Esc: nothing changes, and the Esc does not deselect the element.
+        Play(host, "1 tap Field_values_2\n3 type 9\n4 keydown Escape\n5 keyup Escape\n", 8);
+        Assert.Equal("""{"kind":"ColorObstacle","position":25,"values":[1,7,3]}""", Element(0));
+        Assert.Equal("elements[0]", session.Element);
+
+        // A count the game refuses stays in the field with the reason; Esc then leaves it as it was.
+        var undos = session.Document.UndoCount;
+        Play(host, "1 tap Field_values_2\n3 type 00\n4 keydown Return\n5 keyup Return\n", 8);
+        Assert.Equal("""{"kind":"ColorObstacle","position":25,"values":[1,7,3]}""", Element(0));
+        Assert.Equal(undos, session.Document.UndoCount);
+        Assert.Contains("99", EngineObject.FindObjectsOfType<BabyTrail.Engine.UI.Text>().Single(t => t.GameObject.Name == "FieldMessage").Value);
+        Play(host, "1 keydown Escape\n2 keyup Escape\n", 4);
+
+        // Undo takes the count back, then the position.
+        Play(host, "1 keydown LeftControl\n2 keydown Z\n3 keyup Z\n4 keyup LeftControl\n", 6);
+        Assert.Equal("""{"kind":"ColorObstacle","position":25,"values":[1,2,3]}""", Element(0));
+
+        // The patrol's time is left to its default (1): three notches of the wheel make 1.3, and one undo takes them all back.
+        var patrol = ScreenOf(session.Section, "elements[1]");
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {patrol.X} {patrol.Y}\n2 up\n"), 4);
+        var time = BabyTrail.Engine.Inputs.Scripts.InterfaceTargets.CentreOf("Field_time")!.Value;
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 move {time.X} {time.Y}\n2 scroll 1\n3 scroll 1\n4 scroll 1\n"), 6);
+        Assert.Equal("""{"kind":"PatrolObstacle","position":40,"time":1.3}""", Element(1));
+        Play(host, "1 keydown LeftControl\n2 keydown Z\n3 keyup Z\n4 keyup LeftControl\n", 6);
+        Assert.Equal("""{"kind":"PatrolObstacle","position":40}""", Element(1));
+    }
+
     private static System.Numerics.Vector2 ScreenOf(StudioSession session) => ScreenOf(session.Section, session.Element!);
 
     private static System.Numerics.Vector2 ScreenOf(int section, string path)
