@@ -21,21 +21,26 @@ internal static class UiDistanceField
         var w = width + 2 * spread;
         var h = height + 2 * spread;
         var n = w * h;
-        var cover = new float[n];
+        // A font builds some two hundred fields in a row on one thread: the working grids are kept for the next
+        // glyph instead of being made anew for each (they were most of what a start allocated).
+        var scratch = s_scratch ??= new Scratch();
+        scratch.Fit(n, Math.Max(w, h));
+        var cover = scratch.Cover;
+        Array.Clear(cover, 0, n);
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
                 cover[(y + spread) * w + x + spread] = coverage[y * width + x] / 255f;
 
-        var toInside = new float[n];
-        var toOutside = new float[n];
+        var toInside = scratch.ToInside;
+        var toOutside = scratch.ToOutside;
         for (var i = 0; i < n; i++)
         {
             var inside = cover[i] >= 0.5f;
             toInside[i] = inside ? 0f : Far;
             toOutside[i] = inside ? Far : 0f;
         }
-        Transform2D(toInside, w, h);
-        Transform2D(toOutside, w, h);
+        Transform2D(toInside, w, h, scratch);
+        Transform2D(toOutside, w, h, scratch);
 
         var field = new byte[n];
         for (var i = 0; i < n; i++)
@@ -51,14 +56,45 @@ internal static class UiDistanceField
         return field;
     }
 
-    // Squared distance to the nearest zero cell, along columns and then rows.
-    private static void Transform2D(float[] grid, int w, int h)
+    [ThreadStatic]
+    private static Scratch? s_scratch;
+
+    // The grids of one field and the rows of its transform, grown to the largest glyph met so far.
+    private sealed class Scratch
     {
-        var size = Math.Max(w, h);
-        var f = new float[size];
-        var d = new float[size];
-        var v = new int[size];
-        var z = new float[size + 1];
+        public float[] Cover = [];
+        public float[] ToInside = [];
+        public float[] ToOutside = [];
+        public float[] F = [];
+        public float[] D = [];
+        public int[] V = [];
+        public float[] Z = [];
+
+        public void Fit(int cells, int line)
+        {
+            if (Cover.Length < cells)
+            {
+                Cover = new float[cells];
+                ToInside = new float[cells];
+                ToOutside = new float[cells];
+            }
+            if (F.Length < line)
+            {
+                F = new float[line];
+                D = new float[line];
+                V = new int[line];
+                Z = new float[line + 1];
+            }
+        }
+    }
+
+    // Squared distance to the nearest zero cell, along columns and then rows.
+    private static void Transform2D(float[] grid, int w, int h, Scratch scratch)
+    {
+        var f = scratch.F;
+        var d = scratch.D;
+        var v = scratch.V;
+        var z = scratch.Z;
         for (var x = 0; x < w; x++)
         {
             for (var y = 0; y < h; y++) f[y] = grid[y * w + x];
