@@ -104,11 +104,13 @@ public sealed class DesktopHost
         Raylib.SetConfigFlags(flags);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var opening = whileOpening is null ? null : Task.Run(whileOpening);
+        // The icon is drawn in software while the window opens too; the window is handed its pixels as they are.
+        var icon = Task.Run(WindowIcon.Rgba);
         Raylib.InitWindow(_options.Width, _options.Height, Application.ProductName);
         opening?.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("Could not open a window (is there a display?)");
         Raylib.SetExitKey(KeyboardKey.Null);
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         Raylib.SetTargetFPS(0);
         _pacer = _options.Uncapped ? null : new FramePacer(TargetFps());
         if (_options.FullScreen) ToggleFullScreen();

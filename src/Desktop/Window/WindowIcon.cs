@@ -14,7 +14,12 @@ public static class WindowIcon
     public const int Size = 128;
 
     /// <summary>The icon as a PNG picture, <see cref="Size"/> pixels square.</summary>
-    public static byte[] Png()
+    public static byte[] Png() => Draw().ToPng();
+
+    /// <summary>The icon's pixels, RGBA rows from the top, as the window takes them: drawn on a worker while it opens.</summary>
+    public static byte[] Rgba() => Draw().Pixels.ToArray();
+
+    private static PixelCanvas Draw()
     {
         var s = Size / 128f;
         var canvas = new PixelCanvas(Size, Size, Color.FromHex("#3FA9F5"));
@@ -33,16 +38,15 @@ public static class WindowIcon
             canvas.FillCircle(new Vector2(x + 2.5f, 57f) * s, 2.6f * s, Color.White);
             canvas.FillCircle(new Vector2(x + (x < 64f ? -8f : 8f), 82f) * s, 7f * s, Color.FromHex("#FF9FA8"));
         }
-        return canvas.ToPng();
+        return canvas;
     }
 
-    /// <summary>Gives the open window the icon.</summary>
-    internal static void Apply()
+    /// <summary>Gives the open window the icon's <paramref name="rgba"/> pixels (the window keeps its own copy).</summary>
+    internal static unsafe void Apply(byte[] rgba)
     {
-        var png = Png();
-        var image = Raylib.LoadImageFromMemory(".png", png);
-        if (image.Width == 0) return;
-        Raylib.SetWindowIcon(image);
-        Raylib.UnloadImage(image);
+        fixed (byte* pixels = rgba)
+        {
+            Raylib.SetWindowIcon(new Image { Data = pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
     }
 }

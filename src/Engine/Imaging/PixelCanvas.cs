@@ -23,6 +23,9 @@ public sealed class PixelCanvas
 
     public int Height { get; }
 
+    /// <summary>The picture as it stands: RGBA, four bytes a pixel, rows from the top.</summary>
+    public ReadOnlySpan<byte> Pixels => _pixels;
+
     public Color GetPixel(int x, int y)
     {
         var i = (y * Width + x) * 4;
