@@ -16,6 +16,7 @@ public static class AppCommands
         CommandRegistry.Register("write-icon", WriteIcon, "PATH: write the game's icon as a PNG picture (the Linux build ships it)");
         CommandRegistry.Register("bench-window", WindowBench.Run, WindowBench.Help);
         CommandRegistry.Register("plain-raylib", WindowBench.RunPlain, WindowBench.PlainHelp);
+        CommandRegistry.Register("bench-headless", HeadlessBench.Run, HeadlessBench.Help);
     }
 
     private static int WriteIcon(string[] args)
