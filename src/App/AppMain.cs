@@ -246,7 +246,8 @@ public static class AppMain
     {
         var timer = new FrameTimer();
         var allocations = new AllocationMeter { StartupWorkDone = StartIsOver() };
-        var list = new RenderList();
+        // Nothing is drawn headless: no draw list is built and no model is posed for a picture.
+        host.Unwatched = true;
         preload?.Invoke();
         StartScene(scene, input, ads);
         var watch = System.Diagnostics.Stopwatch.StartNew();
@@ -254,7 +255,6 @@ public static class AppMain
         var before = watch.Elapsed.TotalMilliseconds;
         host.Run(options.Frames, () =>
         {
-            list.Build();
             // Nothing would ever end a run of a level that cannot be played: a headless run stops there, with its reason.
             if (BabyTrail.Game.Run.Gameplay.Instance is { Initialized: true, Playable: false } unplayable)
             {

@@ -7,7 +7,8 @@ namespace BabyTrail.Engine.Animation;
 /// Culling of a whole model: with <see cref="CullingRadius"/> above 0, the draw list judges the model by one sphere
 /// instead of part by part. A model whose sphere no view sees is left out whole, and this animator and those below it
 /// stop posing its parts while it is unseen: their states, time and events go on, and the parts take the current
-/// pose before the model is drawn again. Where no draw list is built (the tests, most benchmarks) everything poses.
+/// pose before the model is drawn again. Where no draw list is built (the tests, most benchmarks) everything poses,
+/// unless the run is unwatched (a headless run that shows nothing): then no model is ever in view.
 /// </summary>
 public sealed partial class Animator
 {
@@ -36,8 +37,8 @@ public sealed partial class Animator
         for (var i = 0; i < renderers.Count; i++) _ = renderers[i].MeshToDraw;
     }
 
-    /// <summary>True when draw lists are being built and the last one did not see this model.</summary>
-    internal bool Unseen => RenderRegistry.FramesListed > 0 && _seenInFrame != RenderRegistry.FramesListed;
+    /// <summary>True when draw lists are being built and the last one did not see this model, or when none ever will be.</summary>
+    internal bool Unseen => RenderRegistry.OutOfView(_seenInFrame);
 
     /// <summary>The sphere in world space (the radius scaled by the object's largest world scale).</summary>
     internal (Vector3 Center, float Radius) CullingSphere()

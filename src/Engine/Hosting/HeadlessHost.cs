@@ -1,5 +1,6 @@
 using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Hosting;
@@ -20,6 +21,17 @@ public sealed class HeadlessHost
     }
 
     public FixedClock Clock { get; }
+
+    /// <summary>
+    /// Nothing will look at this run (a headless game, the level tools' trials): no draw list is built, so every
+    /// model culled whole is out of view, and its animators keep their states, time and events but leave its parts
+    /// unposed, as they do in the window for a model off screen.
+    /// </summary>
+    public bool Unwatched
+    {
+        get => RenderRegistry.Unwatched;
+        set => RenderRegistry.Unwatched = value;
+    }
 
     public void Frame() => Runtime.Frame();
 

@@ -27,6 +27,23 @@ internal static class RenderRegistry
         set => EngineState.Current.Render.FramesListed = value;
     }
 
+    /// <summary>No draw list will be built in this run (a headless run that shows nothing): every model culled whole is out of view.</summary>
+    public static bool Unwatched
+    {
+        get => EngineState.Current.Render.Unwatched;
+        set => EngineState.Current.Render.Unwatched = value;
+    }
+
+    /// <summary>
+    /// Whether a model last seen by the draw list of frame <paramref name="seenInFrame"/> is out of view now: draw
+    /// lists are built and the last one did not see it, or the run is unwatched.
+    /// </summary>
+    public static bool OutOfView(long seenInFrame)
+    {
+        var render = EngineState.Current.Render;
+        return (render.FramesListed > 0 || render.Unwatched) && seenInFrame != render.FramesListed;
+    }
+
     /// <summary>Views whose draw list has been built in this run, each numbered by this count.</summary>
     public static long ViewsListed
     {

@@ -16,6 +16,7 @@ internal sealed class RenderState
     public readonly List<Animator> CullingAnimators = new();
     public long FramesListed;
     public long ViewsListed;
+    public bool Unwatched;
 
     public bool Fog;
     public Color FogColor;

@@ -54,6 +54,7 @@ public sealed class ShippedLevelRuns
     {
         var (number, seed) = run;
         var host = FreshEngine.Start();
+        host.Unwatched = true;
         GameContent.Register();
         Screen.SetSize(540, 960);
         Rand.Seed(seed);

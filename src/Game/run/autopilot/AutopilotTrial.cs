@@ -59,6 +59,8 @@ public static class AutopilotTrial
     /// </summary>
     public static AutopilotOutcome RunWith(HeadlessHost host, int number, int seed, int maxFrames, Action driveInput)
     {
+        // Nobody looks at a trial: the babies' limbs are left unposed, as off screen in the window.
+        host.Unwatched = true;
         Screen.SetSize(540, 960);
         Gameplay.ImposedLevel = number;
         Rand.Seed(seed);
