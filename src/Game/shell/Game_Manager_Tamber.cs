@@ -1,15 +1,19 @@
+using System.Collections;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using BabyTrail.Engine.Animation;
 using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Diagnostics;
+using BabyTrail.Engine.Platform;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
+using BabyTrail.Engine.Tweens;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
-using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Shell;
 
@@ -20,12 +24,28 @@ namespace BabyTrail.Game.Shell;
 /// rate the game and where the next-level button leads. The run reaches it through <see cref="Gameplay.runPanels"/>,
 /// wired there by the gameplay scene builder; its buttons' handlers are its public operations.
 /// </summary>
-public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
+public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
 {
     /// <summary>The waits of the panels (before a dialogue, before a scene loads), in game seconds.</summary>
     public const float PanelWait = 1.7f;
     public const string MenuScene = SceneNames.MenuManger;
     public const string LevelPrefix = "Level - ";
+    public const string ShowKeysState = "ShowKeys";
+    public const int MaxKeys = 3;
+    public const int GiftClaimCoins = 1000;
+    public const float GiftFillTime = 2f;
+    public const float GiftCaptionStep = 0.03f;
+    public const float GiftOpenDelay = 1f;
+    public const float GiftClaimDelay = 3f;
+    public const int GiftSteps = GiftBox.Steps;
+    public const string SimpleCoinSuffix = " is ENough. ";
+
+    /// <summary>Coins of the wins of the four-win cycle: what the dialogue shows is what is paid.</summary>
+    public static readonly int[] WinPayments = Shell.WinPayments.Cycle;
+
+    public const int RateUsPrompt = 2;
+    public const int RateUsNever = 40;
+    public const int NextLevelsBeforeMenu = PanelRoutes.NextLevelsBeforeMenu;
 
     public GameObject? Level_Complete_dilogue_Tamber;
     public GameObject? LC_Gift_dilogue_Tamber;
@@ -91,6 +111,10 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
 
     // Set by the first way out of the scene (next level, retry, menu): the scene is left once.
     private bool _leaving;
+    // The video offers of this visit that have paid: each pays once.
+    private bool _paidThreeX;
+    private bool _paidGiftVideo;
+    private bool _paidGiftClaim;
     private bool _pausedAudio;
     private bool _started;
     private int _shownTotal = int.MinValue;
@@ -168,24 +192,451 @@ public sealed partial class Game_Manager_Tamber : Behaviour, IRunPanels, IPausab
 
     private static void ShowTotal(Text? text) => CoinLedger.Show(text);
 
-    internal static void SetText(Text? text, string value)
+    private static void SetText(Text? text, string value) => PanelSwitch.SetText(text, value);
+
+    private static void Show(GameObject? panel, bool shown = true) => PanelSwitch.Show(panel, shown);
+
+    private static void Hide(GameObject? panel) => PanelSwitch.Hide(panel);
+
+    private static bool IsShown(GameObject? panel) => PanelSwitch.IsShown(panel);
+
+    // The click of a button, when sound is on (see SoundSwitches.Clicks).
+    private void ClickRule(bool byMusic = false)
     {
-        if (text.Exists()) text.Value = value;
+        if (SoundSwitches.Clicks(byMusic)) PlayClick();
     }
 
-    internal static void Show(GameObject? panel, bool shown = true)
+    private void PlayClick()
     {
-        if (panel.Exists()) panel.SetActive(shown);
+        if (Click_sounds_Tamber.Exists()) Click_sounds_Tamber.Play();
     }
 
-    internal static void Hide(GameObject? panel) => Show(panel, false);
-
-    internal static bool IsShown(GameObject? panel) => panel.Exists() && panel.ActiveInHierarchy;
-
-    private static int Increment(string key)
+    /// <summary>Mutes the click and the music as the player's settings say.</summary>
+    private void ApplyAudioSettings()
     {
-        var value = PlayerPrefs.GetInt(key) + 1;
-        PlayerPrefs.SetInt(key, value);
-        return value;
+        SoundSwitches.Apply(Click_sounds_Tamber, Bg_Sounds_Tamber);
+        ShowSwitches();
+    }
+
+    public void Tap_Play_btn()
+    {
+        if (!IsShown(GamePlay_Menu_dilogue_Tamber) || Gameplay.Instance is { Playable: false }) return;
+        ClickRule(byMusic: true);
+        Hide(GamePlay_Menu_dilogue_Tamber);
+        Show(GamePlay_dilogue_Tamber);
+        Gameplay.Instance?.Play();
+    }
+
+    public void Puase_dialogue_On()
+    {
+        if (IsShown(Level_Pause_dilogue_Tamber)) return;
+        ClickRule();
+        HoldPause(PauseReason.Dialogue);
+        Show(Level_Pause_dilogue_Tamber);
+        ShellAds.ShowRectangleBannerTop(Level_Pause_dilogue_Tamber);
+        PanelAds.ShowAfterPause();
+        ShellAds.ShowRectangleBannerTop(Level_Pause_dilogue_Tamber);
+        Hide(GamePlay_dilogue_Tamber);
+        PauseAudio(true);
+    }
+
+    public void Puase_dialogue_oFF()
+    {
+        ClickRule();
+        ReleasePause(PauseReason.Dialogue);
+        ShellAds.HideRectangleBanner();
+        Hide(Level_Pause_dilogue_Tamber);
+        Show(GamePlay_dilogue_Tamber);
+        PauseAudio(false);
+    }
+
+    // The global audio pause goes with the pause dialogue: every way out of it resumes the sound.
+    private void PauseAudio(bool paused)
+    {
+        AudioListener.Pause = paused;
+        _pausedAudio = paused;
+    }
+
+    // The run holds still while its pause dialogue or its settings are open; without a run, game time does.
+    private static void HoldPause(PauseReason reason)
+    {
+        if (Gameplay.Instance is { } game) game.HoldPause(reason);
+        else Time.TimeScale = 0f;
+    }
+
+    private static void ReleasePause(PauseReason reason)
+    {
+        if (Gameplay.Instance is { } game) game.ReleasePause(reason);
+        else Time.TimeScale = 1f;
+    }
+
+    public void Setting_Btn()
+    {
+        PlayClick();
+        HoldPause(PauseReason.Settings);
+        Hide(GamePlay_dilogue_Tamber);
+        Show(Setting_pan_Tamber);
+        ShowSwitches();
+    }
+
+    public void settingtogameplaypanel()
+    {
+        PlayClick();
+        Hide(Setting_pan_Tamber);
+        Show(GamePlay_dilogue_Tamber);
+        ReleasePause(PauseReason.Settings);
+    }
+
+    // The switches write through the player's settings, which every other reader of sound and music uses.
+    public void Sound_On() => SetSound(true);
+
+    public void Sound_OFF() => SetSound(false);
+
+    public void Music_On() => SetMusic(true);
+
+    public void Music_OFF() => SetMusic(false);
+
+    private void SetSound(bool on)
+    {
+        SoundSwitches.SetSound(on, Click_sounds_Tamber);
+        ShowSwitches();
+    }
+
+    private void SetMusic(bool on)
+    {
+        SoundSwitches.SetMusic(on, Bg_Sounds_Tamber);
+        ShowSwitches();
+    }
+
+    private void ShowSwitches() => SoundSwitches.Show(soundOnButton, soundOffButton, musicOnButton, musicOffButton);
+
+    /// <summary>The run bar has a key bar of its own.</summary>
+    public bool ShowsKeys => key_Bar_Gameplay_Tamber.Exists();
+
+    /// <summary>A key of the level was picked up (the pickup paid it into the player's keys): the key bar shows them.</summary>
+    public void CollectKeyByPlayer()
+    {
+        if (key_Bar_Gameplay_Tamber.Exists() && key_Bar_Gameplay_Tamber.GetComponent<Animator>() is { } animator) animator.Play(ShowKeysState);
+        ShowKeys();
+    }
+
+    private void ShowKeys()
+    {
+        var keys = Math.Min(KeyLedger.Keys, MaxKeys);
+        for (var i = 0; i < allActiveKeys.Length; i++) Show(allActiveKeys[i], i < keys);
+    }
+
+    /// <summary>The run is won: the win's coins are paid now, and the dialogue follows.</summary>
+    public void Level_Complete()
+    {
+        if (isComplete) return;
+        isComplete = true;
+        StartCoroutine(L_C_Wait());
+        ShowTotal(Total_Cash_Txt_Complete_Tamber);
+        if (Shell.WinPayments.CountWin() is not { } paid) return;
+        AddCash(paid);
+        // The dialogue's total is the one with this win's coins in it.
+        ShowTotal(Total_Cash_Txt_Complete_Tamber);
+        Cash_Tamber = paid;
+        SetText(RandomCash_text_Tamber, Cash_Tamber.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private IEnumerator L_C_Wait()
+    {
+        yield return new WaitForSeconds(PanelWait);
+        // The key reward opens over the level-complete dialogue, and so is shown after it.
+        Show(Level_Complete_dilogue_Tamber);
+        if (KeyLedger.Keys >= MaxKeys) Show(LC_KeyReward_dialogue_Tamber);
+        Hide(GamePlay_dilogue_Tamber);
+        Hide(Setting_pan_Tamber);
+        // The win has opened the next level in both modes already; the shell's own choice moves on to it. A
+        // designer's --level-file run moves nothing.
+        if (Progress.Kept)
+        {
+            var levelNumber = StoredCount.Next(PrefKeys.LevelNumber);
+            if (PanelRoutes.Unlocked(levelNumber, PlayerPrefs.GetInt(PrefKeys.LevelCompleted)) is { } unlocked)
+            {
+                PlayerPrefs.SetInt(PrefKeys.LevelCompleted, unlocked);
+                Debug.Log("Level Completed == " + unlocked.ToString(CultureInfo.InvariantCulture));
+            }
+        }
+        PanelAds.ShowAfterWin();
+        // The offer shows what the win comes to with it: the win's coins, paid already, and twice them more.
+        SetText(LC_3XCoinText, (3 * Cash_Tamber).ToString(CultureInfo.InvariantCulture));
+        SetText(LC_SimpleCoinText, Cash_Tamber.ToString(CultureInfo.InvariantCulture) + SimpleCoinSuffix);
+        yield return new WaitForSeconds(PanelWait);
+        Show(LC_simpleCoinButton);
+        StartCoroutine(SetGiftText());
+    }
+
+    /// <summary>One step of the gift box: it shakes, fills a fifth further and counts up; the fifth step opens it.</summary>
+    public void SetGiftProgress() => StartCoroutine(SetGiftText());
+
+    private IEnumerator SetGiftText()
+    {
+        yield return null;
+        var step = GiftBox.Step();
+        if (giftImage.Exists() && giftImage.Transform.Parent is { } box)
+            box.TweenShakeRotation(1f, 90f, 10, 90f, fadeOut: true);
+        if (step == 0) yield break;
+        if (giftImage.Exists()) giftImage.TweenFillAmount(GiftBox.Fill(step), GiftFillTime);
+        var captions = GiftBox.Captions(step);
+        for (var i = 0; i < captions.Length; i++)
+        {
+            SetText(fillGiftText, captions[i]);
+            if (i < captions.Length - 1) yield return new WaitForSeconds(GiftCaptionStep);
+        }
+        if (step != GiftSteps) yield break;
+        yield return new WaitForSeconds(GiftOpenDelay);
+        LC_Gift();
+    }
+
+    /// <summary>The four captions of a gift step: "00%", "06%", "13%", "20%" for the first, up to "100%".</summary>
+    public static string[] GiftCaptions(int step) => GiftBox.Captions(step);
+
+    private void ShowGiftMeter()
+    {
+        if (giftImage.Exists()) giftImage.FillAmount = GiftBox.Fill(GiftBox.Stored);
+        SetText(fillGiftText, GiftBox.StoredCaption);
+    }
+
+    public void AddSimple_LC_Coins()
+    {
+        ClickRule();
+        lc_simpleCoin_LC_Anim?.PlayCoinAnimation();
+        ShowTotal(Total_Cash_Txt_Complete_Tamber);
+        StartCoroutine(After(PanelWait, showgiftboxpanel));
+    }
+
+    public void showgiftboxpanel()
+    {
+        Hide(Level_Complete_dilogue_Tamber);
+        Show(giftboxpanel);
+    }
+
+    public void WatchVideoTo3XRandomCash()
+    {
+        ClickRule();
+        if (_paidThreeX) return;
+        ShellAds.ShowRewardedVideo(videoRewardLC, ShellAds.Coins(2 * Cash_Tamber));
+    }
+
+    public void videoRewardLC(bool result)
+    {
+        if (_paidThreeX || !this.Exists() || !Level_Complete_dilogue_Tamber.Exists()) return;
+        _paidThreeX = true;
+        SwitchOff(threeXButton);
+        AddCash(2 * Cash_Tamber);
+        StartCoroutine(ShellAds.WhenUncovered(() =>
+        {
+            ShowTotal(Total_Cash_Txt_Complete_Tamber);
+            lc_3X_Coin_Anim?.PlayCoinAnimation();
+            StartCoroutine(After(PanelWait, Next_Level_btn));
+        }));
+    }
+
+    public void GetReward_Spinner()
+    {
+        ClickRule();
+        Hide(Level_Complete_dilogue_Tamber);
+        Show(Spinner_Panel);
+    }
+
+    public void RewardToNextLevel()
+    {
+        ClickRule();
+        if (_paidGiftVideo) return;
+        ShellAds.ShowRewardedVideo(videoRewardGiftBox, RewardText.GiftStep);
+    }
+
+    public void videoRewardGiftBox(bool result)
+    {
+        if (_paidGiftVideo || !this.Exists() || !giftboxpanel.Exists()) return;
+        _paidGiftVideo = true;
+        SwitchOff(giftVideoButton);
+        StartCoroutine(ShellAds.WhenUncovered(SetGiftProgress));
+    }
+
+    /// <summary>
+    /// The full gift box opens in place of the win's dialogues rather than over them (its buttons lead on to the next
+    /// level); key boxes still open are finished first.
+    /// </summary>
+    public void LC_Gift() => StartCoroutine(GiftWhenClear());
+
+    private IEnumerator GiftWhenClear()
+    {
+        while (IsShown(LC_KeyReward_dialogue_Tamber)) yield return null;
+        Hide(Level_Complete_dilogue_Tamber);
+        Hide(Spinner_Panel);
+        Hide(giftboxpanel);
+        ShowTotal(totalCash_giftPanel_Tamber);
+        Show(LC_Gift_dilogue_Tamber);
+    }
+
+    public void WatchVideoTOClaimGift()
+    {
+        ClickRule();
+        if (_paidGiftClaim) return;
+        ShellAds.ShowRewardedVideo(ClaimGiftCoins, ShellAds.Coins(GiftClaimCoins));
+    }
+
+    public void ClaimGiftCoins(bool result)
+    {
+        if (_paidGiftClaim || !this.Exists() || !LC_Gift_dilogue_Tamber.Exists()) return;
+        _paidGiftClaim = true;
+        SwitchOff(claimGiftButton);
+        AddCash(GiftClaimCoins);
+        StartCoroutine(ShellAds.WhenUncovered(() =>
+        {
+            ShowTotal(totalCash_giftPanel_Tamber);
+            lc_GiftCoin_Anim?.PlayCoinAnimation();
+            StartCoroutine(After(GiftClaimDelay, DeActivateGiftPanel));
+        }));
+    }
+
+    public void DeActivateGiftPanel()
+    {
+        Hide(giftboxpanel);
+        Hide(LC_Gift_dilogue_Tamber);
+        Next_Level_btn();
+    }
+
+    private static void SwitchOff(Button? button) => PanelSwitch.SwitchOff(button);
+
+    // A delayed call in game time that ends with this scene.
+    private static IEnumerator After(float seconds, Action call) => PanelSwitch.After(seconds, call);
+
+    /// <summary>The next level, or every fourth time the main menu once the build has one. Runs once per scene.</summary>
+    public void Next_Level_btn()
+    {
+        Hide(giftboxpanel);
+        Hide(LC_Gift_dilogue_Tamber);
+        Hide(Spinner_Panel);
+        if (_leaving) return;
+        _leaving = true;
+        ClickRule();
+        StoredCount.Next(PrefKeys.RateUs_FOF);
+        var presses = StoredCount.Next(PrefKeys.LevelsChecking_Menu_FOF);
+        Show(Loading_GamePlay_dilogue_Tamber);
+        if (PanelRoutes.ToMenu(presses))
+        {
+            PlayerPrefs.SetInt(PrefKeys.LevelsChecking_Menu_FOF, 0);
+            if (SceneManager.IsInBuild(MenuScene))
+            {
+                StartCoroutine(After(PanelWait, static () => SceneManager.LoadSceneAsync(MenuScene)));
+                return;
+            }
+        }
+        Debug.Log("LevelsChecking_Menu_FOF " + PlayerPrefs.GetInt(PrefKeys.LevelsChecking_Menu_FOF).ToString(CultureInfo.InvariantCulture));
+        StartCoroutine(After(PanelWait, static () => SceneManager.LoadScene(SceneNames.Gameplay)));
+    }
+
+    /// <summary>The run is lost: the dialogue follows after a moment.</summary>
+    public void Level_Faile()
+    {
+        if (isFail) return;
+        isFail = true;
+        StartCoroutine(L_F_Wait());
+    }
+
+    private IEnumerator L_F_Wait()
+    {
+        yield return new WaitForSeconds(PanelWait);
+        Hide(GamePlay_dilogue_Tamber);
+        // The settings give way to the end of the run.
+        Hide(Setting_pan_Tamber);
+        Show(Level_Fail_dilogue_Tamber);
+        ShellAds.ShowRectangleBannerTop(Level_Fail_dilogue_Tamber);
+        ShellAds.ShowRewardedInterstitial();
+    }
+
+    public void Retry_btn()
+    {
+        if (!BeginLeaving()) return;
+        // The failed dialogue goes under the loading caption, and the rectangle shown for it with it.
+        Hide(Level_Fail_dilogue_Tamber);
+        Show(Loading_GamePlay_dilogue_Tamber);
+        StartCoroutine(After(PanelWait, ReloadActiveScene));
+    }
+
+    public void Retry_gameplay_btn()
+    {
+        if (!BeginLeaving()) return;
+        Hide(GamePlay_dilogue_Tamber);
+        Show(Loading_GamePlay_dilogue_Tamber);
+        ShellAds.ShowInterstitial();
+        StartCoroutine(After(PanelWait, ReloadActiveScene));
+    }
+
+    public bool StepBackFromTapToPlay()
+    {
+        if (!IsShown(GamePlay_Menu_dilogue_Tamber) || !SceneManager.IsInBuild(MenuScene)) return false;
+        Back_MainMenu_Btn();
+        return true;
+    }
+
+    public void Back_MainMenu_Btn()
+    {
+        if (!BeginLeaving()) return;
+        Show(Loading_GamePlay_dilogue_Tamber);
+        ShellAds.ShowRectangleBannerTop(Loading_GamePlay_dilogue_Tamber);
+        ShellAds.ShowInterstitial();
+        if (SceneManager.IsInBuild(MenuScene)) StartCoroutine(After(PanelWait, static () => SceneManager.LoadSceneAsync(MenuScene)));
+        else
+        {
+            Debug.LogWarning("The main menu is not in this build; playing on");
+            StartCoroutine(After(PanelWait, ReloadActiveScene));
+        }
+    }
+
+    // Every way out of the scene starts the clock and the sound again, and only the first one counts.
+    private bool BeginLeaving()
+    {
+        if (_leaving) return false;
+        _leaving = true;
+        ClickRule();
+        if (Gameplay.Instance is { } game) game.ClearPause();
+        else Time.TimeScale = 1f;
+        PauseAudio(false);
+        return true;
+    }
+
+    private static void ReloadActiveScene()
+    {
+        var active = SceneManager.ActiveScene;
+        if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
+        else SceneManager.LoadScene(SceneNames.Gameplay);
+    }
+
+    public void RateusButton()
+    {
+        CloseRateUs(RateUsNever);
+        WebPage.Open(GameLinks.Current.StorePage);
+    }
+
+    public void Thanks_Button() => CloseRateUs(RateUsNever);
+
+    /// <summary>Asked again two next levels later.</summary>
+    public void Later_Button() => CloseRateUs(0);
+
+    private void CloseRateUs(int counter)
+    {
+        Time.TimeScale = 1f;
+        ClickRule();
+        Hide(Rate_Us_dilogue_Tamber);
+        PlayerPrefs.SetInt(PrefKeys.RateUs_FOF, counter);
+        Show(GamePlay_Menu_dilogue_Tamber);
+    }
+
+    public void pp_Btn_btn() => OpenPage(GameLinks.Current.privacyUrl);
+
+    public void RateUs_Button_Simple() => OpenPage(GameLinks.Current.StorePage);
+
+    public void MOreGames_Button() => OpenPage(GameLinks.Current.moreGamesUrl);
+
+    private void OpenPage(string url)
+    {
+        ClickRule();
+        WebPage.Open(url);
     }
 }

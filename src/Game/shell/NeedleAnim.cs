@@ -54,7 +54,7 @@ public sealed class NeedleAnim : Behaviour
     {
         simpleonlycash();
         currentReward = k * LevelCompletecash;
-        Game_Manager_Tamber.SetText(Cash, currentReward.ToString(CultureInfo.InvariantCulture));
+        PanelSwitch.SetText(Cash, currentReward.ToString(CultureInfo.InvariantCulture));
     }
 
     public void simpleonlycash() => LevelCompletecash = panels.Exists() ? panels.Cash_Tamber : 0;
@@ -76,23 +76,23 @@ public sealed class NeedleAnim : Behaviour
     {
         if (_paid || !this.Exists() || !GameObject.ActiveInHierarchy) return;
         _paid = true;
-        Game_Manager_Tamber.SwitchOff(claimButton);
+        PanelSwitch.SwitchOff(claimButton);
         if (_offered >= 0) currentReward = _offered;
-        Game_Manager_Tamber.SetText(Cash, currentReward.ToString(CultureInfo.InvariantCulture));
+        PanelSwitch.SetText(Cash, currentReward.ToString(CultureInfo.InvariantCulture));
         CoinLedger.Pay(currentReward);
         if (panels.Exists()) CoinLedger.Show(panels.Total_Cash_Txt_Complete_Tamber);
         CoinLedger.Show(totalText);
         coinAnimation?.PlayCoinAnimation();
         if (GetComponent<Animator>() is { } needle) needle.Enabled = false;
-        StartCoroutine(Game_Manager_Tamber.After(NextPanelDelay, nextpanel));
+        StartCoroutine(PanelSwitch.After(NextPanelDelay, nextpanel));
     }
 
     public void nextpanel()
     {
         // The win has filled the gift box by its own step already; the spinner only moves on to it.
         if (!panels.Exists()) return;
-        Game_Manager_Tamber.Hide(panels.Level_Complete_dilogue_Tamber);
-        Game_Manager_Tamber.Hide(panels.Spinner_Panel);
-        Game_Manager_Tamber.Show(panels.giftboxpanel);
+        PanelSwitch.Hide(panels.Level_Complete_dilogue_Tamber);
+        PanelSwitch.Hide(panels.Spinner_Panel);
+        PanelSwitch.Show(panels.giftboxpanel);
     }
 }

@@ -30,10 +30,10 @@ public sealed class Rateus_Code_Tamber : Behaviour
     public void Stars(int k)
     {
         GameObject?[] stars = [Star1, Star2, Star3, Star4, Star5];
-        for (var i = 0; i < stars.Length; i++) Game_Manager_Tamber.Show(stars[i], i < k);
+        for (var i = 0; i < stars.Length; i++) PanelSwitch.Show(stars[i], i < k);
         var liked = k >= 4;
-        Game_Manager_Tamber.Show(Thanks, !liked);
-        Game_Manager_Tamber.Show(Rate_Us, liked);
-        Game_Manager_Tamber.Show(Later, liked);
+        PanelSwitch.Show(Thanks, !liked);
+        PanelSwitch.Show(Rate_Us, liked);
+        PanelSwitch.Show(Later, liked);
     }
 }

@@ -67,8 +67,8 @@ public sealed class RewardWIthKeys : Behaviour
         _opening = new bool[allBoxes.Length];
         ShowTotal();
         ShowKeys();
-        Game_Manager_Tamber.Hide(rewardVideoBtn);
-        Game_Manager_Tamber.Hide(continueBtn);
+        PanelSwitch.Hide(rewardVideoBtn);
+        PanelSwitch.Hide(continueBtn);
         if (KeyLedger.Keys <= 0 || ClosedBoxes == 0) ScheduleWaysOn();
     }
 
@@ -97,7 +97,7 @@ public sealed class RewardWIthKeys : Behaviour
             yield return new WaitForSeconds(PayDelay);
             CoinLedger.Pay(reward);
             ShowTotal();
-            if (panels.Exists()) Game_Manager_Tamber.SetText(panels.Total_Cash_Txt_Complete_Tamber, Total);
+            if (panels.Exists()) PanelSwitch.SetText(panels.Total_Cash_Txt_Complete_Tamber, Total);
         }
         else if (KeyLedger.Keys <= 0) ScheduleWaysOn();
     }
@@ -116,17 +116,17 @@ public sealed class RewardWIthKeys : Behaviour
         var round = ++_buttonsRound;
         yield return new WaitForSeconds(OpenDelay + PayDelay + ButtonDelay);
         if (round != _buttonsRound) yield break;
-        Game_Manager_Tamber.Show(rewardVideoBtn, KeyLedger.Keys <= 0 && ClosedBoxes > 0);
+        PanelSwitch.Show(rewardVideoBtn, KeyLedger.Keys <= 0 && ClosedBoxes > 0);
         yield return new WaitForSeconds(ButtonDelay);
         if (round != _buttonsRound) yield break;
-        Game_Manager_Tamber.Show(continueBtn);
+        PanelSwitch.Show(continueBtn);
     }
 
     private static void Open(GameObject box, int reward)
     {
         var t = box.Transform;
         if (t.ChildCount > ClosedChild) t.GetChild(ClosedChild).GameObject.SetActive(false);
-        Game_Manager_Tamber.SetText(t.Find(TextChild)?.GetComponent<Text>(), reward.ToString(CultureInfo.InvariantCulture));
+        PanelSwitch.SetText(t.Find(TextChild)?.GetComponent<Text>(), reward.ToString(CultureInfo.InvariantCulture));
         if (box.GetComponent<Button>() is { } button) button.Interactable = false;
         Tween.Kill(t);
         t.LocalScale = new Vector3(0.8f, 0.8f, 1f);
@@ -147,8 +147,8 @@ public sealed class RewardWIthKeys : Behaviour
         _waysOn = false;
         _buttonsRound++;
         ShowKeys();
-        Game_Manager_Tamber.Hide(rewardVideoBtn);
-        Game_Manager_Tamber.Hide(continueBtn);
+        PanelSwitch.Hide(rewardVideoBtn);
+        PanelSwitch.Hide(continueBtn);
     }
 
     /// <summary>Leaves the panel for the level-complete dialogue under it.</summary>
@@ -159,10 +159,10 @@ public sealed class RewardWIthKeys : Behaviour
     {
         var held = Math.Min(KeyLedger.Keys, keys.Length);
         totalkeys = held - 1;
-        for (var i = 0; i < keys.Length; i++) Game_Manager_Tamber.Show(keys[i], i < held);
+        for (var i = 0; i < keys.Length; i++) PanelSwitch.Show(keys[i], i < held);
     }
 
     private static string Total => CoinLedger.Total.ToString(CultureInfo.InvariantCulture);
 
-    private void ShowTotal() => Game_Manager_Tamber.SetText(totalCashText, Total);
+    private void ShowTotal() => PanelSwitch.SetText(totalCashText, Total);
 }

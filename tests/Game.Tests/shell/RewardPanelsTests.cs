@@ -185,7 +185,7 @@ public class RewardPanelsTests
     {
         var run = new ShellRun();
         var burst = ShellRun.Panels.lc_simpleCoin_LC_Anim!;
-        Game_Manager_Tamber.Show(ShellRun.Panels.Level_Complete_dilogue_Tamber);
+        PanelSwitch.Show(ShellRun.Panels.Level_Complete_dilogue_Tamber);
         burst.coins = burst.coins[..5];
         run.Host.Frame();
 
