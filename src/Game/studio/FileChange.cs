@@ -4,7 +4,7 @@ using BabyTrail.Game.Track;
 namespace BabyTrail.Game.Studio;
 
 /// <summary>
-/// Notices when a file changes on disk (an outside editor's save), by its size and time of writing, looked at every
+/// Notices when a file changes on disk (an outside editor's save), by its time of writing, looked at every
 /// half second of real time. A file that is gone or cannot be read is not a change: the last text stays.
 /// </summary>
 public sealed class FileChange
@@ -50,8 +50,10 @@ public sealed class FileChange
     {
         try
         {
-            var info = new FileInfo(_path);
-            return info.Exists ? (info.Length, info.LastWriteTimeUtc) : null;
+            // The time of writing alone, read without a FileInfo or a handle, so a look at an unchanged file allocates
+            // nothing; a missing file reads as the year 1601.
+            var written = File.GetLastWriteTimeUtc(_path);
+            return written.Year <= 1601 ? null : (0L, written);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -51,7 +51,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private readonly List<Button> _sectionButtons = new();
     private readonly List<Text> _sectionLabels = new();
     private readonly List<Text> _labels = new();
-    private readonly List<(Vector3 At, string Text, Color Colour)> _worldLabels = new();
+    // Kept labels (where a run was lost, where steering unlocks) are placed first and stay in sight at the view's edge.
+    private readonly List<(Vector3 At, string Text, Color Colour, bool Keep)> _worldLabels = new();
     private Text _header = null!;
     private Text _status = null!;
     private Text _notice = null!;
@@ -326,13 +327,13 @@ public sealed class StudioHost : Behaviour, ILevelHost
             var major = d % 50f == 0f;
             var side = at.Point + at.Across * 3.6f + Vector3.UnitY * 0.05f;
             Mark(side, at.Rotation, new Vector3(major ? 1.6f : 0.8f, 0.1f, 0.25f), Color.White);
-            if (major) _worldLabels.Add((side + at.Across * 2f, d.ToString("0", CultureInfo.InvariantCulture), Color.White));
+            if (major) _worldLabels.Add((side + at.Across * 2f, d.ToString("0", CultureInfo.InvariantCulture), Color.White, false));
         }
         foreach (var (index, start, part) in _parts)
         {
             if (At(start) is not { } at) continue;
             Mark(at.Point + Vector3.UnitY * 0.06f, at.Rotation, new Vector3(7.4f, 0.12f, 0.3f), new Color(0.2f, 0.9f, 1f));
-            _worldLabels.Add((at.Point - at.Across * 5.5f, $"S{index}", new Color(0.4f, 0.95f, 1f)));
+            _worldLabels.Add((at.Point - at.Across * 5.5f, $"S{index}", new Color(0.4f, 0.95f, 1f), false));
         }
         // From the start until steering unlocks the chain keeps to the centre line.
         var from = GameConstanst.StartPosition;
@@ -343,7 +344,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
                 Mark(at.Point - at.Across * 3.2f + Vector3.UnitY * 0.05f, at.Rotation, new Vector3(0.25f, 0.1f, 1f), new Color(1f, 0.9f, 0.2f));
                 Mark(at.Point + at.Across * 3.2f + Vector3.UnitY * 0.05f, at.Rotation, new Vector3(0.25f, 0.1f, 1f), new Color(1f, 0.9f, 0.2f));
             }
-        if (At(to) is { } lockAt) _worldLabels.Add((lockAt.Point - at0(lockAt.Across) * 5.5f, "STEER", new Color(1f, 0.9f, 0.2f)));
+        if (At(to) is { } lockAt) _worldLabels.Add((lockAt.Point - at0(lockAt.Across) * 5.5f, "STEER", new Color(1f, 0.9f, 0.2f), true));
         if (At(session.Cursor) is { } cursor)
             Mark(cursor.Point + Vector3.UnitY * 0.08f, cursor.Rotation, new Vector3(6.6f, 0.14f, 0.35f), new Color(0.3f, 1f, 0.4f));
         if (session.RunVersion == Doc.Version)
@@ -352,7 +353,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
             if (session.LossPoint is { } loss)
             {
                 Mark(loss + Vector3.UnitY * 0.5f, Quaternion.Identity, new Vector3(1.2f), new Color(1f, 0.1f, 0.25f));
-                _worldLabels.Add((loss + Vector3.UnitY * 2f, "LOST", new Color(1f, 0.3f, 0.3f)));
+                _worldLabels.Add((loss + Vector3.UnitY * 2f, "LOST", new Color(1f, 0.3f, 0.3f), true));
             }
         }
         // Problems sit on what they concern: a ring of their colour under the element, or across the section's start.
@@ -374,7 +375,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
                 // The first point joins the section before: it stays where it is.
                 Mark(world + Vector3.UnitY * 0.5f, Quaternion.Identity, new Vector3(i == 0 ? 1f : 2f, 1f, i == 0 ? 1f : 2f), i == 0 ? Color.Gray : new Color(0.3f, 0.8f, 1f));
                 if (i > 0) _handles.Add((i, _marks!.Transform.GetChild(_marks.Transform.ChildCount - 1).GameObject));
-                _worldLabels.Add((world + Vector3.UnitY * 1.5f, $"P{i}", new Color(0.6f, 0.9f, 1f)));
+                _worldLabels.Add((world + Vector3.UnitY * 1.5f, $"P{i}", new Color(0.6f, 0.9f, 1f), false));
             }
         foreach (var selected in session.Selection)
         {
@@ -1183,24 +1184,37 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private void PlaceLabels()
     {
         var scale = _canvas.ScaleFactor;
-        var used = 0;
-        foreach (var (at, value, colour) in _worldLabels)
+        // The view between the panels: labels never sit under a panel, where they would show through.
+        var min = new Vector2((LeftWidth + 24f) * scale, (BottomHeight + 10f) * scale);
+        var max = new Vector2(Screen.Width - (RightWidth + 24f) * scale, Screen.Height - (HeaderHeight + 10f) * scale);
+        var used = PlaceLabels(keep: true, 0, min, max, scale);
+        used = PlaceLabels(keep: false, used, min, max, scale);
+        for (var i = used; i < _labels.Count; i++)
+            if (_labels[i].GameObject.ActiveSelf) _labels[i].GameObject.SetActive(false);
+    }
+
+    private int PlaceLabels(bool keep, int used, Vector2 min, Vector2 max, float scale)
+    {
+        foreach (var (at, value, colour, kept) in _worldLabels)
         {
+            if (kept != keep) continue;
             if (used >= _labels.Count) break;
-            var screen = view.WorldToScreenPoint(at);
-            if (screen.Z <= 0f || screen.X < 0f || screen.Y < 0f || screen.X > Screen.Width || screen.Y > Screen.Height) continue;
+            var point = view.WorldToScreenPoint(at);
+            if (point.Z <= 0f) continue;
+            var screen = new Vector2(point.X, point.Y);
+            if (keep) screen = Vector2.Clamp(screen, min, max);
+            else if (screen.X < min.X || screen.Y < min.Y || screen.X > max.X || screen.Y > max.Y) continue;
             // Labels that would overlap at this zoom give way to the one placed first.
             var crowded = false;
             for (var k = 0; k < used && !crowded; k++)
-                crowded = Vector2.Distance(_labels[k].RectTransform!.AnchoredPosition * scale, new Vector2(screen.X, screen.Y)) < 22f * scale;
+                crowded = Vector2.Distance(_labels[k].RectTransform!.AnchoredPosition * scale, screen) < 22f * scale;
             if (crowded) continue;
             var label = _labels[used++];
-            label.GameObject.SetActive(true);
-            label.Value = value;
+            if (!label.GameObject.ActiveSelf) label.GameObject.SetActive(true);
+            if (!ReferenceEquals(label.Value, value)) label.Value = value;
             label.Color = colour;
-            label.RectTransform!.AnchoredPosition = new Vector2(screen.X, screen.Y) / scale;
+            label.RectTransform!.AnchoredPosition = screen / scale;
         }
-        for (var i = used; i < _labels.Count; i++)
-            if (_labels[i].GameObject.ActiveSelf) _labels[i].GameObject.SetActive(false);
+        return used;
     }
 }
