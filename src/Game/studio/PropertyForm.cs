@@ -128,6 +128,8 @@ public sealed class PropertyForm
         }
         if (_focus is { } f) Retype(f);
         if (!_refused) _message.Value = "";
+        // A refusal reads just under the last field shown.
+        _message.RectTransform!.AnchoredPosition = new Vector2(_at.X, _at.Y - 22f - _specs.Length * (RowHeight + 2f));
     }
 
     private void ShowCell(int row, int cell)
@@ -139,7 +141,7 @@ public sealed class PropertyForm
         {
             case FieldType.Flag:
                 var on = node is JsonValue v && v.TryGetValue<bool>(out var b) ? b : spec.Default == "true";
-                ui.Show(on ? "yes" : "no", node is null, on ? FormCell.On * 0.8f : null);
+                ui.Show(on ? "yes" : "no", isDefault: false, on ? FormCell.On * (node is null ? 0.65f : 0.9f) : null);
                 break;
             case FieldType.Flags:
                 var block = node is JsonValue f && f.TryGetValue<bool>(out var fb) && fb;

@@ -4,22 +4,19 @@ namespace BabyTrail.Game.Studio;
 public static class StudioHelp
 {
     public const string Text = """
-        Mouse
-          Left click          select an element (a group first; click a member again to select it alone)
-                              or set the play cursor on the road
-          Left drag           move what is selected along and across the road; a road point's handle
-          Left drag on ground draw a box: selects the elements in it
-          Shift + click/box   add to the selection or take out of it
-          Right drag          orbit      Middle drag   pan      Wheel   zoom
-          Palette tile        hold a kind: every click on the road places one (Esc puts it down)
-          Form field          click and type; Enter or Tab applies, Esc cancels; the wheel or Up/Down
-                              nudges a number; a yes/no or block cell turns over at a click
-          Problems line       click: selects what it is about
+        MOUSE
+        Left click: select an element (a group first; a second click on a member selects it alone), or put the play cursor on the road.
+        Left drag: move what is selected along and across the road, or a road point's handle. On the ground: a box that selects what it covers.
+        Shift + click or box: add to the selection, or take out of it.
+        Right drag: orbit.   Middle drag: pan.   Wheel: zoom.
+        Palette: hold a kind; each click on the road places one (Esc puts it down).
+        Form: click a field and type; Enter or Tab applies, Esc cancels; the wheel or Up / Down nudges a number; a click turns a yes / no or a block over.
+        Problems: a click on a line selects what it is about.
 
-        Keys
-          Ctrl+Z  undo    Ctrl+Shift+Z or Ctrl+Y  redo    Ctrl+S  save
-          Ctrl+D  duplicate    Del  delete    Ctrl+G  group    Ctrl+Shift+G  ungroup
-          F5 or P  play from the cursor    F6  the autopilot plays    Esc (in a run)  back
-          F  frame the level    Esc  put down / deselect / leave    F1  this help
+        KEYS
+        Ctrl+Z undo,  Ctrl+Shift+Z or Ctrl+Y redo,  Ctrl+S save.
+        Ctrl+D duplicate,  Del delete,  Ctrl+G group,  Ctrl+Shift+G ungroup.
+        F5 or P play from the cursor,  F6 the autopilot plays,  Esc in a run comes back.
+        F frames the level,  Esc puts down, deselects, then leaves,  F1 this help.
         """;
 }

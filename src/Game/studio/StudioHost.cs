@@ -185,7 +185,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
 
         // F1 shows every key and mouse button over the view.
         var help = UiBuild.Image("Help", root, null, new Color(0.06f, 0.07f, 0.1f, 0.94f)).RectTransform!;
-        help.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(560f, 420f));
+        help.Place(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600f, 330f));
         _help = Label("HelpText", help, 12f, StudioHelp.Text);
         _help.Alignment = TextAnchor.UpperLeft;
         _help.Wrap = true;
@@ -380,11 +380,22 @@ public sealed class StudioHost : Behaviour, ILevelHost
         foreach (var selected in session.Selection)
         {
             if (!_elements.TryGetValue((session.Section, selected), out var chosen)) continue;
-            Mark(chosen.Transform.Position + Vector3.UnitY * 0.03f, chosen.Transform.Rotation, new Vector3(2.8f, 0.06f, 2.8f), selected == session.Element ? SelectedColour : SelectedColour * 0.75f);
+            Outline(chosen.Transform.Position + Vector3.UnitY * 0.04f, chosen.Transform.Rotation, 2.8f, selected == session.Element ? SelectedColour : SelectedColour * 0.75f);
             // A group shows its reach: a band along the road from its first member to its last.
             if (chosen.GetComponent<BabyTrail.Game.Elements.GroupElement>() is not null) GroupBand(chosen);
         }
         static Vector3 at0(Vector3 v) => v;
+    }
+
+    // A square frame on the ground round what is selected, which leaves the element itself in sight.
+    private void Outline(Vector3 at, Quaternion rotation, float size, Color colour)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation) * (size * 0.5f);
+        var across = Vector3.Transform(Vector3.UnitX, rotation) * (size * 0.5f);
+        Mark(at + forward, rotation, new Vector3(size, 0.08f, 0.22f), colour);
+        Mark(at - forward, rotation, new Vector3(size, 0.08f, 0.22f), colour);
+        Mark(at + across, rotation, new Vector3(0.22f, 0.08f, size), colour);
+        Mark(at - across, rotation, new Vector3(0.22f, 0.08f, size), colour);
     }
 
     private void GroupBand(GameObject group)
@@ -392,7 +403,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         foreach (var source in group.GetComponentsInChildren<ElementSource>(true))
         {
             if (source.GameObject == group) continue;
-            Mark(source.Transform.Position + Vector3.UnitY * 0.02f, source.Transform.Rotation, new Vector3(1.6f, 0.05f, 1.6f), new Color(1f, 0.85f, 0.5f));
+            Outline(source.Transform.Position + Vector3.UnitY * 0.03f, source.Transform.Rotation, 1.8f, new Color(1f, 0.85f, 0.5f));
         }
     }
 
@@ -661,7 +672,9 @@ public sealed class StudioHost : Behaviour, ILevelHost
             _dragStart = new JsonObject();
             return;
         }
-        if (PickElement(pointer) is { } picked)
+        // With a kind held, a click on the road places one even close beside another element; only a click right on
+        // an element picks it up.
+        if (PickElement(pointer, _armed is null ? PickPixels : PickPixels * 0.4f) is { } picked)
         {
             PressElement(pointer, picked.Section, picked.Path);
             return;
@@ -723,10 +736,10 @@ public sealed class StudioHost : Behaviour, ILevelHost
         }
     }
 
-    private (int Section, string Path)? PickElement(Vector2 pointer)
+    private (int Section, string Path)? PickElement(Vector2 pointer, float within)
     {
         (int, string)? best = null;
-        var bestDistance = PickPixels;
+        var bestDistance = within;
         foreach (var ((section, path), element) in _elements)
         {
             if (!element.Exists()) continue;
@@ -767,7 +780,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         if (along == 0f && across == 0f) return;
         var section = session.Section;
         var paths = session.Selection.ToList();
-        var kind = paths.Count == 1 ? _dragStart["kind"]?.GetValue<string>() : $"{paths.Count} elements";
+        var kind = paths.Count > 1 ? $"{paths.Count} elements" : _dragStart["kind"]?.GetValue<string>() == "GroupElement" ? "group" : _dragStart["kind"]?.GetValue<string>();
         Doc.Change($"move {kind}", root =>
         {
             if (root["sections"] is not JsonArray sections || sections[section] is not JsonObject s) return;
@@ -1059,7 +1072,11 @@ public sealed class StudioHost : Behaviour, ILevelHost
         edit.Edit(target);
         var found = LevelChecker.Check(Doc.FileName, LevelWriter.Write(copy));
         var fault = found.Find(d => d.Severity == DiagnosticSeverity.Error && !Doc.Diagnostics.Exists(old => old.Severity == DiagnosticSeverity.Error && old.Message == d.Message));
-        if (fault is not null) return fault.Message;
+        if (fault is not null)
+        {
+            session.Notice = "Not changed: " + fault.Message;
+            return fault.Message;
+        }
         Doc.Change(edit.What, root =>
         {
             if (locate(root) is { } t) edit.Edit(t);
@@ -1207,7 +1224,10 @@ public sealed class StudioHost : Behaviour, ILevelHost
             // Labels that would overlap at this zoom give way to the one placed first.
             var crowded = false;
             for (var k = 0; k < used && !crowded; k++)
-                crowded = Vector2.Distance(_labels[k].RectTransform!.AnchoredPosition * scale, screen) < 22f * scale;
+            {
+                var apart = _labels[k].RectTransform!.AnchoredPosition * scale - screen;
+                crowded = MathF.Abs(apart.X) < 40f * scale && MathF.Abs(apart.Y) < 16f * scale;
+            }
             if (crowded) continue;
             var label = _labels[used++];
             if (!label.GameObject.ActiveSelf) label.GameObject.SetActive(true);
