@@ -128,7 +128,7 @@ public sealed class BatchAppenderTests
     }
 
     // A model drawn small loses the triangles that cover no pixel centre, which draw nothing, and keeps every one
-    // that covers a centre: the picture is the same. Placed ahead, off to a side and far off, at 540 by 960 pixels.
+    // turned to the camera that covers a centre, and no other: the picture is the same. Placed ahead, off to a side and far off, at 540 by 960 pixels.
     [Theory]
     [InlineData(0f, 0f, 45f)]
     [InlineData(-12f, 5f, 60f)]
@@ -173,6 +173,9 @@ public sealed class BatchAppenderTests
             Assert.True(kept.Contains(t), $"{t}: {OnScreen(t.Item1)} {OnScreen(t.Item2)} {OnScreen(t.Item3)}");
         }
         Assert.True(covering > 0, "the model covers no pixel");
+        var front = new HashSet<(int, int, int)>();
+        for (var k = 0; k < all.IndexCount; k += 3) front.Add((all.Indices[k], all.Indices[k + 1], all.Indices[k + 2]));
+        Assert.Subset(front, kept);
         Assert.True(kept.Count < all.IndexCount / 3, $"{kept.Count} of {all.IndexCount / 3} front faces kept: none left out");
         // What is kept is moved and lit as before.
         foreach (var i in kept.SelectMany(t => new[] { t.Item1, t.Item2, t.Item3 }))

@@ -11,8 +11,8 @@ namespace BabyTrail.Desktop;
 /// the view's light and ambient, the same sum the lit shader makes), material colour, emission and fill baked in.
 /// Triangles facing away are left out first, in the mesh's own space, and only the vertices the others use are
 /// moved and lit: the software rasteriser pays for every triangle it is given, and about half of a closed mesh
-/// faces away. For a model drawn small, the triangles that cover no pixel centre are left out as well (see
-/// <see cref="PixelGrid"/>).
+/// faces away. A model drawn small is judged on the picture instead: its vertices are projected first, faces turned
+/// away and those that cover no pixel centre (see <see cref="PixelGrid"/>) are left out together.
 /// </summary>
 internal static class BatchAppender
 {
@@ -42,10 +42,11 @@ internal static class BatchAppender
         var world = item.World;
         var invertible = Matrix4x4.Invert(world, out var inverse);
         var used = Used(n);
-        var kept = invertible
-            ? KeepFacing(batch.Indices, firstIndex, first, tris, vertices, view, inverse, world.GetDeterminant() < 0f, used)
-            : KeepFacingInWorld(batch, firstIndex, first, tris, vertices, view, world, used);
-        if (small && grid.Active && kept > 0) kept = KeepCovering(batch.Indices, firstIndex, first, kept, vertices, world * grid.ViewProjection, grid, used);
+        var kept = small && grid.Active && Project(vertices, world * grid.ViewProjection, grid)
+            ? KeepSeen(batch.Indices, firstIndex, first, tris, used)
+            : invertible
+                ? KeepFacing(batch.Indices, firstIndex, first, tris, vertices, view, inverse, world.GetDeterminant() < 0f, used)
+                : KeepFacingInWorld(batch, firstIndex, first, tris, vertices, view, world, used);
         Light(batch.Vertices, first, item, view, invertible ? Matrix4x4.Transpose(inverse) : world, used);
         batch.Rewind(first + n, firstIndex + kept);
         return true;
@@ -68,47 +69,50 @@ internal static class BatchAppender
         }
     }
 
-    // Of the triangles kept so far, keeps those whose box on the picture holds a pixel centre (any that reach the
-    // camera's plane are kept unchecked) and marks anew the vertices they use.
+    // Where each vertex lands on the picture, in pixels from its bottom left; false when one is at or behind the
+    // camera's plane, where the picture has no place for it.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int KeepCovering(ushort[] indices, int firstIndex, int first, int kept, Vector3[] vertices,
-        in Matrix4x4 toClip, in PixelGrid grid, int[] used)
+    private static bool Project(Vector3[] vertices, in Matrix4x4 toClip, in PixelGrid grid)
     {
         var n = vertices.Length;
         if (s_screen is null || s_screen.Length < n) s_screen = new Vector2[Math.Max(n, Math.Max(1024, (s_screen?.Length ?? 0) * 2))];
         var screen = s_screen;
-        var call = s_call;
         float hw = grid.HalfWidth, hh = grid.HalfHeight;
         for (var i = 0; i < n; i++)
         {
-            if (used[i] != call) continue;
             var clip = Vector4.Transform(vertices[i], toClip);
-            screen[i] = clip.W > 1e-4f
-                ? new Vector2((clip.X / clip.W + 1f) * hw, (clip.Y / clip.W + 1f) * hh)
-                : new Vector2(float.NaN, float.NaN);
+            if (!(clip.W > 1e-4f)) return false;
+            screen[i] = new Vector2((clip.X / clip.W + 1f) * hw, (clip.Y / clip.W + 1f) * hh);
         }
-        NextMark();
-        call = s_call;
-        var left = 0;
-        for (var k = 0; k < kept; k += 3)
+        return true;
+    }
+
+    // For a model drawn small, judged on the picture: a face is kept when it turns its front to the camera (it runs
+    // clockwise on the picture, as the rasteriser judges it) and its box holds a pixel centre.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static int KeepSeen(ushort[] indices, int firstIndex, int first, int[] tris, int[] used)
+    {
+        var screen = s_screen!;
+        var call = s_call;
+        var kept = 0;
+        for (var k = 0; k + 2 < tris.Length; k += 3)
         {
-            var at = firstIndex + k;
-            int a = indices[at] - first, b = indices[at + 1] - first, c = indices[at + 2] - first;
+            int a = tris[k], b = tris[k + 1], c = tris[k + 2];
             Vector2 pa = screen[a], pb = screen[b], pc = screen[c];
-            // NaN fails every comparison, so a triangle reaching the camera's plane is never left out here.
+            if ((pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X) >= 0f) continue;
             var minX = MathF.Min(pa.X, MathF.Min(pb.X, pc.X));
             var maxX = MathF.Max(pa.X, MathF.Max(pb.X, pc.X));
+            if (PixelGrid.MissesEveryCentre(minX, maxX)) continue;
             var minY = MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y));
             var maxY = MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y));
-            if (PixelGrid.MissesEveryCentre(minX, maxX) || PixelGrid.MissesEveryCentre(minY, maxY)) continue;
+            if (PixelGrid.MissesEveryCentre(minY, maxY)) continue;
             used[a] = used[b] = used[c] = call;
-            var to = firstIndex + left;
-            indices[to] = (ushort)(first + a);
-            indices[to + 1] = (ushort)(first + b);
-            indices[to + 2] = (ushort)(first + c);
-            left += 3;
+            indices[firstIndex + kept] = (ushort)(first + a);
+            indices[firstIndex + kept + 1] = (ushort)(first + b);
+            indices[firstIndex + kept + 2] = (ushort)(first + c);
+            kept += 3;
         }
-        return left;
+        return kept;
     }
 
     // The camera seen from the mesh's own space; a face is kept when it turns its front to it. A mirroring
