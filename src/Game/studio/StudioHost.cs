@@ -44,6 +44,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private Level? _level;
     private GameObject? _marks;
     private int _builtVersion = -1;
+    private int _builtSelection = -1;
     private readonly Dictionary<(int Section, string Path), GameObject> _elements = new();
     private readonly List<(int Section, float Start, LevelPart Part)> _parts = new();
 
@@ -56,6 +57,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private Text _header = null!;
     private Text _status = null!;
     private Text _notice = null!;
+    private StudioEdits _edits = null!;
     private PropertyForm _form = null!;
     private PropertyForm _levelForm = null!;
     private ProblemsList _problemsList = null!;
@@ -93,6 +95,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
     /// <summary>Builds the panels: sections on the left, the palette on the right, the header, fields and problems.</summary>
     public void BuildInterface()
     {
+        _edits = new StudioEdits(session);
         _canvas = UiBuild.Canvas("Studio Canvas", 10, null, CanvasScaleMode.Expand);
         _canvas.ReferenceResolution = new Vector2(1280f, 720f);
         var root = _canvas.RectTransform!;
@@ -144,19 +147,19 @@ public sealed class StudioHost : Behaviour, ILevelHost
             _sectionLabels.Add(button.GetComponentInChildren<Text>()!);
         }
         var y = -30f - SectionRows * 24f - 6f;
-        SmallButton("SectionUp", left, "Up", new Vector2(6f, y), new Vector2(62f, 22f), () => MoveSection(-1));
-        SmallButton("SectionDown", left, "Down", new Vector2(74f, y), new Vector2(62f, 22f), () => MoveSection(1));
-        SmallButton("SectionRemove", left, "Remove", new Vector2(142f, y), new Vector2(62f, 22f), RemoveSection);
+        SmallButton("SectionUp", left, "Up", new Vector2(6f, y), new Vector2(62f, 22f), () => _edits.MoveSection(-1));
+        SmallButton("SectionDown", left, "Down", new Vector2(74f, y), new Vector2(62f, 22f), () => _edits.MoveSection(1));
+        SmallButton("SectionRemove", left, "Remove", new Vector2(142f, y), new Vector2(62f, 22f), _edits.RemoveSection);
         y -= 28f;
         Label("AddSectionTitle", left, 13f, "Add after the selected:").RectTransform!.Place(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(8f, y), new Vector2(200f, 20f));
         y -= 22f;
         for (var i = 0; i < StudioPalette.Sections.Length; i++)
         {
             var kind = StudioPalette.Sections[i].Kind;
-            SmallButton("Add" + kind, left, kind, new Vector2(6f + i % 2 * 100f, y - i / 2 * 24f), new Vector2(96f, 22f), () => AddSection(kind));
+            SmallButton("Add" + kind, left, kind, new Vector2(6f + i % 2 * 100f, y - i / 2 * 24f), new Vector2(96f, 22f), () => _edits.AddSection(kind));
         }
         y -= (StudioPalette.Sections.Length + 1) / 2 * 24f + 6f;
-        _levelForm = new PropertyForm("Level", left, _canvas, new Vector2(8f, y), LeftWidth - 16f, StudioFields.Level.Length, ApplyLevelField);
+        _levelForm = new PropertyForm("Level", left, _canvas, new Vector2(8f, y), LeftWidth - 16f, StudioFields.Level.Length, _edits.ApplyLevelField);
 
         // The element palette down the right side.
         var right = SidePanel("Palette", root, 1f);
@@ -167,9 +170,9 @@ public sealed class StudioHost : Behaviour, ILevelHost
             PaletteButton(right, kind, new Vector2(6f + i % 2 * (PaletteTile.X + 4f), -28f - i / 2 * (PaletteTile.Y + 2f)));
         }
         var fy = -28f - (StudioPalette.Elements.Length + 1) / 2 * (PaletteTile.Y + 2f) - 8f;
-        _form = new PropertyForm("Field", right, _canvas, new Vector2(8f, fy), RightWidth - 16f, FormRows, ApplyField);
-        _groupButton = SmallButton("GroupSelected", right, "Group", new Vector2(RightWidth - 66f, fy), new Vector2(58f, 19f), GroupSelected);
-        _ungroupButton = SmallButton("Ungroup", right, "Ungroup", new Vector2(RightWidth - 66f, fy), new Vector2(58f, 19f), UngroupSelected);
+        _form = new PropertyForm("Field", right, _canvas, new Vector2(8f, fy), RightWidth - 16f, FormRows, _edits.ApplyField);
+        _groupButton = SmallButton("GroupSelected", right, "Group", new Vector2(RightWidth - 66f, fy), new Vector2(58f, 19f), _edits.GroupSelected);
+        _ungroupButton = SmallButton("Ungroup", right, "Ungroup", new Vector2(RightWidth - 66f, fy), new Vector2(58f, 19f), _edits.UngroupSelected);
 
         // Problems and the status line along the bottom.
         var bottom = UiBuild.Image("Problems", root, null, PanelColour).RectTransform!;
@@ -248,6 +251,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private void Rebuild()
     {
         _builtVersion = Doc.Version;
+        _builtSelection = session.SelectionVersion;
         _rebuilds++;
         if (_level.Exists()) DestroyImmediate(_level!.GameObject);
         if (_marks.Exists()) DestroyImmediate(_marks!);
@@ -456,7 +460,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
             var y = Point(points[index])?.Y ?? 0f;
             points[index] = new JsonArray(JsonValue.Create(StudioPalette.Round(local.X, 0.5f)), JsonValue.Create(StudioPalette.Round(y, 0.5f)), JsonValue.Create(StudioPalette.Round(local.Z, 0.5f)));
         });
-        Changed($"Moved point {index} of section {section}.");
+        session.Changed($"Moved point {index} of section {section}.");
     }
 
     private void Mark(Vector3 at, Quaternion rotation, Vector3 size, Color colour)
@@ -534,10 +538,10 @@ public sealed class StudioHost : Behaviour, ILevelHost
     protected override void Update()
     {
         if (session.Watch.Poll(Time.UnscaledDeltaTime) is { } changed && Doc.Reload(changed))
-            Changed(Doc.HasErrors
+            session.Changed(Doc.HasErrors
                 ? "The file changed on disk and no longer loads: its errors are listed, the last good level is shown."
                 : "The file changed on disk: reloaded (Ctrl+Z takes the studio's version back).");
-        if (_builtVersion != Doc.Version) Rebuild();
+        if (_builtVersion != Doc.Version || _builtSelection != session.SelectionVersion) Rebuild();
         // While a field is typed in, the keys are its own.
         var typing = _form.Step() | _levelForm.Step();
         if (!typing) Keys();
@@ -571,17 +575,17 @@ public sealed class StudioHost : Behaviour, ILevelHost
         var ctrl = ctrlNow || _ctrlBefore;
         _ctrlBefore = ctrlNow;
         var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
-        if (ctrl && Input.GetKeyDown(KeyCode.S)) Save();
-        else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) Redo();
-        else if (ctrl && Input.GetKeyDown(KeyCode.Z)) Undo();
-        else if (ctrl && Input.GetKeyDown(KeyCode.D)) Duplicate();
-        else if (ctrl && shift && Input.GetKeyDown(KeyCode.G)) UngroupSelected();
-        else if (ctrl && Input.GetKeyDown(KeyCode.G)) GroupSelected();
-        else if (Input.GetKeyDown(KeyCode.Delete)) DeleteSelected();
+        if (ctrl && Input.GetKeyDown(KeyCode.S)) _edits.Save();
+        else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) _edits.Redo();
+        else if (ctrl && Input.GetKeyDown(KeyCode.Z)) _edits.Undo();
+        else if (ctrl && Input.GetKeyDown(KeyCode.D)) _edits.Duplicate();
+        else if (ctrl && shift && Input.GetKeyDown(KeyCode.G)) _edits.UngroupSelected();
+        else if (ctrl && Input.GetKeyDown(KeyCode.G)) _edits.GroupSelected();
+        else if (Input.GetKeyDown(KeyCode.Delete)) _edits.DeleteSelected();
         else if (Input.GetKeyDown(KeyCode.Escape))
         {
             if (_armed is not null) _armed = null;
-            else if (session.Element is not null) Select(session.Section, null);
+            else if (session.Element is not null) session.Select(session.Section, null);
             else Leave();
         }
         else if (Input.GetKeyDown(KeyCode.F5) || (!ctrl && Input.GetKeyDown(KeyCode.P))) StudioPlay.Begin(session, autopilot: false);
@@ -590,14 +594,13 @@ public sealed class StudioHost : Behaviour, ILevelHost
         else if (Input.GetKeyDown(KeyCode.F1)) _help.Transform.Parent!.GameObject.SetActive(!_help.Transform.Parent.GameObject.ActiveSelf);
     }
 
-    private bool _leaving;
     private bool _ctrlBefore;
 
     private void Leave()
     {
-        if (Doc.Dirty && !_leaving)
+        if (Doc.Dirty && !session.Leaving)
         {
-            _leaving = true;
+            session.Leaving = true;
             session.Notice = "Unsaved changes: press Esc again to leave without saving, Ctrl+S to save.";
             return;
         }
@@ -649,7 +652,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
             if (_dragging && _dragHandle is not null) DragHandle(pointer, commit: true);
             else if (_dragging && _dragStart is not null) EndDrag(pointer);
             else if (_dragging && _boxing) EndBox(pointer);
-            else if (!_dragging && _drillTo is { } inner) SelectOnly(session.Section, inner);
+            else if (!_dragging && _drillTo is { } inner) session.Select(session.Section, inner);
             _dragHandle = null;
             _dragStart = null;
             _dragging = false;
@@ -684,12 +687,12 @@ public sealed class StudioHost : Behaviour, ILevelHost
         if (_armed is { } kind)
         {
             _pressedEmpty = false;
-            AddElementAt(kind, road.Section, road.Along, road.X);
+            _edits.AddElementAt(kind, road.Section, road.Along, road.X);
             return;
         }
         session.Cursor = road.Distance;
-        if (!Shift) Select(road.Section, null);
-        _builtVersion = -1;
+        if (!Shift) session.Select(road.Section, null);
+        session.Reselected();
     }
 
     // A click on an element selects the outermost group it belongs to; a click on a member of the selected group goes
@@ -717,14 +720,14 @@ public sealed class StudioHost : Behaviour, ILevelHost
             if (session.Selection.Remove(chosen))
             {
                 session.Element = session.Selection.Count > 0 ? session.Selection[^1] : null;
-                _builtVersion = -1;
+                session.Reselected();
                 return;
             }
             session.Selection.Add(chosen);
             session.Element = chosen;
-            _builtVersion = -1;
+            session.Reselected();
         }
-        else if (!session.Selection.Contains(chosen) || section != session.Section) SelectOnly(section, chosen);
+        else if (!session.Selection.Contains(chosen) || section != session.Section) session.Select(section, chosen);
         _dragStart = session.SelectedElement?.DeepClone() as JsonObject;
         _pressRoad = RoadUnder(pointer, section) is { } road ? (road.Along, road.X) : (0f, 0f);
         _dragFrom.Clear();
@@ -797,7 +800,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
                 else element["x"] = ElementGroups.Number(Math.Round(x, 1));
             }
         });
-        Changed($"Moved the {kind}.");
+        session.Changed($"Moved the {kind}.");
     }
 
     // ---- Selecting with a box --------------------------------------------------------------------------------------
@@ -836,88 +839,28 @@ public sealed class StudioHost : Behaviour, ILevelHost
         }
         if (hits.Count == 0)
         {
-            if (!Shift) Select(session.Section, null);
+            if (!Shift) session.Select(session.Section, null);
             return;
         }
         // One section at a time: the one with most elements in the box (the selected one when Shift adds).
         var chosen = Shift && session.Selection.Count > 0 ? session.Section : hits.GroupBy(static h => h.Section).MaxBy(static g => g.Count())!.Key;
-        if (!Shift || chosen != session.Section) Select(chosen, null);
+        if (!Shift || chosen != session.Section) session.Select(chosen, null);
         foreach (var (section, path) in hits)
             if (section == chosen && !session.Selection.Contains(path)) session.Selection.Add(path);
         session.Selection.Sort(static (a, b) => string.CompareOrdinal(a, b));
         session.Element = session.Selection.Count > 0 ? session.Selection[0] : null;
         session.Notice = session.Selection.Count > 1 ? $"{session.Selection.Count} elements selected: drag one to move them all, Ctrl+G groups them." : "";
-        _builtVersion = -1;
-    }
-
-    // ---- Groups ----------------------------------------------------------------------------------------------------
-
-    private void GroupSelected()
-    {
-        var section = session.Section;
-        var paths = session.Selection.ToList();
-        string? group = null;
-        string? refusal = null;
-        if (session.SelectedSection is { } check) (_, refusal) = ElementGroups.Group((JsonObject)check.DeepClone(), paths);
-        if (refusal is not null)
-        {
-            session.Notice = refusal;
-            return;
-        }
-        Doc.Change($"group {paths.Count} elements", root =>
-        {
-            if (root["sections"] is JsonArray list && list[section] is JsonObject s) group = ElementGroups.Group(s, paths).Path;
-        });
-        if (group is null) return;
-        SelectOnly(section, group);
-        Changed($"Grouped {paths.Count} elements: dragging the group moves them all; click a member again to select it alone.");
-    }
-
-    private void UngroupSelected()
-    {
-        var section = session.Section;
-        if (session.Element is not { } path || session.SelectedElement?["kind"]?.GetValue<string>() != "GroupElement")
-        {
-            session.Notice = "Select a group to ungroup it.";
-            return;
-        }
-        List<string>? members = null;
-        Doc.Change("ungroup", root =>
-        {
-            if (root["sections"] is JsonArray list && list[section] is JsonObject s) members = ElementGroups.Ungroup(s, path);
-        });
-        Select(section, null);
-        if (members is not null) session.Selection.AddRange(members);
-        session.Element = session.Selection.Count > 0 ? session.Selection[0] : null;
-        Changed($"Ungrouped {members?.Count ?? 0} elements.");
+        session.Reselected();
     }
 
     private float SectionStart(int section) => _parts.Find(p => p.Section == section) is { Part: not null } part ? part.Start : 0f;
 
     // ---- Changes -------------------------------------------------------------------------------------------------
 
-    private void Changed(string notice)
-    {
-        session.Notice = notice;
-        session.ConfirmingSave = false;
-        _leaving = false;
-    }
-
-    private void Select(int section, string? element)
-    {
-        session.Section = section;
-        session.Element = element;
-        session.Selection.Clear();
-        if (element is not null) session.Selection.Add(element);
-        _builtVersion = -1;
-    }
-
-    private void SelectOnly(int section, string element) => Select(section, element);
-
     private void SelectSection(int section)
     {
         if (session.Sections is not { } sections || section < 0 || section >= sections.Count) return;
-        Select(section, null);
+        session.Select(section, null);
         if (_parts.Find(p => p.Section == section) is { Part: not null } part)
         {
             session.Cursor = part.Start + MathF.Min(part.Part.Length * 0.5f, 20f);
@@ -937,152 +880,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         var along = session.Cursor - SectionStart(section);
         if (_parts.Find(p => p.Section == section) is not { Part: not null } part) along = 0f;
         else if (along < 0f || along > part.Part.Length) along = MathF.Min(part.Part.Length * 0.5f, 20f);
-        AddElementAt(kind, section, along, 0f);
-    }
-
-    private void AddElementAt(string kind, int section, float along, float x)
-    {
-        if (session.Sections is not { } sections || section < 0 || section >= sections.Count) return;
-        var index = -1;
-        Doc.Change($"add {kind}", root =>
-        {
-            if (root["sections"] is not JsonArray list || list[section] is not JsonObject s) return;
-            if (s["elements"] is not JsonArray elements)
-            {
-                elements = new JsonArray();
-                s["elements"] = elements;
-            }
-            // Kept in order along the section, as the shipped levels are written.
-            index = elements.Count;
-            for (var i = 0; i < elements.Count; i++)
-                if (elements[i] is JsonObject e && e["position"] is JsonValue v && v.TryGetValue<float>(out var p) && p > along)
-                {
-                    index = i;
-                    break;
-                }
-            elements.Insert(index, StudioPalette.NewElement(kind, along, x));
-        });
-        if (index >= 0) Select(section, $"elements[{index}]");
-        Changed($"Added a {kind} to section {section} at {StudioPalette.Round(along, 0.5f).ToString(CultureInfo.InvariantCulture)}. Click the road to add another; Esc puts the kind down.");
-    }
-
-    private void DeleteSelected()
-    {
-        if (session.Element is null || session.Selection.Count == 0) return;
-        var section = session.Section;
-        var what = session.Selection.Count == 1 ? session.SelectedElement?["kind"]?.ToString() : $"{session.Selection.Count} elements";
-        // The last in the file first, so the places of the others stay as they are.
-        var paths = session.Selection.OrderByDescending(static p => p, Comparer<string>.Create(static (a, b) => CompareIndices(StudioSession.Indices(a), StudioSession.Indices(b)))).ToList();
-        Doc.Change($"delete {what}", root =>
-        {
-            if (root["sections"] is not JsonArray list || list[section] is not JsonObject s) return;
-            foreach (var path in paths)
-                if (StudioSession.Parent(s, path) is { } at) at.List.RemoveAt(at.Index);
-        });
-        Select(section, null);
-        Changed($"Deleted the {what}.");
-    }
-
-    private static int CompareIndices(List<int> a, List<int> b)
-    {
-        for (var i = 0; i < Math.Min(a.Count, b.Count); i++)
-            if (a[i] != b[i]) return a[i].CompareTo(b[i]);
-        return a.Count.CompareTo(b.Count);
-    }
-
-    private void Duplicate()
-    {
-        if (session.Element is not { } path || session.SelectedElement is not { } element) return;
-        var section = session.Section;
-        var copy = (JsonObject)element.DeepClone();
-        var position = (copy["position"] is JsonValue p && p.TryGetValue<float>(out var f) ? f : 0f) + 3f;
-        copy["position"] = JsonValue.Create(position);
-        var indices = StudioSession.Indices(path);
-        Doc.Change($"duplicate {copy["kind"]}", root =>
-        {
-            if (root["sections"] is JsonArray list && list[section] is JsonObject s && StudioSession.Parent(s, path) is { } at) at.List.Insert(at.Index + 1, copy);
-        });
-        indices[^1]++;
-        Select(section, StudioSession.PathOf(indices));
-        Changed($"Duplicated the {copy["kind"]} 3 further on.");
-    }
-
-    private void AddSection(string kind)
-    {
-        var at = session.Sections is null ? 0 : Math.Min(session.Section + 1, session.Sections.Count);
-        Doc.Change($"add section {kind}", root =>
-        {
-            if (root["sections"] is not JsonArray list)
-            {
-                list = new JsonArray();
-                root["sections"] = list;
-            }
-            list.Insert(Math.Min(at, list.Count), StudioPalette.NewSection(kind));
-        });
-        Select(at, null);
-        Changed($"Added a {kind} as section {at}.");
-    }
-
-    private void RemoveSection()
-    {
-        var at = session.Section;
-        if (session.Sections is not { Count: > 0 } sections || at >= sections.Count) return;
-        Doc.Change("remove section", root =>
-        {
-            if (root["sections"] is JsonArray list && at < list.Count) list.RemoveAt(at);
-        });
-        Select(Math.Max(0, Math.Min(at, (session.Sections?.Count ?? 1) - 1)), null);
-        Changed($"Removed section {at}.");
-    }
-
-    private void MoveSection(int by)
-    {
-        var at = session.Section;
-        var to = at + by;
-        if (session.Sections is not { } sections || to < 0 || to >= sections.Count) return;
-        Doc.Change("move section", root =>
-        {
-            if (root["sections"] is not JsonArray list) return;
-            var node = list[at];
-            list.RemoveAt(at);
-            list.Insert(to, node);
-        });
-        Select(to, null);
-        Changed($"Moved section {at} to {to}.");
-    }
-
-    // The form's edit of the selected element or section, checked with the level's rules before it is made.
-    private string? ApplyField(FieldEdit edit)
-    {
-        var section = session.Section;
-        var path = session.Element;
-        return Checked(edit, root => root["sections"] is JsonArray list && section < list.Count && list[section] is JsonObject s
-            ? path is null ? s : StudioSession.Find(s, path)
-            : null);
-    }
-
-    private string? ApplyLevelField(FieldEdit edit) => Checked(edit, static root => root);
-
-    // Tries the edit on a copy first: a value the game would refuse is refused here, with the game's reason, and the
-    // level stays as it was. Anything else is one change, undone as one.
-    private string? Checked(FieldEdit edit, Func<JsonObject, JsonObject?> locate)
-    {
-        var copy = (JsonObject)Doc.Root.DeepClone();
-        if (locate(copy) is not { } target) return "What the form shows is not in the level any more.";
-        edit.Edit(target);
-        var found = LevelChecker.Check(Doc.FileName, LevelWriter.Write(copy));
-        var fault = found.Find(d => d.Severity == DiagnosticSeverity.Error && !Doc.Diagnostics.Exists(old => old.Severity == DiagnosticSeverity.Error && old.Message == d.Message));
-        if (fault is not null)
-        {
-            session.Notice = "Not changed: " + fault.Message;
-            return fault.Message;
-        }
-        Doc.Change(edit.What, root =>
-        {
-            if (locate(root) is { } t) edit.Edit(t);
-        }, edit.Merge);
-        Changed($"Changed: {edit.What}.");
-        return null;
+        _edits.AddElementAt(kind, section, along, 0f);
     }
 
     // A click on a finding selects what it is about and brings it into view.
@@ -1091,58 +889,12 @@ public sealed class StudioHost : Behaviour, ILevelHost
         if (found.Section is not { } section) return;
         if (found.Element is { } path && _elements.TryGetValue((section, path), out var element) && element.Exists())
         {
-            SelectOnly(section, path);
+            session.Select(section, path);
             session.Target = element.Transform.Position;
             session.Distance = MathF.Min(session.Distance, 45f);
         }
         else SelectSection(section);
         session.Notice = found.Message;
-    }
-
-    private void Undo()
-    {
-        var what = Doc.Undo();
-        Changed(what is null ? "Nothing to undo." : $"Undid: {what}.");
-        KeepSelection();
-    }
-
-    private void Redo()
-    {
-        var what = Doc.Redo();
-        Changed(what is null ? "Nothing to redo." : $"Redid: {what}.");
-        KeepSelection();
-    }
-
-    private void KeepSelection()
-    {
-        var count = session.Sections?.Count ?? 0;
-        if (session.Section >= count) session.Section = Math.Max(0, count - 1);
-        if (session.SelectedSection is not { } section) session.Selection.Clear();
-        else session.Selection.RemoveAll(p => StudioSession.Find(section, p) is null);
-        if (session.SelectedElement is null) session.Element = session.Selection.Count > 0 ? session.Selection[0] : null;
-    }
-
-    private void Save()
-    {
-        if (Doc.HasErrors && Doc.SavedText is not null && !session.ConfirmingSave)
-        {
-            session.ConfirmingSave = true;
-            session.Notice = "The level has errors and the game would refuse it: Ctrl+S again saves it over the file anyway.";
-            return;
-        }
-        session.ConfirmingSave = false;
-        try
-        {
-            Doc.Save();
-            session.Watch.Seen();
-            session.Notice = $"Saved {Doc.FileName}.";
-            _leaving = false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            session.Notice = $"Cannot save {Doc.FileName}: {e.Message}";
-            Debug.LogError($"Level studio: cannot save {Doc.Path}: {e.Message}");
-        }
     }
 
     // ---- Panels --------------------------------------------------------------------------------------------------

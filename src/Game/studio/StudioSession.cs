@@ -55,6 +55,33 @@ public sealed class StudioSession
 
     public int RunVersion { get; set; } = -1;
 
+    /// <summary>Esc was pressed once with unsaved changes: a second one leaves.</summary>
+    public bool Leaving { get; set; }
+
+    /// <summary>Counts changes of the selection, so the view redraws its marks.</summary>
+    public int SelectionVersion { get; private set; }
+
+    /// <summary>Selects a section and one element of it (or none).</summary>
+    public void Select(int section, string? element)
+    {
+        Section = section;
+        Element = element;
+        Selection.Clear();
+        if (element is not null) Selection.Add(element);
+        Reselected();
+    }
+
+    /// <summary>The selection was changed in place (an element added to it or taken out).</summary>
+    public void Reselected() => SelectionVersion++;
+
+    /// <summary>A change was made: says what, and a save or a leave waiting for a second key starts over.</summary>
+    public void Changed(string notice)
+    {
+        Notice = notice;
+        ConfirmingSave = false;
+        Leaving = false;
+    }
+
     public JsonArray? Sections => Document.Root["sections"] as JsonArray;
 
     public JsonObject? SelectedSection => Sections is { } s && Section >= 0 && Section < s.Count ? s[Section] as JsonObject : null;
