@@ -46,8 +46,12 @@ internal sealed class AutopilotPlanner
     private readonly Dictionary<LevelPart, float> _starts = new();
     private readonly List<(Arc Arc, float Contact)> _contacts = new();
     private readonly Dictionary<BoxCollider, ObstacleMotion> _motions = new();
+    private readonly List<float> _laneCentres = new();
+    private readonly List<int> _laneCounts = new();
+    private readonly List<float> _laneTops = new();
     private float _target;
-    private float _head;
+    private float _head = float.NegativeInfinity;
+    private int _firstSpot;
 
     public AutopilotPlanner(Gameplay gameplay, Level level)
     {
@@ -86,11 +90,16 @@ internal sealed class AutopilotPlanner
     private float Choose(float head)
     {
         CollectParts(head);
+        var character = Character;
+        var speed = MathF.Max(1f, _gameplay.Speed);
+        var jump = character.jumping
+            ? new Arc(head - character.jumpTime * speed, character.startVelocity, character.gravity, character.jumpTotalTime, speed)
+            : Arc.None;
         var best = _target;
         var bestScore = float.MaxValue;
         for (var x = -Reach; x <= Reach + 1e-3f; x += Step)
         {
-            var score = Score(x, head) + 0.02f * MathF.Abs(x - _target) + 0.002f * MathF.Abs(x);
+            var score = Score(x, head, speed, jump) + 0.02f * MathF.Abs(x - _target) + 0.002f * MathF.Abs(x);
             if (score < bestScore)
             {
                 bestScore = score;
@@ -103,23 +112,21 @@ internal sealed class AutopilotPlanner
     // Walks the parts ahead in track order as the head would at offset x: pads start jumps, parts the head passes
     // over cost nothing, gaps cost the run unless crossed in the air. The player plans as far as the next row of
     // obstacles: what lies beyond it can be steered for once it is passed. Losing a baby outweighs any pickup.
-    private float Score(float x, float head)
+    // The head's jump, its speed and each part's weight and reach along the track are the same for every offset:
+    // the caller works them out once a frame.
+    private float Score(float x, float head, float speed, Arc jump)
     {
-        var character = Character;
-        var speed = MathF.Max(1f, _gameplay.Speed);
-        var jump = character.jumping
-            ? new Arc(head - character.jumpTime * speed, character.startVelocity, character.gravity, character.jumpTotalTime, speed)
-            : Arc.None;
         var horizon = float.MaxValue;
         var score = 0f;
-        for (var i = 0; i < _parts.Count; i++)
+        var parts = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_parts);
+        for (var i = 0; i < parts.Length; i++)
         {
-            var part = _parts[i];
+            ref readonly var part = ref parts[i];
             if (part.Z0 > horizon) break;
             if (part.Cost > 0f && horizon == float.MaxValue) horizon = part.Z0 + RowDepth;
-            var from = MathF.Max(part.Z0 - HeadRadius, head - Behind);
-            var to = part.Z1 + HeadRadius;
-            var weight = part.Z0 - head <= Reaction ? 1f : MathF.Exp(-(part.Z0 - head - Reaction) / 1.5f);
+            var from = part.From;
+            var to = part.To;
+            var weight = part.Weight;
             if (part.Gap)
             {
                 if (jump.Height(from) <= 0f || jump.Height(to) <= 0f) score += weight * ObstacleWeight * part.Cost;
@@ -150,23 +157,41 @@ internal sealed class AutopilotPlanner
 
     private void CollectParts(float head)
     {
+        // The spots are in track order and the head only moves on: those left behind stay behind.
+        if (head < _head) _firstSpot = 0;
         _head = head;
         _parts.Clear();
         foreach (var (start, end) in _gaps)
         {
             if (end > head && start < head + Lookahead) _parts.Add(new Part(-9f, 9f, start, end, 0f, 100f) { Gap = true });
         }
-        foreach (var spot in _spots)
+        while (_firstSpot < _spots.Count && _spots[_firstSpot].Distance < head - 6f) _firstSpot++;
+        for (var i = _firstSpot; i < _spots.Count; i++)
         {
+            var spot = _spots[i];
             if (spot.Distance > head + Lookahead + 3f) break;
             if (spot.Distance < head - 6f || !spot.Element.GameObject.ActiveInHierarchy) continue;
             AddParts(spot);
         }
-        _parts.RemoveAll(p => p.Z1 + HeadRadius < head - Behind);
-        _parts.Sort(static (a, b) => a.Z0.CompareTo(b.Z0));
+        var kept = 0;
+        for (var i = 0; i < _parts.Count; i++)
+        {
+            var part = _parts[i];
+            if (part.Z1 + HeadRadius < head - Behind) continue;
+            _parts[kept++] = part with
+            {
+                From = MathF.Max(part.Z0 - HeadRadius, head - Behind),
+                To = part.Z1 + HeadRadius,
+                Weight = part.Z0 - head <= Reaction ? 1f : MathF.Exp(-(part.Z0 - head - Reaction) / 1.5f),
+            };
+        }
+        _parts.RemoveRange(kept, _parts.Count - kept);
+        _parts.Sort(s_byStart);
         _contacts.Clear();
         for (var i = 0; i < _parts.Count; i++) _contacts.Add((Arc.Unset, 0f));
     }
+
+    private static readonly Comparison<Part> s_byStart = static (a, b) => a.Z0.CompareTo(b.Z0);
 
     private void AddParts(Spot spot)
     {
@@ -177,15 +202,25 @@ internal sealed class AutopilotPlanner
                 AddBonusGem(spot, gem);
                 return;
             case BoxObstacle boxes:
-                AddLanes(spot, boxes.columns.ConvertAll(static c => c.Transform.LocalPosition.X), boxes.columns[0].Transform.GetChild(0).LocalScale.X,
-                    boxes.columns.ConvertAll(static c => c.Height), boxes.columns.ConvertAll(static c => (float)c.Height));
+                Lanes();
+                foreach (var column in boxes.columns)
+                {
+                    _laneCentres.Add(column.Transform.LocalPosition.X);
+                    _laneCounts.Add(column.Height);
+                    _laneTops.Add(column.Height);
+                }
+                AddLanes(spot, _laneCentres, boxes.columns[0].Transform.GetChild(0).LocalScale.X, _laneCounts, _laneTops);
                 return;
             case CubeObstacle row:
-                AddLanes(spot, row.cubes.ConvertAll(static c => c.LocalPosition.X), row.cubes[0].LocalScale.X, row.values, null, 1f);
+                Lanes();
+                foreach (var cube in row.cubes) _laneCentres.Add(cube.LocalPosition.X);
+                AddLanes(spot, _laneCentres, row.cubes[0].LocalScale.X, row.values, null, 1f);
                 return;
             case ColorObstacle wall:
                 if (wall.boxCollider is { Enabled: false }) return;
-                AddLanes(spot, wall.renderers.ConvertAll(static r => r.Transform.LocalPosition.X), wall.renderers[0].Transform.LocalScale.X, wall.values, null, 1.6f);
+                Lanes();
+                foreach (var renderer in wall.renderers) _laneCentres.Add(renderer.Transform.LocalPosition.X);
+                AddLanes(spot, _laneCentres, wall.renderers[0].Transform.LocalScale.X, wall.values, null, 1.6f);
                 return;
             case Spinner:
                 return;
@@ -208,6 +243,14 @@ internal sealed class AutopilotPlanner
             _parts.Add(new Part(spot.Across + min.X, spot.Across + max.X, spot.Distance + min.Z, spot.Distance + max.Z, max.Y, cost) { Reach = reach, Launch = Launch(element) });
         }
         _colliders.Clear();
+    }
+
+    // The lanes of a row are read into lists kept from frame to frame.
+    private void Lanes()
+    {
+        _laneCentres.Clear();
+        _laneCounts.Clear();
+        _laneTops.Clear();
     }
 
     // A moving part's motion is read once; where it stands along its round is read from its clock each frame.
@@ -392,6 +435,15 @@ internal sealed class AutopilotPlanner
 
         /// <summary>Launch speed and gravity of the jump the part starts.</summary>
         public Vector2? Launch { get; init; }
+
+        /// <summary>Where along the track the head meets the part, from the head's side (or from just behind the head).</summary>
+        public float From { get; init; }
+
+        /// <summary>Where along the track the head leaves it.</summary>
+        public float To { get; init; }
+
+        /// <summary>How much the part weighs by its distance ahead: the nearest fully.</summary>
+        public float Weight { get; init; }
     }
 
     /// <summary>A jump's height over the track distance; <see cref="Fall"/> where the head is not in the air.</summary>
