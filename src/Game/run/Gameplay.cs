@@ -4,9 +4,7 @@ using BabyTrail.Engine.Ads;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
-using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Timing;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
@@ -83,11 +81,8 @@ public class Gameplay : Behaviour, IElementHost, IRunnerHost
     [NonSerialized] public StateManager stateManager = new();
     [NonSerialized] public Coroutine? speedDownCoroutine;
 
-    // The level the scene data supplied, kept so that a second Init starts from it again rather than from the
-    // running copy; and the copy this controller made, so that a second Init replaces it.
-    private Level? _template;
-    private Level? _instance;
-    private bool _templateTaken;
+    // The level each run plays: the scene's own or its file's, a fresh copy every Init.
+    private readonly RunLevels _levels = new();
 
     private RunHud? _hud;
     private readonly RunPause _pause = new();
@@ -139,7 +134,7 @@ public class Gameplay : Behaviour, IElementHost, IRunnerHost
     }
 
     /// <summary>Number of the level template being played; past the last one, the random earlier level.</summary>
-    public int PlayingLevel { get; private set; }
+    public int PlayingLevel => _levels.PlayingLevel;
 
     public bool Finished { get; set; }
 
@@ -249,7 +244,7 @@ public class Gameplay : Behaviour, IElementHost, IRunnerHost
         if (cameraController.Exists()) cameraController.ChaseEnable = true;
         if (character.Exists()) character.SnakeEnable = true;
 
-        var created = CreateLevel();
+        var created = _levels.Create(level, Transform, this, LevelNumber, levelCount);
         if (created is not null)
         {
             level = created;
@@ -285,52 +280,11 @@ public class Gameplay : Behaviour, IElementHost, IRunnerHost
         if (cameraController.Exists() && character.FlowCamera is { } target) cameraController.ChaseImmediate(target);
     }
 
-    private Level? CreateLevel()
-    {
-        PlayingLevel = LevelNumber;
-        if (!_templateTaken)
-        {
-            _template = level;
-            _templateTaken = true;
-        }
-        if (_instance.Exists())
-        {
-            _instance!.GameObject.SetActive(false);
-            Destroy(_instance.GameObject);
-        }
-        _instance = null;
-
-        Level? source = _template.Exists() ? _template : LoadTemplate();
-        if (source is null) return null;
-        _instance = Instantiate(source, Transform);
-        _instance.host = this;
-        _instance.GameObject.SetActive(true);
-        // A level placed in the scene itself serves as the template; only the prepared copy stays visible.
-        if (source == _template && !Prefab.IsPrefab(source.GameObject)) source.GameObject.SetActive(false);
-        return _instance;
-    }
-
     /// <summary>
     /// Builds the template of the level that a start straight into a run plays, ahead of the scene that plays it
     /// (the window builds it on a worker while it opens). Null when no level is imposed or it has no template.
     /// </summary>
-    public static Level? PreloadImposedTemplate()
-    {
-        if (ImposedLevel is not { } n) return null;
-        var path = LevelLoader.ResourceFor(Math.Max(1, n));
-        return Resources.Contains(path) ? Resources.Load<Level>(path) : null;
-    }
-
-    private Level? LoadTemplate()
-    {
-        // Past the last template the game replays a random earlier level, never the last one.
-        var n = levelCount < LevelNumber ? Rand.Range(1, Math.Max(2, levelCount)) : Math.Max(1, LevelNumber);
-        PlayingLevel = n;
-        var path = LevelLoader.ResourceFor(n);
-        var template = Resources.Load<Level>(path);
-        if (template is null) Debug.LogError($"Level {n} cannot be played: there is no level template \"{path}\"");
-        return template;
-    }
+    public static Level? PreloadImposedTemplate() => RunLevels.Preload(ImposedLevel);
 
     /// <summary>Starts running.</summary>
     public void Play()
@@ -392,7 +346,7 @@ public class Gameplay : Behaviour, IElementHost, IRunnerHost
     }
 
     /// <summary>Why the level cannot be played: its file's refusal, or that there is none.</summary>
-    public string UnplayableReason => LevelLoader.RefusalOf(PlayingLevel) ?? $"There is no level file for level {PlayingLevel}.";
+    public string UnplayableReason => _levels.UnplayableReason;
 
     private bool IsIn(GameState state) => stateManager.CurrentStateKey is GameState key && key == state;
 

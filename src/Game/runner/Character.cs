@@ -180,8 +180,8 @@ public class Character : Behaviour, ILevelRunner
         ClearChain();
         roadWith = (Host?.RoadWidth ?? 3f) - 0.2f;
         body.RefreshModel();
-        if (explodeFX is not null) ChainEffects.Tint(explodeFX, body.Model);
-        ChainEffects.Register(explodeFX, increaseAnimation, decreaseAnimation);
+        if (explodeFX is not null) ChainEffectPool.Tint(explodeFX, body.Model);
+        ChainEffectPool.Register(explodeFX, increaseAnimation, decreaseAnimation);
         _chainStarted = false;
         positions.Add(head.Position);
         for (var i = 0; i < StartLength; i++) Increase(false);
@@ -453,14 +453,14 @@ public class Character : Behaviour, ILevelRunner
         if (!single)
         {
             head.Position = firstPosition;
-            burst = ChainEffects.Burst(head.Position + forward * bodyDistance + head.Up, body?.Model);
+            burst = ChainEffectPool.Burst(head.Position + forward * bodyDistance + head.Up, body?.Model);
         }
         Move();
         if (!single) TrailFollower.LookAlong(head, head.Position - firstPosition);
         hitObstacleTime = Time.RealtimeSinceStartup;
         UpdateAmountText(single ? 1 : positions.Count);
-        if (single) ChainEffects.Burst(head.Position, body?.Model);
-        else if (burst is not null) CoolPool.Instance?.Despawn(EXPLODE_BABY_TAG, burst, ChainEffects.BurstTime);
+        if (single) ChainEffectPool.Burst(head.Position, body?.Model);
+        else if (burst is not null) CoolPool.Instance?.Despawn(EXPLODE_BABY_TAG, burst, ChainEffectPool.BurstTime);
         return lost.GameObject;
     }
 
@@ -474,7 +474,7 @@ public class Character : Behaviour, ILevelRunner
             return null;
         }
         UpdateAmountText(positions.Count);
-        ChainEffects.Burst(head.Position + forward * bodyDistance + head.Up, body?.Model);
+        ChainEffectPool.Burst(head.Position + forward * bodyDistance + head.Up, body?.Model);
         lastBaby.Transform.Position = positions[0];
         return lastBaby.GameObject;
     }
@@ -510,9 +510,9 @@ public class Character : Behaviour, ILevelRunner
         amountText.Text = amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void IncreaseAnimation() => ChainEffects.Ring(INCREASE_ANIMATION_TAG, head, SoundKeys.Grow, 0.3f);
+    public void IncreaseAnimation() => ChainEffectPool.Ring(INCREASE_ANIMATION_TAG, head, SoundKeys.Grow, 0.3f);
 
-    public void DecreaseAnimation() => ChainEffects.Ring(DECREASE_ANIMATION_TAG, head, SoundKeys.Shrink, 0.5f);
+    public void DecreaseAnimation() => ChainEffectPool.Ring(DECREASE_ANIMATION_TAG, head, SoundKeys.Shrink, 0.5f);
 
     /// <summary>The grow wave: one pulse per follower from the head to the tail, a pulse every 0.04 s.</summary>
     public IEnumerator CRScaleAllBodies()

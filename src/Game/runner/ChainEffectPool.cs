@@ -8,7 +8,7 @@ namespace BabyTrail.Game.Runner;
 /// The chain's pooled effects: the burst of a lost baby, which wears the leader's skin colour, and the grow and
 /// shrink rings, which play on the head with their sound and a light tap.
 /// </summary>
-public static class ChainEffects
+public static class ChainEffectPool
 {
     /// <summary>Copies of each effect kept ready in the pool.</summary>
     public const int PoolSize = 2;
