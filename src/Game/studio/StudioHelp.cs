@@ -17,6 +17,6 @@ public static class StudioHelp
         Ctrl+Z undo,  Ctrl+Shift+Z or Ctrl+Y redo,  Ctrl+S save.
         Ctrl+D duplicate,  Del delete,  Ctrl+G group,  Ctrl+Shift+G ungroup.
         F5 or P play from the cursor,  F6 the autopilot plays,  Esc in a run comes back.
-        F frames the level,  Esc puts down, deselects, then leaves,  F1 this help.
+        F frames the level,  H hides the scenery or shows it,  Esc puts down, deselects, then leaves,  F1 this help.
         """;
 }

@@ -273,8 +273,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
         var level = Instantiate(prefab.GetComponent<Level>()!, Transform);
         level.host = this;
         level.Init();
-        // Every section shows its scenery in the studio, not only the two nearest the runner.
-        foreach (var part in level.levelParts) part.SetActiveEnvironment(true);
+        // Every section shows its scenery in the studio, not only the two nearest the runner (H hides it all).
+        foreach (var part in level.levelParts) part.SetActiveEnvironment(session.ShowScenery);
         // A finish's balloons wait hidden for the chain in a run; the studio shows where they float.
         foreach (var part in level.levelParts)
             if (part is BabyTrail.Game.Elements.FinishSection finish)
@@ -591,6 +591,11 @@ public sealed class StudioHost : Behaviour, ILevelHost
         else if (Input.GetKeyDown(KeyCode.F5) || (!ctrl && Input.GetKeyDown(KeyCode.P))) StudioPlay.Begin(session, autopilot: false);
         else if (Input.GetKeyDown(KeyCode.F6)) StudioPlay.Begin(session, autopilot: true);
         else if (Input.GetKeyDown(KeyCode.F) || Input.GetKeyDown(KeyCode.Home)) Frame();
+        else if (Input.GetKeyDown(KeyCode.H))
+        {
+            session.ShowScenery = !session.ShowScenery;
+            _builtVersion = -1;
+        }
         else if (Input.GetKeyDown(KeyCode.F1)) _help.Transform.Parent!.GameObject.SetActive(!_help.Transform.Parent.GameObject.ActiveSelf);
     }
 

@@ -55,6 +55,9 @@ public sealed class StudioSession
 
     public int RunVersion { get; set; } = -1;
 
+    /// <summary>The view shows the sections' scenery (H turns it off to see the road alone; the file keeps its own).</summary>
+    public bool ShowScenery { get; set; } = true;
+
     /// <summary>Esc was pressed once with unsaved changes: a second one leaves.</summary>
     public bool Leaving { get; set; }
 
