@@ -2,7 +2,6 @@ using BabyTrail.Desktop;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
-using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Inputs.Scripts;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;

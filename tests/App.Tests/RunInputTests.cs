@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Hosting;
-using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Inputs.Scripts;
 
 namespace BabyTrail.App.Tests;

@@ -22,7 +22,9 @@ public static class Compiled
         foreach (var dependency in type.Dependencies)
         {
             var target = dependency.Target;
-            if (target is null || target.FullName == type.FullName) continue;
+            // A generic parameter is no use of another type, though the loader may file it under another
+            // declaration of the same name (a method's T under some other type's T).
+            if (target is null or GenericParameter || target.FullName == type.FullName) continue;
             uses.Add((type.FullName, type.Namespace?.FullName ?? "", NameOf(target.FullName), target.Namespace?.FullName ?? ""));
         }
         return uses.ToList();

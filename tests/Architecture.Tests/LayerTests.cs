@@ -19,18 +19,9 @@ public class LayerTests
     public void A_layer_uses_nothing_above_it_nor_its_siblings(string from, string to)
     {
         var (lower, upper) = (Find(from), Find(to));
-        var backEdges = Compiled.Crossing(lower, upper).Where(use => !KnownBackEdges.Uses.Contains(use)).ToList();
+        var backEdges = Compiled.Crossing(lower, upper).ToList();
         Assert.True(backEdges.Count == 0,
             $"{from} must not use {to}, yet:\n  " + string.Join("\n  ", backEdges));
-    }
-
-    [Fact]
-    public void Every_listed_back_edge_is_still_there()
-    {
-        var edges = Layers.ForbiddenEdges(Layers.EngineTiers).Concat(Layers.ForbiddenEdges(Layers.GameTiers)).ToList();
-        var live = edges.SelectMany(e => Compiled.Crossing(e.From, e.To)).ToHashSet(StringComparer.Ordinal);
-        var gone = KnownBackEdges.Uses.Where(use => !live.Contains(use)).Order(StringComparer.Ordinal).ToList();
-        Assert.True(gone.Count == 0, "cut already, so take off the list of known back-edges:\n  " + string.Join("\n  ", gone));
     }
 
     [Fact]

@@ -4,8 +4,7 @@ namespace BabyTrail.Architecture.Tests;
 
 /// <summary>
 /// The compiled check cannot see a constant or a nameof taken from a layer above, since the compiler copies the
-/// value in; a file's using lines still say it. No source file names a namespace it must not use, except the
-/// edges still listed as known back-edges.
+/// value in; a file's using lines still say it. No source file names a namespace it must not use.
 /// </summary>
 public partial class SourceUsingsTests
 {
@@ -15,7 +14,6 @@ public partial class SourceUsingsTests
         var forbidden = Layers.ForbiddenEdges(Layers.EngineTiers).Concat(Layers.ForbiddenEdges(Layers.GameTiers))
             .SelectMany(e => e.From.Namespaces.SelectMany(f => e.To.Namespaces.Select(t => (f, t))))
             .ToHashSet();
-        var listed = KnownBackEdges.Uses.Select(use => use.Split(" -> ")).Select(p => (NamespaceOf(p[0]), NamespaceOf(p[1]))).ToHashSet();
         var found = new List<string>();
         foreach (var file in Directory.EnumerateFiles(Path.Combine(Root(), "src"), "*.cs", SearchOption.AllDirectories))
         {
@@ -25,13 +23,11 @@ public partial class SourceUsingsTests
             foreach (Match use in UsingLine().Matches(text))
             {
                 var pair = (ns.Groups[1].Value, use.Groups[1].Value);
-                if (forbidden.Contains(pair) && !listed.Contains(pair)) found.Add($"{Path.GetRelativePath(Root(), file)}: {pair.Item1} uses {pair.Item2}");
+                if (forbidden.Contains(pair)) found.Add($"{Path.GetRelativePath(Root(), file)}: {pair.Item1} uses {pair.Item2}");
             }
         }
         Assert.True(found.Count == 0, "using lines across a layer edge:\n  " + string.Join("\n  ", found));
     }
-
-    private static string NamespaceOf(string type) => type[..type.LastIndexOf('.')];
 
     private static string Root()
     {

@@ -10,7 +10,7 @@ namespace BabyTrail.Engine.Animation;
 /// pose before the model is drawn again. Where no draw list is built (the tests, most benchmarks) everything poses,
 /// unless the run is unwatched (a headless run that shows nothing): then no model is ever in view.
 /// </summary>
-public sealed partial class Animator
+public sealed partial class Animator : ICulledModel
 {
     /// <summary>Radius of a sphere, in this object's space, holding all that is drawn below it in any pose; 0 for none.</summary>
     public float CullingRadius;
@@ -36,6 +36,20 @@ public sealed partial class Animator
         var renderers = CulledRenderers;
         for (var i = 0; i < renderers.Count; i++) _ = renderers[i].MeshToDraw;
     }
+
+    int ICulledModel.CullingIndex
+    {
+        get => _cullingIndex;
+        set => _cullingIndex = value;
+    }
+
+    bool ICulledModel.CullsNow => !_destroyed && CullingRadius > 0f && GameObject is { IsLive: true };
+
+    (Vector3 Center, float Radius) ICulledModel.CullingSphere() => CullingSphere();
+
+    List<Renderer> ICulledModel.CulledRenderers => CulledRenderers;
+
+    void ICulledModel.Seen() => Seen();
 
     /// <summary>True when draw lists are being built and the last one did not see this model, or when none ever will be.</summary>
     internal bool Unseen => RenderRegistry.OutOfView(_seenInFrame);

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Audio;
@@ -13,7 +12,7 @@ public static class AudioMixer
     // Voice numbers go on across runs: the device outlives them.
     private static int s_nextVoice;
 
-    private static AudioState S => EngineState.Current.Audio;
+    private static AudioState S => AudioState.Current;
 
     /// <summary>The sound device, or null when there is none (headless, or no device could be opened).</summary>
     public static IAudioBackend? Backend { get; private set; }

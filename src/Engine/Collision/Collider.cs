@@ -24,6 +24,8 @@ public abstract class Collider : Component
 
     internal override void OnAttached() => Physics.Register(this);
 
+    internal override void OnLiveChanged(bool live) => Physics.SetLive(this, live);
+
     internal override void OnDetached() => Physics.Unregister(this);
 
     /// <summary>Largest absolute component: how a radius grows under a non-uniform scale.</summary>

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Core;
 
 namespace BabyTrail.Engine.Collision;
 
@@ -12,7 +11,7 @@ public static partial class Physics
 {
     public const int AllLayers = ~0;
 
-    private static PhysicsState S => EngineState.Current.Physics;
+    private static PhysicsState S => PhysicsState.Current;
 
     internal static void Register(Collider collider)
     {

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Scenes;
 
 namespace BabyTrail.Engine.Core;
 
@@ -28,7 +27,7 @@ internal static class Cloner
         };
 
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var cloneRoot = SceneManager.BuildInAssets(() => CloneTree(sourceRoot, null, map));
+        var cloneRoot = SceneRoster.Current.BuildInAssets(() => CloneTree(sourceRoot, null, map));
         cloneRoot.Name = sourceRoot.Name + "(Clone)";
         // Copying records adds them to the map, so walk a list of the component pairs taken first.
         var components = new List<(Component Source, Component Copy)>(map.Count);
@@ -47,7 +46,7 @@ internal static class Cloner
         }
         else
         {
-            var scene = SceneManager.SceneForNewObjects();
+            var scene = SceneRoster.Current.SceneForNewObjects();
             cloneRoot.MoveToScene(scene);
             scene.AddRoot(cloneRoot);
         }

@@ -38,6 +38,11 @@ public abstract class Component : EngineObject
     {
     }
 
+    /// <summary>Called by the engine when the component's object becomes active in a live scene (true) or stops being so.</summary>
+    internal virtual void OnLiveChanged(bool live)
+    {
+    }
+
     /// <summary>Called by the engine when the component or its object is destroyed, after OnDestroy.</summary>
     internal virtual void OnDetached()
     {

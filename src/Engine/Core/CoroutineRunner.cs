@@ -1,14 +1,15 @@
 using System.Collections;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Core;
 
 /// <summary>Steps coroutines once a frame after Update, and end-of-frame waits at the end of the frame.</summary>
 internal static class CoroutineRunner
 {
-    private static List<Coroutine> Running => EngineState.Current.Coroutines;
+    private static readonly EngineLocal<List<Coroutine>> s_running = new(static () => new());
+
+    private static List<Coroutine> Running => s_running.Value;
 
     public static Coroutine Start(Behaviour owner, IEnumerator routine)
     {
@@ -20,7 +21,7 @@ internal static class CoroutineRunner
             return co;
         }
         Running.Add(co);
-        co._lastStepFrame = Time.FrameCount;
+        co._lastStepFrame = Lifecycle.Current.Frame;
         Step(co);
         return co;
     }
@@ -39,7 +40,7 @@ internal static class CoroutineRunner
 
     public static void Resume(bool endOfFrame)
     {
-        var frame = Time.FrameCount;
+        var frame = Lifecycle.Current.Frame;
         for (var i = 0; i < Running.Count; i++)
         {
             var co = Running[i];

@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using BabyTrail.Engine.Scenes;
 
 namespace BabyTrail.Engine.Core;
 
@@ -37,12 +36,12 @@ public abstract class EngineObject
     public static void DestroyImmediate(EngineObject? obj) => Lifecycle.Current.DestroyNow(obj);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
-        => SceneManager.FindObjectOfType<T>(includeInactive);
+        => SceneRoster.Current.FindObjectOfType<T>(includeInactive);
 
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
-        => SceneManager.FindObjectsOfType<T>(includeInactive);
+        => SceneRoster.Current.FindObjectsOfType<T>(includeInactive);
 
-    public static void DontDestroyOnLoad(EngineObject obj) => SceneManager.DontDestroyOnLoad(obj);
+    public static void DontDestroyOnLoad(EngineObject obj) => SceneRoster.Current.DontDestroyOnLoad(obj);
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 }

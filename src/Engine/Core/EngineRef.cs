@@ -1,4 +1,3 @@
-
 namespace BabyTrail.Engine.Core;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Scenes;
 
 namespace BabyTrail.Engine.Core;
 
@@ -35,7 +34,7 @@ public sealed class GameObject : EngineObject
         }
         else
         {
-            _scene = SceneManager.SceneForNewObjects();
+            _scene = SceneRoster.Current.SceneForNewObjects();
             _scene.AddRoot(this);
             Lifecycle.Current.RefreshActive(this);
         }

@@ -1,16 +1,17 @@
-using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Core;
 
 /// <summary>
 /// The behaviours' lifecycle in one run: waking, enabling and disabling as objects come and go, the Start pass
-/// and the Update passes, and destruction, immediate or queued to the end of the frame. The frame loop
-/// (<see cref="Runtime"/>) calls the passes; objects and components report their changes here.
+/// and the Update passes, and destruction, immediate or queued to the end of the frame. The host's frame loop
+/// calls the passes and tells it where the frame stands (<see cref="BeginFrame"/>); objects and components
+/// report their changes here.
 /// </summary>
 internal sealed class Lifecycle
 {
+    private static readonly EngineLocal<Lifecycle> s_current = new(static () => new());
+
     private readonly List<Behaviour> _behaviours = new();
 
     // Only the behaviours whose class has an Update (or LateUpdate), and that are active and enabled, are visited
@@ -23,7 +24,26 @@ internal sealed class Lifecycle
     private bool _compact;
 
     /// <summary>The lifecycle of the running engine.</summary>
-    public static Lifecycle Current => EngineState.Current.Lifecycle;
+    public static Lifecycle Current => s_current.Value;
+
+    /// <summary>True between the start and the end of a frame.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>The frame under way, or the last one: the count of frames this run began.</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>The scaled game time of that frame, from which delayed destroys count.</summary>
+    public double Now { get; private set; }
+
+    /// <summary>A frame begins: its number and its scaled game time, as the clock of the run has them.</summary>
+    public void BeginFrame(int frame, double now)
+    {
+        InFrame = true;
+        Frame = frame;
+        Now = now;
+    }
+
+    public void EndFrame() => InFrame = false;
 
     /// <summary>Runs <paramref name="call"/> on every awake, live behaviour.</summary>
     public void ForEachAwake(Action<Behaviour> call)
@@ -97,7 +117,7 @@ internal sealed class Lifecycle
     public void QueueDestroy(EngineObject? obj, float delay)
     {
         if (!EngineObject.IsAlive(obj)) return;
-        _destroyQueue.Add((obj!, Time.TimeAsDouble + Math.Max(0f, delay)));
+        _destroyQueue.Add((obj!, Now + Math.Max(0f, delay)));
     }
 
     public void OnComponentAdded(Component component)
@@ -121,7 +141,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            if (c is Collider collider && !collider._destroyed) Physics.SetLive(collider, now);
+            if (!c._destroyed) c.OnLiveChanged(now);
             if (c is not Behaviour b || b._destroyed) continue;
             if (go._activeInHierarchy != now) break; // a hook toggled the object again
             if (now) Activate(b);

@@ -6,7 +6,9 @@ namespace BabyTrail.Engine.Core;
 /// <summary>Hands work from other threads (the ad network's callbacks) to the game loop: run at the start of the next frame.</summary>
 public static class MainThread
 {
-    private static ConcurrentQueue<Action> Queue => EngineState.Current.MainThreadQueue;
+    private static readonly EngineLocal<ConcurrentQueue<Action>> s_queue = new(static () => new());
+
+    private static ConcurrentQueue<Action> Queue => s_queue.Value;
 
     /// <summary>Safe from any thread. A null action is refused here, on the caller's thread, where the mistake is.</summary>
     public static void Enqueue(Action action)

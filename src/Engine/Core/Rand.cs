@@ -9,10 +9,13 @@ namespace BabyTrail.Engine.Core;
 /// </summary>
 public static class Rand
 {
-    private static System.Random Source => EngineState.Current.Random;
+    // Made on the run's first draw, from the launch seed when there is one.
+    private static readonly EngineLocal<System.Random> s_source = new(static () => EngineState.Current.Seed is { } seed ? new System.Random(seed) : new System.Random());
+
+    private static System.Random Source => s_source.Value;
 
     /// <summary>Starts this run's source over from <paramref name="seed"/>.</summary>
-    public static void Seed(int seed) => EngineState.Current.Random = new System.Random(seed);
+    public static void Seed(int seed) => s_source.Set(new System.Random(seed));
 
     public static int Range(int minInclusive, int maxExclusive)
         => maxExclusive <= minInclusive ? minInclusive : Source.Next(minInclusive, maxExclusive);

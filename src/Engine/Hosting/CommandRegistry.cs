@@ -8,7 +8,9 @@ namespace BabyTrail.Engine.Hosting;
 /// </summary>
 public static class CommandRegistry
 {
-    private static Dictionary<string, (Func<string[], int> Run, string Help)> Commands => EngineState.Current.Commands;
+    private static readonly EngineLocal<Dictionary<string, (Func<string[], int> Run, string Help)>> s_commands = new(static () => new(StringComparer.Ordinal));
+
+    private static Dictionary<string, (Func<string[], int> Run, string Help)> Commands => s_commands.Value;
 
     public static void Register(string name, Func<string[], int> handler, string help = "")
     {

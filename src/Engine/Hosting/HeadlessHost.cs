@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Timing;
@@ -15,8 +14,8 @@ public sealed class HeadlessHost
     public HeadlessHost(double step = 1.0 / 60.0, int? seed = null)
     {
         Clock = new FixedClock(step);
-        EngineState.StartHost(Clock, seed);
-        AudioMixer.StartRun();
+        EngineState.StartHost(seed);
+        Runtime.StartRun(Clock);
         Application.IsHeadless = true;
     }
 

@@ -12,7 +12,9 @@ namespace BabyTrail.Engine.Hosting;
 /// </summary>
 public static class RunReport
 {
-    private static List<(string Name, Func<object?> Value)> Fields => EngineState.Current.ReportFields;
+    private static readonly EngineLocal<List<(string Name, Func<object?> Value)>> s_fields = new(static () => new());
+
+    private static List<(string Name, Func<object?> Value)> Fields => s_fields.Value;
 
     /// <summary>Adds or replaces a field; <paramref name="value"/> is read when the report is written.</summary>
     public static void Add(string name, Func<object?> value)

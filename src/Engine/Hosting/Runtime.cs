@@ -2,7 +2,6 @@ using BabyTrail.Engine.Ads;
 using BabyTrail.Engine.Audio;
 using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Coroutines;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
@@ -20,10 +19,10 @@ namespace BabyTrail.Engine.Hosting;
 /// </summary>
 public static class Runtime
 {
-    public static IClock Clock => EngineState.Current.Clock;
+    public static IClock Clock => Time.Clock;
 
     /// <summary>True between the start and the end of <see cref="Frame"/>.</summary>
-    public static bool InFrame => EngineState.Current.InFrame;
+    public static bool InFrame => Lifecycle.Current.InFrame;
 
     /// <summary>
     /// Drops every scene, object, routine and pending action and starts a new run on <paramref name="clock"/>;
@@ -31,22 +30,25 @@ public static class Runtime
     /// </summary>
     public static void Reset(IClock? clock = null, int? seed = null)
     {
-        EngineState.Replace(clock ?? new SystemClock(), seed);
+        EngineState.Replace(seed);
+        StartRun(clock ?? new SystemClock());
+    }
+
+    /// <summary>What every new run of a host starts with: its clock, and the sound device's voices stopped.</summary>
+    internal static void StartRun(IClock clock)
+    {
+        Time.Start(clock);
         AudioMixer.StartRun();
     }
 
     /// <summary>Runs one frame.</summary>
     public static void Frame()
     {
-        var state = EngineState.Current;
-        var lifecycle = state.Lifecycle;
-        state.InFrame = true;
+        var lifecycle = Lifecycle.Current;
         try
         {
-            state.Clock.BeginFrame();
-            var now = state.Clock.Now;
-            Time.Advance(now - state.LastNow);
-            state.LastNow = now;
+            Time.BeginFrame();
+            lifecycle.BeginFrame(Time.FrameCount, Time.TimeAsDouble);
 
             Input.Poll();
             Ads.AdNetwork.FrameTick();
@@ -61,7 +63,7 @@ public static class Runtime
         }
         finally
         {
-            state.InFrame = false;
+            lifecycle.EndFrame();
         }
     }
 

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.Engine.Inputs;
@@ -10,7 +9,7 @@ namespace BabyTrail.Engine.Inputs;
 /// </summary>
 public static partial class Input
 {
-    private static InputState S => EngineState.Current.Input;
+    private static InputState S => InputState.Current;
 
     /// <summary>The source read each frame; null reads as nothing held. Every new run starts on the platform's.</summary>
     public static IInputSource? Source

@@ -136,7 +136,7 @@ public sealed class RenderList
         for (var i = 0; i < models.Count; i++)
         {
             var a = models[i];
-            if (a._destroyed || a.CullingRadius <= 0f || a.GameObject is not { IsLive: true }) continue;
+            if (!a.CullsNow) continue;
             var (center, radius) = a.CullingSphere();
             if (SphereInView(center, radius))
             {

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Animation;
 using BabyTrail.Engine.Core;
 
 namespace BabyTrail.Engine.Rendering;
@@ -9,29 +8,29 @@ namespace BabyTrail.Engine.Rendering;
 /// </summary>
 internal static class RenderRegistry
 {
-    public static List<Camera> Cameras => EngineState.Current.Render.Cameras;
+    public static List<Camera> Cameras => RenderState.Current.Cameras;
 
-    public static List<Light> Lights => EngineState.Current.Render.Lights;
+    public static List<Light> Lights => RenderState.Current.Lights;
 
-    public static List<Renderer> Renderers => EngineState.Current.Render.Renderers;
+    public static List<Renderer> Renderers => RenderState.Current.Renderers;
 
-    public static List<ParticleBurst> Particles => EngineState.Current.Render.Particles;
+    public static List<ParticleBurst> Particles => RenderState.Current.Particles;
 
-    /// <summary>Animators that cull their models whole (see <see cref="Animator.CullingRadius"/>).</summary>
-    public static List<Animator> CullingAnimators => EngineState.Current.Render.CullingAnimators;
+    /// <summary>Models culled whole (animators with a culling radius).</summary>
+    internal static List<ICulledModel> CullingAnimators => RenderState.Current.CullingAnimators;
 
     /// <summary>Frames whose draw list has been built in this run; 0 where nothing is drawn.</summary>
     public static long FramesListed
     {
-        get => EngineState.Current.Render.FramesListed;
-        set => EngineState.Current.Render.FramesListed = value;
+        get => RenderState.Current.FramesListed;
+        set => RenderState.Current.FramesListed = value;
     }
 
     /// <summary>No draw list will be built in this run (a headless run that shows nothing): every model culled whole is out of view.</summary>
     public static bool Unwatched
     {
-        get => EngineState.Current.Render.Unwatched;
-        set => EngineState.Current.Render.Unwatched = value;
+        get => RenderState.Current.Unwatched;
+        set => RenderState.Current.Unwatched = value;
     }
 
     /// <summary>
@@ -40,15 +39,15 @@ internal static class RenderRegistry
     /// </summary>
     public static bool OutOfView(long seenInFrame)
     {
-        var render = EngineState.Current.Render;
+        var render = RenderState.Current;
         return (render.FramesListed > 0 || render.Unwatched) && seenInFrame != render.FramesListed;
     }
 
     /// <summary>Views whose draw list has been built in this run, each numbered by this count.</summary>
     public static long ViewsListed
     {
-        get => EngineState.Current.Render.ViewsListed;
-        set => EngineState.Current.Render.ViewsListed = value;
+        get => RenderState.Current.ViewsListed;
+        set => RenderState.Current.ViewsListed = value;
     }
 
     public static void Add(Renderer r)
@@ -70,24 +69,24 @@ internal static class RenderRegistry
         r._registryIndex = -1;
     }
 
-    public static void Add(Animator a)
+    internal static void Add(ICulledModel a)
     {
-        if (a._cullingIndex >= 0) return;
+        if (a.CullingIndex >= 0) return;
         var culling = CullingAnimators;
-        a._cullingIndex = culling.Count;
+        a.CullingIndex = culling.Count;
         culling.Add(a);
     }
 
-    public static void Remove(Animator a)
+    internal static void Remove(ICulledModel a)
     {
         var culling = CullingAnimators;
-        var i = a._cullingIndex;
+        var i = a.CullingIndex;
         if (i < 0 || i >= culling.Count || culling[i] != a) return;
         var last = culling[^1];
         culling[i] = last;
-        last._cullingIndex = i;
+        last.CullingIndex = i;
         culling.RemoveAt(culling.Count - 1);
-        a._cullingIndex = -1;
+        a.CullingIndex = -1;
     }
 
     public static void Add(ParticleBurst p)

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 
 namespace BabyTrail.Engine.Rendering;
@@ -6,7 +5,7 @@ namespace BabyTrail.Engine.Rendering;
 /// <summary>Linear fog and ambient light of the world. Back to defaults in every new run.</summary>
 public static class RenderSettings
 {
-    private static RenderState S => EngineState.Current.Render;
+    private static RenderState S => RenderState.Current;
 
     public static bool Fog
     {

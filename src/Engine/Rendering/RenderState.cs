@@ -1,4 +1,4 @@
-using BabyTrail.Engine.Animation;
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 
 namespace BabyTrail.Engine.Rendering;
@@ -9,11 +9,16 @@ namespace BabyTrail.Engine.Rendering;
 /// </summary>
 internal sealed class RenderState
 {
+    private static readonly EngineLocal<RenderState> s_current = new(static () => new(), static s => s.Forget());
+
+    /// <summary>The running engine's.</summary>
+    public static RenderState Current => s_current.Value;
+
     public readonly List<Camera> Cameras = new();
     public readonly List<Light> Lights = new();
     public readonly List<Renderer> Renderers = new();
     public readonly List<ParticleBurst> Particles = new();
-    public readonly List<Animator> CullingAnimators = new();
+    public readonly List<ICulledModel> CullingAnimators = new();
     public long FramesListed;
     public long ViewsListed;
     public bool Unwatched;
@@ -41,6 +46,6 @@ internal sealed class RenderState
     {
         foreach (var r in Renderers) r._registryIndex = -1;
         foreach (var p in Particles) p._registryIndex = -1;
-        foreach (var a in CullingAnimators) a._cullingIndex = -1;
+        foreach (var a in CullingAnimators) a.CullingIndex = -1;
     }
 }

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Core;
 
 namespace BabyTrail.Engine.Rendering;
 
@@ -8,9 +7,9 @@ public static class Screen
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    public static int Width => EngineState.Current.Screen.Width;
+    public static int Width => ScreenState.Current.Width;
 
-    public static int Height => EngineState.Current.Screen.Height;
+    public static int Height => ScreenState.Current.Height;
 
     /// <summary>True while the window fills the display.</summary>
     public static bool FullScreen { get; set; }
@@ -23,7 +22,7 @@ public static class Screen
 
     public static void SetSize(int width, int height)
     {
-        var screen = EngineState.Current.Screen;
+        var screen = ScreenState.Current;
         screen.Width = Math.Max(1, width);
         screen.Height = Math.Max(1, height);
     }

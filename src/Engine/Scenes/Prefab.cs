@@ -9,7 +9,7 @@ namespace BabyTrail.Engine.Scenes;
 public static class Prefab
 {
     public static GameObject Build(string name, Action<GameObject> build)
-        => SceneManager.BuildInAssets(() =>
+        => SceneRoster.Current.BuildInAssets(() =>
         {
             var root = new GameObject(name);
             build(root);

@@ -9,7 +9,7 @@ namespace BabyTrail.Engine.Scenes;
 /// </summary>
 public static class Resources
 {
-    private static ResourceState S => EngineState.Current.Resources;
+    private static ResourceState S => ResourceState.Current;
 
     public static void Register(string path, Func<object?> factory)
     {

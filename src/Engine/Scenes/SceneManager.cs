@@ -5,13 +5,16 @@ using BabyTrail.Engine.Timing;
 namespace BabyTrail.Engine.Scenes;
 
 /// <summary>
-/// The build list and the loaded scenes. A scene is made by its builder (C# scene data); objects are built
-/// dormant and come alive together once the builder returns, so Awake sees the wired references.
+/// The build list, and loading and unloading its scenes by name over the run's loaded scenes (which the objects'
+/// own scene roster keeps). A scene is made by its builder (C# scene data); objects are built dormant and come
+/// alive together once the builder returns, so Awake sees the wired references.
 /// Loads asked for during a frame happen at its end; asynchronous ones at the end of a later frame.
 /// </summary>
 public static class SceneManager
 {
-    private static SceneState S => EngineState.Current.Scenes;
+    private static SceneState S => SceneState.Current;
+
+    private static SceneRoster R => SceneRoster.Current;
 
     /// <summary>Raised after a scene is loaded and its objects are alive. Listeners belong to the run: a reset drops them.</summary>
     public static event Action<EngineScene, LoadSceneMode>? SceneLoaded
@@ -39,29 +42,23 @@ public static class SceneManager
         return null;
     }
 
-    public static EngineScene ActiveScene => S.Active ??= CreateScene("Untitled");
+    public static EngineScene ActiveScene => R.ActiveScene;
 
     public static bool SetActiveScene(EngineScene scene)
     {
         if (!scene.IsLoaded || scene.IsAssetScene) return false;
-        S.Active = scene;
+        R.Active = scene;
         return true;
     }
 
-    public static int SceneCount => S.Loaded.Count;
+    public static int SceneCount => R.Loaded.Count;
 
-    public static EngineScene GetSceneAt(int index) => S.Loaded[index];
+    public static EngineScene GetSceneAt(int index) => R.Loaded[index];
 
-    public static EngineScene? GetSceneByName(string name) => S.Loaded.FirstOrDefault(s => s.Name == name);
+    public static EngineScene? GetSceneByName(string name) => R.Loaded.FirstOrDefault(s => s.Name == name);
 
     /// <summary>Makes an empty, live scene at run time (tests, tools).</summary>
-    public static EngineScene CreateScene(string name)
-    {
-        var scene = new EngineScene(name, -1) { IsLoaded = true };
-        S.Loaded.Add(scene);
-        S.Active ??= scene;
-        return scene;
-    }
+    public static EngineScene CreateScene(string name) => R.CreateScene(name);
 
     public static void LoadScene(int buildIndex, LoadSceneMode mode = LoadSceneMode.Single)
         => LoadScene(NameOfBuildIndex(buildIndex) ?? throw new ArgumentException($"No scene at build position {buildIndex}"), mode);
@@ -70,7 +67,7 @@ public static class SceneManager
     public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
     {
         if (!S.Build.ContainsKey(name)) throw new ArgumentException($"Scene '{name}' is not in the build list");
-        if (EngineState.Current.InFrame) S.Pending.Add(new PendingSceneOp(name, null, mode, null));
+        if (Lifecycle.Current.InFrame) S.Pending.Add(new PendingSceneOp(name, null, mode, null));
         else DoLoad(name, mode);
     }
 
@@ -93,7 +90,7 @@ public static class SceneManager
 
     public static AsyncOperation? UnloadSceneAsync(int buildIndex)
     {
-        var scene = S.Loaded.FirstOrDefault(s => s.BuildIndex == buildIndex);
+        var scene = R.Loaded.FirstOrDefault(s => s.BuildIndex == buildIndex);
         return scene is null ? null : UnloadSceneAsync(scene);
     }
 
@@ -105,40 +102,7 @@ public static class SceneManager
     }
 
     /// <summary>Moves a root object (and its subtree) into the scene that survives scene loads.</summary>
-    public static void DontDestroyOnLoad(EngineObject obj)
-    {
-        var go = obj as GameObject ?? (obj as Component)?.GameObject;
-        if (go is null) return;
-        if (go.Transform.Parent is not null)
-        {
-            Debug.LogWarning($"DontDestroyOnLoad only works for root objects: {go.Name}");
-            return;
-        }
-        S.Survivors ??= CreateSurvivorScene();
-        if (go.Scene == S.Survivors) return;
-        go.Scene?.RemoveRoot(go);
-        go.MoveToScene(S.Survivors);
-        S.Survivors.AddRoot(go);
-        Lifecycle.Current.RefreshActive(go); // an object made during a scene build wakes here, not with its old scene
-    }
-
-    /// <summary>The scene a new root object goes to: the one being built, else the active one.</summary>
-    internal static EngineScene SceneForNewObjects() => S.Building ?? ActiveScene;
-
-    /// <summary>Builds objects into the hidden prefab scene while <paramref name="build"/> runs.</summary>
-    internal static T BuildInAssets<T>(Func<T> build)
-    {
-        var previous = S.Building;
-        S.Building = S.Assets;
-        try
-        {
-            return build();
-        }
-        finally
-        {
-            S.Building = previous;
-        }
-    }
+    public static void DontDestroyOnLoad(EngineObject obj) => R.DontDestroyOnLoad(obj);
 
     internal static void ProcessPending()
     {
@@ -160,14 +124,15 @@ public static class SceneManager
         var (index, build) = S.Build[name];
         if (mode == LoadSceneMode.Single)
         {
-            foreach (var old in S.Loaded.ToList())
-                if (old != S.Survivors) Unload(old);
+            foreach (var old in R.Loaded.ToList())
+                if (old != R.Survivors) Unload(old);
         }
 
+        var roster = R;
         var scene = new EngineScene(name, index);
-        S.Loaded.Add(scene);
-        var previous = S.Building;
-        S.Building = scene;
+        roster.Loaded.Add(scene);
+        var previous = roster.Building;
+        roster.Building = scene;
         try
         {
             build(scene);
@@ -179,57 +144,27 @@ public static class SceneManager
         }
         finally
         {
-            S.Building = previous;
+            roster.Building = previous;
         }
 
         scene.IsLoaded = true;
-        if (mode == LoadSceneMode.Single || S.Active is null || !S.Active.IsLoaded) S.Active = scene;
+        if (mode == LoadSceneMode.Single || roster.Active is null || !roster.Active.IsLoaded) roster.Active = scene;
         foreach (var root in scene.GetRootGameObjects().ToList()) Lifecycle.Current.RefreshActive(root);
         Handlers.Raise(S.SceneLoaded, scene, mode);
     }
 
     private static void Unload(EngineScene scene)
     {
-        if (!S.Loaded.Contains(scene)) return;
+        var roster = R;
+        if (!roster.Loaded.Contains(scene)) return;
         foreach (var root in scene.GetRootGameObjects().ToList()) Lifecycle.Current.DestroyNow(root);
         scene.IsLoaded = false;
-        S.Loaded.Remove(scene);
+        roster.Loaded.Remove(scene);
         // The survivors' scene is never the active one: new objects there would outlive every load.
-        if (S.Active == scene) S.Active = S.Loaded.FirstOrDefault(s => s != S.Survivors);
+        if (roster.Active == scene) roster.Active = roster.Loaded.FirstOrDefault(s => s != roster.Survivors);
         Handlers.Raise(S.SceneUnloaded, scene);
     }
 
-    internal static T? FindObjectOfType<T>(bool includeInactive) where T : class
-    {
-        // Index loops: a look-up from game code every frame allocates no enumerator.
-        foreach (var scene in S.Loaded)
-        {
-            var roots = scene.GetRootGameObjects();
-            for (var i = 0; i < roots.Count; i++)
-            {
-                var found = roots[i].GetComponentInChildren<T>(includeInactive);
-                if (found is not null) return found;
-            }
-        }
-        return null;
-    }
-
-    internal static List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
-    {
-        var list = new List<T>();
-        foreach (var scene in S.Loaded)
-            foreach (var root in scene.GetRootGameObjects())
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
-        return list;
-    }
-
     /// <summary>Every loaded scene in load order (the renderer and physics walk these).</summary>
-    public static IReadOnlyList<EngineScene> LoadedScenes => S.Loaded;
-
-    private static EngineScene CreateSurvivorScene()
-    {
-        var scene = new EngineScene("DontDestroyOnLoad", -1) { IsLoaded = true };
-        S.Loaded.Add(scene);
-        return scene;
-    }
+    public static IReadOnlyList<EngineScene> LoadedScenes => R.Loaded;
 }

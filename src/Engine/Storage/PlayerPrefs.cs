@@ -18,7 +18,10 @@ public static class PlayerPrefs
 {
     public const string FileName = "prefs.json";
 
-    private static PrefsState S => EngineState.Current.Prefs;
+    // The host's choice, kept across resets and handed to a host started from it.
+    private static readonly HostLocal<bool> s_savesInBackground = new(static () => false, toNewHost: true);
+
+    private static PrefsState S => PrefsState.Current;
 
     /// <summary>Where the store is kept (tests put a failing one here; every new run starts on the real one).</summary>
     internal static IFileSystem FileSystem
@@ -30,8 +33,8 @@ public static class PlayerPrefs
     /// <summary>Whether the end-of-frame save is written by a thread of its own (the window sets it; tests may).</summary>
     public static bool SavesInBackground
     {
-        get => EngineState.Current.SavesInBackground;
-        set => EngineState.Current.SavesInBackground = value;
+        get => s_savesInBackground.Value;
+        set => s_savesInBackground.Value = value;
     }
 
     /// <summary>The store's file in the current data folder.</summary>

@@ -1,8 +1,15 @@
+using BabyTrail.Engine.Core;
+
 namespace BabyTrail.Engine.Storage;
 
 /// <summary>The key-value store of one run as loaded and changed, behind <see cref="PlayerPrefs"/>.</summary>
 internal sealed class PrefsState
 {
+    private static readonly EngineLocal<PrefsState> s_current = new(static () => new());
+
+    /// <summary>The running engine's.</summary>
+    public static PrefsState Current => s_current.Value;
+
     public readonly Dictionary<string, PrefValue> Values = new(StringComparer.Ordinal);
 
     /// <summary>The folder the values were loaded from; null until the first use.</summary>

@@ -28,20 +28,23 @@ internal sealed class PrefsWriter
         thread.Start();
     }
 
+    // The host's writer thread, kept across its resets; a new host starts its own.
+    private static readonly HostLocal<PrefsWriter?> s_hosts = new(static () => null, toNewHost: false);
+
     /// <summary>The host's writer, started with the first save handed to it; it outlives resets of the host.</summary>
     public static PrefsWriter Shared
     {
         get
         {
-            var state = EngineState.Current;
-            if (state.PrefsWriter is { } writer) return writer;
+            ref var kept = ref s_hosts.Ref;
+            if (kept is { } writer) return writer;
             var made = new PrefsWriter();
-            return Interlocked.CompareExchange(ref state.PrefsWriter, made, null) ?? made;
+            return Interlocked.CompareExchange(ref kept, made, null) ?? made;
         }
     }
 
     /// <summary>The host's writer when one was ever started, for the waits that need none otherwise.</summary>
-    public static PrefsWriter? Started => EngineState.Current.PrefsWriter;
+    public static PrefsWriter? Started => s_hosts.Value;
 
     /// <summary>Hands over the file's next content (copied) to be written to <paramref name="path"/>.</summary>
     public void Queue(string path, ReadOnlySpan<byte> bytes, IFileSystem fileSystem)

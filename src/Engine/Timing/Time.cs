@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Core;
 
 namespace BabyTrail.Engine.Timing;
 
@@ -26,7 +25,14 @@ public static class Time
     /// <summary>Real seconds since start-up, read from the clock at the moment of the call.</summary>
     public static float RealtimeSinceStartup => (float)RealtimeAsDouble;
 
-    public static double RealtimeAsDouble => EngineState.Current.Clock.Now - EngineState.Current.ClockOrigin;
+    public static double RealtimeAsDouble
+    {
+        get
+        {
+            var s = S;
+            return s.Clock.Now - s.ClockOrigin;
+        }
+    }
 
     public static int FrameCount => S.FrameCount;
 
@@ -36,9 +42,25 @@ public static class Time
         set => S.TimeScale = value >= 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "the time scale cannot be negative");
     }
 
-    private static TimeState S => EngineState.Current.Time;
+    private static TimeState S => TimeState.Current;
 
-    internal static void Advance(double realDelta)
+    /// <summary>The clock of the run.</summary>
+    internal static IClock Clock => S.Clock;
+
+    /// <summary>Starts the run's time on <paramref name="clock"/>, at frame 0.</summary>
+    internal static void Start(IClock clock) => TimeState.Start(clock);
+
+    /// <summary>Reads the clock at the start of a frame and advances frame time by what passed since the last.</summary>
+    internal static void BeginFrame()
+    {
+        var s = S;
+        s.Clock.BeginFrame();
+        var now = s.Clock.Now;
+        Advance(now - s.LastNow);
+        s.LastNow = now;
+    }
+
+    private static void Advance(double realDelta)
     {
         var s = S;
         var unscaled = (float)Math.Clamp(realDelta, 0.0, MaximumDeltaTime);

@@ -1,4 +1,3 @@
-using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Timing;
 
@@ -11,9 +10,9 @@ namespace BabyTrail.Engine.Tweens;
 /// </summary>
 internal static class TweenRunner
 {
-    private static List<TweenCore> Active => EngineState.Current.Tweens.Active;
+    private static List<TweenCore> Active => TweenState.Current.Active;
 
-    private static List<TweenCore> Pending => EngineState.Current.Tweens.Pending;
+    private static List<TweenCore> Pending => TweenState.Current.Pending;
 
     internal static void Add(TweenCore tween)
     {

@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 
 namespace BabyTrail.Engine.UI;

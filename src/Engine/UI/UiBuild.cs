@@ -26,7 +26,7 @@ public static class UiBuild
 
     /// <summary>A prefab whose root is a rect transform, for interface pieces instantiated under a canvas.</summary>
     public static GameObject Prefab(string name, Action<RectTransform> build)
-        => SceneManager.BuildInAssets(() =>
+        => SceneRoster.Current.BuildInAssets(() =>
         {
             var root = GameObject.WithTransform<RectTransform>(name);
             build((RectTransform)root.Transform);

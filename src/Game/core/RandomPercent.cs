@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Maths;
 
 namespace BabyTrail.Game.Core;
 

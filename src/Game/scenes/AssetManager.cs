@@ -1,5 +1,4 @@
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Runner;

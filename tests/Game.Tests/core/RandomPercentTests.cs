@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Game.Core;
 
 namespace BabyTrail.Game.Tests.Core;

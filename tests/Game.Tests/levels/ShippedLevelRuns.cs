@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Content;

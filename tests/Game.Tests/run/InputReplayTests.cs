@@ -2,7 +2,6 @@ using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Hosting;
 using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Inputs.Scripts;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Content;

@@ -1,7 +1,6 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
-using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Core;

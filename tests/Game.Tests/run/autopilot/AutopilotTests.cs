@@ -1,6 +1,5 @@
 using BabyTrail.Engine.Ads;
 using BabyTrail.Engine.Core;
-using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Inputs.Scripts;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;

@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
-using BabyTrail.Engine.Maths;
-using BabyTrail.Engine.UI;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Elements;
 using BabyTrail.Game.Track.Analysis;
