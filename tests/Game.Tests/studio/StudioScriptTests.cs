@@ -392,6 +392,26 @@ public sealed class StudioScriptTests
         Assert.Equal("""{"kind":"PatrolObstacle","position":40}""", Element(1));
     }
 
+    // Every finding is a line of the problems list; a click on one selects the element it is about.
+    [Fact]
+    public void AClickOnAFindingSelectsTheElementItIsAbout()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level.Replace("""{ "kind": "BabyElement", "position": 10 }""",
+            """{ "kind": "BabyElement", "position": 10 }, { "kind": "Kicker", "position": 95 }"""));
+        var (host, session) = Open(path);
+        var finding = Assert.Single(session.Document.Diagnostics);
+        Assert.Equal("elements[1]", finding.Element);
+        Assert.Null(session.Element);
+
+        Play(host, "1 tap Problem0\n", 4);
+
+        Assert.Equal((0, "elements[1]"), (session.Section, session.Element));
+        Assert.Equal(finding.Message, session.Notice);
+    }
+
     private static System.Numerics.Vector2 ScreenOf(StudioSession session) => ScreenOf(session.Section, session.Element!);
 
     private static System.Numerics.Vector2 ScreenOf(int section, string path)
