@@ -157,29 +157,31 @@ public sealed class BatchAppenderTests
         BatchAppender.Append(all, Item(mesh, world), view);
         BatchAppender.Append(small, Item(mesh, world), view, grid, small: true);
 
-        var kept = new HashSet<(int, int, int)>();
-        for (var k = 0; k < small.IndexCount; k += 3) kept.Add((small.Indices[k], small.Indices[k + 1], small.Indices[k + 2]));
-        Vector2 OnScreen(int i)
+        // Only the vertices kept go into the batch of a small model, so its faces are compared by their corners.
+        (BatchVertex, BatchVertex, BatchVertex) Face(DynamicBatch<BatchVertex> batch, int k)
+            => (batch.Vertices[batch.Indices[k]], batch.Vertices[batch.Indices[k + 1]], batch.Vertices[batch.Indices[k + 2]]);
+        var kept = new HashSet<(BatchVertex, BatchVertex, BatchVertex)>();
+        for (var k = 0; k < small.IndexCount; k += 3) kept.Add(Face(small, k));
+        Vector2 OnScreen(BatchVertex v)
         {
-            var clip = Vector4.Transform(new Vector4(all.Vertices[i].Position, 1f), view.ViewProjection);
+            var clip = Vector4.Transform(new Vector4(v.Position, 1f), view.ViewProjection);
             return new Vector2((clip.X / clip.W + 1f) * width / 2f, (clip.Y / clip.W + 1f) * height / 2f);
         }
         var covering = 0;
+        var front = new HashSet<(BatchVertex, BatchVertex, BatchVertex)>();
         for (var k = 0; k < all.IndexCount; k += 3)
         {
-            var t = (all.Indices[k], all.Indices[k + 1], all.Indices[k + 2]);
+            var t = Face(all, k);
+            front.Add(t);
             if (!CoversACentre(OnScreen(t.Item1), OnScreen(t.Item2), OnScreen(t.Item3))) continue;
             covering++;
             Assert.True(kept.Contains(t), $"{t}: {OnScreen(t.Item1)} {OnScreen(t.Item2)} {OnScreen(t.Item3)}");
         }
         Assert.True(covering > 0, "the model covers no pixel");
-        var front = new HashSet<(int, int, int)>();
-        for (var k = 0; k < all.IndexCount; k += 3) front.Add((all.Indices[k], all.Indices[k + 1], all.Indices[k + 2]));
         Assert.Subset(front, kept);
-        Assert.True(kept.Count < all.IndexCount / 3, $"{kept.Count} of {all.IndexCount / 3} front faces kept: none left out");
-        // What is kept is moved and lit as before.
-        foreach (var i in kept.SelectMany(t => new[] { t.Item1, t.Item2, t.Item3 }))
-            Assert.Equal(all.Vertices[i], small.Vertices[i]);
+        Assert.True(small.IndexCount < all.IndexCount, $"{small.IndexCount / 3} of {all.IndexCount / 3} front faces kept: none left out");
+        // No vertex goes in that no kept face uses.
+        Assert.Equal(small.VertexCount, small.Indices[..small.IndexCount].Distinct().Count());
     }
 
     // Whether a pixel centre lies inside the triangle or on its edges.

@@ -22,6 +22,8 @@ internal static class BatchAppender
     [ThreadStatic] private static int s_call;
     // Where each vertex of the model lands on the picture, in pixels; NaN for one at or behind the camera's plane.
     [ThreadStatic] private static Vector2[]? s_screen;
+    // Where each vertex kept goes in the batch, counted from the model's first, when only those kept go in.
+    [ThreadStatic] private static int[]? s_slots;
 
     /// <summary>False (and nothing added) when the sub-mesh names a vertex the mesh lacks.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -42,13 +44,23 @@ internal static class BatchAppender
         var world = item.World;
         var invertible = Matrix4x4.Invert(world, out var inverse);
         var used = Used(n);
-        var kept = small && grid.Active && Project(vertices, world * grid.ViewProjection, grid)
-            ? KeepSeen(batch.Indices, firstIndex, first, tris, used)
-            : invertible
+        var normals = invertible ? Matrix4x4.Transpose(inverse) : world;
+        if (small && grid.Active && Project(vertices, world * grid.ViewProjection, grid))
+        {
+            // Only the vertices the kept faces use go into the batch, one after another: of a model drawn small, few.
+            var slots = Slots(n);
+            var kept = KeepSeen(batch.Indices, firstIndex, first, tris, used, slots, out var taken);
+            Light(batch.Vertices, first, item, view, normals, used, slots);
+            batch.Rewind(first + taken, firstIndex + kept);
+        }
+        else
+        {
+            var kept = invertible
                 ? KeepFacing(batch.Indices, firstIndex, first, tris, vertices, view, inverse, world.GetDeterminant() < 0f, used)
                 : KeepFacingInWorld(batch, firstIndex, first, tris, vertices, view, world, used);
-        Light(batch.Vertices, first, item, view, invertible ? Matrix4x4.Transpose(inverse) : world, used);
-        batch.Rewind(first + n, firstIndex + kept);
+            Light(batch.Vertices, first, item, view, normals, used, null);
+            batch.Rewind(first + n, firstIndex + kept);
+        }
         return true;
     }
 
@@ -58,6 +70,12 @@ internal static class BatchAppender
         if (s_used.Length < vertexCount) s_used = new int[Math.Max(vertexCount, s_used.Length * 2)];
         NextMark();
         return s_used;
+    }
+
+    private static int[] Slots(int vertexCount)
+    {
+        if (s_slots is null || s_slots.Length < vertexCount) s_slots = new int[Math.Max(vertexCount, Math.Max(1024, (s_slots?.Length ?? 0) * 2))];
+        return s_slots;
     }
 
     private static void NextMark()
@@ -90,11 +108,12 @@ internal static class BatchAppender
     // For a model drawn small, judged on the picture: a face is kept when it turns its front to the camera (it runs
     // clockwise on the picture, as the rasteriser judges it) and its box holds a pixel centre.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static int KeepSeen(ushort[] indices, int firstIndex, int first, int[] tris, int[] used)
+    private static int KeepSeen(ushort[] indices, int firstIndex, int first, int[] tris, int[] used, int[] slots, out int taken)
     {
         var screen = s_screen!;
         var call = s_call;
         var kept = 0;
+        var next = 0;
         for (var k = 0; k + 2 < tris.Length; k += 3)
         {
             int a = tris[k], b = tris[k + 1], c = tris[k + 2];
@@ -106,13 +125,24 @@ internal static class BatchAppender
             var minY = MathF.Min(pa.Y, MathF.Min(pb.Y, pc.Y));
             var maxY = MathF.Max(pa.Y, MathF.Max(pb.Y, pc.Y));
             if (PixelGrid.MissesEveryCentre(minY, maxY)) continue;
-            used[a] = used[b] = used[c] = call;
-            indices[firstIndex + kept] = (ushort)(first + a);
-            indices[firstIndex + kept + 1] = (ushort)(first + b);
-            indices[firstIndex + kept + 2] = (ushort)(first + c);
+            indices[firstIndex + kept] = (ushort)(first + Slot(a, used, slots, call, ref next));
+            indices[firstIndex + kept + 1] = (ushort)(first + Slot(b, used, slots, call, ref next));
+            indices[firstIndex + kept + 2] = (ushort)(first + Slot(c, used, slots, call, ref next));
             kept += 3;
         }
+        taken = next;
         return kept;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Slot(int vertex, int[] used, int[] slots, int call, ref int next)
+    {
+        if (used[vertex] != call)
+        {
+            used[vertex] = call;
+            slots[vertex] = next++;
+        }
+        return slots[vertex];
     }
 
     // The camera seen from the mesh's own space; a face is kept when it turns its front to it. A mirroring
@@ -170,9 +200,10 @@ internal static class BatchAppender
         return kept;
     }
 
-    // Moves and lights the vertices the kept triangles use; the others are never drawn and keep whatever they held.
+    // Moves and lights the vertices the kept triangles use, each to its slot (its own place without slots); the
+    // others are never drawn and keep whatever they held.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Light(BatchVertex[] vs, int first, in RenderItem item, RenderView view, in Matrix4x4 normalMatrix, int[] used)
+    private static void Light(BatchVertex[] vs, int first, in RenderItem item, RenderView view, in Matrix4x4 normalMatrix, int[] used, int[]? slots)
     {
         var mesh = item.Mesh;
         var vertices = mesh.Vertices;
@@ -195,7 +226,7 @@ internal static class BatchAppender
         for (var i = 0; i < n; i++)
         {
             if (used[i] != call) continue;
-            ref var v = ref vs[first + i];
+            ref var v = ref vs[first + (slots is null ? i : slots[i])];
             v.Position = Vector3.Transform(vertices[i], world);
             var baseColor = colors is null ? tint : tint * colors[i].ToVector4();
             var rgb = new Vector3(baseColor.X, baseColor.Y, baseColor.Z);
