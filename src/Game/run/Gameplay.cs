@@ -23,27 +23,12 @@ public class Gameplay : Behaviour, IElementHost, IRunnerHost
 {
     /// <summary>Width of the progress bar the arrow slides along, in canvas units.</summary>
     public const float ProgressBarLength = RunHud.ProgressBarLength;
-    public const float CoinFlyTime = RunHud.CoinFlyTime;
-    public const float KeyFadeTime = RunHud.KeyFadeTime;
-    public const float KeyPopTime = RunHud.KeyPopTime;
-    public const float KeyShowTime = RunHud.KeyShowTime;
     public const int KeySlots = RunHud.KeySlots;
 
     public const float SpeedUpFactor = 1.7f;
     public const float SpeedUpTime = 5f;
     public const float SpeedDownFactor = 0.8f;
     public const float SpeedDownTime = 1f;
-
-    /// <summary>Where the finish stage goes, in the runner's own space, when the landing begins: ahead and below.</summary>
-    public static readonly Vector3 StageOffset = FinishLanding.StageOffset;
-    public const float HeadSettleTime = FinishLanding.HeadSettleTime;
-    public const float WaterStageHeight = FinishLanding.WaterStageHeight;
-
-    /// <summary>Travel between two points of the head's recorded path.</summary>
-    public const float PathStep = HeadPathRecorder.Step;
-
-    /// <summary>Points kept at most: a level of any allowed length fits.</summary>
-    public const int MaxPathPoints = HeadPathRecorder.DefaultLimit;
 
     /// <summary>Keys of the run's state machine. Only the first five have states; the others are refused.</summary>
     public enum GameState

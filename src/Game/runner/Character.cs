@@ -35,11 +35,7 @@ public class Character : Behaviour, ILevelRunner
 
     public const float TouchDepth = HeadSteering.TouchDepth;
     public const float SwipeFactor = HeadSteering.SwipeFactor;
-    public const float LaneSmoothing = HeadSteering.LaneSmoothing;
     public const float KeySteerSpeed = HeadSteering.KeySteerSpeed;
-    public const float CameraLiftFrom = HeadSteering.CameraLiftFrom;
-    public const float CameraLiftRate = HeadSteering.CameraLiftRate;
-    public const float BalanceTiltRate = HeadSteering.BalanceTiltRate;
     public const float MaxBalanceTilt = HeadSteering.MaxBalanceTilt;
     public const float KeyBalanceTiltSpeed = HeadSteering.KeyBalanceTiltSpeed;
 

@@ -10,7 +10,6 @@ using BabyTrail.Engine.Platform;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
-using BabyTrail.Engine.Tweens;
 using BabyTrail.Engine.UI;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
@@ -33,9 +32,9 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
     public const string ShowKeysState = "ShowKeys";
     public const int MaxKeys = 3;
     public const int GiftClaimCoins = 1000;
-    public const float GiftFillTime = 2f;
-    public const float GiftCaptionStep = 0.03f;
-    public const float GiftOpenDelay = 1f;
+    public const float GiftFillTime = GiftBoxMeter.FillTime;
+    public const float GiftCaptionStep = GiftBoxMeter.CaptionStep;
+    public const float GiftOpenDelay = GiftBoxMeter.OpenDelay;
     public const float GiftClaimDelay = 3f;
     public const int GiftSteps = GiftBox.Steps;
     public const string SimpleCoinSuffix = " is ENough. ";
@@ -45,7 +44,6 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
 
     public const int RateUsPrompt = 2;
     public const int RateUsNever = 40;
-    public const int NextLevelsBeforeMenu = PanelRoutes.NextLevelsBeforeMenu;
 
     public GameObject? Level_Complete_dilogue_Tamber;
     public GameObject? LC_Gift_dilogue_Tamber;
@@ -110,7 +108,7 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
     [NonSerialized] public bool isFail;
 
     // Set by the first way out of the scene (next level, retry, menu): the scene is left once.
-    private bool _leaving;
+    private readonly SceneExit _exit = new();
     // The video offers of this visit that have paid: each pays once.
     private bool _paidThreeX;
     private bool _paidGiftVideo;
@@ -121,7 +119,7 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
     private int _shownKeys = int.MinValue;
 
     /// <summary>Set once the scene is being left (next level, retry, menu).</summary>
-    public bool Leaving => _leaving;
+    public bool Leaving => _exit.Leaving;
 
     public bool PauseShown => IsShown(Level_Pause_dilogue_Tamber);
 
@@ -150,7 +148,7 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
         RefreshLevelText();
         ShowTotal(TotalCash_GamePLay_Tamber);
         ShowKeys();
-        ShowGiftMeter();
+        GiftBoxMeter.ShowStored(giftImage, fillGiftText);
         var hasMenu = SceneManager.IsInBuild(MenuScene);
         foreach (var button in menuButtons) Show(button, hasMenu);
         ShellAds.HideRectangleBanner();
@@ -366,39 +364,14 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
         SetText(LC_SimpleCoinText, Cash_Tamber.ToString(CultureInfo.InvariantCulture) + SimpleCoinSuffix);
         yield return new WaitForSeconds(PanelWait);
         Show(LC_simpleCoinButton);
-        StartCoroutine(SetGiftText());
+        SetGiftProgress();
     }
 
     /// <summary>One step of the gift box: it shakes, fills a fifth further and counts up; the fifth step opens it.</summary>
-    public void SetGiftProgress() => StartCoroutine(SetGiftText());
-
-    private IEnumerator SetGiftText()
-    {
-        yield return null;
-        var step = GiftBox.Step();
-        if (giftImage.Exists() && giftImage.Transform.Parent is { } box)
-            box.TweenShakeRotation(1f, 90f, 10, 90f, fadeOut: true);
-        if (step == 0) yield break;
-        if (giftImage.Exists()) giftImage.TweenFillAmount(GiftBox.Fill(step), GiftFillTime);
-        var captions = GiftBox.Captions(step);
-        for (var i = 0; i < captions.Length; i++)
-        {
-            SetText(fillGiftText, captions[i]);
-            if (i < captions.Length - 1) yield return new WaitForSeconds(GiftCaptionStep);
-        }
-        if (step != GiftSteps) yield break;
-        yield return new WaitForSeconds(GiftOpenDelay);
-        LC_Gift();
-    }
+    public void SetGiftProgress() => StartCoroutine(GiftBoxMeter.Step(giftImage, fillGiftText, LC_Gift));
 
     /// <summary>The four captions of a gift step: "00%", "06%", "13%", "20%" for the first, up to "100%".</summary>
     public static string[] GiftCaptions(int step) => GiftBox.Captions(step);
-
-    private void ShowGiftMeter()
-    {
-        if (giftImage.Exists()) giftImage.FillAmount = GiftBox.Fill(GiftBox.Stored);
-        SetText(fillGiftText, GiftBox.StoredCaption);
-    }
 
     public void AddSimple_LC_Coins()
     {
@@ -512,8 +485,7 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
         Hide(giftboxpanel);
         Hide(LC_Gift_dilogue_Tamber);
         Hide(Spinner_Panel);
-        if (_leaving) return;
-        _leaving = true;
+        if (!_exit.TryLeave()) return;
         ClickRule();
         StoredCount.Next(PrefKeys.RateUs_FOF);
         var presses = StoredCount.Next(PrefKeys.LevelsChecking_Menu_FOF);
@@ -523,12 +495,12 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
             PlayerPrefs.SetInt(PrefKeys.LevelsChecking_Menu_FOF, 0);
             if (SceneManager.IsInBuild(MenuScene))
             {
-                StartCoroutine(After(PanelWait, static () => SceneManager.LoadSceneAsync(MenuScene)));
+                StartCoroutine(After(PanelWait, SceneExit.ToMenu));
                 return;
             }
         }
         Debug.Log("LevelsChecking_Menu_FOF " + PlayerPrefs.GetInt(PrefKeys.LevelsChecking_Menu_FOF).ToString(CultureInfo.InvariantCulture));
-        StartCoroutine(After(PanelWait, static () => SceneManager.LoadScene(SceneNames.Gameplay)));
+        StartCoroutine(After(PanelWait, SceneExit.ToGameplay));
     }
 
     /// <summary>The run is lost: the dialogue follows after a moment.</summary>
@@ -556,7 +528,7 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
         // The failed dialogue goes under the loading caption, and the rectangle shown for it with it.
         Hide(Level_Fail_dilogue_Tamber);
         Show(Loading_GamePlay_dilogue_Tamber);
-        StartCoroutine(After(PanelWait, ReloadActiveScene));
+        StartCoroutine(After(PanelWait, SceneExit.Reload));
     }
 
     public void Retry_gameplay_btn()
@@ -565,7 +537,7 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
         Hide(GamePlay_dilogue_Tamber);
         Show(Loading_GamePlay_dilogue_Tamber);
         ShellAds.ShowInterstitial();
-        StartCoroutine(After(PanelWait, ReloadActiveScene));
+        StartCoroutine(After(PanelWait, SceneExit.Reload));
     }
 
     public bool StepBackFromTapToPlay()
@@ -581,31 +553,23 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
         Show(Loading_GamePlay_dilogue_Tamber);
         ShellAds.ShowRectangleBannerTop(Loading_GamePlay_dilogue_Tamber);
         ShellAds.ShowInterstitial();
-        if (SceneManager.IsInBuild(MenuScene)) StartCoroutine(After(PanelWait, static () => SceneManager.LoadSceneAsync(MenuScene)));
+        if (SceneManager.IsInBuild(MenuScene)) StartCoroutine(After(PanelWait, SceneExit.ToMenu));
         else
         {
             Debug.LogWarning("The main menu is not in this build; playing on");
-            StartCoroutine(After(PanelWait, ReloadActiveScene));
+            StartCoroutine(After(PanelWait, SceneExit.Reload));
         }
     }
 
     // Every way out of the scene starts the clock and the sound again, and only the first one counts.
     private bool BeginLeaving()
     {
-        if (_leaving) return false;
-        _leaving = true;
+        if (!_exit.TryLeave()) return false;
         ClickRule();
         if (Gameplay.Instance is { } game) game.ClearPause();
         else Time.TimeScale = 1f;
         PauseAudio(false);
         return true;
-    }
-
-    private static void ReloadActiveScene()
-    {
-        var active = SceneManager.ActiveScene;
-        if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
-        else SceneManager.LoadScene(SceneNames.Gameplay);
     }
 
     public void RateusButton()

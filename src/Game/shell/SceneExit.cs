@@ -1,0 +1,34 @@
+using BabyTrail.Engine.Scenes;
+using BabyTrail.Game.Core;
+
+namespace BabyTrail.Game.Shell;
+
+/// <summary>
+/// The ways out of the gameplay scene (next level, retry, the main menu): only the first one pressed counts, so a
+/// second press while the first waits behind the loading cover loads nothing more.
+/// </summary>
+public sealed class SceneExit
+{
+    /// <summary>Set once the scene is being left.</summary>
+    public bool Leaving { get; private set; }
+
+    /// <summary>Answers whether this is the first way out; from then on the scene is being left.</summary>
+    public bool TryLeave()
+    {
+        if (Leaving) return false;
+        Leaving = true;
+        return true;
+    }
+
+    /// <summary>The same scene again, by its build index; a scene outside the build reloads the gameplay scene.</summary>
+    public static void Reload()
+    {
+        var active = SceneManager.ActiveScene;
+        if (active.BuildIndex >= 0) SceneManager.LoadScene(active.BuildIndex);
+        else SceneManager.LoadScene(SceneNames.Gameplay);
+    }
+
+    public static void ToMenu() => SceneManager.LoadSceneAsync(SceneNames.MenuManger);
+
+    public static void ToGameplay() => SceneManager.LoadScene(SceneNames.Gameplay);
+}
