@@ -8,15 +8,12 @@ namespace BabyTrail.Game.Studio;
 
 /// <summary>
 /// Writes a level document as the shipped levels are laid out: the level's fields one a line, each section a block
-/// of its own (a short section without elements on one line), every element on one line. Keys keep the order they
+/// of its own, every element on one line. Keys keep the order they
 /// have in the document and numbers keep the text they were read with, so a diff of a saved level shows only what
 /// changed.
 /// </summary>
 public static class LevelWriter
 {
-    /// <summary>A section without elements stays on one line up to this width.</summary>
-    public const int InlineWidth = 100;
-
     private static readonly JsonSerializerOptions s_strings = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     public static string Write(JsonObject level)
@@ -46,19 +43,11 @@ public static class LevelWriter
         for (var s = 0; s < sections.Count; s++)
         {
             text.Append("    ");
-            if (sections[s] is JsonObject section && !FitsOnALine(section)) Section(text, section);
+            if (sections[s] is JsonObject section) Section(text, section);
             else Inline(text, sections[s]);
             text.Append(s + 1 < sections.Count ? ",\n" : "\n");
         }
         text.Append("  ]");
-    }
-
-    private static bool FitsOnALine(JsonObject section)
-    {
-        if (section["elements"] is JsonArray { Count: > 0 }) return false;
-        var line = new StringBuilder();
-        Inline(line, section);
-        return line.Length + 4 <= InlineWidth;
     }
 
     private static void Section(StringBuilder text, JsonObject section)
@@ -89,7 +78,7 @@ public static class LevelWriter
 
     private static string Quote(string value) => JsonSerializer.Serialize(value, s_strings);
 
-    /// <summary>A value on one line: <c>{ "a": 1, "b": [1, 2] }</c>.</summary>
+    /// <summary>A value on one line: <c>{"a": 1, "b": [1, 2]}</c>.</summary>
     public static void Inline(StringBuilder text, JsonNode? node)
     {
         switch (node)
@@ -103,7 +92,7 @@ public static class LevelWriter
                     text.Append("{}");
                     break;
                 }
-                text.Append("{ ");
+                text.Append('{');
                 var i = 0;
                 foreach (var (key, value) in o)
                 {
@@ -111,7 +100,7 @@ public static class LevelWriter
                     text.Append(Key(key));
                     Inline(text, value);
                 }
-                text.Append(" }");
+                text.Append('}');
                 break;
             case JsonArray a:
                 text.Append('[');

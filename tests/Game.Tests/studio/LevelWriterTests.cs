@@ -36,8 +36,22 @@ public sealed class LevelWriterTests
         }
     }
 
-    // The layout of the shipped levels: fields one a line, a section a block, an element a line, short sections
-    // on one line, numbers as they were written, new numbers in their shortest form.
+    // Each shipped level written out is its own file's text but for its first line, the comment a rewrite cannot keep:
+    // a level saved from the studio differs from the file only where it was changed.
+    [Fact]
+    public void AShippedLevelWrittenOutIsItsOwnTextLessItsComment()
+    {
+        foreach (var file in Directory.GetFiles(LevelsFolder(), "Level*.json"))
+        {
+            var text = File.ReadAllText(file);
+            var uncommented = string.Join('\n', text.Split('\n').Where(static line => !line.TrimStart().StartsWith("//", StringComparison.Ordinal)));
+            var written = LevelWriter.Write(JsonNode.Parse(text, documentOptions: s_lenient)!.AsObject());
+            Assert.Equal(uncommented, written);
+        }
+    }
+
+    // The layout of the shipped levels: fields one a line, every section a block, an element a line, numbers as they
+    // were written, new numbers in their shortest form.
     [Fact]
     public void WritesTheShippedLayout()
     {
@@ -58,11 +72,14 @@ public sealed class LevelWriterTests
                   "kind": "GroupPath",
                   "points": [[0, 0, 0], [0, 0, 50.50]],
                   "elements": [
-                    { "kind": "BabyElement", "position": 13 },
-                    { "kind": "GroupElement", "position": 4, "elements": [{ "kind": "CoinElement", "position": 0 }] }
+                    {"kind": "BabyElement", "position": 13},
+                    {"kind": "GroupElement", "position": 4, "elements": [{"kind": "CoinElement", "position": 0}]}
                   ]
                 },
-                { "kind": "LinnerRoad", "length": 1.3 },
+                {
+                  "kind": "LinnerRoad",
+                  "length": 1.3
+                },
                 {
                   "kind": "FinishLine",
                   "length": 70,

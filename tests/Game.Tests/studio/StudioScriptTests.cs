@@ -245,7 +245,7 @@ public sealed class StudioScriptTests
         Assert.Contains("Ctrl+S again", session.Notice);
         Play(host, save, 6);
         Assert.Equal(session.Document.Text, File.ReadAllText(path));
-        Assert.StartsWith("{\n  \"snakeLength\": 3,\n  \"sections\": [\n    { \"kind\": \"PipeRoad\"", File.ReadAllText(path));
+        Assert.StartsWith("{\n  \"snakeLength\": 3,\n  \"sections\": [\n    {\n      \"kind\": \"PipeRoad\"", File.ReadAllText(path));
     }
 
     // A right drag orbits, a middle drag pans and the wheel zooms; none of them changes the level.
