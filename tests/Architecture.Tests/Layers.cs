@@ -18,9 +18,10 @@ public static class Layers
         => new(name, ["BabyTrail.Game." + name, .. more.Select(m => "BabyTrail.Game." + m)]);
 
     /// <summary>
-    /// The engine: plain maths and the log at the bottom, then the object model (Core), the clock, the subsystems
-    /// in the order they build on each other, the interface over input and rendering, the platform stand-ins over
-    /// the interface, and the hosts that put a run together on top.
+    /// The engine: plain maths and the log at the bottom, then the object model with the run's state and its slots
+    /// (Core), the clock, the subsystems in the order they build on each other, the interface over input and
+    /// rendering, the input scripts that name interface objects and the platform stand-ins over the interface,
+    /// and the hosts that start, retire and switch a run's state on top.
     /// </summary>
     public static readonly Layer[][] EngineTiers =
     [

@@ -1,5 +1,4 @@
 using System.Collections;
-using BabyTrail.Engine.Core;
 
 namespace BabyTrail.Engine.Core;
 

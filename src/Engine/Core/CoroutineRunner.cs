@@ -1,5 +1,4 @@
 using System.Collections;
-using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 
 namespace BabyTrail.Engine.Core;

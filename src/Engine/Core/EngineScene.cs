@@ -1,5 +1,3 @@
-using BabyTrail.Engine.Core;
-
 namespace BabyTrail.Engine.Core;
 
 /// <summary>A loaded scene: its root objects in order. Objects of a scene that is not live get no lifecycle calls.</summary>

@@ -4,6 +4,7 @@ using BabyTrail.Engine.Inputs;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
 using BabyTrail.Engine.Scenes;
+using BabyTrail.Engine.Storage;
 using BabyTrail.Engine.Timing;
 
 namespace BabyTrail.Engine.Tests.Hosting;
@@ -95,6 +96,33 @@ public sealed class EngineStateTests
 
         _ = new HeadlessHost(seed: 43);
         Assert.NotEqual(first, Draws());
+    }
+
+    // The host's settings outlive its resets; a host started from it starts with a copy of them, not with them, and
+    // with no writer thread of the first host's.
+    [Fact]
+    public async Task AHostKeepsItsSettingsAcrossResetsAndAHostStartedFromItStartsWithACopy()
+    {
+        FreshEngine.Start();
+        Application.Identifier = "com.example.first";
+        var folder = Application.PersistentDataPath;
+        var writer = PrefsWriter.Shared;
+
+        Runtime.Reset(new FixedClock());
+        Assert.Equal(("com.example.first", folder, true), (Application.Identifier, Application.PersistentDataPath, Application.IsHeadless));
+        Assert.Same(writer, PrefsWriter.Started);
+
+        var seenByTheSecond = await Task.Run(() =>
+        {
+            _ = new HeadlessHost();
+            var seen = (Application.Identifier, Application.PersistentDataPath, PrefsWriter.Started);
+            Application.Identifier = "com.example.second";
+            Application.PersistentDataPath = Path.Combine(folder, "second");
+            return seen;
+        });
+
+        Assert.Equal(("com.example.first", folder, (PrefsWriter?)null), seenByTheSecond);
+        Assert.Equal(("com.example.first", folder), (Application.Identifier, Application.PersistentDataPath));
     }
 
     [Fact]
