@@ -281,13 +281,16 @@ public static class AppMain
     }
 
     // The allocation meter's warm-up lasts until the sounds made ahead are rendered and a second has passed since the
-    // last scene was loaded (the splash hands over to the menu after a while, and building a scene is not a frame's
-    // cost), so what it counts is what steady frames allocate.
+    // last scene was loaded; a scene loaded later (the splash handing over to the menu, the next level) leaves its
+    // frames and the second after them out too, since building a scene is not a frame's cost: what it counts is what
+    // steady frames allocate.
     private static Func<bool> StartIsOver()
     {
         var loadedAt = 0;
+        var rendered = false;
         SceneManager.SceneLoaded += (_, _) => loadedAt = Time.FrameCount;
-        return () => RenderedSounds.AllRendered() && Time.FrameCount - loadedAt >= 60;
+        // Asked every frame: once the sounds are rendered they stay so, and looking through them is not asked again.
+        return () => (rendered = rendered || RenderedSounds.AllRendered()) && Time.FrameCount - loadedAt >= 60;
     }
 
     private static FrameTimer? RunWindow(AppOptions options, string scene, RunInput input, bool ads, Action? preload)
@@ -344,6 +347,8 @@ public static class AppMain
         RunReport.Add("allocatedBytesPerFrame", () => Math.Round(s_allocations?.BytesPerFrame ?? 0, 1));
         RunReport.Add("gen0Collections", () => s_allocations?.Gen0Collections ?? 0);
         RunReport.Add("allocationWarmupFrames", () => s_allocations?.WarmupFrames ?? 0);
+        RunReport.Add("allocationSettlingFrames", () => s_allocations?.SettlingFrames ?? 0);
+        RunReport.Add("gen0CollectionsWithLoads", () => s_allocations?.Gen0CollectionsWithLoads ?? 0);
         RunReport.Add("errorsLogged", () => Debug.ErrorCount);
         RunReport.Add("savesFailed", () => SaveStatus.AnyFailed);
         RunReport.Add("headless", () => Application.IsHeadless);

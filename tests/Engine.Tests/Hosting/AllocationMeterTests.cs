@@ -57,4 +57,31 @@ public sealed class AllocationMeterTests
         Assert.Equal(6, meter.WarmupFrames);
         Assert.Equal(0, meter.BytesPerFrame);
     }
+
+    [Fact]
+    public void Frames_after_the_warm_up_that_are_not_steady_are_left_out_and_told_apart()
+    {
+        long bytes = 0;
+        var collections = 0;
+        var steady = true;
+        var meter = new AllocationMeter(1, () => bytes, () => collections) { StartupWorkDone = () => steady };
+        meter.EndFrame();
+        // Two steady frames of 10 B, then a scene loads: 1 MB and a collection over two unsteady frames.
+        bytes += 10;
+        meter.EndFrame();
+        steady = false;
+        bytes += 1_000_000;
+        collections++;
+        meter.EndFrame();
+        bytes += 500;
+        meter.EndFrame();
+        steady = true;
+        bytes += 30;
+        meter.EndFrame();
+        Assert.Equal(20, meter.BytesPerFrame);
+        Assert.Equal(0, meter.Gen0Collections);
+        Assert.Equal(1, meter.Gen0CollectionsWithLoads);
+        Assert.Equal(2, meter.SettlingFrames);
+        Assert.Equal(1, meter.WarmupFrames);
+    }
 }
