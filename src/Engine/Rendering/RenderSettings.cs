@@ -7,6 +7,9 @@ public static class RenderSettings
 {
     private static RenderState S => RenderState.Current;
 
+    /// <summary>Nothing will ever be drawn in this run (a headless run nobody watches): what is only there to be seen may be left out.</summary>
+    public static bool Unwatched => S.Unwatched;
+
     public static bool Fog
     {
         get => S.Fog;

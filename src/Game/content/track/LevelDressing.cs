@@ -1,4 +1,5 @@
 using BabyTrail.Engine.Core;
+using BabyTrail.Engine.Rendering;
 using BabyTrail.Game.Elements;
 using BabyTrail.Game.Track;
 using BabyTrail.Game.Track.RoadCreator;
@@ -14,6 +15,10 @@ internal sealed class LevelDressing : ILevelDressing
 
     public void MarkRoad(GroupPath road, EnvironmentTheme theme) => TrackPrefabs.AddRoadMarkings(road, theme);
 
+    // Scenery is only ever looked at (it has no colliders and draws from a random source of its own): a run nobody
+    // watches goes without it.
     public void AddScenery(Transform level, IReadOnlyList<LevelPart> parts, IReadOnlyList<bool> withScenery, int seed)
-        => SceneryBuilder.Build(level, parts, withScenery, seed);
+    {
+        if (!RenderSettings.Unwatched) SceneryBuilder.Build(level, parts, withScenery, seed);
+    }
 }
