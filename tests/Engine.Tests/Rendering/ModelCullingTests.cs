@@ -73,6 +73,27 @@ public sealed class ModelCullingTests
         Assert.Equal(29f / 60f, arm.LocalPosition.X, 3);
     }
 
+    // A headless run shows nothing: a model culled whole is out of every view, so its animator keeps its time but
+    // leaves the parts as they are; an animator without a culling sphere poses as before.
+    [Theory]
+    [InlineData(2f, false)]
+    [InlineData(0f, true)]
+    public void In_a_run_nobody_watches_only_models_culled_whole_go_unposed(float cullingRadius, bool posed)
+    {
+        var host = FreshEngine.Start();
+        host.Unwatched = true;
+        MainCamera();
+        var model = Model(new Vector3(0f, 0f, 10f));
+        var animator = model.GetComponent<Animator>()!;
+        animator.CullingRadius = cullingRadius;
+        var arm = model.Transform.Find("Arm")!;
+        var rest = arm.LocalPosition.X;
+        for (var i = 0; i < 30; i++) host.Frame();
+
+        Assert.Equal(29f / 60f, animator.StateTime, 3);
+        Assert.Equal(posed ? 29f / 60f : rest, arm.LocalPosition.X, 3);
+    }
+
     [Theory]
     [InlineData("#D9ECFF", true)]
     [InlineData("#6FB7FF", false)]

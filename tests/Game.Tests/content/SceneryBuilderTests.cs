@@ -1,9 +1,12 @@
+using BabyTrail.Engine.Collision;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Maths;
 using BabyTrail.Engine.Rendering;
+using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Content;
-using BabyTrail.Game.Track;
+using BabyTrail.Game.Elements;
 using BabyTrail.Game.Track.RoadCreator;
+using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Tests.Content;
 
@@ -43,6 +46,32 @@ public class SceneryBuilderTests
             Assert.All(holder.themes, t => Assert.Equal(t!.Name == "ConeAbstract", t.ActiveSelf));
             if (i == 0) Assert.All(holder.themes, t => Assert.NotEmpty(t!.GetComponentsInChildren<MeshFilter>(true)));
         }
+    }
+
+    // Scenery is only there to be seen: a level built for a run nobody watches leaves it out and keeps the rest.
+    [Fact]
+    public void ALevelBuiltForARunNobodyWatchesHasNoSceneryAndTheSameSectionsElementsAndColliders()
+    {
+        static (int Scenery, List<string> Sections, List<string> Elements, int Colliders) Shipped(bool unwatched)
+        {
+            var host = FreshEngine.Start();
+            host.Unwatched = unwatched;
+            GameContent.Register();
+            var level = EngineObject.Instantiate(Resources.Load<Level>(LevelLoader.ResourcePrefix + 2)!);
+            return (level.GetComponentsInChildren<EnvironmentPart>(true).Count,
+                level.GetComponentsInChildren<LevelPart>(true).Select(p => $"{p.GetType().Name} of {p.Length}").ToList(),
+                level.GetComponentsInChildren<Element>(true).Select(e => $"{e.GetType().Name} at {e.Transform.Position}").ToList(),
+                level.GetComponentsInChildren<Collider>(true).Count);
+        }
+        var watched = Shipped(unwatched: false);
+        var unwatched = Shipped(unwatched: true);
+
+        Assert.NotEqual(0, watched.Scenery);
+        Assert.Equal(0, unwatched.Scenery);
+        Assert.NotEmpty(watched.Elements);
+        Assert.Equal(watched.Sections, unwatched.Sections);
+        Assert.Equal(watched.Elements, unwatched.Elements);
+        Assert.Equal(watched.Colliders, unwatched.Colliders);
     }
 
     [Theory]
