@@ -362,10 +362,14 @@ public static class AppMain
         }
     }
 
+    // The plain Raylib program stands for a bare window, the yardstick of the game's start and memory: it starts
+    // without the game's content.
+    private static readonly HashSet<string> s_withoutContent = new(StringComparer.Ordinal) { "plain-raylib" };
+
     private static int RunCommand(string[] args)
     {
         Runtime.Reset(new SystemClock());
-        RegisterContent();
+        if (!s_withoutContent.Contains(args[0])) RegisterContent();
         AppCommands.Register();
         if (!CommandRegistry.TryGet(args[0], out var handler)) return UsageError($"unknown command {Printable.Quote(args[0])}");
         try
