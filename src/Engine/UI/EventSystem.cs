@@ -1,6 +1,7 @@
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Inputs;
+using BabyTrail.Engine.Rendering;
 
 namespace BabyTrail.Engine.UI;
 
@@ -82,7 +83,11 @@ public sealed class EventSystem : Behaviour
     {
         if (Current is null && IsActiveAndEnabled) s_current.Value = this;
         if (Current != this) return;
-        Canvas.RefreshAll();
+        // The layout is brought up to date for the pointer's events, and for what reads the interface's places later
+        // in the frame. In a run nobody watches only the events need it: a pointer that is not pressed, released,
+        // scrolled or held on a button or a drag routes nothing.
+        if (!RenderSettings.Unwatched || UiInput.Pressed || UiInput.Released || UiInput.Scroll != 0f || _pressedSelectable is not null || _dragHandler is not null)
+            Canvas.RefreshAll();
         var position = UiInput.PointerPosition;
         _pointer.PointerId = 0;
         _pointer.Delta = _hasLastPosition ? position - _lastPosition : Vector2.Zero;
