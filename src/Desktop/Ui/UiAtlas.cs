@@ -26,20 +26,27 @@ internal sealed unsafe class UiAtlas
         var separateBold = !ReferenceEquals(bold, regular);
         var iconRow = boldRow + (separateBold ? bold.Rows : 0);
         Height = Math.Max(1, iconRow + icons.Rows);
-        var texels = new byte[Width * Height * 2];
-        Copy(regular.Pixels, regular.Rows, texels, 0);
-        if (separateBold)
+        // The texels live only until the upload: outside the managed heap, so their memory goes back at once rather
+        // than staying with the heap through the first frames (the window's peak).
+        var size = Width * Height * 2;
+        var data = (byte*)System.Runtime.InteropServices.NativeMemory.AllocZeroed((nuint)size);
+        try
         {
-            Copy(bold.Pixels, bold.Rows, texels, boldRow);
-            bold.PlaceAt(boldRow);
-        }
-        if (icons.Rows > 0) Array.Copy(icons.Pixels, 0, texels, iconRow * Width * 2, icons.Pixels.Length);
-        icons.PlaceAt(iconRow);
-
-        fixed (byte* data = texels)
-        {
+            var texels = new Span<byte>(data, size);
+            Copy(regular.Pixels, regular.Rows, texels, 0);
+            if (separateBold)
+            {
+                Copy(bold.Pixels, bold.Rows, texels, boldRow);
+                bold.PlaceAt(boldRow);
+            }
+            if (icons.Rows > 0) icons.Pixels.AsSpan().CopyTo(texels[(iconRow * Width * 2)..]);
+            icons.PlaceAt(iconRow);
             var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             _texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            System.Runtime.InteropServices.NativeMemory.Free(data);
         }
         Raylib.SetTextureFilter(_texture, TextureFilter.Bilinear);
         _loaded = Raylib.IsTextureValid(_texture);
@@ -53,7 +60,7 @@ internal sealed unsafe class UiAtlas
     }
 
     // Field values go into the first channel of each pair; the second is full.
-    private void Copy(byte[] field, int rows, byte[] into, int row)
+    private void Copy(byte[] field, int rows, Span<byte> into, int row)
     {
         var start = row * Width * 2;
         for (var i = 0; i < rows * Width; i++)
