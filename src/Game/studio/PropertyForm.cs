@@ -19,6 +19,8 @@ public readonly record struct FieldEdit(string What, Action<JsonObject> Edit, st
 /// field starts typing there, with a caret that Left, Right, Home and End move, Backspace and Delete; Enter or Tab
 /// applies the value (the owner checks it first and may refuse it, with the reason shown), Esc puts it back. Numbers
 /// are also nudged by the wheel over them or by Up and Down while typing; a true / false field turns over at a click.
+/// A key pressed with Ctrl never types: Ctrl+Z first puts back what was typed, Ctrl+S and the studio's other shortcuts
+/// apply the field and then act.
 /// </summary>
 public sealed class PropertyForm
 {
@@ -41,6 +43,7 @@ public sealed class PropertyForm
 
     private (int Row, int Cell)? _focus;
     private string _typed = "";
+    private string _started = "";
     private int _caret;
     private bool _refused;
     private float _blinkFrom;
@@ -176,8 +179,11 @@ public sealed class PropertyForm
         return text.ToString();
     }
 
-    /// <summary>Reads the mouse and keys for the form; answers whether they were its own this frame.</summary>
-    public bool Step()
+    /// <summary>
+    /// Reads the mouse and keys for the form; answers whether they were its own this frame. With <paramref name="ctrl"/>
+    /// held nothing is typed, and a shortcut the field does not keep is handed back (false) for the studio to act on.
+    /// </summary>
+    public bool Step(bool ctrl)
     {
         var pointer = new Vector2(Input.MousePosition.X, Input.MousePosition.Y);
         var wasTyping = Typing;
@@ -189,7 +195,8 @@ public sealed class PropertyForm
         }
         if (Input.MouseScrollDelta.Y != 0f && CellAt(pointer) is { } over) Nudge(over, Input.MouseScrollDelta.Y);
         if (_focus is not { } focus) return wasTyping;
-        Keys(focus);
+        if (ctrl && Shortcut(focus) is { } own) return own;
+        Keys(focus, typing: !ctrl || Input.GetKey(KeyCode.LeftAlt) || Input.GetKey(KeyCode.RightAlt));
         if (_focus is not null) _rows[_focus.Value.Row].Cells[_focus.Value.Cell].Blink((Time.UnscaledTime - _blinkFrom) % 1f < 0.55f);
         return true;
     }
@@ -222,10 +229,44 @@ public sealed class PropertyForm
         _focus = at;
         var value = Value(spec, at.Cell);
         _typed = value is null ? "" : Write(value);
+        _started = _typed;
         _caret = _rows[at.Row].Cells[at.Cell].CaretAt(_typed, pointer);
         _refused = false;
         _message.Value = "";
         Retype(at);
+    }
+
+    // Ctrl with a key of the studio's shortcuts while a field is typed in: true when the form keeps it, false when the
+    // field is left (applied first where that is asked) for the studio to act, null when no shortcut key went down.
+    private bool? Shortcut((int Row, int Cell) at)
+    {
+        var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
+        if (Input.GetKeyDown(KeyCode.Z) && !shift)
+        {
+            // The typing is undone before the level's changes are.
+            if (_typed == _started)
+            {
+                Cancel();
+                return false;
+            }
+            _typed = _started;
+            _caret = _typed.Length;
+            _refused = false;
+            _message.Value = "";
+            Retype(at);
+            return true;
+        }
+        if (Input.GetKeyDown(KeyCode.Y) || Input.GetKeyDown(KeyCode.Z))
+        {
+            // Redo would throw away what is typed: it waits until the field is applied or put back.
+            if (_typed != _started) return true;
+            Cancel();
+            return false;
+        }
+        // Save, duplicate, group: the field's value goes in first; one the owner refuses stays with its reason.
+        if (Input.GetKeyDown(KeyCode.S) || Input.GetKeyDown(KeyCode.D) || Input.GetKeyDown(KeyCode.G))
+            return !Commit(stay: false);
+        return null;
     }
 
     private void Retype((int Row, int Cell) at)
@@ -235,10 +276,10 @@ public sealed class PropertyForm
         _rows[at.Row].Cells[at.Cell].ShowTyping(_typed, _caret, _refused);
     }
 
-    private void Keys((int Row, int Cell) at)
+    private void Keys((int Row, int Cell) at, bool typing)
     {
         var typed = Input.InputChars;
-        if (typed.Length > 0)
+        if (typing && typed.Length > 0)
         {
             var clean = new StringBuilder(typed.Length);
             foreach (var c in typed)
@@ -319,6 +360,7 @@ public sealed class PropertyForm
             _focus = (row, cell);
             var value = Value(_specs[row], cell);
             _typed = value is null ? "" : Write(value);
+            _started = _typed;
             _caret = _typed.Length;
             Retype((row, cell));
             return;
@@ -362,6 +404,8 @@ public sealed class PropertyForm
         var cell = at.Cell;
         var refusal = _apply(new FieldEdit(what, target => Set(target, spec, cell, node), merge));
         if (refusal is not null) return Refuse(refusal);
+        // What is typed is now the object's value: a later Ctrl+Z leaves the field and undoes the change.
+        if (stay) _started = _typed;
         _refused = false;
         _message.Value = "";
         if (!stay) Cancel();
@@ -468,6 +512,7 @@ public sealed class PropertyForm
         if (!Apply(at, next, $"nudge {spec.Label.ToLowerInvariant()}", $"{_identity}/{spec.Key}/{at.Cell}", stay: typing)) return;
         if (!typing) return;
         _typed = Write(next!);
+        _started = _typed;
         _caret = _typed.Length;
     }
 }

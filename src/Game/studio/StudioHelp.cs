@@ -11,6 +11,7 @@ public static class StudioHelp
         Right drag: orbit.   Middle drag: pan.   Wheel: zoom.
         Palette: hold a kind; each click on the road places one (Esc puts it down).
         Form: click a field and type; Enter or Tab applies, Esc cancels; the wheel or Up / Down nudges a number; a click turns a yes / no or a block over.
+        In a field Ctrl+Z first puts the typing back; Ctrl+S, Ctrl+D and Ctrl+G apply the field, then act.
         Problems: a click on a line selects what it is about.
 
         KEYS

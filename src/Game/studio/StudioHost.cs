@@ -373,9 +373,13 @@ public sealed class StudioHost : Behaviour, ILevelHost
                 ? "The file changed on disk and no longer loads: its errors are listed, the last good level is shown."
                 : "The file changed on disk: reloaded (Ctrl+Z takes the studio's version back).");
         if (_builtVersion != Doc.Version || _builtSelection != session.SelectionVersion) Rebuild();
-        // While a field is typed in, the keys are its own.
-        var typing = _panels.StepForms();
-        if (!typing) Keys();
+        // A quick Ctrl tap may end a frame before its letter shows: Ctrl held the frame before still counts.
+        var ctrlNow = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
+        var ctrl = ctrlNow || _ctrlBefore;
+        _ctrlBefore = ctrlNow;
+        // While a field is typed in, the keys are its own, but for the shortcuts it hands back.
+        var typing = _panels.StepForms(ctrl);
+        if (!typing) Keys(ctrl);
         Pointer();
         // The panels' texts are made again only when something they show has changed.
         var shown = (Doc.Version, _rebuilds, session.Notice, _armed, Doc.Dirty, session.ConfirmingSave);
@@ -399,12 +403,8 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private (int, int, string, string?, bool, bool) _shown;
     private int _rebuilds;
 
-    private void Keys()
+    private void Keys(bool ctrl)
     {
-        // A quick Ctrl tap may end a frame before its letter shows: Ctrl held the frame before still counts.
-        var ctrlNow = Input.GetKey(KeyCode.LeftControl) || Input.GetKey(KeyCode.RightControl);
-        var ctrl = ctrlNow || _ctrlBefore;
-        _ctrlBefore = ctrlNow;
         var shift = Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift);
         if (ctrl && Input.GetKeyDown(KeyCode.S)) _edits.Save();
         else if (ctrl && (Input.GetKeyDown(KeyCode.Y) || (shift && Input.GetKeyDown(KeyCode.Z)))) _edits.Redo();

@@ -58,7 +58,7 @@ public sealed class StudioPanels
     private LevelDocument Doc => session.Document;
 
     /// <summary>Reads the mouse and keys for the forms; answers whether a field had them this frame.</summary>
-    public bool StepForms() => _form.Step() | _levelForm.Step();
+    public bool StepForms(bool ctrl) => _form.Step(ctrl) | _levelForm.Step(ctrl);
 
     public void ToggleHelp() => _help.Transform.Parent!.GameObject.SetActive(!_help.Transform.Parent.GameObject.ActiveSelf);
 

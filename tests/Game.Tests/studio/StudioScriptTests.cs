@@ -392,6 +392,72 @@ public sealed class StudioScriptTests
         Assert.Equal("""{"kind":"PatrolObstacle","position":40}""", Element(1));
     }
 
+    // A key pressed with Ctrl while a field has the caret never types its letter (the window may still report one).
+    // "27" is typed over the wall's position 20: Ctrl+Z puts the typing back, Ctrl+Y waits for it, Ctrl+S applies it
+    // and saves, Ctrl+D applies it and duplicates, Ctrl+G applies it (one element alone makes no group).
+    [Theory]
+    [InlineData("Z", "20", "[20]", false)]
+    [InlineData("Y", "27", "[20]", false)]
+    [InlineData("S", null, "[27]", true)]
+    [InlineData("D", null, "[27,30]", false)]
+    [InlineData("G", null, "[27]", false)]
+    public void AShortcutWhileAFieldIsTypedInNeverTypesItsLetter(string key, string? stillTyped, string positions, bool saved)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level.Replace("""{ "kind": "BabyElement", "position": 10 }""", """{ "kind": "ColorObstacle", "position": 20, "values": [1, 2, 3] }"""));
+        var before = File.ReadAllText(path);
+        var (host, session) = Open(path);
+        var wall = ScreenOf(session.Section, "elements[0]");
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {wall.X} {wall.Y}\n2 up\n"), 4);
+        Play(host, "1 tap Field_position\n3 keydown End\n4 keyup End\n5 keydown Backspace\n6 keyup Backspace\n7 type 7\n", 10);
+        Assert.Equal("27", Field("Field_position").Value.Value);
+
+        Play(host, $"1 keydown LeftControl\n2 keydown {key}\n2 type {key.ToLowerInvariant()}\n3 keyup {key}\n4 keyup LeftControl\n", 8);
+
+        var cell = Field("Field_position");
+        Assert.Equal(stillTyped ?? cell.Value.Value, cell.Value.Value);
+        Assert.DoesNotContain(key.ToLowerInvariant(), cell.Value.Value);
+        Assert.Equal(stillTyped is not null, cell.Background.Color == FormCell.Editing);
+        Assert.Equal(positions, "[" + string.Join(",", Elements(session.Document.Text).Select(e => e!["position"]!.ToJsonString())) + "]");
+        Assert.Equal(saved, File.ReadAllText(path) != before);
+        if (saved) Assert.Equal(session.Document.Text, File.ReadAllText(path));
+    }
+
+    // Ctrl+Z while typing takes back the typing first; a second Ctrl+Z leaves the field and undoes the last change.
+    [Fact]
+    public void CtrlZInAFieldUndoesTheTypingBeforeTheLevel()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level);
+        var (host, session) = Open(path);
+        var baby = ScreenOf(session.Section, "elements[0]");
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {baby.X} {baby.Y}\n2 up\n"), 4);
+        Play(host, "1 tap Field_position\n3 keydown End\n4 keyup End\n5 type 5\n6 keydown Return\n7 keyup Return\n", 10);
+        Assert.Equal(105d, Elements(session.Document.Text)[0]!["position"]!.GetValue<double>());
+        const string undo = "1 keydown LeftControl\n2 keydown Z\n3 keyup Z\n4 keyup LeftControl\n";
+
+        Play(host, "1 tap Field_position\n3 keydown End\n4 keyup End\n5 type 9\n", 8);
+        Play(host, undo, 6);
+        Assert.Equal("105", Field("Field_position").Value.Value);
+        Assert.Equal(FormCell.Editing, Field("Field_position").Background.Color);
+        Assert.Equal(105d, Elements(session.Document.Text)[0]!["position"]!.GetValue<double>());
+
+        Play(host, undo, 6);
+        Assert.Equal(10d, Elements(session.Document.Text)[0]!["position"]!.GetValue<double>());
+        Assert.Equal("10", Field("Field_position").Value.Value);
+        Assert.NotEqual(FormCell.Editing, Field("Field_position").Background.Color);
+    }
+
+    private static (BabyTrail.Engine.UI.Image Background, BabyTrail.Engine.UI.Text Value) Field(string name)
+    {
+        var background = EngineObject.FindObjectsOfType<BabyTrail.Engine.UI.Image>().Single(i => i.GameObject.Name == name && i.GameObject.ActiveInHierarchy);
+        return (background, background.GetComponentInChildren<BabyTrail.Engine.UI.Text>()!);
+    }
+
     // Every finding is a line of the problems list; a click on one selects the element it is about.
     [Fact]
     public void AClickOnAFindingSelectsTheElementItIsAbout()
