@@ -8,12 +8,15 @@ using BabyTrail.Game.Track;
 namespace BabyTrail.Game.Studio;
 
 /// <summary>
-/// Every finding of the level check, one line each, in a list the wheel scrolls; a click on a line selects the element
-/// or section it is about.
+/// Every finding of the level check in a list the wheel scrolls, a long one wrapped onto as many lines as it needs so
+/// it reads whole; a click on a finding selects the element or section it is about.
 /// </summary>
 public sealed class ProblemsList
 {
     public const float Row = 17f;
+
+    // A finding never takes more than this many lines; the list scrolls to the rest.
+    private const int MostLines = 4;
 
     private static readonly Color s_error = new(1f, 0.62f, 0.62f);
     private static readonly Color s_warning = new(1f, 0.88f, 0.55f);
@@ -24,6 +27,7 @@ public sealed class ProblemsList
     private readonly Action<LevelDiagnostic> _pick;
     private readonly List<(Button Button, Text Text)> _rows = new();
     private List<LevelDiagnostic> _shown = new();
+    private float _laidOutWidth = -1f;
 
     public ProblemsList(RectTransform parent, Action<LevelDiagnostic> pick)
     {
@@ -60,7 +64,34 @@ public sealed class ProblemsList
             text.Color = error ? s_error : s_warning;
             button.Interactable = d.Section is not null;
         }
-        _content.SizeDelta = new Vector2(0f, count * Row);
+        Layout();
+    }
+
+    /// <summary>Lays the findings out again when the list's width has changed (a window made wider or narrower).</summary>
+    public void Step()
+    {
+        if (_content.Rect.Width != _laidOutWidth) Layout();
+    }
+
+    // Each finding as tall as its wrapped text, under the one before.
+    private void Layout()
+    {
+        _laidOutWidth = _content.Rect.Width;
+        var y = 0f;
+        foreach (var (button, text) in _rows)
+        {
+            if (!button.GameObject.ActiveSelf) continue;
+            var rt = button.RectTransform!;
+            // Measured in a box tall enough for every line, the way the window breaks the lines.
+            rt.OffsetMin = new Vector2(0f, -y - MostLines * Row);
+            rt.OffsetMax = new Vector2(0f, -y);
+            var height = Row;
+            if (TextExtents.Of(text) is { } extent && TextExtents.Frame(text.RectTransform!).PixelsPerUnit is var ppu and > 0f)
+                height = Math.Clamp(MathF.Ceiling(extent.Height / ppu) + 5f, Row, MostLines * Row);
+            rt.OffsetMin = new Vector2(0f, -y - height);
+            y += height;
+        }
+        _content.SizeDelta = new Vector2(0f, y);
     }
 
     private void AddRow(int index)
@@ -72,12 +103,11 @@ public sealed class ProblemsList
         rt.AnchorMin = new Vector2(0f, 1f);
         rt.AnchorMax = new Vector2(1f, 1f);
         rt.Pivot = new Vector2(0.5f, 1f);
-        rt.OffsetMin = new Vector2(0f, -(index + 1) * Row);
-        rt.OffsetMax = new Vector2(0f, -index * Row);
         var text = button.GetComponentInChildren<Text>()!;
         text.Bold = false;
         text.OutlineWidth = 0f;
-        text.Wrap = false;
+        text.Wrap = true;
+        text.LineSpacing = 1.05f;
         text.Alignment = TextAnchor.MiddleLeft;
         text.RectTransform!.Stretch(new Vector2(4f, 0f), new Vector2(-4f, 0f));
         button.OnClick.AddListener(() =>

@@ -398,6 +398,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         view.Transform.Position = session.Target + back * session.Distance;
         view.Transform.LookAt(session.Target);
         _panels.PlaceLabels(view, _worldLabels);
+        _panels.KeepLayout();
     }
 
     private (int, int, string, string?, bool, bool) _shown;

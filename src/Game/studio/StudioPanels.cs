@@ -283,6 +283,9 @@ public sealed class StudioPanels
 
     private int FirstRow() => Math.Max(0, Math.Min(session.Section - SectionRows / 2, (session.Sections?.Count ?? 0) - SectionRows));
 
+    /// <summary>Keeps the findings laid out to the problems panel's width, each frame.</summary>
+    public void KeepLayout() => _problemsList.Step();
+
     // World labels (ruler, section indices) follow the camera as interface text.
     /// <summary>Puts the track's labels where their points are on the screen, each frame.</summary>
     public void PlaceLabels(Camera view, List<(Vector3 At, string Text, Color Colour, bool Keep)> worldLabels)

@@ -478,6 +478,35 @@ public sealed class StudioScriptTests
         Assert.Equal(finding.Message, session.Notice);
     }
 
+    // A finding longer than the panel is wide wraps onto more lines inside the panel, the next one below it; a click
+    // on its second line still picks it.
+    [Fact]
+    public void ALongFindingWrapsInsideThePanelAndTheNextFollowsBelowIt()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level.Replace("""{ "kind": "BabyElement", "position": 10 }""",
+            """{ "kind": "BabyElement", "position": 10 }, { "kind": "Kicker", "position": 95 }, { "kind": "CoinElement", "position": 99 }"""));
+        var (host, session) = Open(path);
+        Assert.Equal(2, session.Document.Diagnostics.Count);
+        var panel = EngineObject.FindObjectsOfType<BabyTrail.Engine.UI.Image>().Single(i => i.GameObject.Name == "Problems").RectTransform!.WorldRect;
+        var rows = Enumerable.Range(0, 2).Select(i => EngineObject.FindObjectsOfType<BabyTrail.Engine.UI.Button>().Single(b => b.GameObject.Name == $"Problem{i}").RectTransform!).ToList();
+        var first = rows[0].WorldRect;
+        var text = rows[0].GameObject.GetComponentInChildren<BabyTrail.Engine.UI.Text>()!;
+        Assert.Contains("into the next section", text.Value);
+
+        var lines = BabyTrail.Engine.UI.TextExtents.Of(text)!.Value;
+        Assert.True(lines.Height > 1.5f * text.FontSize, $"{lines} is one line");
+        Assert.True(lines.XMax <= panel.XMax && lines.X >= panel.X, $"{lines} leaves {panel}");
+        Assert.True(lines.Y >= first.Y - 0.5f && lines.YMax <= first.YMax + 0.5f, $"{lines} leaves its row {first}");
+        Assert.True(rows[1].WorldRect.YMax <= first.Y + 0.5f, $"{rows[1].WorldRect} overlaps {first}");
+
+        var (x, y) = (first.X + 40f, first.Y + 4f);
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {x} {y}\n2 up\n"), 4);
+        Assert.Equal((0, "elements[1]"), (session.Section, session.Element));
+    }
+
     private static System.Numerics.Vector2 ScreenOf(StudioSession session) => ScreenOf(session.Section, session.Element!);
 
     private static System.Numerics.Vector2 ScreenOf(int section, string path)
