@@ -352,6 +352,7 @@ public static class AppMain
         RunReport.Add("errorsLogged", () => Debug.ErrorCount);
         RunReport.Add("savesFailed", () => SaveStatus.AnyFailed);
         RunReport.Add("headless", () => Application.IsHeadless);
+        RunReport.Add("peakMemoryMiB", () => Math.Round(WindowBench.PeakMemoryMiB(), 1));
         try
         {
             RunReport.Write(path);

@@ -94,8 +94,14 @@ public static class WindowBench
             if (!results.TryGetValue(key, out var list)) results[key] = list = new();
             list.Add(report);
         }
+        string? starts;
         try
         {
+            // The starts first, five rounds at least, on a machine not yet warmed by the frame runs; printed again
+            // after the table.
+            starts = Starts(folder, Math.Max(rounds, 5));
+            if (starts is null) return 1;
+            Console.Write(starts);
             for (var round = 1; round <= rounds; round++)
             {
                 foreach (var n in babies)
@@ -150,6 +156,7 @@ public static class WindowBench
         PerBaby(results, babies);
         Against(results, babies);
         AgainstDense(results);
+        Console.Write(starts);
         return 0;
     }
 
@@ -222,10 +229,77 @@ public static class WindowBench
             return 1;
         }
         var text = string.Create(CultureInfo.InvariantCulture,
-            $"{{\"meanFrameMs\": {result.MeanFrameMs:0.000}, \"p99FrameMs\": {result.P99FrameMs:0.000}, \"maxFrameMs\": {result.MaxFrameMs:0.000}, \"presentedMeanMs\": {result.PresentedMeanMs:0.000}, \"presentedP99Ms\": {result.PresentedP99Ms:0.000}, \"cpuMsPerFrame\": {result.CpuMsPerFrame:0.000}}}");
+            $"{{\"meanFrameMs\": {result.MeanFrameMs:0.000}, \"p99FrameMs\": {result.P99FrameMs:0.000}, \"maxFrameMs\": {result.MaxFrameMs:0.000}, \"presentedMeanMs\": {result.PresentedMeanMs:0.000}, \"presentedP99Ms\": {result.PresentedP99Ms:0.000}, \"cpuMsPerFrame\": {result.CpuMsPerFrame:0.000}, \"peakMemoryMiB\": {PeakMemoryMiB():0.0}}}");
         if (report is null) Console.WriteLine(text);
         else File.WriteAllText(report, text);
         return 0;
+    }
+
+    /// <summary>The most memory the process has held at once so far (its resident high-water mark), in MiB.</summary>
+    public static double PeakMemoryMiB()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.PeakWorkingSet64 / (1024.0 * 1024.0);
+    }
+
+    // The starts timed against a bare Raylib window that shows two frames: the game's plain start (the splash) and a
+    // start straight into level 2, each with the data folder of an earlier start and with an empty one.
+    private static readonly (string Name, string[] Args, bool Empty)[] s_starts =
+    [
+        ("plain start", [], false),
+        ("plain start, empty data folder", [], true),
+        ("--level 2 --play", ["--level", "2", "--play"], false),
+        ("--level 2 --play, empty data folder", ["--level", "2", "--play"], true),
+    ];
+
+    // Each round: the bare window, then each start right after it, timed as whole processes (to the second frame shown
+    // and the exit) with each one's peak memory; printed with the median of the rounds' own ratios.
+    private static string? Starts(string folder, int rounds)
+    {
+        var bare = new List<(double Ms, double MiB)>();
+        var ours = new Dictionary<string, List<(double Ms, double MiB)>>();
+        var warm = Path.Combine(folder, "start-data");
+        Launch(["--frames", "2", "--data-dir", warm, "--report", Path.Combine(folder, "start.json")], Path.Combine(folder, "start.json"), "a start");
+        Launch(["--level", "2", "--play", "--frames", "2", "--data-dir", warm, "--report", Path.Combine(folder, "start.json")], Path.Combine(folder, "start.json"), "a start");
+        for (var round = 0; round < rounds; round++)
+            foreach (var (name, args, empty) in s_starts)
+            {
+                var plainReport = Path.Combine(folder, "bare.json");
+                var watch = Stopwatch.StartNew();
+                var plain = Launch(["plain-raylib", "2", "2", "--frames", "2", "--report", plainReport], plainReport, "the bare window");
+                var plainMs = watch.Elapsed.TotalMilliseconds;
+                var data = empty ? Path.Combine(folder, "start-empty") : warm;
+                if (empty && Directory.Exists(data)) Directory.Delete(data, recursive: true);
+                var report = Path.Combine(folder, "start.json");
+                watch.Restart();
+                var run = Launch([.. args, "--frames", "2", "--data-dir", data, "--report", report], report, name);
+                var runMs = watch.Elapsed.TotalMilliseconds;
+                if (plain is null || run is null) return null;
+                bare.Add((plainMs, plain.GetValueOrDefault("peakMemoryMiB")));
+                if (!ours.TryGetValue(name, out var list)) ours[name] = list = new();
+                list.Add((runMs, run.GetValueOrDefault("peakMemoryMiB")));
+            }
+        var text = new StringBuilder();
+        text.AppendLine();
+        text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+            $"Starts, {rounds} rounds, to the second frame shown and the exit: a bare Raylib window {MedianOf(bare.ConvertAll(b => b.Ms)):0} ms, peak {MedianOf(bare.ConvertAll(b => b.MiB)):0} MiB"));
+        foreach (var (name, _, _) in s_starts)
+        {
+            var runs = ours[name];
+            // Each start's own bare window ran right before it: the ratio of the pair, the median of the rounds.
+            var pairs = new List<(double Ms, double MiB)>();
+            for (var i = 0; i < runs.Count; i++) pairs.Add(bare[i * s_starts.Length + Array.FindIndex(s_starts, s => s.Name == name)]);
+            var time = new List<double>();
+            var memory = new List<double>();
+            for (var i = 0; i < runs.Count; i++)
+            {
+                time.Add(runs[i].Ms / pairs[i].Ms);
+                if (pairs[i].MiB > 0) memory.Add(runs[i].MiB / pairs[i].MiB);
+            }
+            text.AppendLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name}: {MedianOf(runs.ConvertAll(r => r.Ms)):0} ms ({MedianOf(time):0.00} ×), peak {MedianOf(runs.ConvertAll(r => r.MiB)):0} MiB ({(memory.Count == 0 ? double.NaN : MedianOf(memory)):0.00} ×)"));
+        }
+        return text.ToString();
     }
 
     private static string Table(Dictionary<string, List<Dictionary<string, double>>> results, int[] babies, int rounds, int frames)
