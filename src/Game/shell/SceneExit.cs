@@ -1,3 +1,4 @@
+using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Scenes;
 using BabyTrail.Game.Core;
 
@@ -28,7 +29,23 @@ public sealed class SceneExit
         else SceneManager.LoadScene(SceneNames.Gameplay);
     }
 
-    public static void ToMenu() => SceneManager.LoadSceneAsync(SceneNames.MenuManger);
+    private static readonly EngineRef<Action> s_menuInstead = new();
+
+    /// <summary>
+    /// Where the ways to the main menu lead instead while a run is played from somewhere else (the level studio goes
+    /// back to itself); null for the main menu.
+    /// </summary>
+    public static Action? MenuInstead
+    {
+        get => s_menuInstead.Value;
+        set => s_menuInstead.Value = value;
+    }
+
+    public static void ToMenu()
+    {
+        if (MenuInstead is { } instead) instead();
+        else SceneManager.LoadSceneAsync(SceneNames.MenuManger);
+    }
 
     public static void ToGameplay() => SceneManager.LoadScene(SceneNames.Gameplay);
 }

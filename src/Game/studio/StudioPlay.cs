@@ -6,14 +6,16 @@ using BabyTrail.Engine.Timing;
 using BabyTrail.Game.Content;
 using BabyTrail.Game.Core;
 using BabyTrail.Game.Run;
+using BabyTrail.Game.Shell;
 using BabyTrail.Game.Track;
 
 namespace BabyTrail.Game.Studio;
 
 /// <summary>
 /// A play of the studio's level in the game's own run scene, from the studio's cursor: the chain starts there with
-/// the level's snake length and steering free at once, with the HUD and rules of the game. Esc, or a moment after the
-/// run ends, goes back to the studio, which then draws the run's path and where it was lost.
+/// the level's snake length and steering free at once, with the HUD and rules of the game. Esc, the run's own ways to
+/// the main menu, or a moment after the run ends, go back to the studio, which then draws the run's path and where it
+/// was lost.
 /// </summary>
 public sealed class StudioPlay : Behaviour
 {
@@ -48,6 +50,8 @@ public sealed class StudioPlay : Behaviour
             Autopilot.Install(stopWhenOver: false);
         }
         session.Notice = "";
+        // The run's menu buttons would leave the level being edited behind: they come back here.
+        SceneExit.MenuInstead = () => watch.Return(Gameplay.Instance);
         SceneManager.LoadScene(GameplayScene.Name);
         return true;
     }
@@ -64,7 +68,9 @@ public sealed class StudioPlay : Behaviour
 
     private void Return(Gameplay? gameplay)
     {
+        if (_returning) return;
         _returning = true;
+        SceneExit.MenuInstead = null;
         _session.RunPath.Clear();
         _session.LossPoint = null;
         if (gameplay is not null)

@@ -167,6 +167,31 @@ public sealed class StudioScriptTests
         Assert.Null(Gameplay.StartDistance);
     }
 
+    // The run's own way to the main menu, in a play from the studio, comes back to the studio with the unsaved level,
+    // not to the game's menu where the level would be lost.
+    [Fact]
+    public void TheRunsMenuButtonInAPlayComesBackToTheStudio()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level);
+        var (host, session) = Open(path);
+        Play(host, "1 tap AddKicker\n", 4);
+        var edited = session.Document.Text;
+
+        Play(host, "1 keydown F5\n2 keyup F5\n", 20);
+        Assert.Equal(SceneNames.Gameplay, SceneManager.ActiveScene.Name);
+        var menu = BabyTrail.Engine.Inputs.Scripts.InterfaceTargets.CentreOf("Main Menu")!.Value;
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {menu.X} {menu.Y}\n2 up\n"), 180);
+
+        Assert.Equal(StudioScene.Name, SceneManager.ActiveScene.Name);
+        Assert.Same(session, StudioScene.Session);
+        Assert.Equal(edited, session.Document.Text);
+        Assert.True(session.Document.Dirty);
+        Assert.Null(BabyTrail.Game.Shell.SceneExit.MenuInstead);
+    }
+
     // F6 hands the run from the cursor to the autopilot; once the run is over the studio comes back by itself, with
     // the input it had, and the run's path to draw.
     [Fact]
