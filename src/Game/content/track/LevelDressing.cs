@@ -13,10 +13,13 @@ internal sealed class LevelDressing : ILevelDressing
 
     public void Prepare(GameObject root) => root.AddComponent<ElementSleep>();
 
-    public void MarkRoad(GroupPath road, EnvironmentTheme theme) => TrackPrefabs.AddRoadMarkings(road, theme);
+    // The road's markings and the scenery are only ever looked at (no colliders; the scenery draws from a random
+    // source of its own): a run nobody watches goes without them.
+    public void MarkRoad(GroupPath road, EnvironmentTheme theme)
+    {
+        if (!RenderSettings.Unwatched) TrackPrefabs.AddRoadMarkings(road, theme);
+    }
 
-    // Scenery is only ever looked at (it has no colliders and draws from a random source of its own): a run nobody
-    // watches goes without it.
     public void AddScenery(Transform level, IReadOnlyList<LevelPart> parts, IReadOnlyList<bool> withScenery, int seed)
     {
         if (!RenderSettings.Unwatched) SceneryBuilder.Build(level, parts, withScenery, seed);
