@@ -256,6 +256,8 @@ internal sealed class AutopilotPlanner
     // A moving part's motion is read once; where it stands along its round is read from its clock each frame.
     private ObstacleMotion? MotionOf(Element element, BoxCollider box, Spot spot)
     {
+        // Only patrols and turning arms ever move: the others are not asked each frame.
+        if (element is not (PatrolObstacle or SpinObstacle)) return null;
         if (_motions.TryGetValue(box, out var motion)) return motion;
         motion = ObstacleMotion.Of(element, box, spot.Across, spot.Distance, MovingMargin);
         if (motion is not null) _motions[box] = motion;
