@@ -11,7 +11,7 @@ using BabyTrail.Tools;
 namespace BabyTrail.Bench;
 
 /// <summary>
-/// What a chain costs per frame in the window benchmark's steered run (babies kept), for 30 and 1,000
+/// What a chain costs per frame in the window benchmark's steered run (babies kept), for 30, 1,000 and 5,000
 /// babies: the engine frame (the chain's step, the animators) with building the view's draw list from the scene, and
 /// the draw list alone.
 /// </summary>
@@ -21,7 +21,7 @@ public sealed class ChainBench : IBenchmark
 
     public void Run(BenchReport report)
     {
-        foreach (var babies in new[] { 30, 1000 })
+        foreach (var babies in new[] { 30, 1000, 5000 })
         {
             _ = new HeadlessHost();
             GameContent.Register(new StartOptions { Play = true });

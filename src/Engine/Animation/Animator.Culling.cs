@@ -57,10 +57,11 @@ public sealed partial class Animator : ICulledModel
     /// <summary>The sphere in world space (the radius scaled by the object's largest world scale).</summary>
     internal (Vector3 Center, float Radius) CullingSphere()
     {
-        var t = Transform;
-        var scale = t.LossyScale;
+        // Asked of every model each frame, seen or not: a model out of view keeps its parts marked for working out
+        // again, so the chain's moves of a thousand unseen babies stop at each baby instead of walking its parts.
+        Transform.PeekWorld(out var localToWorld, out var scale);
         var largest = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z)));
-        return (Vector3.Transform(CullingCenter, t.LocalToWorldMatrix), CullingRadius * largest);
+        return (Vector3.Transform(CullingCenter, localToWorld), CullingRadius * largest);
     }
 
     /// <summary>The renderers below this object (its own included), found again whenever the hierarchy changed.</summary>

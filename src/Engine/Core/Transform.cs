@@ -98,6 +98,31 @@ public class Transform : Component
         get { Refresh(); return _localToWorld; }
     }
 
+    /// <summary>
+    /// The values <see cref="LocalToWorldMatrix"/> and <see cref="LossyScale"/> give, worked out without keeping them:
+    /// a model nobody draws is looked at once a frame to know whether it comes into view, and keeping what that finds
+    /// would make its next move mark every part below it again.
+    /// </summary>
+    internal void PeekWorld(out Matrix4x4 localToWorld, out Vector3 lossyScale)
+    {
+        if (!_dirty)
+        {
+            localToWorld = _localToWorld;
+            lossyScale = _lossyScale;
+            return;
+        }
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        if (_parent is null)
+        {
+            localToWorld = local;
+            lossyScale = _localScale;
+            return;
+        }
+        _parent.PeekWorld(out var parentToWorld, out var parentScale);
+        localToWorld = local * parentToWorld;
+        lossyScale = parentScale * _localScale;
+    }
+
     public Matrix4x4 WorldToLocalMatrix
     {
         get

@@ -64,4 +64,28 @@ public sealed class TransformHierarchyTests
         Assert.True(copy.ActiveInHierarchy);
         Assert.True(log.Contains("dead has been destroyed"));
     }
+
+    [Fact]
+    public void APeekAtTheWorldGivesWhatTheMatrixGivesAndLeavesNothingStaleBehind()
+    {
+        var root = new GameObject("root").Transform;
+        var middle = new GameObject("middle", root).Transform;
+        var leaf = new GameObject("leaf", middle).Transform;
+        middle.LocalPosition = new Vector3(0.5f, 1f, -2f);
+        middle.LocalRotation = Quaternion.CreateFromYawPitchRoll(0.4f, -0.3f, 0.2f);
+        middle.LocalScale = new Vector3(2f, 0.5f, 1.5f);
+        leaf.LocalPosition = new Vector3(0f, 0.45f, 0.1f);
+        _ = leaf.LocalToWorldMatrix;
+
+        foreach (var step in new[] { new Vector3(3f, 0f, 7f), new Vector3(-1f, 2f, 0.25f) })
+        {
+            // Moved and only peeked at, as the draw list looks at a model out of view; then read as a drawn one is.
+            root.Position = step;
+            root.Rotation = Quaternion.CreateFromYawPitchRoll(step.X, 0f, 0f);
+            leaf.PeekWorld(out var peeked, out var peekedScale);
+            Assert.Equal(leaf.LocalToWorldMatrix, peeked);
+            Assert.Equal(leaf.LossyScale, peekedScale);
+            Assert.Equal(Vector3.Transform(Vector3.Zero, peeked), leaf.Position);
+        }
+    }
 }
