@@ -128,26 +128,63 @@ public sealed class StudioHost : Behaviour, ILevelHost
         BuildMarks();
     }
 
-    // Frames the whole level from above, at an angle, travel running up the screen.
+    // Frames the whole level from above, at an angle, travel running up the screen, in the part of the screen between
+    // the panels: from the start, under the problems along the bottom, to the finish under the header.
     private void Frame()
     {
         session.Framed = true;
+        var points = new List<Vector3>();
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         foreach (var (_, _, part) in _parts)
             for (var t = 0f; t <= 1.0001f; t += 0.05f)
             {
                 var p = part.GetPointAtTime(t);
+                points.Add(p);
                 min = Vector3.Min(min, p);
                 max = Vector3.Max(max, p);
             }
         if (_parts.Count == 0) return;
-        // A little below the middle, so the start clears the problems panel along the bottom.
-        session.Target = (min + max) * 0.5f - Vector3.UnitZ * ((max.Z - min.Z) * 0.06f);
+        session.Target = (min + max) * 0.5f;
         var extent = MathF.Max(max.X - min.X, max.Z - min.Z);
         session.Distance = Math.Clamp(extent * 1.25f, 20f, 1200f);
         session.Pitch = 60f;
         session.Yaw = 0f;
+        var (open, openMax) = _panels.OpenView(30f, 24f);
+        var openCentre = (open + openMax) * 0.5f;
+        var openSize = openMax - open;
+        if (openSize.X <= 0f || openSize.Y <= 0f) return;
+        // A few steps of moving the view until the road's picture sits in the open part and fills it.
+        for (var step = 0; step < 6; step++)
+        {
+            PlaceCamera();
+            var low = new Vector2(float.MaxValue);
+            var high = new Vector2(float.MinValue);
+            foreach (var p in points)
+            {
+                var screen = view.WorldToScreenPoint(p);
+                if (screen.Z <= 0f) continue;
+                low = Vector2.Min(low, new Vector2(screen.X, screen.Y));
+                high = Vector2.Max(high, new Vector2(screen.X, screen.Y));
+            }
+            if (low.X > high.X) return;
+            var size = high - low;
+            var fill = MathF.Max(size.X / openSize.X, size.Y / openSize.Y);
+            if (GroundAt((low + high) * 0.5f, session.Target.Y) is { } shown && GroundAt(openCentre, session.Target.Y) is { } wanted)
+                session.Target += shown - wanted;
+            session.Distance = Math.Clamp(session.Distance * Math.Clamp(fill, 0.5f, 2f), 20f, 1200f);
+        }
+        PlaceCamera();
+    }
+
+    // The orbit camera at the session's target, turn, tilt and distance.
+    private void PlaceCamera()
+    {
+        var pitch = session.Pitch * MathF.PI / 180f;
+        var yaw = session.Yaw * MathF.PI / 180f;
+        var back = new Vector3(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
+        view.Transform.Position = session.Target + back * session.Distance;
+        view.Transform.LookAt(session.Target);
     }
 
     // The ruler, the section starts, the steering-lock zone and the marks of the selection and the problems.
@@ -392,11 +429,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
 
     protected override void LateUpdate()
     {
-        var pitch = session.Pitch * MathF.PI / 180f;
-        var yaw = session.Yaw * MathF.PI / 180f;
-        var back = new Vector3(-MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), -MathF.Cos(yaw) * MathF.Cos(pitch));
-        view.Transform.Position = session.Target + back * session.Distance;
-        view.Transform.LookAt(session.Target);
+        PlaceCamera();
         _panels.PlaceLabels(view, _worldLabels);
         _panels.KeepLayout();
     }

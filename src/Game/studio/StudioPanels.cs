@@ -236,7 +236,7 @@ public sealed class StudioPanels
         var sections = session.Sections;
         var errors = Doc.Diagnostics.Count(static d => d.Severity == DiagnosticSeverity.Error);
         var warnings = Doc.Diagnostics.Count - errors;
-        _header.Value = $"{Doc.FileName}{(Doc.Dirty ? " *" : "")}    {sections?.Count ?? 0} sections    {errors} errors, {warnings} warnings";
+        _header.Value = $"{Doc.FileName}{(Doc.Dirty ? " *" : "")}    {Count(sections?.Count ?? 0, "section")}    {Count(errors, "error")}, {Count(warnings, "warning")}";
         _notice.Value = session.Notice;
 
         var first = FirstRow();
@@ -281,10 +281,20 @@ public sealed class StudioPanels
             : $"Placing {armed}: click the road for each one; Esc puts it down.";
     }
 
+    private static string Count(int count, string what) => count == 1 ? $"1 {what}" : $"{count} {what}s";
+
     private int FirstRow() => Math.Max(0, Math.Min(session.Section - SectionRows / 2, (session.Sections?.Count ?? 0) - SectionRows));
 
     /// <summary>Keeps the findings laid out to the problems panel's width, each frame.</summary>
     public void KeepLayout() => _problemsList.Step();
+
+    /// <summary>The part of the screen no panel covers, in pixels, kept <paramref name="side"/> and <paramref name="edge"/> canvas units from the panels.</summary>
+    public (Vector2 Min, Vector2 Max) OpenView(float side, float edge)
+    {
+        var scale = _canvas.ScaleFactor;
+        return (new Vector2((LeftWidth + side) * scale, (BottomHeight + edge) * scale),
+            new Vector2(Screen.Width - (RightWidth + side) * scale, Screen.Height - (HeaderHeight + edge) * scale));
+    }
 
     // World labels (ruler, section indices) follow the camera as interface text.
     /// <summary>Puts the track's labels where their points are on the screen, each frame.</summary>
@@ -292,8 +302,7 @@ public sealed class StudioPanels
     {
         var scale = _canvas.ScaleFactor;
         // The view between the panels: labels never sit under a panel, where they would show through.
-        var min = new Vector2((LeftWidth + 24f) * scale, (BottomHeight + 10f) * scale);
-        var max = new Vector2(Screen.Width - (RightWidth + 24f) * scale, Screen.Height - (HeaderHeight + 10f) * scale);
+        var (min, max) = OpenView(24f, 10f);
         var used = PlaceLabels(view, worldLabels, keep: true, 0, min, max, scale);
         used = PlaceLabels(view, worldLabels, keep: false, used, min, max, scale);
         for (var i = used; i < _labels.Count; i++)

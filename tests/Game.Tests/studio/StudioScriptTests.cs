@@ -132,6 +132,36 @@ public sealed class StudioScriptTests
         Assert.True(JsonNode.DeepEquals(moved, saved[1]));
     }
 
+    // A level opens framed between the panels: its start clears the problems along the bottom and its end the header,
+    // so the first element a designer places is in sight.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void ALevelOpensWithItsStartAndEndBetweenThePanels(int width, int height)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.Copy(Path.Combine(LevelWriterTests.LevelsFolder(), "Level8.json"), path);
+        var host = FreshEngine.Start();
+        GameContent.Register();
+        StudioScene.Register();
+        Screen.SetSize(width, height);
+        StudioScene.Open(path);
+        SceneManager.LoadScene(StudioScene.Name);
+        host.RunFrames(2);
+
+        var level = EngineObject.FindObjectOfType<Level>()!;
+        var scale = MathF.Min(width / 1280f, height / 720f);
+        foreach (var point in new[] { level.levelParts[0].GetPointAtTime(0f), level.levelParts[^1].GetPointAtTime(1f) })
+        {
+            var screen = Camera.Main!.WorldToScreenPoint(point);
+            Assert.InRange(screen.X, StudioPanels.LeftWidth * scale, width - StudioPanels.RightWidth * scale);
+            Assert.InRange(screen.Y, StudioPanels.BottomHeight * scale, height - StudioPanels.HeaderHeight * scale);
+        }
+    }
+
     // A click on the road sets where a play starts; F5 plays from there in the run scene, with the level's snake
     // length and steering free; Esc comes back to the studio with the view as it was and the run's path to draw.
     [Fact]
