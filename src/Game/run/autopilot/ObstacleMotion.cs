@@ -54,42 +54,40 @@ internal sealed class ObstacleMotion
     /// The motion of <paramref name="box"/> when it is the moving part of a patrol or a turning arm whose sequence runs;
     /// null for anything else (it stands still).
     /// </summary>
-    public static ObstacleMotion? Of(Element element, BoxCollider box, float across, float distance, float margin)
+    public static ObstacleMotion? Of(Element element, BoxCollider box, float across, float distance, float margin) => element switch
     {
-        Func<double, (Vector3 Position, Quaternion Rotation)>? pose;
-        Func<Sequence> sequence;
-        double period;
-        switch (element)
-        {
-            case PatrolObstacle patrol when box.Transform == patrol.move && patrol.mySequence.IsActive():
-            {
-                var (from, to) = patrol.Legs;
-                var rotation = patrol.move.LocalRotation;
-                var leg = Math.Max(1e-4, patrol.time);
-                var pause = Math.Max(0.0, patrol.delay);
-                var ease = patrol.ease;
-                period = 2.0 * (pause + leg);
-                var round = period;
-                sequence = () => patrol.mySequence;
-                pose = e => (PatrolAt(e, from, to, pause, leg, ease, round), rotation);
-                break;
-            }
-            case SpinObstacle spin when box.Transform == spin.move && spin.mySequence.IsActive():
-            {
-                var start = Quat.ToEuler(spin.StartRotation);
-                var end = spin.end;
-                var position = spin.move.LocalPosition;
-                var ease = spin.ease;
-                period = Math.Max(1e-4, spin.time);
-                var turn = period;
-                sequence = () => spin.mySequence;
-                pose = e => (position, Quat.Euler(Vector3.Lerp(start, end, Progress(e, turn, ease))));
-                break;
-            }
-            default:
-                return null;
-        }
+        PatrolObstacle patrol when box.Transform == patrol.move && patrol.mySequence.IsActive() => OfPatrol(patrol, box, across, distance, margin),
+        SpinObstacle spin when box.Transform == spin.move && spin.mySequence.IsActive() => OfSpin(spin, box, across, distance, margin),
+        _ => null,
+    };
 
+    // The planner asks about every box near the head each frame: the pose's captures are made only for a moving part.
+    private static ObstacleMotion OfPatrol(PatrolObstacle patrol, BoxCollider box, float across, float distance, float margin)
+    {
+        var (from, to) = patrol.Legs;
+        var rotation = box.Transform.LocalRotation;
+        var leg = Math.Max(1e-4, patrol.time);
+        var pause = Math.Max(0.0, patrol.delay);
+        var ease = patrol.ease;
+        var period = 2.0 * (pause + leg);
+        return Build(patrol, box, across, distance, margin, period, () => patrol.mySequence,
+            e => (PatrolAt(e, from, to, pause, leg, ease, period), rotation));
+    }
+
+    private static ObstacleMotion OfSpin(SpinObstacle spin, BoxCollider box, float across, float distance, float margin)
+    {
+        var start = Quat.ToEuler(spin.StartRotation);
+        var end = spin.end;
+        var position = box.Transform.LocalPosition;
+        var ease = spin.ease;
+        var period = Math.Max(1e-4, spin.time);
+        return Build(spin, box, across, distance, margin, period, () => spin.mySequence,
+            e => (position, Quat.Euler(Vector3.Lerp(start, end, Progress(e, period, ease)))));
+    }
+
+    private static ObstacleMotion Build(Element element, BoxCollider box, float across, float distance, float margin, double period,
+        Func<Sequence> sequence, Func<double, (Vector3 Position, Quaternion Rotation)> pose)
+    {
         var motion = new ObstacleMotion(across, distance, box, element.Transform, pose, sequence, HeadRadius + margin);
         // The sweep over one round, for where along the track the head must start minding it.
         for (var i = 0; i < 24; i++) motion.Grow(motion.At(period * i / 24.0));
