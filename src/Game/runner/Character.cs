@@ -513,10 +513,12 @@ public class Character : Behaviour, ILevelRunner
     /// <summary>The grow wave: one pulse per follower from the head to the tail, a pulse every 0.04 s.</summary>
     public IEnumerator CRScaleAllBodies()
     {
+        // One wait serves every step of this wave: it is begun anew at each yield.
+        var step = new WaitForSeconds(GrowWaveStep);
         for (var i = 0; i < bodyParts.Count; i++)
         {
             bodyParts[i].Scale(bodyPartScaleFactor, GrowPulseTime);
-            yield return new WaitForSeconds(GrowWaveStep);
+            yield return step;
         }
     }
 
