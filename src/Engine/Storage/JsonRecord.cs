@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -20,6 +21,35 @@ public static class JsonRecord
     public static string Serialize<T>(T record) => JsonSerializer.Serialize(record, record?.GetType() ?? typeof(T), s_options);
 
     public static byte[] SerializeToUtf8Bytes<T>(T record) => JsonSerializer.SerializeToUtf8Bytes(record, record?.GetType() ?? typeof(T), s_options);
+
+    /// <summary>
+    /// A record's JSON as UTF-8 into a buffer kept by the caller from one write to the next, the same bytes
+    /// <see cref="Serialize{T}"/> gives as text: a record saved again and again (the profile, at every change) makes
+    /// no new text or byte array each time. The answer is good until the next write into the same buffer.
+    /// </summary>
+    public static ReadOnlySpan<byte> SerializeInto<T>(T record, Buffer buffer)
+    {
+        buffer.Bytes.ResetWrittenCount();
+        buffer.Writer.Reset(buffer.Bytes);
+        JsonSerializer.Serialize(buffer.Writer, record, record?.GetType() ?? typeof(T), s_options);
+        buffer.Writer.Flush();
+        return buffer.Bytes.WrittenSpan;
+    }
+
+    /// <summary>The reusable buffer and writer of <see cref="SerializeInto{T}"/>.</summary>
+    public sealed class Buffer
+    {
+        internal readonly ArrayBufferWriter<byte> Bytes = new(1024);
+        internal readonly Utf8JsonWriter Writer;
+
+        public Buffer() => Writer = new Utf8JsonWriter(Bytes, new JsonWriterOptions
+        {
+            Encoder = s_options.Encoder,
+            Indented = s_options.WriteIndented,
+            MaxDepth = s_options.MaxDepth,
+            SkipValidation = true,
+        });
+    }
 
     /// <summary>Reads one record. Throws <see cref="FormatException"/> naming the problem when the text is not a <typeparamref name="T"/>.</summary>
     public static T Deserialize<T>(string text)

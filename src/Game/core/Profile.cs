@@ -21,6 +21,10 @@ public sealed class Profile : Singleton<Profile>
     public bool needSave;
 
     private bool _saveFailing;
+    // Every change is written at once: the JSON goes into the same buffer each time, and the path is joined once per data folder.
+    private readonly JsonRecord.Buffer _saveBuffer = new();
+    private string? _saveFolder;
+    private string _savePath = "";
     // Set when a damaged profile could not be kept aside: writing would destroy it, so nothing is written.
     private bool _saveBlocked;
     private float _retryAt;
@@ -71,7 +75,19 @@ public sealed class Profile : Singleton<Profile>
         set { data.keyAmount = value; needSave = true; }
     }
 
-    private static string SavePath => Path.Combine(Application.PersistentDataPath, SAVE_NAME);
+    private string SavePath
+    {
+        get
+        {
+            var folder = Application.PersistentDataPath;
+            if (!ReferenceEquals(folder, _saveFolder))
+            {
+                _savePath = Path.Combine(folder, SAVE_NAME);
+                _saveFolder = folder;
+            }
+            return _savePath;
+        }
+    }
 
     /// <summary>Wears the skin and adds it to the owned ones (repeats are kept); the other skin stores follow.</summary>
     public void UnlockSkin(PlayerSkin playerSkin)
@@ -129,7 +145,7 @@ public sealed class Profile : Singleton<Profile>
         }
         try
         {
-            SaveFile.WriteAllText(SavePath, JsonRecord.Serialize(data));
+            SaveFile.WriteAllBytes(SavePath, JsonRecord.SerializeInto(data, _saveBuffer));
             _saveFailing = false;
             return true;
         }

@@ -70,6 +70,17 @@ public sealed class JsonRecordTests
             JsonRecord.Serialize(sample));
     }
 
+    // A buffer written again and again gives each record's own text, whatever was in it before.
+    [Fact]
+    public void WritingIntoAKeptBufferGivesTheSameTextEachTime()
+    {
+        var buffer = new JsonRecord.Buffer();
+        var big = new Sample { name = new string('x', 3000) + " Zoë \"q\" <a>&", owned = { Look.Dress3 }, progress = float.NaN };
+        var small = new Sample { level = 2 };
+        foreach (var sample in new[] { big, small, big })
+            Assert.Equal(JsonRecord.Serialize(sample), System.Text.Encoding.UTF8.GetString(JsonRecord.SerializeInto(sample, buffer)));
+    }
+
     [Theory]
     [InlineData("{}", null)]
     [InlineData("{\"level\":4,\"older\":{\"a\":[1,{\"b\":null}]},\"gone\":\"x\"}", "\"level\":4")]
