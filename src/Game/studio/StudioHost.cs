@@ -36,6 +36,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
     private int _builtVersion = -1;
     private int _builtSelection = -1;
     private readonly Dictionary<(int Section, string Path), GameObject> _elements = new();
+    private readonly Dictionary<GameObject, Vector3> _shownAt = new();
     private readonly List<(int Section, float Start, LevelPart Part)> _parts = new();
 
     // Kept labels (where a run was lost, where steering unlocks) are placed first and stay in sight at the view's edge.
@@ -117,8 +118,18 @@ public sealed class StudioHost : Behaviour, ILevelHost
             _parts.Add((i, start, level.levelParts[i]));
             start += level.levelParts[i].Length;
         }
+        _shownAt.Clear();
         foreach (var source in level.GetComponentsInChildren<ElementSource>(true))
+        {
             _elements[(source.section, source.path)] = source.GameObject;
+            // An element's models carry its offset across the road: it is picked and framed where it is drawn.
+            var drawn = source.GetComponentsInChildren<Renderer>(true);
+            if (drawn.Count == 0) continue;
+            var bounds = drawn[0].Bounds;
+            for (var i = 1; i < drawn.Count; i++) bounds.Encapsulate(drawn[i].Bounds);
+            var centre = new Vector3(bounds.Center.X, source.Transform.Position.Y, bounds.Center.Z);
+            _shownAt[source.GameObject] = source.Transform.InverseTransformPoint(centre);
+        }
         if (!session.Framed)
         {
             Frame();
@@ -234,7 +245,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
             var colour = d.Severity == DiagnosticSeverity.Error ? ErrorColour : WarningColour;
             if (d.Section is not { } s) continue;
             if (d.Element is { } path && _elements.TryGetValue((s, path), out var element))
-                Mark(element.Transform.Position + Vector3.UnitY * 0.04f, element.Transform.Rotation, new Vector3(2.4f, 0.08f, 2.4f), colour);
+                Mark(Shown(element) + Vector3.UnitY * 0.04f, element.Transform.Rotation, new Vector3(2.4f, 0.08f, 2.4f), colour);
             else if (_parts.Find(p => p.Section == s) is { Part: not null } part && At(part.Start) is { } at)
                 Mark(at.Point + Vector3.UnitY * 0.1f, at.Rotation, new Vector3(8f, 0.16f, 0.6f), colour);
         }
@@ -252,12 +263,16 @@ public sealed class StudioHost : Behaviour, ILevelHost
         foreach (var selected in session.Selection)
         {
             if (!_elements.TryGetValue((session.Section, selected), out var chosen)) continue;
-            Outline(chosen.Transform.Position + Vector3.UnitY * 0.04f, chosen.Transform.Rotation, 2.8f, selected == session.Element ? SelectedColour : SelectedColour * 0.75f);
+            Outline(Shown(chosen) + Vector3.UnitY * 0.04f, chosen.Transform.Rotation, 2.8f, selected == session.Element ? SelectedColour : SelectedColour * 0.75f);
             // A group shows its reach: a band along the road from its first member to its last.
             if (chosen.GetComponent<BabyTrail.Game.Elements.GroupElement>() is not null) GroupBand(chosen);
         }
         static Vector3 at0(Vector3 v) => v;
     }
+
+    /// <summary>Where an element is drawn on the ground: its models' middle, which an offset across moves off the road's centre.</summary>
+    private Vector3 Shown(GameObject element)
+        => _shownAt.TryGetValue(element, out var local) ? element.Transform.TransformPoint(local) : element.Transform.Position;
 
     // A square frame on the ground round what is selected, which leaves the element itself in sight.
     private void Outline(Vector3 at, Quaternion rotation, float size, Color colour)
@@ -275,7 +290,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         foreach (var source in group.GetComponentsInChildren<ElementSource>(true))
         {
             if (source.GameObject == group) continue;
-            Outline(source.Transform.Position + Vector3.UnitY * 0.03f, source.Transform.Rotation, 1.8f, new Color(1f, 0.85f, 0.5f));
+            Outline(Shown(source.GameObject) + Vector3.UnitY * 0.03f, source.Transform.Rotation, 1.8f, new Color(1f, 0.85f, 0.5f));
         }
     }
 
@@ -616,7 +631,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         foreach (var ((section, path), element) in _elements)
         {
             if (!element.Exists()) continue;
-            var screen = view.WorldToScreenPoint(element.Transform.Position + Vector3.UnitY * 0.5f);
+            var screen = view.WorldToScreenPoint(Shown(element) + Vector3.UnitY * 0.5f);
             if (screen.Z <= 0f) continue;
             var d = Vector2.Distance(new Vector2(screen.X, screen.Y), pointer);
             // A member of a group wins over the group at the same place.
@@ -697,7 +712,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         foreach (var ((section, path), element) in _elements)
         {
             if (!element.Exists()) continue;
-            var screen = view.WorldToScreenPoint(element.Transform.Position + Vector3.UnitY * 0.5f);
+            var screen = view.WorldToScreenPoint(Shown(element) + Vector3.UnitY * 0.5f);
             if (screen.Z <= 0f || screen.X < min.X || screen.X > max.X || screen.Y < min.Y || screen.Y > max.Y) continue;
             var outer = StudioSession.PathOf(StudioSession.Indices(path).Take(1));
             if (!hits.Contains((section, outer))) hits.Add((section, outer));
@@ -753,7 +768,7 @@ public sealed class StudioHost : Behaviour, ILevelHost
         if (found.Element is { } path && _elements.TryGetValue((section, path), out var element) && element.Exists())
         {
             session.Select(section, path);
-            session.Target = element.Transform.Position;
+            session.Target = Shown(element);
             session.Distance = MathF.Min(session.Distance, 45f);
         }
         else SelectSection(section);

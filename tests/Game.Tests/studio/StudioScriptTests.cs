@@ -395,6 +395,31 @@ public sealed class StudioScriptTests
         Assert.False(session.Document.HasErrors);
     }
 
+    // An element set off the road's centre is picked where it is drawn, not where the road's middle line is.
+    [Fact]
+    public void AnElementAcrossTheRoadIsPickedWhereItIsDrawn()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.Path);
+        var path = folder.File("level.json");
+        File.WriteAllText(path, Level.Replace("""{ "kind": "BabyElement", "position": 10 }""", """{ "kind": "Kicker", "position": 70, "x": 2.8 }"""));
+        var (host, session) = Open(path);
+        Play(host, "1 move 640 400\n2 scroll 6\n3 scroll 6\n", 4);
+        var road = EngineObject.FindObjectOfType<Level>()!.levelParts[0];
+        System.Numerics.Vector2 On(float across)
+        {
+            var screen = Camera.Main!.WorldToScreenPoint(road.Transform.TransformPoint(new System.Numerics.Vector3(across, 0.5f, 70f)));
+            return new System.Numerics.Vector2(MathF.Round(screen.X), MathF.Round(screen.Y));
+        }
+        var (drawn, middle) = (On(2.8f), On(0f));
+        Assert.True(System.Numerics.Vector2.Distance(drawn, middle) > 40f, $"{drawn} and {middle} are too close to tell apart");
+
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {middle.X} {middle.Y}\n2 up\n"), 4);
+        Assert.Null(session.Element);
+        Play(host, string.Create(CultureInfo.InvariantCulture, $"1 down {drawn.X} {drawn.Y}\n2 up\n"), 4);
+        Assert.Equal("elements[0]", session.Element);
+    }
+
     // The property form: a click into a field, the caret moved with Home and the arrows, typing in the middle, Delete
     // and Backspace, Enter applies and the change undoes; Esc puts typed text back; a value the game would refuse is
     // refused with its reason and nothing changes; the wheel over a number nudges it, one turn undone as one change.
