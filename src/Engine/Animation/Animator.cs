@@ -29,6 +29,9 @@ public sealed partial class Animator : Behaviour
 
     private AnimatorController? _boundTo;
     private float[] _values = Array.Empty<float>();
+    private int _valueCount; // _values.Length, read without reaching into the array each update
+    private AnimatorController? _partsCheckedFor; // the controller, and its count of parts, the bound parts last matched
+    private int _partsCheckedCount = -1;
     private AnimatorState? _state;
     private int _pendingState = -1;
     private double _time; // seconds in the current state, summed in double so long loops keep their beat
@@ -207,14 +210,16 @@ public sealed partial class Animator : Behaviour
         {
             _boundTo = controller;
             _values = new float[parameters.Count];
+            _valueCount = _values.Length;
             for (var i = 0; i < _values.Length; i++) _values[i] = parameters[i].DefaultValue;
             _pendingState = -1;
             _state = null;
         }
-        else if (_values.Length < parameters.Count)
+        else if (_valueCount < parameters.Count)
         {
             var old = _values.Length;
             Array.Resize(ref _values, parameters.Count);
+            _valueCount = _values.Length;
             for (var i = old; i < _values.Length; i++) _values[i] = parameters[i].DefaultValue;
         }
         if (_state is null && controller.DefaultState is { } start) Enter(start, 0f);
@@ -226,7 +231,11 @@ public sealed partial class Animator : Behaviour
         var controller = Controller;
         if (controller is null) return;
         var paths = controller.PartPaths;
+        // Asked at every update and every part posed: the parts once bound are known from two fields of this animator.
+        if (_partsCheckedFor == controller && _partsCheckedCount == paths.Count) return;
         var from = _partsBoundTo == controller ? _parts.Length : 0;
+        _partsCheckedFor = controller;
+        _partsCheckedCount = paths.Count;
         if (from == paths.Count) return;
         _partsBoundTo = controller;
         Array.Resize(ref _parts, paths.Count);
