@@ -32,6 +32,11 @@ public sealed partial class Animator : Behaviour
     private int _valueCount; // _values.Length, read without reaching into the array each update
     private AnimatorController? _partsCheckedFor; // the controller, and its count of parts, the bound parts last matched
     private int _partsCheckedCount = -1;
+    // The last update found no transition to take and consumed every trigger, and no parameter, trigger, state or
+    // transition has changed since: until one does, only a transition waiting on the clock can be taken. Saves a
+    // thousand idle animators reading their parameters every frame.
+    private bool _settled;
+    private int _settledTransitions;
     private AnimatorState? _state;
     private int _pendingState = -1;
     private double _time; // seconds in the current state, summed in double so long loops keep their beat
@@ -65,6 +70,7 @@ public sealed partial class Animator : Behaviour
         }
         if (parameter >= 0) _values[parameter] = 1f;
         if (state is not null) _pendingState = state.Index;
+        _settled = false;
     }
 
     public void ResetTrigger(string name)
@@ -73,6 +79,7 @@ public sealed partial class Animator : Behaviour
         var parameter = _boundTo!.ParameterIndex(name, AnimatorParameterType.Trigger);
         if (parameter >= 0) _values[parameter] = 0f;
         if (_pendingState >= 0 && _boundTo.States[_pendingState].Name == name) _pendingState = -1;
+        _settled = false;
     }
 
     public void SetBool(string name, bool value) => Set(name, AnimatorParameterType.Bool, value ? 1f : 0f);
@@ -113,11 +120,16 @@ public sealed partial class Animator : Behaviour
             _time += (double)deltaTime * Speed;
             FireEvents(state, from, _time, includeStart: false);
         }
-        if (_state == state && !_fresh) // an event may have played another state
+        if (_state == state && !_fresh && !StillSettled(state)) // an event may have played another state
         {
             var next = NextState();
             ConsumeTriggers();
             if (next is not null) Enter(next, 0f);
+            else
+            {
+                _settled = true;
+                _settledTransitions = _boundTo!.TransitionsVersion;
+            }
         }
         if (_fresh)
         {
@@ -214,12 +226,14 @@ public sealed partial class Animator : Behaviour
             for (var i = 0; i < _values.Length; i++) _values[i] = parameters[i].DefaultValue;
             _pendingState = -1;
             _state = null;
+            _settled = false;
         }
         else if (_valueCount < parameters.Count)
         {
             var old = _values.Length;
             Array.Resize(ref _values, parameters.Count);
             _valueCount = _values.Length;
+            _settled = false;
             for (var i = old; i < _values.Length; i++) _values[i] = parameters[i].DefaultValue;
         }
         if (_state is null && controller.DefaultState is { } start) Enter(start, 0f);
@@ -255,7 +269,11 @@ public sealed partial class Animator : Behaviour
         if (!Bind()) return;
         var index = _boundTo!.ParameterIndex(name, type);
         if (index < 0) Debug.LogWarning($"Animator of {Name} has no {Describe(type)} parameter \"{name}\"");
-        else _values[index] = value;
+        else if (_values[index] != value)
+        {
+            _values[index] = value;
+            _settled = false;
+        }
     }
 
     private float Get(string name, AnimatorParameterType type)
@@ -274,7 +292,22 @@ public sealed partial class Animator : Behaviour
         _state = state;
         _time = time;
         _fresh = true;
+        _settled = false;
         _restore = true;
+    }
+
+    private bool StillSettled(AnimatorState state) => _settled && _settledTransitions == _boundTo!.TransitionsVersion && !WaitsOnClock(state);
+
+    // Whether a transition that may leave this state waits for its clip to reach a time.
+    private bool WaitsOnClock(AnimatorState state)
+    {
+        var transitions = _boundTo!.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
+            if (!float.IsNaN(t.ExitTime) && (t.From == state || t.From is null && t.To != state)) return true;
+        }
+        return false;
     }
 
     private AnimatorState? NextState()

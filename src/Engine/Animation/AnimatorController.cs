@@ -19,6 +19,11 @@ public sealed class AnimatorController
 
     public string Name { get; }
 
+    /// <summary>Goes up whenever a transition is added or changed, for animators that remember none would be taken.</summary>
+    internal int TransitionsVersion { get; private set; }
+
+    internal void TransitionsChanged() => TransitionsVersion++;
+
     /// <summary>The state an animator starts in: the first added unless set.</summary>
     public AnimatorState? DefaultState { get; private set; }
 
@@ -61,6 +66,7 @@ public sealed class AnimatorController
         var target = FindState(to) ?? throw new ArgumentException($"controller \"{Name}\" has no state \"{to}\"", nameof(to));
         var transition = new AnimatorTransition(this, source, target);
         _transitions.Add(transition);
+        TransitionsChanged();
         return transition;
     }
 

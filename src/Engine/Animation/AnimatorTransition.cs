@@ -38,6 +38,7 @@ public sealed class AnimatorTransition
     public AnimatorTransition AtEnd(float normalizedTime = 1f)
     {
         ExitTime = normalizedTime;
+        _controller.TransitionsChanged();
         return this;
     }
 
@@ -46,6 +47,7 @@ public sealed class AnimatorTransition
         var index = _controller.ParameterIndex(name, type);
         if (index < 0) throw new ArgumentException($"controller \"{_controller.Name}\" has no {type.ToString().ToLowerInvariant()} parameter \"{name}\"", nameof(name));
         _conditions.Add(new AnimatorCondition(index, mode, threshold));
+        _controller.TransitionsChanged();
         return this;
     }
 

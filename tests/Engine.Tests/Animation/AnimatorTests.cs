@@ -124,6 +124,45 @@ public sealed class AnimatorTests
     }
 
     [Fact]
+    public void AnAnimatorIdleForManyFramesStillTakesWhatChangesLater()
+    {
+        var controller = new AnimatorController("idle");
+        controller.AddState("Wait", new AnimationClip("wait", 0.5f, loop: true, (_, _) => { }));
+        controller.AddState("Lift", new AnimationClip("lift", 0.2f, loop: false, (_, _) => { }));
+        controller.AddState("Rest", new AnimationClip("rest", 1f, loop: true, (_, _) => { }));
+        controller.AddState("Opened", new AnimationClip("opened", 0f, loop: false, (_, _) => { }));
+        controller.AddBool("Up");
+        controller.AddFloat("Speed");
+        controller.AddTrigger("open");
+        controller.AddTransition("Wait", "Lift").WhenBool("Up", true);
+        controller.AddTransition("Lift", "Rest").AtEnd();
+        var animator = new GameObject("model").AddComponent<Animator>();
+        animator.Controller = controller;
+
+        _host.RunFrames(30);
+        animator.SetBool("Up", true);
+        _host.Frame();
+        Assert.Equal("Lift", animator.CurrentStateName);
+        _host.RunFrames(20); // the end of its clip is waited for frame by frame
+        Assert.Equal("Rest", animator.CurrentStateName);
+
+        _host.RunFrames(30);
+        animator.SetTrigger("open"); // no transition tests it yet: used up
+        _host.RunFrames(2);
+        controller.AddTransition("Rest", "Opened").WhenAbove("Speed", 1f);
+        animator.SetFloat("Speed", 2f);
+        _host.Frame();
+        Assert.Equal("Opened", animator.CurrentStateName);
+
+        animator.SetBool("Up", false);
+        animator.Play("Wait");
+        _host.RunFrames(30);
+        controller.AddTransition("Wait", "Rest").WhenBool("Up", false); // added while the animator sits idle, and holds at once
+        _host.Frame();
+        Assert.Equal("Rest", animator.CurrentStateName);
+    }
+
+    [Fact]
     public void TransitionsFollowBoolsTriggersAndTheEndOfAClip()
     {
         var animator = EngineObject.Instantiate(BuildPrefab()).GetComponent<Animator>()!;
