@@ -113,6 +113,8 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
     private bool _paidThreeX;
     private bool _paidGiftVideo;
     private bool _paidGiftClaim;
+    // Set while a gift this visit has filled is still to open: the way on waits for it, and its own buttons lead on.
+    private bool _giftDue;
     private bool _pausedAudio;
     private bool _started;
     private int _shownTotal = int.MinValue;
@@ -329,6 +331,8 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
     {
         if (isComplete) return;
         isComplete = true;
+        // The win's own step is the box's fifth: the gift opens before the scene may be left.
+        if (GiftBox.Stored == GiftBox.Steps - 1) _giftDue = true;
         StartCoroutine(L_C_Wait());
         ShowTotal(Total_Cash_Txt_Complete_Tamber);
         if (Shell.WinPayments.CountWin() is not { } paid) return;
@@ -368,7 +372,11 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
     }
 
     /// <summary>One step of the gift box: it shakes, fills a fifth further and counts up; the fifth step opens it.</summary>
-    public void SetGiftProgress() => StartCoroutine(GiftBoxMeter.Step(giftImage, fillGiftText, LC_Gift));
+    public void SetGiftProgress()
+    {
+        if (GiftBox.Stored == GiftBox.Steps - 1) _giftDue = true;
+        StartCoroutine(GiftBoxMeter.Step(giftImage, fillGiftText, LC_Gift));
+    }
 
     /// <summary>The four captions of a gift step: "00%", "06%", "13%", "20%" for the first, up to "100%".</summary>
     public static string[] GiftCaptions(int step) => GiftBox.Captions(step);
@@ -384,7 +392,8 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
     public void showgiftboxpanel()
     {
         Hide(Level_Complete_dilogue_Tamber);
-        Show(giftboxpanel);
+        // A full gift is open in place of the box already.
+        if (!IsShown(LC_Gift_dilogue_Tamber)) Show(giftboxpanel);
     }
 
     public void WatchVideoTo3XRandomCash()
@@ -444,6 +453,7 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
         Hide(giftboxpanel);
         ShowTotal(totalCash_giftPanel_Tamber);
         Show(LC_Gift_dilogue_Tamber);
+        _giftDue = false;
     }
 
     public void WatchVideoTOClaimGift()
@@ -482,6 +492,9 @@ public sealed class Game_Manager_Tamber : Behaviour, IRunPanels, IPausablePanels
     /// <summary>The next level, or every fourth time the main menu once the build has one. Runs once per scene.</summary>
     public void Next_Level_btn()
     {
+        // A way on taken before the filled gift has opened (the win's video at once, the spinner's "no thanks") waits
+        // for it: the gift opens in place of these panels, and its buttons lead on.
+        if (_giftDue) return;
         Hide(giftboxpanel);
         Hide(LC_Gift_dilogue_Tamber);
         Hide(Spinner_Panel);

@@ -97,6 +97,32 @@ public class RewardPanelsTests
     public void EachGiftStepCountsUpInFourCaptions(int step, string[] captions)
         => Assert.Equal(captions, Game_Manager_Tamber.GiftCaptions(step));
 
+    // The win that fills the gift box opens the gift whichever way on is taken first, before the box has filled:
+    // the win's video at once, the coins as soon as they are offered, the spinner's "no thanks". The gift stands
+    // alone (not under the box's panel) and pays its 1000.
+    [Theory]
+    [InlineData(false, "Video bonus")]
+    [InlineData(true, "Simple reward")]
+    [InlineData(false, "Spin", "Spinner/Card/No thanks")]
+    public void TheWinThatFillsTheGiftBoxOpensTheGiftWhicheverWayOnIsTaken(bool offered, params string[] clicks)
+    {
+        var run = new ShellRun();
+        PlayerPrefs.SetInt(PrefKeys.GF_Fill, GiftBox.Steps - 1);
+        run.PlayToTheEnd();
+        run.Until("LevelComplete");
+        if (offered) run.Seconds(Game_Manager_Tamber.PanelWait + 0.05f);
+        foreach (var click in clicks) run.Click(click.Contains('/') ? click : "Level complete/Card/" + click);
+
+        run.Until("Gift");
+        var start = ShellRun.Cash;
+        Assert.False(ShellRun.Panels.giftboxpanel!.ActiveInHierarchy);
+        run.Seconds(Game_Manager_Tamber.PanelWait + 0.5f);
+        Assert.Equal(("Gift", 0), (ShellRun.Panel, PlayerPrefs.GetInt(PrefKeys.GF_Fill)));
+        run.Click("Gift/Card/Claim");
+        run.WaitForAds();
+        Assert.Equal(start + Game_Manager_Tamber.GiftClaimCoins, ShellRun.Cash);
+    }
+
     // Boxes opened quickly after one another each pay what they show; with the keys spent the video and the way
     // on follow a second apart; the video brings three more keys, and a box without a key pays nothing.
     [Fact]
