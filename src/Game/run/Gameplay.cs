@@ -411,11 +411,13 @@ public class Gameplay : Behaviour, IElementHost, IRunnerHost
         RunExits.Shop(SceneFlow.Current);
     }
 
+    private Action? _refreshGemText;
+
     /// <summary>Flies a gem icon from the coin's place on screen to the counter, which then shows the new total.</summary>
     public void OnCollectCoin(Transform? coinElement)
     {
         if (!coinElement.Exists()) return;
-        Hud.FlyGem(coinElement!, mainCamera.Exists() ? mainCamera : Camera.Main, RefreshGemText);
+        Hud.FlyGem(coinElement!, mainCamera.Exists() ? mainCamera : Camera.Main, _refreshGemText ??= RefreshGemText);
     }
 
     void IElementHost.CollectKey()

@@ -65,13 +65,50 @@ public sealed class RunHud(RectTransform? progressArrow, Text? levelText, Text? 
         }
         var screen = camera.WorldToScreenPoint(from.Position);
         var icon = gemImage!;
-        var copy = EngineObject.Instantiate(icon, new Vector3(screen.X, screen.Y, 0f), Quaternion.Identity, icon.Transform.Parent);
+        var at = new Vector3(screen.X, screen.Y, 0f);
+        var flight = SpareFlight(icon, at);
+        flight.Landed = landed;
         // The copy lands exactly on the counter's own icon, so it can go once it has arrived.
-        copy.Transform.TweenMove(icon.Transform.Position, CoinFlyTime).OnComplete(() =>
+        flight.Copy.Transform.TweenMove(icon.Transform.Position, CoinFlyTime).OnComplete(flight.Arrive);
+    }
+
+    // A gem that has landed is hidden and kept for the next one, placed on top of the counter's box again as a new
+    // copy would be: every coin of a run otherwise makes an icon of its own.
+    private readonly Stack<GemFlight> _spareFlights = new();
+
+    private GemFlight SpareFlight(Image icon, Vector3 at)
+    {
+        while (_spareFlights.TryPop(out var spare))
         {
-            landed();
-            EngineObject.Destroy(copy.GameObject);
-        });
+            if (!spare.Copy.Exists()) continue;
+            var t = spare.Copy.Transform;
+            t.SetAsLastSibling();
+            t.Position = at;
+            spare.Copy.GameObject.SetActive(icon.GameObject.ActiveSelf);
+            return spare;
+        }
+        return new GemFlight(this, EngineObject.Instantiate(icon, at, Quaternion.Identity, icon.Transform.Parent));
+    }
+
+    private sealed class GemFlight
+    {
+        public readonly Image Copy;
+        public readonly Action Arrive;
+        public Action? Landed;
+
+        public GemFlight(RunHud hud, Image copy)
+        {
+            Copy = copy;
+            Arrive = () =>
+            {
+                var landed = Landed;
+                Landed = null;
+                landed?.Invoke();
+                if (!Copy.Exists()) return;
+                Copy.GameObject.SetActive(false);
+                hud._spareFlights.Push(this);
+            };
+        }
     }
 
     /// <summary>Fades the key slots in, fills one per key of <paramref name="keys"/>, pops the newest one and fades out again.</summary>

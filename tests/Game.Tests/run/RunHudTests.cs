@@ -56,4 +56,38 @@ public class RunHudTests
 
         Assert.Equal(1, landed);
     }
+
+    // Landed gems are kept hidden for the next ones: two at once take two copies, later ones take them again.
+    [Fact]
+    public void Each_flying_gem_lands_on_the_icon_and_its_copy_serves_the_next_one()
+    {
+        FreshEngine.Start();
+        var canvas = UiBuild.Canvas("HUD");
+        var box = UiBuild.Rect("Box", canvas.Transform);
+        var icon = UiBuild.Image("Gem", box.Transform, null, Color.White);
+        icon.Transform.Position = new Vector3(300f, 40f, 0f);
+        var camera = Runner.ChainFixture.InputCamera();
+        var coin = new Engine.Core.GameObject("Coin").Transform;
+        coin.Position = new Vector3(0f, 0f, 10f);
+        var hud = new RunHud(null, null, null, icon, null);
+        var landed = 0;
+        void Fly() => hud.FlyGem(coin, camera, () => landed++);
+        void Frames(int n) { for (var i = 0; i < n; i++) Engine.Hosting.Runtime.Frame(); }
+        var flying = () => Enumerable.Range(0, box.Transform.ChildCount).Select(box.Transform.GetChild).Where(t => t != icon.Transform && t.GameObject.ActiveSelf).ToList();
+
+        Fly();
+        Fly();
+        Assert.Equal(2, flying().Count);
+        Frames(60);
+        Assert.Equal(2, landed);
+        Assert.Empty(flying());
+
+        Fly();
+        var copy = Assert.Single(flying());
+        Assert.Equal(box.Transform.ChildCount - 1, copy.GetSiblingIndex());
+        Frames(60);
+        Assert.Equal(3, landed);
+        Assert.Equal(icon.Transform.Position, copy.Position);
+        Assert.Equal(3, box.Transform.ChildCount);
+    }
 }
