@@ -71,9 +71,8 @@ internal static class CoroutineRunner
     private static void Step(Coroutine co)
     {
         co._waitingOn = null;
-        while (!co.IsDone && co._stack.Count > 0)
+        while (!co.IsDone && co._top is { } top)
         {
-            var top = co._stack.Peek();
             bool moved;
             try
             {
@@ -88,7 +87,7 @@ internal static class CoroutineRunner
             if (co.IsDone) return; // stopped from inside the routine
             if (!moved)
             {
-                co._stack.Pop();
+                co.Pop();
                 continue;
             }
             switch (top.Current)
@@ -97,7 +96,7 @@ internal static class CoroutineRunner
                     co._waitingOn = null;
                     return;
                 case IEnumerator nested:
-                    co._stack.Push(nested);
+                    co.Push(nested);
                     continue;
                 case YieldInstruction wait:
                     wait.Begin();

@@ -46,4 +46,44 @@ public sealed class CoroutineTests
         Assert.Equal(3, owner.LateUpdates);
         Assert.True(log.Contains("the condition broke"));
     }
+
+    // A routine yielded from a routine runs to its end first, one level or two, and the outer one goes on after it.
+    [Fact]
+    public void NestedRoutinesRunInsideOutAndTheOuterGoesOnAfterThem()
+    {
+        var owner = new GameObject("owner").AddComponent<Host>();
+        var steps = new List<string>();
+        IEnumerator Inner()
+        {
+            steps.Add("inner");
+            yield return null;
+            steps.Add("inner end");
+        }
+        IEnumerator Middle()
+        {
+            steps.Add("middle");
+            yield return Inner();
+            steps.Add("middle end");
+            yield return Inner();
+        }
+        IEnumerator Outer()
+        {
+            steps.Add("outer");
+            yield return Middle();
+            steps.Add("outer end");
+            yield return null;
+            steps.Add("done");
+        }
+
+        var co = owner.StartCoroutine(Outer());
+        Assert.Equal(["outer", "middle", "inner"], steps);
+        _host.RunFrames(1);
+        Assert.Equal(["outer", "middle", "inner", "inner end", "middle end", "inner"], steps);
+        _host.RunFrames(1);
+        Assert.Equal("outer end", steps[^1]);
+        Assert.False(co.IsDone);
+        _host.RunFrames(2);
+        Assert.Equal("done", steps[^1]);
+        Assert.True(co.IsDone);
+    }
 }
