@@ -26,16 +26,17 @@ internal static class Cloner
             _ => throw new ArgumentException($"Cannot instantiate {original.GetType().Name}"),
         };
 
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var (map, components) = RentScratch();
         var cloneRoot = SceneRoster.Current.BuildInAssets(() => CloneTree(sourceRoot, null, map));
         cloneRoot.Name = sourceRoot.Name + "(Clone)";
         // Copying records adds them to the map, so walk a list of the component pairs taken first.
-        var components = new List<(Component Source, Component Copy)>(map.Count);
         foreach (var (src, dst) in map)
         {
             if (src is Component sc && sc is not Transform) components.Add((sc, (Component)dst));
         }
         foreach (var (src, dst) in components) CopyFields(src, dst, map);
+        var copied = original is GameObject ? (T)(object)cloneRoot : (T)map[original];
+        ReturnScratch(map, components);
 
         // Dormant until here: move into play and wake the whole copy at once.
         cloneRoot.Scene?.RemoveRoot(cloneRoot);
@@ -54,7 +55,33 @@ internal static class Cloner
         if (rotation is { } r) cloneRoot.Transform.Rotation = r;
         Lifecycle.Current.RefreshActive(cloneRoot);
 
-        return original is GameObject ? (T)(object)cloneRoot : (T)map[original];
+        return copied;
+    }
+
+    // The map of originals to copies and the list of component pairs are kept from one copy to the next (a chain
+    // growing by a baby at a time copies the same hierarchy again and again). A copy made while another is being made
+    // (from the waking copy's own hooks) takes fresh ones; very large ones are let go rather than kept.
+    [ThreadStatic] private static Dictionary<object, object>? t_map;
+    [ThreadStatic] private static List<(Component Source, Component Copy)>? t_components;
+    private const int KeptScratchLimit = 4096;
+
+    private static (Dictionary<object, object> Map, List<(Component Source, Component Copy)> Components) RentScratch()
+    {
+        var map = t_map ?? new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var components = t_components ?? new List<(Component Source, Component Copy)>();
+        t_map = null;
+        t_components = null;
+        return (map, components);
+    }
+
+    private static void ReturnScratch(Dictionary<object, object> map, List<(Component Source, Component Copy)> components)
+    {
+        var keep = map.Count <= KeptScratchLimit;
+        map.Clear();
+        components.Clear();
+        if (!keep) return;
+        t_map = map;
+        t_components = components;
     }
 
     private static GameObject CloneTree(GameObject source, Transform? parent, Dictionary<object, object> map)
