@@ -41,6 +41,10 @@ public abstract class EngineObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
         => SceneRoster.Current.FindObjectsOfType<T>(includeInactive);
 
+    /// <summary>Like <see cref="FindObjectsOfType{T}(bool)"/>, into <paramref name="into"/> (cleared first).</summary>
+    public static void FindObjectsOfType<T>(List<T> into, bool includeInactive = false) where T : class
+        => SceneRoster.Current.FindObjectsOfType(into, includeInactive);
+
     public static void DontDestroyOnLoad(EngineObject obj) => SceneRoster.Current.DontDestroyOnLoad(obj);
 
     public override string ToString() => $"{Name} ({GetType().Name})";

@@ -180,7 +180,7 @@ public sealed class GameObject : EngineObject
         CollectInChildren(into, includeInactive);
     }
 
-    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !EffectivelyActive) return;
         foreach (var c in _components)

@@ -88,10 +88,19 @@ internal sealed class SceneRoster
     public List<T> FindObjectsOfType<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Loaded)
-            foreach (var root in scene.GetRootGameObjects())
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        FindObjectsOfType(list, includeInactive);
         return list;
+    }
+
+    /// <summary>The same objects in the same order into a list the caller keeps, so a search made every frame makes nothing new.</summary>
+    public void FindObjectsOfType<T>(List<T> into, bool includeInactive) where T : class
+    {
+        into.Clear();
+        for (var s = 0; s < Loaded.Count; s++)
+        {
+            var roots = Loaded[s].GetRootGameObjects();
+            for (var r = 0; r < roots.Count; r++) roots[r].CollectInChildren(into, includeInactive);
+        }
     }
 
     // Marks every object of the run dead without running hooks, for a run that is dropped whole.

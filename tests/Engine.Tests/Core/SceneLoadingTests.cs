@@ -67,6 +67,10 @@ public sealed class SceneLoadingTests
         SceneManager.LoadScene(1, LoadSceneMode.Additive);
         Assert.Equal("Splash", SceneManager.ActiveScene.Name);
         Assert.Equal(new[] { "ads", "menu", "splash" }, EngineObject.FindObjectsOfType<Marker>().Select(m => m.Label).Order());
+        // The search into a kept list finds the same, in the same order, over whatever the list held.
+        var kept = new List<Marker> { manager, manager };
+        EngineObject.FindObjectsOfType(kept);
+        Assert.Equal(EngineObject.FindObjectsOfType<Marker>(), kept);
 
         SceneManager.LoadScene("Gameplay");
         Assert.Equal("Gameplay", SceneManager.ActiveScene.Name);

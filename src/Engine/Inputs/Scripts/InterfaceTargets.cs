@@ -10,6 +10,8 @@ namespace BabyTrail.Engine.Inputs.Scripts;
 /// </summary>
 public static class InterfaceTargets
 {
+    [ThreadStatic] private static List<Graphic>? t_graphics;
+
     /// <summary>The unique one-word name of the interface object under <paramref name="screenPoint"/>, or null.</summary>
     public static string? NameAt(Vector2 screenPoint)
     {
@@ -25,13 +27,17 @@ public static class InterfaceTargets
     public static Vector2? CentreOf(string name)
     {
         GameObject? found = null;
-        foreach (var graphic in EngineObject.FindObjectsOfType<Graphic>())
+        // Scripts and the autopilot ask every frame: the search fills the same list each time.
+        var graphics = t_graphics ??= new List<Graphic>();
+        EngineObject.FindObjectsOfType(graphics);
+        foreach (var graphic in graphics)
         {
             var go = Named(graphic.GameObject, name);
             if (go is null || !go.ActiveInHierarchy || ReferenceEquals(go, found)) continue;
             if (found is not null) return null;
             found = go;
         }
+        graphics.Clear();
         if (found?.Transform is not RectTransform rect) return null;
         Canvas.RefreshAll();
         return rect.WorldRect.Center;

@@ -192,12 +192,23 @@ public sealed class Autopilot
         return null;
     }
 
+    // The buttons are looked through every frame a panel waits: into the same list each time.
+    [ThreadStatic] private static List<Selectable>? t_selectables;
+
     // A named button that is switched off (a box already opened, a way on not open yet) is passed over.
     private static bool Tappable(string name)
     {
-        foreach (var selectable in EngineObject.FindObjectsOfType<Selectable>())
-            if (selectable.GameObject.Name == name && selectable.GameObject.ActiveInHierarchy) return selectable.Interactable;
-        return true;
+        var selectables = t_selectables ??= new List<Selectable>();
+        EngineObject.FindObjectsOfType(selectables);
+        var tappable = true;
+        foreach (var selectable in selectables)
+        {
+            if (selectable.GameObject.Name != name || !selectable.GameObject.ActiveInHierarchy) continue;
+            tappable = selectable.Interactable;
+            break;
+        }
+        selectables.Clear();
+        return tappable;
     }
 
     // A button under another panel (the gift's "No thanks" under the key boxes) cannot be pressed: a tap there lands
