@@ -136,28 +136,73 @@ public partial class Baby : Behaviour
     public void Scale(float upFactor, float scalingTime)
     {
         if (scaleCoroutine is not null) StopCoroutine(scaleCoroutine);
-        scaleCoroutine = StartCoroutine(CRScale(upFactor, scalingTime));
+        var pulse = _pulse ??= new GrowPulse(this);
+        pulse.Restart(upFactor, scalingTime);
+        scaleCoroutine = StartCoroutine(pulse);
     }
 
-    private IEnumerator CRScale(float upFactor, float scalingTime)
+    // Every grow wave pulses every follower: each baby's pulse is one routine that starts over rather than a new one a pulse.
+    [NonSerialized] private GrowPulse? _pulse;
+
+    // Up to the end size and back down a frame at a time, each way in the given time; a stopped pulse is never stepped again.
+    private sealed class GrowPulse(Baby baby) : IEnumerator
     {
-        if (model is null) yield break;
-        var t = model.Transform;
-        var time = 0f;
-        var end = startScale * upFactor;
-        while (time < scalingTime)
+        private float _upFactor;
+        private float _scalingTime;
+        private float _time;
+        private int _phase;
+        private Transform? _t;
+        private Vector3 _end;
+
+        public object? Current => null;
+
+        public void Restart(float upFactor, float scalingTime)
         {
-            time += Time.DeltaTime;
-            t.LocalScale = Vec.Lerp(startScale, end, time / scalingTime);
-            yield return null;
+            _upFactor = upFactor;
+            _scalingTime = scalingTime;
+            _phase = 0;
         }
-        time = 0f;
-        while (time < scalingTime)
+
+        public bool MoveNext()
         {
-            time += Time.DeltaTime;
-            t.LocalScale = Vec.Lerp(end, startScale, time / scalingTime);
-            yield return null;
+            switch (_phase)
+            {
+                case 0:
+                    if (baby.model is null)
+                    {
+                        _phase = 3;
+                        return false;
+                    }
+                    _t = baby.model.Transform;
+                    _time = 0f;
+                    _end = baby.startScale * _upFactor;
+                    _phase = 1;
+                    goto case 1;
+                case 1:
+                    if (_time < _scalingTime)
+                    {
+                        _time += Time.DeltaTime;
+                        _t!.LocalScale = Vec.Lerp(baby.startScale, _end, _time / _scalingTime);
+                        return true;
+                    }
+                    _time = 0f;
+                    _phase = 2;
+                    goto case 2;
+                case 2:
+                    if (_time < _scalingTime)
+                    {
+                        _time += Time.DeltaTime;
+                        _t!.LocalScale = Vec.Lerp(_end, baby.startScale, _time / _scalingTime);
+                        return true;
+                    }
+                    _phase = 3;
+                    return false;
+                default:
+                    return false;
+            }
         }
+
+        public void Reset() => _phase = 0;
     }
 
     /// <summary>Leaves the chain: without animation the model just disappears; with it the baby tumbles off the track.</summary>

@@ -132,6 +132,24 @@ public sealed class BabyTests
         Assert.Equal(rest, model.LocalScale);
     }
 
+    // A pulse started over runs frame for frame as a first pulse does: the one it replaced takes no further step.
+    [Fact]
+    public void AGrowPulseStartedOverKeepsStepWithAFreshOne()
+    {
+        var again = NewBaby();
+        var fresh = NewBaby();
+        again.Scale(1.25f, 0.065f);
+        Runtime.Frames(2);
+
+        again.Scale(1.25f, 0.065f);
+        fresh.Scale(1.25f, 0.065f);
+        for (var i = 0; i < 10; i++)
+        {
+            Assert.Equal(fresh.Model!.Transform.LocalScale, again.Model!.Transform.LocalScale);
+            Runtime.Frames(1);
+        }
+    }
+
     [Fact]
     public void WearingAnotherSkinHidesTheModelFoundAndWearsAFreshCopyEachTime()
     {
