@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Text;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
 using BabyTrail.Engine.Hosting;
@@ -154,12 +153,7 @@ public static class LevelPlayCommand
             Span(r.Outcomes.Select(o => (double)o.Outcome.Gems), "0"),
             Span(r.Outcomes.Select(o => (double)o.Outcome.Seconds), "0.0"),
         }).ToList();
-        var widths = header.Select((h, i) => cells.Select(c => c[i].Length).Append(h.Length).Max()).ToArray();
-        var text = new StringBuilder();
-        void Line(string[] values) => text.AppendLine(string.Join("  ", values.Select((v, i) => v.PadRight(widths[i]))).TrimEnd());
-        Line(header);
-        foreach (var row in cells) Line(row);
-        return text.ToString();
+        return TextTable.Format(header, cells);
     }
 
     // A single value, or the lowest and the highest over the seeds.

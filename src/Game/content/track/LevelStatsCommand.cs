@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using BabyTrail.Engine.Core;
 using BabyTrail.Engine.Diagnostics;
@@ -252,12 +251,7 @@ public static class LevelStatsCommand
             r.Runs.Count == 0 ? "-" : $"{r.Runs.Count(o => o.Won)}/{r.Runs.Count}",
             r.NeverSteerWins switch { true => "wins", false => "loses", null => "-" },
         }).ToList();
-        var widths = header.Select((h, i) => cells.Select(c => c[i].Length).Append(h.Length).Max()).ToArray();
-        var text = new StringBuilder();
-        void Line(string[] values) => text.AppendLine(string.Join("  ", values.Select((v, i) => v.PadRight(widths[i]))).TrimEnd());
-        Line(header);
-        foreach (var row in cells) Line(row);
-        return text.ToString();
+        return TextTable.Format(header, cells);
     }
 
     private static string Span(IEnumerable<int> values)
