@@ -38,7 +38,7 @@ public sealed class PropertyForm
     private readonly string _prefix;
 
     private JsonObject? _target;
-    private FieldSpec[] _specs = [];
+    private FieldSpec[] _fields = [];
     private string _identity = "";
 
     private (int Row, int Cell)? _focus;
@@ -86,7 +86,7 @@ public sealed class PropertyForm
     public bool Typing => _focus is not null;
 
     /// <summary>How far down the form's rows reach, for what the owner puts under it.</summary>
-    public float Bottom(float top) => top - 22f - _specs.Length * (RowHeight + 2f) - 4f;
+    public float Bottom(float top) => top - 22f - _fields.Length * (RowHeight + 2f) - 4f;
 
     private static Text Text(string name, Transform parent, float size, bool bold)
     {
@@ -100,50 +100,50 @@ public sealed class PropertyForm
     /// Shows an object with its fields. The same <paramref name="identity"/> keeps what is being typed; another object,
     /// or the same one changed from outside, puts the typing away.
     /// </summary>
-    public void Show(string title, JsonObject? target, FieldSpec[] specs, string identity)
+    public void Show(string title, JsonObject? target, FieldSpec[] fields, string identity)
     {
         if (identity != _identity) Cancel();
         _identity = identity;
         _target = target;
-        _specs = target is null ? [] : specs;
+        _fields = target is null ? [] : fields;
         _title.Value = title;
         for (var r = 0; r < _rows.Count; r++)
         {
             var (label, cells) = _rows[r];
-            var shown = r < _specs.Length;
+            var shown = r < _fields.Length;
             label.GameObject.SetActive(shown);
             for (var c = 0; c < cells.Count; c++)
             {
-                var cellShown = shown && c < _specs[r].Cells;
+                var cellShown = shown && c < _fields[r].Cells;
                 cells[c].GameObject.SetActive(cellShown);
                 if (!cellShown) continue;
-                var spec = _specs[r];
+                var field = _fields[r];
                 var gap = 2f;
-                var w = (_width - LabelWidth - gap * (spec.Cells - 1)) / spec.Cells;
+                var w = (_width - LabelWidth - gap * (field.Cells - 1)) / field.Cells;
                 var rt = cells[c].Background.RectTransform!;
                 rt.SizeDelta = new Vector2(w, RowHeight);
                 rt.AnchoredPosition = new Vector2(_at.X + LabelWidth + c * (w + gap), rt.AnchoredPosition.Y);
-                cells[c].GameObject.Name = spec.Cells == 1 ? $"{_prefix}_{spec.Key}" : $"{_prefix}_{spec.Key}_{c}";
+                cells[c].GameObject.Name = field.Cells == 1 ? $"{_prefix}_{field.Key}" : $"{_prefix}_{field.Key}_{c}";
             }
             if (!shown) continue;
-            label.Value = _specs[r].Label;
-            for (var c = 0; c < _specs[r].Cells; c++) ShowCell(r, c);
+            label.Value = _fields[r].Label;
+            for (var c = 0; c < _fields[r].Cells; c++) ShowCell(r, c);
         }
         if (_focus is { } f) Retype(f);
         if (!_refused) _message.Value = "";
         // A refusal reads just under the last field shown.
-        _message.RectTransform!.AnchoredPosition = new Vector2(_at.X, _at.Y - 22f - _specs.Length * (RowHeight + 2f));
+        _message.RectTransform!.AnchoredPosition = new Vector2(_at.X, _at.Y - 22f - _fields.Length * (RowHeight + 2f));
     }
 
     private void ShowCell(int row, int cell)
     {
-        var spec = _specs[row];
-        var node = Value(spec, cell);
+        var field = _fields[row];
+        var node = Value(field, cell);
         var ui = _rows[row].Cells[cell];
-        switch (spec.Type)
+        switch (field.Type)
         {
             case FieldType.Flag:
-                var on = node is JsonValue v && v.TryGetValue<bool>(out var b) ? b : spec.Default == "true";
+                var on = node is JsonValue v && v.TryGetValue<bool>(out var b) ? b : field.Default == "true";
                 ui.Show(on ? "yes" : "no", isDefault: false, on ? FormCell.On * (node is null ? 0.65f : 0.9f) : null);
                 break;
             case FieldType.Flags:
@@ -151,23 +151,23 @@ public sealed class PropertyForm
                 ui.Show(block ? "■" : "", node is null, block ? FormCell.On : null);
                 break;
             default:
-                ui.Show(node is null ? DefaultText(spec, cell) : Write(node), node is null);
+                ui.Show(node is null ? DefaultText(field, cell) : Write(node), node is null);
                 break;
         }
     }
 
-    private static string DefaultText(FieldSpec spec, int cell)
+    private static string DefaultText(FieldSpec field, int cell)
     {
-        if (!spec.HasCells) return spec.Default;
-        var parts = spec.Default.Split(',', StringSplitOptions.TrimEntries);
+        if (!field.HasCells) return field.Default;
+        var parts = field.Default.Split(',', StringSplitOptions.TrimEntries);
         return cell < parts.Length ? parts[cell] : "";
     }
 
     // The value a cell stands for in the object: the field, or one entry of its list; null when the file leaves it out.
-    private JsonNode? Value(FieldSpec spec, int cell)
+    private JsonNode? Value(FieldSpec field, int cell)
     {
-        var node = _target?[spec.Key];
-        if (!spec.HasCells) return node;
+        var node = _target?[field.Key];
+        if (!field.HasCells) return node;
         return node is JsonArray list && cell < list.Count ? list[cell] : null;
     }
 
@@ -204,20 +204,20 @@ public sealed class PropertyForm
     private (int Row, int Cell)? CellAt(Vector2 pointer)
     {
         if (EventSystem.RaycastTop(pointer) is not { } graphic) return null;
-        for (var r = 0; r < _specs.Length && r < _rows.Count; r++)
-            for (var c = 0; c < _specs[r].Cells; c++)
+        for (var r = 0; r < _fields.Length && r < _rows.Count; r++)
+            for (var c = 0; c < _fields[r].Cells; c++)
                 if (graphic == _rows[r].Cells[c].Background) return (r, c);
         return null;
     }
 
     private void Press((int Row, int Cell) at, Vector2 pointer)
     {
-        var spec = _specs[at.Row];
-        if (spec.Type is FieldType.Flag or FieldType.Flags)
+        var field = _fields[at.Row];
+        if (field.Type is FieldType.Flag or FieldType.Flags)
         {
-            var node = Value(spec, at.Cell);
-            var on = node is JsonValue v && v.TryGetValue<bool>(out var b) ? b : spec.Default == "true";
-            Apply(at, JsonValue.Create(!on), $"turn {spec.Label.ToLowerInvariant()} {(on ? "off" : "on")}", merge: null, stay: false);
+            var node = Value(field, at.Cell);
+            var on = node is JsonValue v && v.TryGetValue<bool>(out var b) ? b : field.Default == "true";
+            Apply(at, JsonValue.Create(!on), $"turn {field.Label.ToLowerInvariant()} {(on ? "off" : "on")}", merge: null, stay: false);
             return;
         }
         if (_focus == at)
@@ -227,7 +227,7 @@ public sealed class PropertyForm
             return;
         }
         _focus = at;
-        var value = Value(spec, at.Cell);
+        var value = Value(field, at.Cell);
         _typed = value is null ? "" : Write(value);
         _started = _typed;
         _caret = _rows[at.Row].Cells[at.Cell].CaretAt(_typed, pointer);
@@ -347,18 +347,18 @@ public sealed class PropertyForm
 
     private void FocusNext((int Row, int Cell) at)
     {
-        for (var step = 1; step <= _specs.Length * 6; step++)
+        for (var step = 1; step <= _fields.Length * 6; step++)
         {
-            var (row, cell) = at.Cell + step < _specs[at.Row].Cells ? (at.Row, at.Cell + step) : (at.Row + 1, 0);
-            if (row >= _specs.Length) return;
-            if (_specs[row].Type is FieldType.Flag or FieldType.Flags)
+            var (row, cell) = at.Cell + step < _fields[at.Row].Cells ? (at.Row, at.Cell + step) : (at.Row + 1, 0);
+            if (row >= _fields.Length) return;
+            if (_fields[row].Type is FieldType.Flag or FieldType.Flags)
             {
                 at = (row, cell);
                 step = 0;
                 continue;
             }
             _focus = (row, cell);
-            var value = Value(_specs[row], cell);
+            var value = Value(_fields[row], cell);
             _typed = value is null ? "" : Write(value);
             _started = _typed;
             _caret = _typed.Length;
@@ -370,7 +370,7 @@ public sealed class PropertyForm
     /// <summary>Puts the typed text away; the cell shows the object's value again.</summary>
     public void Cancel()
     {
-        if (_focus is { } at && at.Row < _specs.Length && at.Row < _rows.Count)
+        if (_focus is { } at && at.Row < _fields.Length && at.Row < _rows.Count)
         {
             _focus = null;
             ShowCell(at.Row, at.Cell);
@@ -384,25 +384,25 @@ public sealed class PropertyForm
     private bool Commit(bool stay)
     {
         if (_focus is not { } at) return false;
-        var spec = _specs[at.Row];
-        var current = Value(spec, at.Cell);
+        var field = _fields[at.Row];
+        var current = Value(field, at.Cell);
         var unchanged = current is null ? _typed.Length == 0 : Write(current) == _typed;
         if (unchanged)
         {
             if (!stay) Cancel();
             return true;
         }
-        var (node, problem) = Parse(spec, _typed);
+        var (node, problem) = Parse(field, _typed);
         if (problem is not null) return Refuse(problem);
-        return Apply(at, node, $"set {spec.Label.ToLowerInvariant()}", merge: null, stay);
+        return Apply(at, node, $"set {field.Label.ToLowerInvariant()}", merge: null, stay);
     }
 
     private bool Apply((int Row, int Cell) at, JsonNode? node, string what, string? merge, bool stay)
     {
-        var spec = _specs[at.Row];
-        if (node is null && spec.HasCells) return Refuse($"{spec.Label}: every entry needs a value.");
+        var field = _fields[at.Row];
+        if (node is null && field.HasCells) return Refuse($"{field.Label}: every entry needs a value.");
         var cell = at.Cell;
-        var refusal = _apply(new FieldEdit(what, target => Set(target, spec, cell, node), merge));
+        var refusal = _apply(new FieldEdit(what, target => Set(target, field, cell, node), merge));
         if (refusal is not null) return Refuse(refusal);
         // What is typed is now the object's value: a later Ctrl+Z leaves the field and undoes the change.
         if (stay) _started = _typed;
@@ -420,22 +420,22 @@ public sealed class PropertyForm
         return false;
     }
 
-    private static void Set(JsonObject target, FieldSpec spec, int cell, JsonNode? node)
+    private static void Set(JsonObject target, FieldSpec field, int cell, JsonNode? node)
     {
         node = node?.DeepClone();
-        if (!spec.HasCells)
+        if (!field.HasCells)
         {
-            if (node is null) target.Remove(spec.Key);
-            else Put(target, spec.Key, node);
+            if (node is null) target.Remove(field.Key);
+            else Put(target, field.Key, node);
             return;
         }
-        if (target[spec.Key] is not JsonArray list || list.Count != spec.Cells)
+        if (target[field.Key] is not JsonArray list || list.Count != field.Cells)
         {
             list = new JsonArray();
-            var parts = spec.Default.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-            for (var i = 0; i < spec.Cells; i++)
-                list.Add(spec.Type == FieldType.Flags ? JsonValue.Create(false) : i < parts.Length && double.TryParse(parts[i], CultureInfo.InvariantCulture, out var d) ? ElementGroups.Number(d) : JsonValue.Create(0));
-            Put(target, spec.Key, list);
+            var parts = field.Default.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+            for (var i = 0; i < field.Cells; i++)
+                list.Add(field.Type == FieldType.Flags ? JsonValue.Create(false) : i < parts.Length && double.TryParse(parts[i], CultureInfo.InvariantCulture, out var d) ? ElementGroups.Number(d) : JsonValue.Create(0));
+            Put(target, field.Key, list);
         }
         list[cell] = node;
     }
@@ -454,24 +454,24 @@ public sealed class PropertyForm
     }
 
     /// <summary>The typed text as a value of the field's type, or why it is not one. Empty text leaves the field to its default.</summary>
-    public static (JsonNode? Value, string? Problem) Parse(FieldSpec spec, string text)
+    public static (JsonNode? Value, string? Problem) Parse(FieldSpec field, string text)
     {
         var typed = text.Trim();
         if (typed.Length == 0) return (null, null);
-        switch (spec.Type)
+        switch (field.Type)
         {
             case FieldType.Number or FieldType.Vector:
                 return double.TryParse(typed, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) && double.IsFinite(number)
                     ? (ElementGroups.Number(number), null)
-                    : (null, $"{spec.Label}: \"{typed}\" is not a number.");
+                    : (null, $"{field.Label}: \"{typed}\" is not a number.");
             case FieldType.Whole or FieldType.Counts:
                 return long.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var whole)
                     ? (JsonValue.Create(whole), null)
-                    : (null, $"{spec.Label}: \"{typed}\" is not a whole number.");
+                    : (null, $"{field.Label}: \"{typed}\" is not a whole number.");
             case FieldType.Choice:
-                foreach (var choice in spec.Choices)
+                foreach (var choice in field.Choices)
                     if (string.Equals(choice, typed, StringComparison.OrdinalIgnoreCase)) return (JsonValue.Create(choice), null);
-                return (null, $"{spec.Label}: \"{typed}\" is none of {string.Join(", ", spec.Choices)}.");
+                return (null, $"{field.Label}: \"{typed}\" is none of {string.Join(", ", field.Choices)}.");
             case FieldType.Json:
                 try
                 {
@@ -479,7 +479,7 @@ public sealed class PropertyForm
                 }
                 catch (JsonException e)
                 {
-                    return (null, $"{spec.Label}: not JSON ({e.Message.Split('.')[0]}).");
+                    return (null, $"{field.Label}: not JSON ({e.Message.Split('.')[0]}).");
                 }
             default:
                 return (null, null);
@@ -489,27 +489,27 @@ public sealed class PropertyForm
     // One notch of the wheel, or an arrow key, moves a number by its step and a choice to the next name.
     private void Nudge((int Row, int Cell) at, float notches)
     {
-        var spec = _specs[at.Row];
-        var node = Value(spec, at.Cell);
+        var field = _fields[at.Row];
+        var node = Value(field, at.Cell);
         JsonNode? next;
-        switch (spec.Type)
+        switch (field.Type)
         {
             case FieldType.Number or FieldType.Vector or FieldType.Whole or FieldType.Counts:
-                var now = ElementGroups.NumberOf(node) ?? (double.TryParse(DefaultText(spec, at.Cell), CultureInfo.InvariantCulture, out var d) ? d : 0d);
-                var step = spec.Type is FieldType.Whole or FieldType.Counts ? 1d : spec.Step;
+                var now = ElementGroups.NumberOf(node) ?? (double.TryParse(DefaultText(field, at.Cell), CultureInfo.InvariantCulture, out var d) ? d : 0d);
+                var step = field.Type is FieldType.Whole or FieldType.Counts ? 1d : field.Step;
                 var moved = Math.Round((now + step * Math.Sign(notches) * Math.Max(1d, Math.Abs(Math.Round(notches)))) / step) * step;
-                next = spec.Type is FieldType.Whole or FieldType.Counts ? JsonValue.Create((long)Math.Round(moved)) : ElementGroups.Number(moved);
+                next = field.Type is FieldType.Whole or FieldType.Counts ? JsonValue.Create((long)Math.Round(moved)) : ElementGroups.Number(moved);
                 break;
-            case FieldType.Choice when spec.Choices.Length > 0:
-                var name = node is JsonValue v && v.TryGetValue<string>(out var s) ? s : spec.Default;
-                var index = Array.IndexOf(spec.Choices, name);
-                next = JsonValue.Create(spec.Choices[((index < 0 ? 0 : index) + (notches > 0 ? 1 : spec.Choices.Length - 1)) % spec.Choices.Length]);
+            case FieldType.Choice when field.Choices.Length > 0:
+                var name = node is JsonValue v && v.TryGetValue<string>(out var s) ? s : field.Default;
+                var index = Array.IndexOf(field.Choices, name);
+                next = JsonValue.Create(field.Choices[((index < 0 ? 0 : index) + (notches > 0 ? 1 : field.Choices.Length - 1)) % field.Choices.Length]);
                 break;
             default:
                 return;
         }
         var typing = _focus == at;
-        if (!Apply(at, next, $"nudge {spec.Label.ToLowerInvariant()}", $"{_identity}/{spec.Key}/{at.Cell}", stay: typing)) return;
+        if (!Apply(at, next, $"nudge {field.Label.ToLowerInvariant()}", $"{_identity}/{field.Key}/{at.Cell}", stay: typing)) return;
         if (!typing) return;
         _typed = Write(next!);
         _started = _typed;
