@@ -28,13 +28,8 @@ public sealed class HotReloadTests
         Directory.CreateDirectory(folder.Path);
         var path = folder.File("level.json");
         File.WriteAllText(path, Road(60));
-        var host = FreshEngine.Start();
-        GameContent.Register();
-        StudioScene.Register();
-        Screen.SetSize(1280, 720);
-        var session = StudioScene.Open(path);
-        SceneManager.LoadScene(StudioScene.Name);
-        host.RunFrames(3);
+        var (host, session) = StudioScriptTests.Open(path);
+        host.RunFrames(1);
         session.Yaw = 30f;
 
         SaveOutside(path, Road(90), 1);

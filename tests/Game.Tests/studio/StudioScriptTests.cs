@@ -35,12 +35,13 @@ public sealed class StudioScriptTests
 
         """;
 
-    private static (HeadlessHost Host, StudioSession Session) Open(string path)
+    /// <summary>A fresh engine with the studio open on <paramref name="path"/> in a window of the given size, two frames in.</summary>
+    internal static (HeadlessHost Host, StudioSession Session) Open(string path, int width = 1280, int height = 720)
     {
         var host = FreshEngine.Start();
         GameContent.Register();
         StudioScene.Register();
-        Screen.SetSize(1280, 720);
+        Screen.SetSize(width, height);
         var session = StudioScene.Open(path);
         SceneManager.LoadScene(StudioScene.Name);
         host.RunFrames(2);
@@ -144,13 +145,7 @@ public sealed class StudioScriptTests
         Directory.CreateDirectory(folder.Path);
         var path = folder.File("level.json");
         File.Copy(Path.Combine(LevelWriterTests.LevelsFolder(), "Level8.json"), path);
-        var host = FreshEngine.Start();
-        GameContent.Register();
-        StudioScene.Register();
-        Screen.SetSize(width, height);
-        StudioScene.Open(path);
-        SceneManager.LoadScene(StudioScene.Name);
-        host.RunFrames(2);
+        Open(path, width, height);
 
         var level = EngineObject.FindObjectOfType<Level>()!;
         var scale = MathF.Min(width / 1280f, height / 720f);
